@@ -5,6 +5,7 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
+using LastStanding.Engine.Services;
 using LastStanding.Engine.Storage;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
@@ -59,6 +60,7 @@ public sealed class World : IDisposable
         Animation = Add(new AnimationSystem(this));
         Audio = Add(new AudioSystem(this));
         Rendering = Add(new RenderWorld(this));
+        Services = Add(new ServiceSystem(this));
     }
 
     T Add<T>(T system) where T : EngineSystem
@@ -84,6 +86,7 @@ public sealed class World : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public RenderWorld Rendering { get; }
+    public ServiceSystem Services { get; }
 
     internal ObjectRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }

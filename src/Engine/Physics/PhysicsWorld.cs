@@ -24,6 +24,8 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     const float KinematicTeleportDistance = 5f;
 
     JWorld? _jw;
+
+    internal JWorld? Solver => _jw;
     Vector3 _gravity = new(0f, -9.81f, 0f);
     readonly uint[] _ignoreLayers = new uint[32];
     float _accumulator;
@@ -175,7 +177,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         RunTriggers();
     }
 
-    void RunTriggers()
+    internal void RunTriggers()
     {
         _triggersDirty = false;
         _triggerTracker.Update(_jw!.DynamicTree, _triggers);

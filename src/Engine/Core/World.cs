@@ -34,6 +34,9 @@ public sealed class World : IDisposable
     /// <summary>The world this thread is running (the last one created or stepped on it).</summary>
     public static World? Current => _current;
 
+    /// <summary>Puts a world back as current after a throwaway world (a warm-up) took the slot.</summary>
+    internal static void RestoreCurrent(World? world) => _current = world;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();

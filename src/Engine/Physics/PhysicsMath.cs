@@ -12,7 +12,7 @@ internal static class PhysicsMath
 
     public static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
-    /// <summary>Unity-style drag (per second) as the per-step velocity loss the solver expects.</summary>
+    /// <summary>Drag in 1/s (velocity lost per second) as the per-step velocity loss the solver expects.</summary>
     public static float DragToDamping(float drag, float dt)
     {
         if (drag <= 0f || dt <= 0f) return 0f;

@@ -595,6 +595,13 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     {
         if (_warmedUp) return;
         _warmedUp = true;
+        var current = World.Current;
+        try { RunWarmUpScene(); }
+        finally { World.RestoreCurrent(current); }
+    }
+
+    static void RunWarmUpScene()
+    {
         using var w = new World(new WorldOptions { Seed = 1 });
         var floor = w.CreateObject("floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -64,4 +64,12 @@ public class QueryTests
         world.Physics.OverlapBox(Vector3.Zero, new Vector3(4f, 0.1f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), found);
         Assert.Empty(found);
     }
+
+    [Fact]
+    public void Warm_up_leaves_the_running_world_current()
+    {
+        using var world = NewWorld();
+        PhysicsWorld.WarmUp();
+        Assert.Same(world, LastStanding.Engine.World.Current);
+    }
 }

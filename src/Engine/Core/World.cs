@@ -135,8 +135,12 @@ public sealed class World : IDisposable
         for (var i = 0; i < frames; i++) Step(frameSeconds);
     }
 
-    /// <summary>Runs the physics sub-step's FixedUpdate callbacks (the physics system calls this per step).</summary>
-    public void RunFixedUpdate() => Lifecycle.RunFixedUpdate();
+    /// <summary>Runs the physics sub-step's FixedUpdate callbacks and physics-step tweens (the physics system calls this per step).</summary>
+    public void RunFixedUpdate()
+    {
+        Lifecycle.RunFixedUpdate();
+        Tweens.FixedStep(Time.FixedDeltaTime);
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace LastStanding.Engine.Tweening;
@@ -47,6 +48,7 @@ public static class TransformTweens
     /// Follows a path from the current world position through <paramref name="waypoints"/> at an even speed.
     /// <paramref name="resolution"/> is the number of samples per segment used to measure the curve.
     /// </summary>
+    [OverloadResolutionPriority(1)]
     public static Tween DoPath(this Transform t, ReadOnlySpan<Vector3> waypoints, float duration, PathType type = PathType.CatmullRom, int resolution = 10) =>
         Path(t, waypoints, duration, type, resolution, false);
 

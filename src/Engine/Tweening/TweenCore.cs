@@ -174,13 +174,13 @@ internal sealed partial class TweenCore : YieldInstruction
 
     void Apply(double progress, int loop, bool final)
     {
-        var t = (float)progress;
-        if (IsReversed(loop)) t = 1f - t;
+        if (IsReversed(loop)) progress = 1.0 - progress;
         if (Kind == TweenKind.Sequence)
         {
-            SeekChildren(t * (double)Duration, IsReversed(loop));
+            SeekChildren(progress * Duration, IsReversed(loop));
             return;
         }
+        var t = (float)progress;
         float e;
         if (final || CustomEase is null) e = final ? t : Easing.Evaluate(Ease, t);
         else e = CustomEase(t);

@@ -19,6 +19,9 @@ public sealed class WorldOptions
     /// <summary>The persistent store; null gives an in-memory one.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>The log; the host passes the one it opened the store with, so start-up lines stay in it. Null gives a new one.</summary>
+    public GameLog? Log { get; init; }
+
     /// <summary>Tests set this so a fault in game code fails the test instead of becoming a log line.</summary>
     public bool RethrowExceptions { get; init; }
 }
@@ -39,7 +42,7 @@ public sealed class World : IDisposable
         options ??= new WorldOptions();
         RethrowExceptions = options.RethrowExceptions;
         _current = this;
-        Log = new GameLog();
+        Log = options.Log ?? new GameLog();
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Screen = new Screen();

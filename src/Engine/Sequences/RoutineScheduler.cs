@@ -119,6 +119,11 @@ public sealed class RoutineScheduler
                     y.Begin(r, _world.Time);
                     r.Waiting = y;
                     return;
+                case Tweening.Tween tween:
+                    // Yielding a tween waits for its end, as its WaitForCompletion does.
+                    r.Waiting = tween.WaitForCompletion();
+                    r.Waiting.Begin(r, _world.Time);
+                    return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
                     continue;

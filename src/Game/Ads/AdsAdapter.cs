@@ -42,4 +42,13 @@ public partial class AdsAdapter : Engine.Behaviour
     public virtual void ShowAoa() { }
     public virtual void ShowAdsResume() => ShowAoa();
     public virtual void SetData() { }
+
+    /// <summary>The mediation adapter exists (created once consent and start-up allow ads).</summary>
+    public virtual bool HasAdapter => false;
+
+    /// <summary>Creates the banner once the adapter exists.</summary>
+    public virtual void InitializeBannerAds() { }
+
+    /// <summary>An app-open ad is loaded and may be shown.</summary>
+    public virtual bool IsAppOpenLoaded() => false;
 }

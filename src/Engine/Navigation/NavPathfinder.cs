@@ -11,10 +11,16 @@ internal sealed class NavPathfinder
     // Slightly over-weighting the heuristic breaks ties toward the goal and saves most of the open-field work.
     const float TieBreak = 1.001f;
 
-    float[] _g = Array.Empty<float>();
-    int[] _parent = Array.Empty<int>();
-    int[] _seen = Array.Empty<int>();
-    int[] _closed = Array.Empty<int>();
+    // One record per cell keeps a neighbour's data on one cache line.
+    struct Node
+    {
+        public float G;
+        public int Parent;
+        public int Seen;   // search number that last wrote G
+        public int Closed; // search number that expanded it
+    }
+
+    Node[] _nodes = Array.Empty<Node>();
     int[] _heapCell = new int[256];
     float[] _heapF = new float[256];
     int _heapCount;
@@ -27,40 +33,36 @@ internal sealed class NavPathfinder
         path.Clear();
         var w = s.Width;
         var n = w * s.Depth;
-        if (_g.Length != n)
+        if (_nodes.Length != n)
         {
-            _g = new float[n];
-            _parent = new int[n];
-            _seen = new int[n];
-            _closed = new int[n];
+            _nodes = new Node[n];
             _stamp = 0;
         }
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _stamp = 1;
         }
+        var nodes = _nodes;
         var walk = s.WalkGrid;
         var gx = goal % w;
         var gz = goal / w;
         _heapCount = 0;
-        _g[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = _stamp;
+        nodes[start] = new Node { G = 0f, Parent = -1, Seen = _stamp };
         Push(start, Heuristic(start % w, start / w, gx, gz));
         var expanded = 0;
         var found = false;
         while (_heapCount > 0)
         {
             var c = Pop();
-            if (_closed[c] == _stamp) continue;
-            _closed[c] = _stamp;
+            ref var node = ref nodes[c];
+            if (node.Closed == _stamp) continue;
+            node.Closed = _stamp;
             expanded++;
             if (c == goal) { found = true; break; }
             var x = c % w;
             var z = c / w;
-            var gc = _g[c];
+            var gc = node.G;
             // The grid keeps a blocked border, so neighbours of a walkable cell are always inside it.
             var left = walk[c - 1] != 0;
             var right = walk[c + 1] != 0;
@@ -77,18 +79,19 @@ internal sealed class NavPathfinder
         }
         LastExpanded = expanded;
         if (!found) return false;
-        for (var c = goal; c >= 0; c = _parent[c]) path.Add(c);
+        for (var c = goal; c >= 0; c = nodes[c].Parent) path.Add(c);
         path.Reverse();
         return true;
     }
 
     void Relax(int cell, int x, int z, float g, int from, int gx, int gz)
     {
-        if (_closed[cell] == _stamp) return;
-        if (_seen[cell] == _stamp && _g[cell] <= g) return;
-        _seen[cell] = _stamp;
-        _g[cell] = g;
-        _parent[cell] = from;
+        ref var node = ref _nodes[cell];
+        if (node.Closed == _stamp) return;
+        if (node.Seen == _stamp && node.G <= g) return;
+        node.Seen = _stamp;
+        node.G = g;
+        node.Parent = from;
         Push(cell, g + Heuristic(x, z, gx, gz));
     }
 

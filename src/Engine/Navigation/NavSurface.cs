@@ -54,6 +54,9 @@ public sealed class NavSurface
     public int BuildCount { get; private set; }
 
     public int AreaCount => _areas.Count;
+
+    /// <summary>Cells the last path search expanded (for tuning and the benchmark).</summary>
+    public int LastSearchExpanded => _pathfinder.LastExpanded;
     public int ObstacleCount => _obstacles.Count;
 
     public void AddArea(NavShape area)
@@ -388,21 +391,42 @@ public sealed class NavSurface
 
     void Smooth(Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
     {
-        // _cellPath runs start..goal. Greedy string pulling: keep the farthest point still in sight.
+        // _cellPath runs start..goal. Only cells where the grid path turns can become corners; greedy string
+        // pulling over them keeps the farthest one still in sight of the last corner.
         var n = _cellPath.Count;
         var anchor = startPoint;
-        var previous = startPoint;
+        var anchorIndex = 0;
+        var previousIndex = 0;
         for (var k = 1; k < n; k++)
         {
+            if (k < n - 1 && !TurnsAt(k)) continue;
             var candidate = k == n - 1 ? endPoint : CellCenter(_cellPath[k]);
-            if (!InSight(anchor.X, anchor.Z, candidate.X, candidate.Z))
+            if (InSight(anchor.X, anchor.Z, candidate.X, candidate.Z))
             {
-                corners.Add(previous);
-                anchor = previous;
+                previousIndex = k;
+                continue;
             }
-            previous = candidate;
+            var j = previousIndex;
+            if (j == anchorIndex)
+            {
+                // Not even the next turn is in sight (the start sits off the cell centres): the farthest cell
+                // before it that is; the neighbour cell always is.
+                j = k - 1;
+                while (j > anchorIndex + 1)
+                {
+                    var c = CellCenter(_cellPath[j]);
+                    if (InSight(anchor.X, anchor.Z, c.X, c.Z)) break;
+                    j--;
+                }
+            }
+            anchor = CellCenter(_cellPath[j]);
+            corners.Add(anchor);
+            anchorIndex = previousIndex = j;
+            k = j; // look again from the new corner
         }
     }
+
+    bool TurnsAt(int k) => _cellPath[k] - _cellPath[k - 1] != _cellPath[k + 1] - _cellPath[k];
 
     /// <summary>
     /// The walkable cell nearest to <paramref name="p"/> (in <paramref name="region"/>, or any when negative)

@@ -27,7 +27,7 @@ public sealed class RoutineScheduler
         var r = new Routine(this, owner);
         if (owner is not null)
         {
-            if (!owner.IsActiveAndEnabled)
+            if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy) // Awake may start routines before OnEnable
             {
                 _world.Log.Warn($"routine not started: '{owner.GameObject.Name}' is inactive");
                 r.IsRunning = false;

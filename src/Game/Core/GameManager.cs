@@ -51,9 +51,33 @@ public sealed partial class GameManager : Behaviour
             PrefData.FirstTimeOpen = false;
             DataController.Instance?.SetStatusSkin(TypeSkin.Good, 0, 1);
         }
-        World.Scenes.LoadScene(HallScene);
-        StartRoutine(WaitHallThenInit());
+        if (!GoToDeveloperScene())
+        {
+            World.Scenes.LoadScene(HallScene);
+            StartRoutine(WaitHallThenInit());
+        }
         SetLightMask(hall: true);
+    }
+
+    /// <summary>The developer start scene (--scene): a level as the level-select popup would start it, or any scene.</summary>
+    bool GoToDeveloperScene()
+    {
+        var name = GameEntry.Options.StartScene;
+        if (string.IsNullOrEmpty(name) || name == HallScene) return false;
+        if (name.StartsWith("Game_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var n) && n >= 1 && n <= maxRoundLevel)
+        {
+            DataController.UserLevel = n - 1;
+            World.Scenes.LoadScene(name);
+            SetLightMask(hall: false);
+            return true;
+        }
+        if (!World.Scenes.Exists(name))
+        {
+            World.Log.Warn($"no scene named '{name}'; starting in the hall");
+            return false;
+        }
+        World.Scenes.LoadScene(name);
+        return true;
     }
 
     IEnumerator WaitHallThenInit()

@@ -1,14 +1,18 @@
+using System.Reflection;
+
 namespace LastStanding;
 
 /// <summary>
 /// Clears every static of the game when a new game world starts, so each test (and each run) begins fresh.
-/// Classes with statics are listed in <see cref="ResetAll"/>; generic singletons register themselves.
+/// Every game class with statics declares a static parameterless <c>ResetStatics</c>; generic singletons
+/// register their own reset when they first cache an instance.
 /// </summary>
 public static class GameStatics
 {
     static readonly List<Action> Registered = new();
+    static MethodInfo[]? _resets;
 
-    /// <summary>Adds a reset for statics that cannot be listed by hand (generic singletons).</summary>
+    /// <summary>Adds a reset for statics that cannot be found by name (generic singletons).</summary>
     public static void Register(Action reset)
     {
         if (!Registered.Contains(reset)) Registered.Add(reset);
@@ -18,14 +22,19 @@ public static class GameStatics
     {
         foreach (var r in Registered.ToArray()) r();
         Registered.Clear();
-        DataController.ResetStatics();
-        Consts.ResetStatics();
-        Yielder.ResetStatics();
-        UtilsZOR.ResetStatics();
-        EventManager.ResetStatics();
-        foreach (var r in ExtraResets) r();
+        _resets ??= FindResets();
+        foreach (var m in _resets) m.Invoke(null, null);
     }
 
-    /// <summary>Resets added by later subsystems (level framework, menus, ads) from their own files.</summary>
-    internal static readonly List<Action> ExtraResets = new();
+    static MethodInfo[] FindResets()
+    {
+        var list = new List<MethodInfo>();
+        foreach (var t in typeof(GameStatics).Assembly.GetTypes())
+        {
+            if (t.IsGenericTypeDefinition) continue;
+            var m = t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) list.Add(m);
+        }
+        return list.ToArray();
+    }
 }

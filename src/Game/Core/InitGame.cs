@@ -45,7 +45,7 @@ public sealed partial class InitGame : Behaviour
         Instance = this;
         World.DontDestroyOnLoad(GameObject);
         Time.TargetFrameRate = 60;
-        StartRemoteConfigIfAvailable();
+        StartRemoteConfig();
     }
 
     protected override void Start()
@@ -158,5 +158,4 @@ public sealed partial class InitGame : Behaviour
         }
     }
 
-    partial void StartRemoteConfigIfAvailable();
 }

@@ -5,6 +5,8 @@ public partial class Hall : Engine.Behaviour
 {
     public static Hall? Instance { get; protected set; }
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -5,6 +5,8 @@ public partial class UIController : Engine.Behaviour
 {
     public static UIController? Instance { get; protected set; }
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -5,6 +5,8 @@ public partial class UIHome : Engine.Behaviour
 {
     public static UIHome? Instance { get; protected set; }
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

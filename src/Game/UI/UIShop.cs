@@ -5,6 +5,8 @@ public partial class UIShop : Engine.Behaviour
 {
     public static UIShop? Instance { get; protected set; }
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

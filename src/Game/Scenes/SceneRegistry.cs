@@ -1,0 +1,28 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>The game's scenes: start-up (0), main (1), the hall and the 21 levels.</summary>
+public static class SceneRegistry
+{
+    public const int HallIndex = 2;
+    public const int FirstLevelIndex = 3;
+
+    /// <summary>Builders of the hall and the levels, set by their subsystems; a missing one gives a bare placeholder.</summary>
+    public static readonly Dictionary<string, SceneBuilder> Builders = new(StringComparer.Ordinal);
+
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(StartupSceneBuilder.Name, 0, StartupSceneBuilder.Build);
+        world.Scenes.Register(MainSceneBuilder.Name, 1, MainSceneBuilder.Build);
+        world.Scenes.Register(GameManager.HallScene, HallIndex, BuilderFor(GameManager.HallScene));
+        for (var i = 0; i < GameManager.maxRoundLevel; i++)
+        {
+            var name = GameManager.LevelSceneName(i);
+            world.Scenes.Register(name, FirstLevelIndex + i, BuilderFor(name));
+        }
+    }
+
+    static SceneBuilder BuilderFor(string name) =>
+        Builders.TryGetValue(name, out var b) ? b : (w, s) => PlaceholderSceneBuilder.Build(w, s);
+}

@@ -244,6 +244,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Physics.Dispose();
         Store.Dispose();
         Log.CloseFile();
         if (_current == this) _current = null;

@@ -16,8 +16,22 @@ public static class MainSceneBuilder
     public const int OneShotSources = 8;
     public const int LoopSources = 6;
 
-    /// <summary>Extra set-up by later subsystems (set pieces, global UI, ads), run in order after the managers.</summary>
-    public static readonly List<Action<World, MainSceneParts>> Extensions = new();
+    static List<Action<World, MainSceneParts>>? _extensions;
+
+    /// <summary>Extra set-up by later subsystems (set pieces, global UI, ads), found by <see cref="MainSceneExtensionAttribute"/>.</summary>
+    public static IReadOnlyList<Action<World, MainSceneParts>> Extensions => _extensions ??= FindExtensions();
+
+    static List<Action<World, MainSceneParts>> FindExtensions()
+    {
+        var found = new List<(int Order, string Name, Action<World, MainSceneParts> Build)>();
+        foreach (var t in typeof(MainSceneBuilder).Assembly.GetTypes())
+        foreach (var m in t.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            var a = (MainSceneExtensionAttribute?)Attribute.GetCustomAttribute(m, typeof(MainSceneExtensionAttribute));
+            if (a is not null) found.Add((a.Order, t.FullName + "." + m.Name, m.CreateDelegate<Action<World, MainSceneParts>>()));
+        }
+        return found.OrderBy(f => f.Order).ThenBy(f => f.Name, StringComparer.Ordinal).Select(f => f.Build).ToList();
+    }
 
     public static void Build(World world, Scene scene)
     {

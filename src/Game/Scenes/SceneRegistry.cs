@@ -8,8 +8,24 @@ public static class SceneRegistry
     public const int HallIndex = 2;
     public const int FirstLevelIndex = 3;
 
-    /// <summary>Builders of the hall and the levels, set by their subsystems; a missing one gives a bare placeholder.</summary>
-    public static readonly Dictionary<string, SceneBuilder> Builders = new(StringComparer.Ordinal);
+    static Dictionary<string, SceneBuilder>? _builders;
+
+    /// <summary>Builders of the hall and the levels, found by their <see cref="GameSceneAttribute"/>; a missing one gives a bare placeholder.</summary>
+    public static IReadOnlyDictionary<string, SceneBuilder> Builders => _builders ??= FindBuilders();
+
+    static Dictionary<string, SceneBuilder> FindBuilders()
+    {
+        var found = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
+        foreach (var t in typeof(SceneRegistry).Assembly.GetTypes())
+        foreach (var m in t.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            var a = (GameSceneAttribute?)Attribute.GetCustomAttribute(m, typeof(GameSceneAttribute));
+            if (a is null) continue;
+            if (found.ContainsKey(a.SceneName)) throw new InvalidOperationException($"two builders for scene '{a.SceneName}'");
+            found[a.SceneName] = m.CreateDelegate<SceneBuilder>();
+        }
+        return found;
+    }
 
     public static void RegisterAll(World world)
     {

@@ -86,10 +86,10 @@ public class TweenControlTests
     {
         using var world = TweenTestWorld.Create();
         var wheel = world.CreateObject("wheel").Transform;
-        wheel.DoLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed);
-        world.Frames(2);
-        Assert.Equal(0f, wheel.LocalPosition.X);
         world.Time.FixedDeltaTime = 0.125f;
+        wheel.DoLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed);
+        world.Frames(2); // two frames are less than one physics step
+        Assert.Equal(0f, wheel.LocalPosition.X);
         world.RunFixedUpdate();
         Assert.Equal(0.25f, wheel.LocalPosition.X);
     }

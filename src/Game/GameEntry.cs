@@ -1,14 +1,21 @@
 using LastStanding.Engine;
+using LastStanding.Engine.Services;
 
 namespace LastStanding;
 
 /// <summary>What the host was asked for on its command line.</summary>
 public sealed class GameLaunchOptions
 {
+    /// <summary>The data folder; empty for a run that touches no files (tests).</summary>
     public string DataDir { get; init; } = "";
+
+    /// <summary>Developer tool: once the main scene is up, go to this scene instead of the hall.</summary>
     public string? StartScene { get; init; }
+
     public bool Offline { get; init; }
     public string Consent { get; init; } = "ask";
+
+    /// <summary>Developer tool: ints written into the store before start-up.</summary>
     public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
 }
 
@@ -18,12 +25,31 @@ public sealed record LevelSnapshot(string Controller, string State, float Time);
 /// <summary>The one door from a host (window, headless run, test) into the game.</summary>
 public static class GameEntry
 {
-    /// <summary>Registers the game's scenes into <paramref name="world"/> and starts the start-up scene.</summary>
+    /// <summary>The options of the running game (the developer start scene is read by the game flow).</summary>
+    public static GameLaunchOptions Options { get; private set; } = new();
+
+    /// <summary>Clears the game's statics, registers its scenes and services, and starts the start-up scene.</summary>
     public static void Start(World world, GameLaunchOptions options)
     {
-        // Filled in by the game shell; until then the host decides what to load.
+        GameStatics.ResetAll();
+        Options = options;
+        foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
+        if (!world.Services.HasHub)
+            _ = new ServiceHub(world, options.DataDir, ParseConsent(options.Consent), options.Offline);
+        SceneRegistry.RegisterAll(world);
+        world.Scenes.LoadScene(0);
     }
 
+    public static ConsentMode ParseConsent(string mode) => mode switch
+    {
+        "required" => ConsentMode.Required,
+        "not-required" => ConsentMode.NotRequired,
+        _ => ConsentMode.Ask,
+    };
+
     /// <summary>The running level, or null outside a level.</summary>
-    public static LevelSnapshot? CurrentLevel(World world) => null;
+    public static LevelSnapshot? CurrentLevel(World world) => LevelSnapshotProvider?.Invoke(world);
+
+    /// <summary>Set by the level framework.</summary>
+    internal static Func<World, LevelSnapshot?>? LevelSnapshotProvider;
 }

@@ -19,6 +19,9 @@ public sealed class WorldOptions
     /// <summary>The persistent store; null gives an in-memory one.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>The log; the host passes the one it opened the store with, so start-up lines stay in it. Null gives a new one.</summary>
+    public GameLog? Log { get; init; }
+
     /// <summary>Tests set this so a fault in game code fails the test instead of becoming a log line.</summary>
     public bool RethrowExceptions { get; init; }
 }
@@ -42,7 +45,7 @@ public sealed class World : IDisposable
         options ??= new WorldOptions();
         RethrowExceptions = options.RethrowExceptions;
         _current = this;
-        Log = new GameLog();
+        Log = options.Log ?? new GameLog();
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Screen = new Screen();
@@ -138,8 +141,12 @@ public sealed class World : IDisposable
         for (var i = 0; i < frames; i++) Step(frameSeconds);
     }
 
-    /// <summary>Runs the physics sub-step's FixedUpdate callbacks (the physics system calls this per step).</summary>
-    public void RunFixedUpdate() => Lifecycle.RunFixedUpdate();
+    /// <summary>Runs the physics sub-step's FixedUpdate callbacks and physics-step tweens (the physics system calls this per step).</summary>
+    public void RunFixedUpdate()
+    {
+        Lifecycle.RunFixedUpdate();
+        Tweens.FixedStep(Time.FixedDeltaTime);
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 

@@ -27,7 +27,7 @@ public sealed class RoutineScheduler
         var r = new Routine(this, owner);
         if (owner is not null)
         {
-            if (!owner.IsActiveAndEnabled)
+            if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy) // Awake may start routines before OnEnable
             {
                 _world.Log.Warn($"routine not started: '{owner.GameObject.Name}' is inactive");
                 r.IsRunning = false;
@@ -118,6 +118,11 @@ public sealed class RoutineScheduler
                     // Every wait lasts at least until the next frame, so a zero wait in a loop cannot spin.
                     y.Begin(r, _world.Time);
                     r.Waiting = y;
+                    return;
+                case Tweening.Tween tween:
+                    // Yielding a tween waits for its end, as its WaitForCompletion does.
+                    r.Waiting = tween.WaitForCompletion();
+                    r.Waiting.Begin(r, _world.Time);
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);

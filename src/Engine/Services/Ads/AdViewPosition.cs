@@ -1,0 +1,4 @@
+namespace LastStanding.Engine.Services;
+
+/// <summary>Where the host draws a banner strip or the MREC panel.</summary>
+public enum AdViewPosition { BottomCenter, TopCenter, Centered }

@@ -1,0 +1,3 @@
+namespace LastStanding.Engine.Services;
+
+public enum AnalyticsParameterKind { String, Long, Double }

@@ -1,0 +1,3 @@
+namespace LastStanding.Engine.Services;
+
+public sealed record NotificationChannel(string Id, string Name, string Description, string Importance = "high");

@@ -1,0 +1,3 @@
+namespace LastStanding.Engine.Services;
+
+public sealed record SharedLink(string Url, string Title, string Description);

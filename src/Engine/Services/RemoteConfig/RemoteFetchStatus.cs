@@ -1,0 +1,3 @@
+namespace LastStanding.Engine.Services;
+
+public enum RemoteFetchStatus { NoFetchYet, Pending, Success, Failure }

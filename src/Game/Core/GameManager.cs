@@ -1,0 +1,209 @@
+using System.Collections;
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// The game flow: loads the hall and the levels, moves the level and round counters, records each level's
+/// result, pays coins, stages the result set pieces and freezes play for tutorials.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public const int maxRoundLevel = 21;
+    public const string HallScene = "Hall";
+
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>Cleared while the no-internet popup freezes the game; games that take direct touches check it.</summary>
+    public static bool CanInteract = true;
+
+    public GameObject? canvasItemHall;
+    public Behaviour? curPlayer;
+    public GameObject? win, lose, final, bgPig, pig;
+    public int _preLevel;
+    public bool finalLevel;
+    BaseLvController? _baseLevelManager;
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        CanInteract = true;
+    }
+
+    /// <summary>The level scene of a level index: "Game_1" ... "Game_21".</summary>
+    public static string LevelSceneName(int levelIndex) => "Game_" + (levelIndex + 1);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Time.TargetFrameRate = 60;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (PrefData.FirstTimeOpen)
+        {
+            PrefData.FirstTimeOpen = false;
+            DataController.Instance?.SetStatusSkin(TypeSkin.Good, 0, 1);
+        }
+        if (!GoToDeveloperScene())
+        {
+            World.Scenes.LoadScene(HallScene);
+            StartRoutine(WaitHallThenInit());
+        }
+        SetLightMask(hall: true);
+    }
+
+    /// <summary>The developer start scene (--scene): a level as the level-select popup would start it, or any scene.</summary>
+    bool GoToDeveloperScene()
+    {
+        var name = GameEntry.Options.StartScene;
+        if (string.IsNullOrEmpty(name) || name == HallScene) return false;
+        if (name.StartsWith("Game_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var n) && n >= 1 && n <= maxRoundLevel)
+        {
+            DataController.UserLevel = n - 1;
+            World.Scenes.LoadScene(name);
+            SetLightMask(hall: false);
+            return true;
+        }
+        if (!World.Scenes.Exists(name))
+        {
+            World.Log.Warn($"no scene named '{name}'; starting in the hall");
+            return false;
+        }
+        World.Scenes.LoadScene(name);
+        return true;
+    }
+
+    IEnumerator WaitHallThenInit()
+    {
+        while (!Hall.Instance.IsAlive()) yield return null;
+        Hall.Instance!.InitHall();
+    }
+
+    public void LoadLevel()
+    {
+        canvasItemHall?.SetActive(false);
+        SetLightMask(hall: false);
+        StartRoutine(LoadNamedScene(LevelSceneName(DataController.UserLevel), null));
+    }
+
+    public void CallShowLevel()
+    {
+        UIController.Instance?.ShowNewLevel();
+        lose?.SetActive(false);
+        win?.SetActive(false);
+        final?.SetActive(false);
+        LoadLevel();
+    }
+
+    public void CallRestartLevel()
+    {
+        DataController.UserLevel = _preLevel;
+        UIController.Instance?.ShowNewLevel();
+        lose?.SetActive(false);
+        win?.SetActive(false);
+        LoadLevel();
+    }
+
+    public void WinLevel()
+    {
+        DataController.Instance?.SetStatusLevel(3);
+        if (DataController.Instance is null) PrefData.SetStatusLevel(DataController.UserLevel, 3);
+        MovePig(true, null);
+        UIController.Instance?.ShowWinLevel();
+    }
+
+    public void LoseLevel()
+    {
+        DataController.Instance?.SetStatusLevel(2);
+        if (DataController.Instance is null) PrefData.SetStatusLevel(DataController.UserLevel, 2);
+        lose?.SetActive(true);
+        UIController.Instance?.ShowLossLevel();
+    }
+
+    public void NextLevel()
+    {
+        _preLevel = DataController.UserLevel;
+        DataController.UserLevel = DataController.UserLevel + 1;
+        if (DataController.UserLevel >= maxRoundLevel)
+        {
+            finalLevel = true;
+            DataController.UserLevel = 0;
+            DataController.UserRound = DataController.UserRound + 1;
+            UIHome.Instance?.NextRound();
+        }
+    }
+
+    /// <summary>True exactly once after a round was completed: shows the final scenery and pays 1000.</summary>
+    public bool FinalLevel()
+    {
+        if (!finalLevel) return false;
+        finalLevel = false;
+        final?.SetActive(true);
+        lose?.SetActive(false);
+        win?.SetActive(false);
+        AddMoney(1000, GamePanel.Home);
+        return true;
+    }
+
+    public bool GetActiveWin() => win is not null && win.ActiveSelf;
+    public void ActiveWin(bool b) => win?.SetActive(b);
+    public void ActiveLose(bool b) => lose?.SetActive(b);
+    public void ActiveFinal(bool b) => final?.SetActive(b);
+
+    public void SetCurLevelManager(BaseLvController? c) => _baseLevelManager = c;
+    public BaseLvController? GetCurLevelManager() => _baseLevelManager.IsAlive() ? _baseLevelManager : null;
+
+    public void AddMoney(int money, GamePanel gamePanel)
+    {
+        var old = DataController.UserMoney;
+        DataController.UserMoney = old + money;
+        if (gamePanel == GamePanel.Shop) UIShop.Instance?.IncreaseMoney(old, DataController.UserMoney);
+        else UIHome.Instance?.IncreaseMoney(old, DataController.UserMoney);
+    }
+
+    /// <summary>Returns to the hall; <paramref name="onCom"/> runs once, when the hall is about to activate.</summary>
+    public void LoadHall(Action? onCom)
+    {
+        StartRoutine(LoadHallRoutine(onCom));
+    }
+
+    IEnumerator LoadHallRoutine(Action? onCom)
+    {
+        SetLightMask(hall: true);
+        yield return LoadNamedScene(HallScene, onCom);
+        canvasItemHall?.SetActive(true);
+        while (!Hall.Instance.IsAlive()) yield return null;
+        if (DataController.UserLevel != 0) Hall.Instance!.NextLv(DataController.UserLevel);
+        else yield return WaitHallThenInit();
+    }
+
+    /// <summary>
+    /// Loads a scene in the background with activation held, waits a second, then lets it activate once the
+    /// load reaches 90 %. The callback runs exactly once, on the frame activation is allowed.
+    /// </summary>
+    IEnumerator LoadNamedScene(string name, Action? onCom)
+    {
+        var op = World.Scenes.LoadSceneAsync(name);
+        op.AllowSceneActivation = false;
+        yield return Yielder.Get(1f);
+        var called = false;
+        while (!op.IsDone)
+        {
+            if (op.Progress >= 0.9f && !called)
+            {
+                called = true;
+                op.AllowSceneActivation = true;
+                onCom?.Invoke();
+            }
+            yield return null;
+        }
+        if (!called) onCom?.Invoke();
+    }
+}

@@ -1,0 +1,8 @@
+namespace LastStanding;
+
+/// <summary>The screen whose coin counter animates when coins are added.</summary>
+public enum GamePanel
+{
+    Home = 0,
+    Shop = 1,
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using LastStanding.Engine.Services;
+
+namespace LastStanding;
+
+// The remote configuration: fetched fresh once the service is ready, then cached into the store.
+public sealed partial class InitGame
+{
+    /// <summary>The remote keys, in the order they are read and cached.</summary>
+    public static readonly string[] RemoteKeys =
+    {
+        "inter_ad_capping_time", "inter_ad_break_time", "open_ad_capping_time", "mrec_ad_id", "open_ad_on_off",
+        "banner_ad_on_off", "mrec_ad_on_off", "collapsible_ad_on_off", "collapsible_ad_capping_time", "inter_ad_on_off",
+        "level_show_rate", "show_rate_off_country", "immersive_ad_id_1", "immersive_ad_on_off",
+    };
+
+    IRemoteConfigService RemoteConfig => World.Services.Hub.RemoteConfig;
+
+    void StartRemoteConfig() => StartRoutine(RemoteConfigSequence());
+
+    IEnumerator RemoteConfigSequence()
+    {
+        while (!ServiceBootstrap.initialized) yield return null;
+        yield return null;
+        FetchDataAsync();
+    }
+
+    public ServiceOperation<bool> FetchDataAsync()
+    {
+        World.Log.Info("Fetching data...");
+        var op = RemoteConfig.FetchAsync(0);
+        op.Then(FetchComplete);
+        return op;
+    }
+
+    void FetchComplete(ServiceOperation<bool> op)
+    {
+        if (!op.IsCompleted)
+        {
+            World.Log.Info("Retrieval hasn't finished.");
+            return;
+        }
+        var status = RemoteConfig.LastFetchStatus;
+        if (status != RemoteFetchStatus.Success)
+        {
+            World.Log.Warn(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
+            return;
+        }
+        RemoteConfig.ActivateAsync().Then(_ =>
+        {
+            CheckConfig();
+            config_loaded = true;
+        });
+    }
+
+    /// <summary>Caches every remote key into the store; a configuration without the capping time counts as empty.</summary>
+    public void CheckConfig()
+    {
+        var rc = RemoteConfig;
+        if (!rc.ContainsKey("inter_ad_capping_time"))
+        {
+            config_loaded = true;
+            return;
+        }
+        // Keys missing from a partial configuration keep their cached value instead of being zeroed.
+        void Int(string key, Action<int> set) { if (rc.ContainsKey(key)) set((int)rc.GetLong(key)); }
+        void Bool(string key, Action<bool> set) { if (rc.ContainsKey(key)) set(rc.GetBool(key)); }
+        void Str(string key, Action<string> set) { if (rc.ContainsKey(key)) set(rc.GetString(key)); }
+        Int("inter_ad_capping_time", v => PrefData.inter_ad_capping_time = v);
+        Int("inter_ad_break_time", v => PrefData.inter_ad_break_time = v);
+        Int("open_ad_capping_time", v => PrefData.open_ad_capping_time = v);
+        Str("mrec_ad_id", v => PrefData.mrec_ad_id = v);
+        Bool("open_ad_on_off", v => PrefData.open_ad_on_off = v);
+        Bool("banner_ad_on_off", v => PrefData.banner_ad_on_off = v);
+        Bool("mrec_ad_on_off", v => PrefData.mrec_ad_on_off = v);
+        Bool("collapsible_ad_on_off", v => PrefData.collapsible_ad_on_off = v);
+        Int("collapsible_ad_capping_time", v => PrefData.collapsible_ad_capping_time = v);
+        Bool("inter_ad_on_off", v => PrefData.inter_ad_on_off = v);
+        Int("level_show_rate", v => PrefData.level_show_rate = v);
+        Bool("show_rate_off_country", v => PrefData.show_rate_off_country = v);
+        Str("immersive_ad_id_1", v => PrefData.immersive_ad_id_1 = v);
+        Bool("immersive_ad_on_off", v => PrefData.immersive_ad_on_off = v);
+    }
+}

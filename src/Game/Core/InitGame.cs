@@ -1,0 +1,161 @@
+using System.Collections;
+using LastStanding.Engine;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// Start-up: counts the launch, fetches the remote configuration, loads the main scene behind the loading
+/// screen, gives the app-open ad a bounded chance, then starts the banner. It survives every later load and
+/// serves the whole game the toast ring and the ad-break panel.
+/// </summary>
+public sealed partial class InitGame : Behaviour
+{
+    public const int MainSceneIndex = 1;
+    public const float ToastSeconds = 1.5f;
+
+    public static InitGame? Instance { get; private set; }
+    public static bool LoadComplete;
+    public static bool InitAds;
+    public static bool config_loaded;
+
+    public GameObject? loadingCanvas;
+    public GameObject? adBreak;
+    public Image? process;
+    public GameObject[] notifies = Array.Empty<GameObject>();
+    public Text[] txtNotifies = Array.Empty<Text>();
+    int _index;
+    Tween _processTween;
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        LoadComplete = InitAds = config_loaded = false;
+    }
+
+    protected override void Awake()
+    {
+        PrefData.count_open_app = PrefData.count_open_app + 1;
+        if (Instance.IsAlive() && Instance != this)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        World.DontDestroyOnLoad(GameObject);
+        Time.TargetFrameRate = 60;
+        StartRemoteConfig();
+    }
+
+    protected override void Start()
+    {
+        if (Instance == this) StartRoutine(StartUp());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows a toast for 1.5 s in the next slot; dropped while that slot is still showing.</summary>
+    public static void Notify(string s)
+    {
+        var me = Instance;
+        if (!me.IsAlive() || me!.notifies.Length == 0) return;
+        var slot = me.notifies[me._index];
+        if (slot.ActiveSelf) return;
+        if (me._index < me.txtNotifies.Length) me.txtNotifies[me._index].Value = s;
+        slot.SetActive(true);
+        me._index = (me._index + 1) % me.notifies.Length;
+        me.World.Tweens.DelayedCall(ToastSeconds, () => { if (slot.IsAlive()) slot.SetActive(false); }, unscaled: true);
+    }
+
+    /// <summary>Shows the ad-break panel; the action (the interstitial) runs one second later, the panel goes after two.</summary>
+    public static void ShowAdBreak(Action? action)
+    {
+        var me = Instance;
+        if (!me.IsAlive()) return;
+        var panel = me!.adBreak;
+        panel?.SetActive(true);
+        AdsAdapter.Instance?.HideBanner();
+        AdsAdapter.Instance?.HideCollap(true);
+        var tweens = me.World.Tweens;
+        tweens.DelayedCall(1f, () => action?.Invoke(), unscaled: true);
+        tweens.DelayedCall(2f, () =>
+        {
+            if (panel.IsAlive()) panel!.SetActive(false);
+            AdsAdapter.Instance?.ShowBanner();
+        }, unscaled: true);
+    }
+
+    public static bool AdBreakShow()
+    {
+        var me = Instance;
+        return me.IsAlive() && me!.adBreak.IsAlive() && me.adBreak!.ActiveInHierarchy;
+    }
+
+    IEnumerator StartUp()
+    {
+        StartRoutine(LoadSceneHeld(MainSceneIndex));
+        loadingCanvas?.SetActive(true);
+        if (process is not null)
+        {
+            var bar = process;
+            bar.FillAmount = 0f;
+            _processTween = World.Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, 0.97f, 10f).SetTarget(bar);
+        }
+        var haveConfig = false;
+        var ticks = 0;
+        var shownAoa = false;
+        while (ticks < 10)
+        {
+            yield return Consts.OneSecond;
+            ticks++;
+            if (!config_loaded) continue;
+            if (!haveConfig)
+            {
+                InitAds = true;
+                haveConfig = true;
+            }
+            else if (AdsAdapter.Instance is { } ads && ads.IsAppOpenLoaded() && CMPManager.Initialized)
+            {
+                ads.ShowAoa();
+                shownAoa = true;
+                yield return null;
+                break;
+            }
+        }
+        _ = shownAoa;
+        InitAds = true;
+        _processTween.Kill();
+        if (process is not null)
+        {
+            var bar = process;
+            World.Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, 1f, 3f).SetTarget(bar);
+        }
+        yield return Yielder.Get(3f);
+        LoadComplete = true;
+        loadingCanvas?.SetActive(false);
+        UIController.Instance?.InitImmersive();
+        while (AdsAdapter.Instance is not { HasAdapter: true }) yield return null;
+        AdsAdapter.Instance!.InitializeBannerAds();
+        yield return Yielder.Get(2f);
+        if (PrefData.banner_ad_on_off) AdsAdapter.Instance?.ShowBanner();
+        else AdsAdapter.Instance?.HideBanner();
+    }
+
+    /// <summary>Loads a scene with activation held: waits a second, then lets it in once it reaches 90 %.</summary>
+    IEnumerator LoadSceneHeld(int buildIndex)
+    {
+        var op = World.Scenes.LoadSceneAsync(buildIndex);
+        op.AllowSceneActivation = false;
+        yield return Consts.OneSecond;
+        while (!op.IsDone)
+        {
+            if (op.Progress >= 0.9f) op.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+}

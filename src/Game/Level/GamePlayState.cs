@@ -1,0 +1,9 @@
+namespace LastStanding;
+
+public enum GamePlayState
+{
+    Waiting = 0,
+    Playing = 1,
+    Win = 2,
+    Lose = 3,
+}

@@ -1,0 +1,44 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>The game's scenes: start-up (0), main (1), the hall and the 21 levels.</summary>
+public static class SceneRegistry
+{
+    public const int HallIndex = 2;
+    public const int FirstLevelIndex = 3;
+
+    static Dictionary<string, SceneBuilder>? _builders;
+
+    /// <summary>Builders of the hall and the levels, found by their <see cref="GameSceneAttribute"/>; a missing one gives a bare placeholder.</summary>
+    public static IReadOnlyDictionary<string, SceneBuilder> Builders => _builders ??= FindBuilders();
+
+    static Dictionary<string, SceneBuilder> FindBuilders()
+    {
+        var found = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
+        foreach (var t in typeof(SceneRegistry).Assembly.GetTypes())
+        foreach (var m in t.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            var a = (GameSceneAttribute?)Attribute.GetCustomAttribute(m, typeof(GameSceneAttribute));
+            if (a is null) continue;
+            if (found.ContainsKey(a.SceneName)) throw new InvalidOperationException($"two builders for scene '{a.SceneName}'");
+            found[a.SceneName] = m.CreateDelegate<SceneBuilder>();
+        }
+        return found;
+    }
+
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(StartupSceneBuilder.Name, 0, StartupSceneBuilder.Build);
+        world.Scenes.Register(MainSceneBuilder.Name, 1, MainSceneBuilder.Build);
+        world.Scenes.Register(GameManager.HallScene, HallIndex, BuilderFor(GameManager.HallScene));
+        for (var i = 0; i < GameManager.maxRoundLevel; i++)
+        {
+            var name = GameManager.LevelSceneName(i);
+            world.Scenes.Register(name, FirstLevelIndex + i, BuilderFor(name));
+        }
+    }
+
+    static SceneBuilder BuilderFor(string name) =>
+        Builders.TryGetValue(name, out var b) ? b : (w, s) => PlaceholderSceneBuilder.Build(w, s);
+}

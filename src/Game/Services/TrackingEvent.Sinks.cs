@@ -1,0 +1,54 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Services;
+
+namespace LastStanding;
+
+public static partial class TrackingEvent
+{
+    static partial void SendAnalytics(string eventName, Parameter[] parameters)
+    {
+        if (!ServiceBootstrap.initialized) return;
+        var world = World.Current;
+        if (world is null) return;
+        try
+        {
+            var converted = new AnalyticsParameter[parameters.Length];
+            for (var i = 0; i < parameters.Length; i++)
+            {
+                var p = parameters[i];
+                converted[i] = p.Value switch
+                {
+                    long l => new AnalyticsParameter(p.Name, l),
+                    int n => new AnalyticsParameter(p.Name, n),
+                    double d => new AnalyticsParameter(p.Name, d),
+                    float f => new AnalyticsParameter(p.Name, f),
+                    _ => new AnalyticsParameter(p.Name, p.Value?.ToString() ?? ""),
+                };
+            }
+            world.Services.Hub.Analytics.LogEvent(eventName, converted);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(e.StackTrace ?? e.Message);
+        }
+    }
+
+    static partial void SendAttribution(string eventName, Dictionary<string, string> parameters)
+    {
+        var world = World.Current;
+        if (world is null) return;
+        try
+        {
+            var sink = world.Services.Hub.Attribution;
+            if (sink.IsStopped) return;
+            var converted = new AnalyticsParameter[parameters.Count];
+            var i = 0;
+            foreach (var (k, v) in parameters) converted[i++] = new AnalyticsParameter(k, v);
+            sink.LogEvent(eventName, converted);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(e.StackTrace ?? e.Message);
+        }
+    }
+}

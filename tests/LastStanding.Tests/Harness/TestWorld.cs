@@ -1,0 +1,59 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Storage;
+
+namespace LastStanding.Tests.Harness;
+
+/// <summary>
+/// The headless harness: a world with an in-memory store and a seed, stepped at 1/60 s, with the pointer
+/// scripted in reference canvas pixels and buttons clicked by object name.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public TestWorld(int seed = 1, IKeyValueStore? store = null, bool rethrow = true)
+    {
+        GameStatics.ResetAll();
+        World = new World(new WorldOptions { Seed = seed, Store = store ?? new MemoryKeyValueStore(), RethrowExceptions = rethrow });
+    }
+
+    public World World { get; }
+    public IKeyValueStore Store => World.Store;
+
+    /// <summary>Steps whole frames until <paramref name="seconds"/> of real time have passed (at least one frame).</summary>
+    public void Step(float seconds = Frame)
+    {
+        var frames = Math.Max(1, (int)MathF.Round(seconds / Frame));
+        for (var i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after <paramref name="timeoutSeconds"/> of game time.</summary>
+    public void StepUntil(Func<bool> condition, float timeoutSeconds = 30f, string? what = null)
+    {
+        var frames = (int)(timeoutSeconds / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return;
+            World.Step(Frame);
+        }
+        if (!condition()) throw new Xunit.Sdk.XunitException($"timed out after {timeoutSeconds} s waiting for {what ?? "the condition"}");
+    }
+
+    public void Press(float x, float y) => World.Input.PressPointer(new Vector2(x, y));
+    public void Move(float x, float y) => World.Input.MovePointer(new Vector2(x, y));
+    public void Release() => World.Input.ReleasePointer();
+
+    /// <summary>Presses and releases at a point over two frames, as a finger tap.</summary>
+    public void Tap(float x, float y)
+    {
+        Press(x, y);
+        Step();
+        Release();
+        Step();
+    }
+
+    public GameObject? Find(string name) => World.Find(name);
+
+    public void Dispose() => World.Dispose();
+}

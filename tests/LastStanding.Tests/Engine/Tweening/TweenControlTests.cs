@@ -86,10 +86,11 @@ public class TweenControlTests
     {
         using var world = TweenTestWorld.Create();
         var wheel = world.CreateObject("wheel").Transform;
-        world.Time.FixedDeltaTime = 0.125f;
+        world.Time.FixedDeltaTime = 1f;
         wheel.DoLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed);
-        world.Frames(2); // two frames are less than one physics step
+        world.Frames(2); // half a second of frames is less than one physics step
         Assert.Equal(0f, wheel.LocalPosition.X);
+        world.Time.FixedDeltaTime = 0.125f;
         world.RunFixedUpdate();
         Assert.Equal(0.25f, wheel.LocalPosition.X);
     }

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace LastStanding.Engine.Input;
+
+/// <summary>
+/// Reads timed input scripts: one `TIME ACTION ARGS` a line, `#` starts a comment, blank lines are skipped.
+/// TIME is unscaled seconds from start, or `+D` for D seconds after the line before.
+/// </summary>
+public static class ScriptParser
+{
+    static readonly char[] Blanks = { ' ', '\t' };
+
+    /// <exception cref="ScriptException">A line cannot be read; the message names the line and the problem.</exception>
+    public static InputScript Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var lines = new List<ScriptLine>();
+        var previous = 0.0;
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var line = raw;
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var tokens = line.Trim().TrimStart('\uFEFF').Split(Blanks, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (tokens.Length == 0) continue;
+            var parsed = ParseLine(number, tokens, previous);
+            previous = parsed.Time;
+            lines.Add(parsed);
+        }
+        return new InputScript(lines);
+    }
+
+    static ScriptLine ParseLine(int number, string[] tokens, double previous)
+    {
+        var time = ParseTime(number, tokens[0], previous);
+        if (tokens.Length < 2) throw new ScriptException(number, "missing action after the time");
+        var actionName = tokens[1];
+        var action = actionName.ToLowerInvariant() switch
+        {
+            "down" => ScriptAction.Down,
+            "move" => ScriptAction.Move,
+            "up" => ScriptAction.Up,
+            "key" => ScriptAction.Key,
+            "keydown" => ScriptAction.KeyDown,
+            "keyup" => ScriptAction.KeyUp,
+            "click" => ScriptAction.Click,
+            _ => throw new ScriptException(number, $"unknown action '{actionName}'"),
+        };
+        switch (action)
+        {
+            case ScriptAction.Down:
+            case ScriptAction.Move:
+                Expect(number, tokens, 2, $"'{actionName}' needs X and Y");
+                return new ScriptLine(number, time, action,
+                    X: ParseCoordinate(number, tokens[2]), Y: ParseCoordinate(number, tokens[3]));
+            case ScriptAction.Up:
+                Expect(number, tokens, 0, "");
+                return new ScriptLine(number, time, action);
+            case ScriptAction.Click:
+                Expect(number, tokens, 1, "'click' needs a button name");
+                return new ScriptLine(number, time, action, Name: tokens[2]);
+            default:
+                Expect(number, tokens, 1, $"'{actionName}' needs a key name");
+                if (!KeyNames.TryParse(tokens[2], out var key)) throw new ScriptException(number, $"unknown key '{tokens[2]}'");
+                return new ScriptLine(number, time, action, Key: key);
+        }
+    }
+
+    static void Expect(int number, string[] tokens, int arguments, string missing)
+    {
+        var given = tokens.Length - 2;
+        if (given < arguments) throw new ScriptException(number, $"missing argument: {missing}");
+        if (given > arguments) throw new ScriptException(number, $"extra argument '{tokens[2 + arguments]}'");
+    }
+
+    static double ParseTime(int number, string token, double previous)
+    {
+        var relative = token.StartsWith('+');
+        var value = ParseNumber(number, relative ? token[1..] : token, token);
+        if (value < 0) throw new ScriptException(number, $"negative time '{token}'");
+        if (relative) return previous + value;
+        if (value < previous)
+            throw new ScriptException(number, $"time {Format(value)} is earlier than the previous line's {Format(previous)}");
+        return value;
+    }
+
+    static float ParseCoordinate(int number, string token) => (float)ParseNumber(number, token, token);
+
+    static double ParseNumber(int number, string text, string token)
+    {
+        // No thousands separators or exponents: "1,5" is a mistake worth reporting, not 15.
+        if (!double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v)
+            || !double.IsFinite(v))
+            throw new ScriptException(number, $"bad number '{token}'");
+        return v;
+    }
+
+    static string Format(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+}

@@ -6,5 +6,5 @@ namespace LastStanding.Desktop;
 public static class ButtonClicks
 {
     /// <summary>True when an active, interactable button of that name was there and was clicked.</summary>
-    public static bool TryClick(World world, string name) => false;
+    public static bool TryClick(World world, string name) => world.UI.TryClickButton(name);
 }

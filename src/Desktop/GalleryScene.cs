@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Engine.UI;
 
 namespace LastStanding.Desktop;
 
@@ -58,6 +59,7 @@ public static class GalleryScene
         }
 
         BuildPrimitiveRow(world);
+        BuildUiSample(world);
 
         var rope = world.CreateObject("Rope");
         rope.AddComponent<LineRenderer>(l =>
@@ -86,6 +88,28 @@ public static class GalleryScene
         var label = world.CreateObject("GalleryLabel");
         label.Transform.Position = new Vector3(0.8f, 4.2f, 1f);
         label.AddComponent<Text3D>(t => { t.Text = $"Gallery: {figureCount} figures"; t.Size = 0.35f; t.Color = Color.White; });
+    }
+
+    static void BuildUiSample(World world)
+    {
+        var canvas = UiBuilder.Canvas(world, "GalleryCanvas");
+        var panel = UiBuilder.Panel(canvas, "TopPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.At(0.5f, 0f, 0f, 24f, 672f, 300f).WithPivot(0.5f, 0f));
+        UiBuilder.Text(panel, "Title", "Last Standing ✓ ★ ♥", UiPlacement.At(0f, 0f, 24f, 16f, 624f, 72f).WithPivot(0f, 0f), 56f, Color.White, TextAlignment.MiddleLeft, true);
+        var ringBack = UiBuilder.Image(panel, "RingBack", UiPlacement.Centered(0f, 0f, 110f, 180f, 150f, 150f), new Color(1f, 1f, 1f, 0.25f), ImageShape.Ring);
+        ringBack.RingThickness = 18f;
+        var ring = UiBuilder.Image(panel, "reviveFill", UiPlacement.Centered(0f, 0f, 110f, 180f, 150f, 150f), Color.FromHex("#FFD166"), ImageShape.Ring);
+        ring.RingThickness = 18f;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0.65f;
+        UiBuilder.Text(panel, "reviveTimeText", "4", UiPlacement.Centered(0f, 0f, 110f, 180f, 120f, 120f), 64f, Color.White, TextAlignment.MiddleCenter, true);
+        UiBuilder.Image(panel, "BarBack", UiPlacement.At(0f, 0f, 220f, 130f, 420f, 40f).WithPivot(0f, 0f), new Color(1f, 1f, 1f, 0.2f), ImageShape.RoundedRect);
+        var bar = UiBuilder.Image(panel, "Bar", UiPlacement.At(0f, 0f, 220f, 130f, 420f, 40f).WithPivot(0f, 0f), Color.FromHex("#06D6A0"));
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.7f;
+        UiBuilder.Text(panel, "BarLabel", "Progress 70 %", UiPlacement.At(0f, 0f, 220f, 186f, 420f, 40f).WithPivot(0f, 0f), 30f, Color.White, TextAlignment.MiddleLeft);
+        UiBuilder.Text(panel, "Body", "Body text 28 px: Zoë déjà vu ▶", UiPlacement.At(0f, 0f, 220f, 236f, 440f, 40f).WithPivot(0f, 0f), 28f, Color.White, TextAlignment.MiddleLeft);
+        UiBuilder.Button(canvas, "btnPlay", "PLAY ▶", UiPlacement.At(0.5f, 1f, 0f, -60f, 420f, 120f).WithPivot(0.5f, 1f), Color.FromHex("#2E9BFF"), 56f);
     }
 
     static void BuildPrimitiveRow(World world)

@@ -34,6 +34,7 @@ public static class WindowHost
         var fonts = new FontBank(assets);
         var textures = new TextureBank(world, assets);
         var scene = new SceneRenderer(world, textures, fonts);
+        var ui = new UiRenderer(world, fonts, textures);
         var canvas = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
 
@@ -80,6 +81,7 @@ public static class WindowHost
             session.Step(bench is not null ? 1f / 60f : dt);
 
             scene.Draw(canvas.Texture.Width, canvas.Texture.Height, canvas);
+            ui.Draw();
             Raylib.EndTextureMode();
 
             Raylib.BeginDrawing();

@@ -22,6 +22,9 @@ public sealed class GameSession : IDisposable
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>The synthesized sounds, registered in the audio model before the game starts.</summary>
+    public Audio.ClipLibrary Clips { get; private init; } = null!;
     public World World { get; }
 
     /// <summary>Why the run must stop with exit code 2 (a script that failed), or null.</summary>
@@ -66,7 +69,7 @@ public sealed class GameSession : IDisposable
         world.Log.OpenFile(Path.Combine(options.DataDir, "game.log"));
         foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
 
-        var session = new GameSession(options, world);
+        var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world) };
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
         if (script is not null)
         {

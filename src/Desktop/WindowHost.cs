@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using LastStanding.Desktop.Audio;
 using LastStanding.Desktop.Rendering;
 using LastStanding.Engine;
 using Raylib_cs;
@@ -35,6 +36,7 @@ public static class WindowHost
         var textures = new TextureBank(world, assets);
         var scene = new SceneRenderer(world, textures, fonts);
         var ui = new UiRenderer(world, fonts, textures);
+        var audio = AudioDevice.TryOpen(world, session.Clips);
         var canvas = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
 
@@ -80,6 +82,7 @@ public static class WindowHost
             var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
             session.Step(bench is not null ? 1f / 60f : dt);
 
+            audio?.Update();
             scene.Draw(canvas.Texture.Width, canvas.Texture.Height, canvas);
             ui.Draw();
             Raylib.EndTextureMode();
@@ -107,6 +110,7 @@ public static class WindowHost
         }
 
         bench?.Print(options.GalleryCount);
+        audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();
         textures.Dispose();

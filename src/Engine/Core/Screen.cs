@@ -12,6 +12,19 @@ public sealed class Screen
     public int Width { get; private set; } = ReferenceWidth;
     public int Height { get; private set; } = ReferenceHeight;
 
+    /// <summary>False while the window is in the background (the player switched away).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the window loses (false) or regains (true) the focus; the host reports it.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Raised after the size changes.</summary>
     public event Action? Resized;
 

@@ -1,0 +1,115 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Input;
+using LastStanding.Engine.Storage;
+
+namespace LastStanding.Desktop;
+
+/// <summary>
+/// One run of the game as the host sees it, window or not: the world with its store and log, the start-up
+/// through the game's entry, the optional input script, and the exit conditions of the command line.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string GallerySceneName = "Gallery";
+    public const int GalleryBuildIndex = 100;
+
+    ScriptedInput? _script;
+
+    GameSession(HostOptions options, World world)
+    {
+        Options = options;
+        World = world;
+    }
+
+    public HostOptions Options { get; }
+
+    /// <summary>The synthesized sounds, registered in the audio model before the game starts.</summary>
+    public Audio.ClipLibrary Clips { get; private init; } = null!;
+    public World World { get; }
+
+    /// <summary>Why the run must stop with exit code 2 (a script that failed), or null.</summary>
+    public string? Failure => _script is { Failed: true } s ? $"script {Options.Script}: {s.FailureMessage}" : null;
+
+    /// <summary>Whether the input script has run out; null without a script.</summary>
+    public bool? ScriptFinished => _script?.IsFinished;
+
+    /// <summary>The unscaled time of --run-for has passed, or the script failed.</summary>
+    public bool ShouldExit =>
+        Failure is not null || (Options.RunFor is { } limit && World.Time.UnscaledTimeAsDouble >= limit - 1e-6);
+
+    /// <summary>Builds the world and starts the game; bad input gives null and a one-line <paramref name="error"/>.</summary>
+    public static GameSession? Create(HostOptions options, out string? error)
+    {
+        InputScript? script = null;
+        if (options.Script is { } path)
+        {
+            string text;
+            try { text = File.ReadAllText(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"cannot read script {path}: {e.Message}";
+                return null;
+            }
+            try { script = ScriptParser.Parse(text); }
+            catch (ScriptException e)
+            {
+                error = $"script {path}: {e.Message}";
+                return null;
+            }
+        }
+
+        try { Directory.CreateDirectory(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot use the data folder {options.DataDir}: {e.Message}";
+            return null;
+        }
+
+        var world = new World(new WorldOptions { Seed = options.Seed, Store = OpenStore(options) });
+        world.Log.OpenFile(Path.Combine(options.DataDir, "game.log"));
+        foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
+
+        var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world) };
+        world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
+        if (script is not null)
+        {
+            session._script = new ScriptedInput(script, ButtonClicks.TryClick);
+            world.Input.Source = session._script;
+        }
+
+        GameEntry.Start(world, new GameLaunchOptions
+        {
+            DataDir = options.DataDir,
+            StartScene = options.Scene,
+            Offline = options.Offline,
+            Consent = options.Consent,
+            Prefs = options.Prefs,
+        });
+
+        // Until the game shell has a start-up scene of its own, the gallery is what a bare run shows.
+        var nothingLoaded = world.Scenes.ActiveScene.BuildIndex < 0;
+        if (options.Scene == GallerySceneName || (nothingLoaded && options.Scene is null))
+            world.Scenes.LoadScene(GallerySceneName);
+        else if (options.Scene is { } name && !world.Scenes.Exists(name))
+        {
+            error = $"--scene: no scene named '{name}'";
+            world.Dispose();
+            return null;
+        }
+        error = null;
+        return session;
+    }
+
+    static IKeyValueStore OpenStore(HostOptions options) => new MemoryKeyValueStore();
+
+    public void Step(float deltaSeconds) => World.Step(deltaSeconds);
+
+    /// <summary>Writes --state if asked; returns an error line when that failed.</summary>
+    public string? WriteState()
+    {
+        if (Options.State is not { } path) return null;
+        return StateSnapshot.TryWrite(World, path, out var error) ? null : error;
+    }
+
+    public void Dispose() => World.Dispose();
+}

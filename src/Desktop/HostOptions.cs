@@ -1,0 +1,23 @@
+namespace LastStanding.Desktop;
+
+/// <summary>What the command line asked the host for.</summary>
+public sealed record HostOptions
+{
+    public string DataDir { get; init; } = "";
+    public int Seed { get; init; } = 1;
+    public bool Headless { get; init; }
+    public double? RunFor { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public string? State { get; init; }
+    public string? Scene { get; init; }
+    public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
+    public bool Offline { get; init; }
+    public string Consent { get; init; } = "ask";
+
+    /// <summary>Figures in the developer gallery (the renderer benchmark turns this up).</summary>
+    public int GalleryCount { get; init; } = 50;
+
+    /// <summary>Draw this many frames, print the frame times and quit.</summary>
+    public int? BenchFrames { get; init; }
+}

@@ -1,0 +1,325 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Rendering;
+using Raylib_cs;
+using Camera = LastStanding.Engine.Rendering.Camera;
+using Material = Raylib_cs.Material;
+using Color = LastStanding.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace LastStanding.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's cameras: opaque meshes instanced by mesh and lighting mode, blob shadows, transparent
+/// meshes far to near, particles, lines, textured quads, then 3D text over the picture.
+/// The world is left-handed and raylib right-handed: the view matrix mirrors Z, so +X stays on the right.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    const int Unlit = 0, Lit = 1, AmbientOnly = 2;
+    static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
+
+    readonly World _world;
+    readonly GpuMeshes _meshes;
+    readonly LitShader _shader;
+    readonly TextureBank _textures;
+    readonly FontBank _fonts;
+    readonly InstanceBatch[,] _batches;
+    readonly InstanceBatch _shadows = new();
+    readonly InstanceBatch _single = new();
+    readonly List<Camera> _cameras = new();
+    Transparent[] _transparent = new Transparent[32];
+    int _transparentCount;
+    Material _quadMaterial;
+    readonly HashSet<string> _missingModels = new(StringComparer.Ordinal);
+
+    struct Transparent
+    {
+        public float Depth;
+        public MeshRenderer Renderer;
+    }
+
+    sealed class FarFirst : IComparer<Transparent>
+    {
+        public static readonly FarFirst Instance = new();
+        public int Compare(Transparent a, Transparent b) => b.Depth.CompareTo(a.Depth);
+    }
+
+    public SceneRenderer(World world, TextureBank textures, FontBank fonts)
+    {
+        _world = world;
+        _textures = textures;
+        _fonts = fonts;
+        _meshes = new GpuMeshes();
+        _shader = new LitShader();
+        _batches = new InstanceBatch[_meshes.Count, 3];
+        for (var i = 0; i < _meshes.Count; i++)
+        for (var j = 0; j < 3; j++) _batches[i, j] = new InstanceBatch();
+        _quadMaterial = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Vertices submitted last frame (the figure that decides the frame time on software GL).</summary>
+    public long VerticesLastFrame { get; private set; }
+
+    /// <summary>Draws every camera that targets the screen into the bound canvas of <paramref name="width"/> x <paramref name="height"/>,
+    /// after drawing the render-target cameras into their textures.</summary>
+    public void Draw(int width, int height, RenderTexture2D canvas)
+    {
+        VerticesLastFrame = 0;
+        _world.Rendering.GetCamerasInDrawOrder(_cameras);
+        var anyScreen = false;
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            if (cam.RenderTarget is not { } target) { anyScreen = true; continue; }
+            var rt = _textures.Target(target);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(cam, target.Width, target.Height);
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginTextureMode(canvas);
+        if (!anyScreen) Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        for (var i = 0; i < _cameras.Count; i++)
+            if (_cameras[i].RenderTarget is null) DrawCamera(_cameras[i], width, height);
+        // The canvas stays bound: the UI draws over it next.
+    }
+
+    void DrawCamera(Camera cam, int targetW, int targetH)
+    {
+        var (px, py, pw, ph) = cam.PixelRect;
+        int x = (int)px, y = (int)py, w = (int)pw, h = (int)ph;
+
+        Rlgl.DrawRenderBatchActive();
+        // GL's viewport and scissor count from the bottom left.
+        var glY = targetH - (y + h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        var depthOnly = cam.ClearMode == CameraClearMode.DepthOnly;
+        var c = cam.ClearColor;
+        Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+        // Clearing honours the colour mask, so an overlay camera clears only depth.
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var aspect = (double)w / h;
+        if (cam.Orthographic)
+        {
+            var hh = cam.OrthographicSize;
+            Rlgl.Ortho(-hh * aspect, hh * aspect, -hh, hh, cam.Near, cam.Far);
+        }
+        else
+        {
+            var top = cam.Near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0);
+            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, cam.Near, cam.Far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var camWorld = Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) * Matrix4x4.CreateTranslation(cam.Transform.Position);
+        Matrix4x4.Invert(camWorld, out var view);
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view * MirrorZ));
+        Rlgl.EnableDepthTest();
+
+        DrawMeshes(cam);
+        DrawLines(cam);
+        DrawQuads(cam);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetW, targetH);
+
+        DrawTexts(cam);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    void DrawMeshes(Camera cam)
+    {
+        var rendering = _world.Rendering;
+        var sun = rendering.Sun;
+        var shadowsOn = sun is { Shadows: not LightShadows.None };
+        var sunDir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Direction);
+        var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity * 0.75f;
+        var amb = rendering.AmbientColor;
+        _shader.SetLight(sunDir, sunColor, new Vector3(amb.R, amb.G, amb.B));
+
+        var camPos = cam.Transform.Position;
+        var camFwd = cam.Transform.Forward;
+        _transparentCount = 0;
+        _shadows.Count = 0;
+        var list = rendering.MeshRenderers;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.ShouldDraw) continue;
+            var layer = r.GameObject.Layer;
+            if (!cam.Draws(layer)) continue;
+            if (r.Material.Transparent)
+            {
+                if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
+                _transparent[_transparentCount++] = new Transparent { Depth = Vector3.Dot(r.Transform.Position - camPos, camFwd), Renderer = r };
+            }
+            else
+            {
+                var mode = !r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly;
+                _batches[MeshIndex(r), mode].Add(r.Transform.LocalToWorldMatrix, r.EffectiveColor);
+            }
+            if (shadowsOn && r.CastShadows) AddShadow(r);
+        }
+
+        // Particles: small lit cubes in the same batches.
+        var particles = rendering.Particles.Live;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 7f, p.Age * 5f, 0) * Matrix4x4.CreateTranslation(p.Position);
+            _batches[(int)PrimitiveShape.Cube, Unlit].Add(m, p.Color);
+        }
+
+        for (var mesh = 0; mesh < _meshes.Count; mesh++)
+        for (var mode = 0; mode < 3; mode++)
+        {
+            var b = _batches[mesh, mode];
+            if (b.Count == 0) continue;
+            SetMode(mode, sunColor);
+            Raylib.DrawMeshInstanced(_meshes[mesh], _shader.Material, b.Matrices, b.Count);
+            VerticesLastFrame += (long)_meshes[mesh].VertexCount * b.Count;
+            b.Count = 0;
+        }
+
+        // Shadows and see-through objects blend over what is drawn, without writing depth.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        if (_shadows.Count > 0)
+        {
+            SetMode(Unlit, sunColor);
+            Raylib.DrawMeshInstanced(_meshes[PrimitiveShape.Cylinder], _shader.Material, _shadows.Matrices, _shadows.Count);
+            _shadows.Count = 0;
+        }
+        if (_transparentCount > 0)
+        {
+            Array.Sort(_transparent, 0, _transparentCount, FarFirst.Instance);
+            for (var i = 0; i < _transparentCount; i++)
+            {
+                var r = _transparent[i].Renderer;
+                var layer = r.GameObject.Layer;
+                SetMode(!r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly, sunColor);
+                _single.Count = 0;
+                _single.Add(r.Transform.LocalToWorldMatrix, r.EffectiveColor);
+                Raylib.DrawMeshInstanced(_meshes[MeshIndex(r)], _shader.Material, _single.Matrices, 1);
+                _transparent[i].Renderer = null!;
+            }
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    void SetMode(int mode, Vector3 sunColor)
+    {
+        _shader.SetLit(mode == Unlit ? 0f : 1f);
+        _shader.SetLightColor(mode == Lit ? sunColor : Vector3.Zero);
+    }
+
+    void AddShadow(MeshRenderer r)
+    {
+        var pos = r.Transform.Position;
+        var s = r.Transform.LossyScale;
+        var d = MathF.Max(0.5f, MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 1.3f);
+        var m = Matrix4x4.CreateScale(d, 0.002f, d) * Matrix4x4.CreateTranslation(pos.X, _world.Rendering.ShadowGroundHeight + 0.015f, pos.Z);
+        _shadows.Add(m, ShadowColor);
+    }
+
+    int MeshIndex(MeshRenderer r)
+    {
+        if (r.Shape != PrimitiveShape.Model) return (int)r.Shape;
+        var id = r.ModelId ?? "";
+        if (_missingModels.Add(id)) _world.Log.Warn($"no model named '{id}'; drawing a cube for it");
+        return (int)PrimitiveShape.Cube;
+    }
+
+    void DrawLines(Camera cam)
+    {
+        var lines = _world.Rendering.Lines;
+        if (lines.Count == 0) return;
+        var camPos = cam.Transform.Position;
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            if (!l.ShouldDraw || !cam.Draws(l.GameObject.Layer) || l.PositionCount < 2) continue;
+            var color = ToRaylib(l.Color);
+            for (var p = 0; p + 1 < l.PositionCount; p++)
+            {
+                var a = l.GetWorldPosition(p);
+                var b = l.GetWorldPosition(p + 1);
+                var side = Vector3.Cross(b - a, camPos - a);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side) * (l.Width * 0.5f);
+                Raylib.DrawTriangle3D(a - side, a + side, b + side, color);
+                Raylib.DrawTriangle3D(a - side, b + side, b - side, color);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawQuads(Camera cam)
+    {
+        var quads = _world.Rendering.Quads;
+        if (quads.Count == 0) return;
+        var quad = _meshes[PrimitiveShape.Quad];
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            if (!q.ShouldDraw || !cam.Draws(q.GameObject.Layer)) continue;
+            var tex = _textures.Get(q.Texture, out var flip);
+            var t = q.Transform;
+            var rot = q.FaceCamera ? cam.Transform.Rotation : t.Rotation;
+            var world = Matrix4x4.CreateScale(t.LossyScale.X, flip ? -t.LossyScale.Y : t.LossyScale.Y, 1f) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(t.Position);
+            unsafe
+            {
+                _quadMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+                _quadMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(q.Tint);
+            }
+            Raylib.DrawMesh(quad, _quadMaterial, Matrix4x4.Transpose(world));
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawTexts(Camera cam)
+    {
+        var texts = _world.Rendering.Texts;
+        if (texts.Count == 0 || cam.Orthographic) return;
+        var (_, _, _, ph) = cam.PixelRect;
+        var tanHalf = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.ShouldDraw || string.IsNullOrEmpty(t.Text) || !cam.Draws(t.GameObject.Layer)) continue;
+            var s = cam.WorldToScreenPoint(t.Transform.Position);
+            if (s.Z <= cam.Near || s.Z > cam.Far) continue;
+            var px = t.Size / (2f * s.Z * tanHalf) * ph;
+            if (px < 4f) continue;
+            var size = Raylib.MeasureTextEx(_fonts.Font, t.Text, px, 0f);
+            Raylib.DrawTextEx(_fonts.Font, t.Text, new Vector2(s.X - size.X * 0.5f, s.Y - size.Y * 0.5f), px, 0f, ToRaylib(t.Color));
+        }
+    }
+
+    public static RColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+using Raylib_cs;
+using Image = LastStanding.Engine.UI.Image;
+using Text = LastStanding.Engine.UI.Text;
+
+namespace LastStanding.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI draw list in order onto the canvas: rectangles, rounded panels, circles, rings and their
+/// radial and bar fills, sprites, and text in the game's font with outline and word wrap; scroll lists clip.
+/// </summary>
+internal sealed class UiRenderer
+{
+    readonly World _world;
+    readonly FontBank _fonts;
+    readonly TextureBank _textures;
+    readonly List<string> _lines = new();
+
+    public UiRenderer(World world, FontBank fonts, TextureBank textures)
+    {
+        _world = world;
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw()
+    {
+        var items = _world.UI.GetDrawList();
+        var clipped = false;
+        UIRect clip = default;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
+            {
+                if (clipped) Raylib.EndScissorMode();
+                clipped = item.HasClip;
+                clip = item.Clip;
+                if (clipped) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            }
+            if (item.Color.A <= 0.002f) continue;
+            switch (item.Graphic)
+            {
+                case Image img: DrawImage(img, item); break;
+                case Text txt: DrawText(txt, item); break;
+            }
+        }
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    void DrawImage(Image img, in UIDrawItem item)
+    {
+        var color = SceneRenderer.ToRaylib(item.Color);
+        var rect = item.Rect;
+        var fill = img.GetFillRect(rect);
+        if (fill.Width <= 0f || fill.Height <= 0f) return;
+        var scale = MathF.Min(item.Scale.X, item.Scale.Y);
+        if (img.SpriteName is { } sprite)
+        {
+            var tex = _textures.Get(sprite, out var flip);
+            var src = new Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height);
+            Raylib.DrawTexturePro(tex, src, R(fill), Vector2.Zero, 0f, color);
+            return;
+        }
+        var radial = img.FillMethod == FillMethod.Radial360;
+        float start = 0f, end = 360f;
+        if (radial)
+        {
+            if (img.FillAmount <= 0f) return;
+            img.GetRadialFillAngles(out start, out end);
+        }
+        var centre = rect.Center;
+        var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        switch (img.Shape)
+        {
+            case ImageShape.Ring:
+                var inner = MathF.Max(0f, radius - img.RingThickness * scale);
+                Raylib.DrawRing(centre, inner, radius, start, end, 64, color);
+                break;
+            case ImageShape.Circle:
+                if (radial || MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleSector(centre, radius, start, end, 64, color);
+                else Raylib.DrawEllipse((int)centre.X, (int)centre.Y, rect.Width * 0.5f, rect.Height * 0.5f, color);
+                break;
+            case ImageShape.RoundedRect:
+                var r = MathF.Min(img.CornerRadius * scale, MathF.Min(fill.Width, fill.Height) * 0.5f);
+                var roundness = r <= 0f ? 0f : r / (MathF.Min(fill.Width, fill.Height) * 0.5f);
+                if (radial) Raylib.DrawCircleSector(centre, radius, start, end, 64, color);
+                else Raylib.DrawRectangleRounded(R(fill), roundness, 8, color);
+                break;
+            default:
+                if (radial) Raylib.DrawCircleSector(centre, radius, start, end, 64, color);
+                else if (item.Rotation != 0f)
+                {
+                    var pivot = item.PivotPoint - new Vector2(rect.X, rect.Y);
+                    Raylib.DrawRectanglePro(new Rectangle(item.PivotPoint.X, item.PivotPoint.Y, rect.Width, rect.Height), pivot, item.Rotation, color);
+                }
+                else Raylib.DrawRectangleRec(R(fill), color);
+                break;
+        }
+    }
+
+    void DrawText(Text txt, in UIDrawItem item)
+    {
+        var value = txt.Value;
+        if (string.IsNullOrEmpty(value)) return;
+        var size = item.ScreenFontSize;
+        if (size < 1f) return;
+        var font = _fonts.Font;
+        var rect = item.Rect;
+        _lines.Clear();
+        if (txt.Wrap) Wrap(value, size, rect.Width, _lines);
+        else _lines.AddRange(value.Split('\n'));
+        var lineHeight = size * 1.15f;
+        var total = lineHeight * _lines.Count;
+        var (h, v) = Align(txt.Alignment);
+        var y = rect.Y + (rect.Height - total) * v + (lineHeight - size) * 0.5f;
+        var color = SceneRenderer.ToRaylib(item.Color);
+        var outline = SceneRenderer.ToRaylib(txt.OutlineColor with { A = txt.OutlineColor.A * item.Color.A });
+        var ow = txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y);
+        foreach (var line in _lines)
+        {
+            var w = Raylib.MeasureTextEx(font, line, size, 0f).X;
+            var pos = new Vector2(rect.X + (rect.Width - w) * h, y);
+            if (txt.Outline && ow > 0f)
+            {
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4f;
+                    Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, size, 0f, outline);
+                }
+            }
+            Raylib.DrawTextEx(font, line, pos, size, 0f, color);
+            y += lineHeight;
+        }
+    }
+
+    void Wrap(string text, float size, float width, List<string> lines)
+    {
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var words = paragraph.Split(' ');
+            var current = "";
+            foreach (var word in words)
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Raylib.MeasureTextEx(_fonts.Font, candidate, size, 0f).X > width)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            lines.Add(current);
+        }
+    }
+
+    static (float H, float V) Align(TextAlignment a) => a switch
+    {
+        TextAlignment.UpperLeft => (0f, 0f),
+        TextAlignment.UpperCenter => (0.5f, 0f),
+        TextAlignment.UpperRight => (1f, 0f),
+        TextAlignment.MiddleLeft => (0f, 0.5f),
+        TextAlignment.MiddleRight => (1f, 0.5f),
+        TextAlignment.LowerLeft => (0f, 1f),
+        TextAlignment.LowerCenter => (0.5f, 1f),
+        TextAlignment.LowerRight => (1f, 1f),
+        _ => (0.5f, 0.5f),
+    };
+
+    static Rectangle R(UIRect r) => new(r.X, r.Y, r.Width, r.Height);
+}

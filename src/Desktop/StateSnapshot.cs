@@ -1,0 +1,62 @@
+using System.Text;
+using System.Text.Json;
+using LastStanding.Engine;
+
+namespace LastStanding.Desktop;
+
+/// <summary>Writes the --state JSON: scene, level, every stored key, time scale and frame count.</summary>
+public static class StateSnapshot
+{
+    public static string ToJson(World world)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", world.Scenes.ActiveScene.Name);
+            var level = GameEntry.CurrentLevel(world);
+            if (level is null) w.WriteNull("level");
+            else
+            {
+                w.WriteStartObject("level");
+                w.WriteString("controller", level.Controller);
+                w.WriteString("state", level.State);
+                w.WriteNumber("time", level.Time);
+                w.WriteEndObject();
+            }
+            w.WriteStartObject("store");
+            var snapshot = world.Store.Snapshot();
+            var keys = new List<string>(snapshot.Keys);
+            keys.Sort(StringComparer.Ordinal);
+            foreach (var k in keys)
+            {
+                if (snapshot[k] is int i) w.WriteNumber(k, i);
+                else w.WriteString(k, snapshot[k]?.ToString() ?? "");
+            }
+            w.WriteEndObject();
+            w.WriteNumber("timeScale", world.Time.TimeScale);
+            w.WriteNumber("frames", world.Time.FrameCount);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes the snapshot; a failure is logged and reported, never thrown.</summary>
+    public static bool TryWrite(World world, string path, out string? error)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(path, ToJson(world));
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot write the state file {path}: {e.Message}";
+            world.Log.Error(error);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Numerics;
+using LastStanding.Desktop.Audio;
+using LastStanding.Desktop.Rendering;
+using LastStanding.Engine;
+using Raylib_cs;
+
+namespace LastStanding.Desktop;
+
+/// <summary>
+/// The window: a resizable portrait frame that shows the game's 720 x 1280 canvas letterboxed, feeds the
+/// mouse as the touch and the keyboard into the world, and steps the world once a frame with the real delta.
+/// </summary>
+public static class WindowHost
+{
+    public const string Title = "Last Standing";
+
+    public static int Run(GameSession session)
+    {
+        var world = session.World;
+        var options = session.Options;
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            session.Dispose();
+            return Program.Fail("cannot open a window on this display");
+        }
+        FitToMonitor();
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (closes the top popup)
+
+        var fonts = new FontBank(assets);
+        var textures = new TextureBank(world, assets);
+        var scene = new SceneRenderer(world, textures, fonts);
+        var ui = new UiRenderer(world, fonts, textures);
+        var audio = AudioDevice.TryOpen(world, session.Clips);
+        var canvas = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+
+        var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
+        var targetFps = -2;
+        var firstFrame = true;
+        var mouseWasDown = false;
+        var keyWasDown = new bool[KeyMap.Pairs.Length];
+        var started = Process.GetCurrentProcess().StartTime;
+
+        while (true)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (Raylib.WindowShouldClose()) break;
+            var fps = bench is not null ? 0 : world.Time.TargetFrameRate;
+            if (fps != targetFps)
+            {
+                targetFps = fps;
+                Raylib.SetTargetFPS(fps < 0 ? 0 : fps);
+            }
+
+            if (world.Screen.Width != canvas.Texture.Width || world.Screen.Height != canvas.Texture.Height)
+            {
+                Raylib.UnloadRenderTexture(canvas);
+                canvas = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
+            }
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas.Texture.Width, canvas.Texture.Height);
+
+            world.Screen.SetFocus(Raylib.IsWindowFocused());
+            if (world.Screen.HasFocus)
+            {
+                FeedPointer(world, box, ref mouseWasDown);
+                FeedKeys(world, keyWasDown);
+            }
+            else
+            {
+                mouseWasDown = false;
+                Array.Clear(keyWasDown);
+                world.Input.ReleaseAll();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+
+            var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
+            session.Step(bench is not null ? 1f / 60f : dt);
+
+            audio?.Update();
+            scene.Draw(canvas.Texture.Width, canvas.Texture.Height, canvas);
+            ui.Draw();
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib.DrawTexturePro(canvas.Texture,
+                new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height),
+                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+
+            var exiting = session.ShouldExit || (bench?.Done ?? false);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (exiting && options.Screenshot is { } shot) SaveScreenshot(world, shot);
+            Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                world.Log.Info($"first frame drawn {(DateTime.Now - started).TotalSeconds:0.000} s after start");
+                if (bench is not null) Console.WriteLine($"startup to first frame: {(DateTime.Now - started).TotalMilliseconds:0} ms");
+            }
+            bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame);
+            if (exiting) break;
+        }
+
+        bench?.Print(options.GalleryCount);
+        audio?.Dispose();
+        Raylib.UnloadRenderTexture(canvas);
+        scene.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        return Program.Finish(session);
+    }
+
+    static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var scale = MathF.Min(1f, MathF.Min((mw - 40f) / Screen.ReferenceWidth, (mh - 80f) / Screen.ReferenceHeight));
+        if (mh >= Screen.ReferenceHeight && mw >= Screen.ReferenceWidth) scale = MathF.Max(scale, MathF.Min(1f, (float)mh / Screen.ReferenceHeight));
+        var w = (int)(Screen.ReferenceWidth * scale);
+        var h = (int)(Screen.ReferenceHeight * scale);
+        if (w != Screen.ReferenceWidth || h != Screen.ReferenceHeight) Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    static void FeedPointer(World world, Letterbox box, ref bool wasDown)
+    {
+        var pos = box.ToCanvas(Raylib.GetMousePosition());
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !wasDown) world.Input.PressPointer(pos);
+        else if (!down && wasDown)
+        {
+            world.Input.MovePointer(pos);
+            world.Input.ReleasePointer();
+        }
+        else world.Input.MovePointer(pos);
+        wasDown = down;
+    }
+
+    static void FeedKeys(World world, bool[] wasDown)
+    {
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            var down = Raylib.IsKeyDown(pairs[i].Native);
+            if (down == wasDown[i]) continue;
+            wasDown[i] = down;
+            if (down) world.Input.PressKey(pairs[i].Key);
+            else world.Input.ReleaseKey(pairs[i].Key);
+        }
+    }
+
+    /// <summary>The picture in the window as a PNG (TakeScreenshot would drop the folder).</summary>
+    static void SaveScreenshot(World world, string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warn($"cannot write the screenshot {path}: {e.Message}");
+            return;
+        }
+        Rlgl.DrawRenderBatchActive(); // the picture must be on the framebuffer before it is read
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) world.Log.Info($"screenshot saved to {path}");
+        else world.Log.Warn($"cannot write the screenshot {path}");
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using LastStanding.Desktop;
+
+namespace LastStanding.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = HostCommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/ls", "--seed", "42", "--headless", "--run-for", "2.5", "--screenshot", "a.png", "--script", "s.txt",
+            "--state", "st.json", "--scene", "Gallery", "--pref", "user_round=1", "--pref", "user_money=300", "--offline",
+            "--consent", "not-required", "--gallery-count", "200", "--bench-frames", "300",
+        }).Options!;
+        Assert.Equal("/tmp/ls", o.DataDir);
+        Assert.Equal(42, o.Seed);
+        Assert.True(o.Headless);
+        Assert.Equal(2.5, o.RunFor);
+        Assert.Equal("a.png", o.Screenshot);
+        Assert.Equal("s.txt", o.Script);
+        Assert.Equal("st.json", o.State);
+        Assert.Equal("Gallery", o.Scene);
+        Assert.Equal(new Dictionary<string, int> { ["user_round"] = 1, ["user_money"] = 300 }, o.Prefs);
+        Assert.True(o.Offline);
+        Assert.Equal("not-required", o.Consent);
+        Assert.Equal(200, o.GalleryCount);
+        Assert.Equal(300, o.BenchFrames);
+    }
+
+    [Fact]
+    public void Defaults_follow_the_user_data_folder()
+    {
+        var o = HostCommandLine.Parse(Array.Empty<string>()).Options!;
+        Assert.EndsWith("laststanding", o.DataDir);
+        Assert.Equal("ask", o.Consent);
+        Assert.False(o.Headless);
+        Assert.Null(o.RunFor);
+        Assert.Equal(50, o.GalleryCount);
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc", "--seed")]
+    [InlineData("--run-for", "-1", "--run-for")]
+    [InlineData("--run-for", "soon", "--run-for")]
+    [InlineData("--pref", "user_round", "KEY=INT")]
+    [InlineData("--pref", "user_round=x", "KEY=INT")]
+    [InlineData("--consent", "maybe", "maybe")]
+    [InlineData("--gallery-count", "-5", "--gallery-count")]
+    [InlineData("--no-such-option", "1", "--no-such-option")]
+    public void Bad_values_give_exit_code_2_and_one_line_naming_the_problem(string option, string value, string named)
+    {
+        var r = HostCommandLine.Parse(new[] { option, value });
+        Assert.Null(r.Options);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(named, r.Error);
+        Assert.DoesNotContain('\n', r.Error!);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_2_with_one_line_on_stderr()
+    {
+        var r = HostProcess.Run(new[] { "--headless", "--seed", "many" });
+        Assert.Equal(2, r.ExitCode);
+        var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("--seed", lines[0]);
+    }
+
+    [Fact]
+    public void Without_a_display_and_without_headless_it_exits_2_with_one_clear_line()
+    {
+        var r = HostProcess.Run(new[] { "--run-for", "1", "--data-dir", HostProcess.TempDir() },
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, r.ExitCode);
+        var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("display", lines[0]);
+        Assert.Contains("--headless", lines[0]);
+    }
+
+    [Fact]
+    public void Headless_run_writes_the_state_snapshot()
+    {
+        var dir = HostProcess.TempDir();
+        var state = Path.Combine(dir, "state.json");
+        var r = HostProcess.Run(new[] { "--headless", "--run-for", "1", "--state", state, "--data-dir", dir, "--pref", "user_money=250" },
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(state));
+        var root = doc.RootElement;
+        Assert.Equal("Gallery", root.GetProperty("scene").GetString());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("level").ValueKind);
+        Assert.Equal(250, root.GetProperty("store").GetProperty("user_money").GetInt32());
+        Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
+        Assert.Equal(60, root.GetProperty("frames").GetInt32());
+        Assert.True(File.Exists(Path.Combine(dir, "game.log")));
+    }
+
+    [Fact]
+    public void A_bad_script_line_exits_2_naming_the_line()
+    {
+        var dir = HostProcess.TempDir();
+        var script = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(script, "# taps\n0.5 down 100 200\n1.0 jump 3\n");
+        var r = HostProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir });
+        Assert.Equal(2, r.ExitCode);
+        var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("line 3", lines[0]);
+    }
+
+    [Fact]
+    public void A_script_click_on_a_missing_button_fails_after_the_wait()
+    {
+        var dir = HostProcess.TempDir();
+        var script = Path.Combine(dir, "click.txt");
+        File.WriteAllText(script, "0.1 click btnNowhere\n");
+        var r = HostProcess.Run(new[] { "--headless", "--script", script, "--run-for", "40", "--data-dir", dir });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("btnNowhere", r.StdErr);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace LastStanding.Tests.Desktop;
+
+/// <summary>Runs the built desktop host as a separate process, as tools and CI do.</summary>
+internal static class HostProcess
+{
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    /// <summary>The host dll copied beside the tests (it is a project reference).</summary>
+    public static string DllPath
+    {
+        get
+        {
+            var path = typeof(LastStanding.Desktop.Program).Assembly.Location;
+            Assert.True(File.Exists(Path.ChangeExtension(path, ".runtimeconfig.json")), $"the built host is not runnable at {path}");
+            return path;
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    {
+        var psi = new ProcessStartInfo(wrapper ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (wrapperArgs is not null) foreach (var a in wrapperArgs) psi.ArgumentList.Add(a);
+        if (wrapper is not null) psi.ArgumentList.Add("dotnet");
+        psi.ArgumentList.Add(DllPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["LASTSTANDING_NO_AUDIO"] = "1";
+        if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            Assert.Fail("the host did not exit within two minutes");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "ls-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+}

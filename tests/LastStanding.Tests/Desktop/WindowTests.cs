@@ -1,0 +1,61 @@
+namespace LastStanding.Tests.Desktop;
+
+/// <summary>
+/// Opens the real window (under Xvfb when there is no display), renders the gallery and looks at the picture.
+/// Without a display and without xvfb-run the test fails: a window test that skips itself proves nothing.
+/// </summary>
+public class WindowTests
+{
+    static HostProcess.Result RunWindowed(string[] args)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return HostProcess.Run(args);
+        var xvfb = FindOnPath("xvfb-run");
+        Assert.True(xvfb is not null, "no DISPLAY and no xvfb-run: install xvfb (and xauth) to run the window tests");
+        return HostProcess.Run(args, wrapper: xvfb, wrapperArgs: new[] { "-a", "-s", "-screen 0 1280x1400x24" });
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var p = Path.Combine(dir, name);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void The_gallery_renders_a_full_picture_with_ui_text()
+    {
+        var dir = HostProcess.TempDir();
+        var shot = Path.Combine(dir, "gallery.png");
+        var r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "1", "--screenshot", shot, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var png = PngReader.Load(shot);
+        Assert.True(png.Width >= 360 && png.Height > png.Width, $"portrait window expected, got {png.Width}x{png.Height}");
+
+        var colours = new HashSet<int>();
+        for (var y = 0; y < png.Height; y += 2)
+        for (var x = 0; x < png.Width; x += 2)
+        {
+            var (r8, g8, b8) = png[x, y];
+            colours.Add(r8 << 16 | g8 << 8 | b8);
+        }
+        Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the picture is (nearly) blank");
+
+        // The title of the HUD sample: white letters on the dark panel near the top.
+        var white = 0;
+        for (var y = png.Height * 2 / 100; y < png.Height * 9 / 100; y++)
+        for (var x = png.Width * 5 / 100; x < png.Width * 80 / 100; x++)
+        {
+            var (r8, g8, b8) = png[x, y];
+            if (r8 > 235 && g8 > 235 && b8 > 235) white++;
+        }
+        Assert.True(white > 300, $"only {white} white pixels where the title text should be");
+
+        // The sky (the camera's clear colour) in the top left corner, above the panel.
+        var (sr, sg, sb) = png[2, png.Height / 200];
+        Assert.True(sb > sr && sb > 200, $"sky expected at the left edge, got {sr},{sg},{sb}");
+    }
+}

@@ -105,6 +105,9 @@ public sealed partial class InitGame : Behaviour
             bar.FillAmount = 0f;
             _processTween = World.Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, 0.97f, 10f).SetTarget(bar);
         }
+        // The first physics steps pay for compilation; pay it while the loading screen is up.
+        yield return null;
+        Engine.Physics.PhysicsWorld.WarmUp();
         var haveConfig = false;
         var ticks = 0;
         var shownAoa = false;

@@ -47,12 +47,15 @@ public sealed class AdCreativeView : Behaviour
             var s = shapes[i];
             var side = (0.18f + 0.3f * (float)random.NextDouble()) * MathF.Min(size.X, size.Y);
             var aspect = 0.6f + 0.8f * (float)random.NextDouble();
-            var x = (0.15f + 0.7f * (float)random.NextDouble()) * size.X;
-            var y = (0.15f + 0.7f * (float)random.NextDouble()) * size.Y;
+            var fx = (float)random.NextDouble();
+            var fy = (float)random.NextDouble();
             s.Shape = Shapes[random.Next(Shapes.Length)];
+            var extent = s.Shape is ImageShape.Circle or ImageShape.Ring ? new Vector2(side, side) : new Vector2(side * aspect, side / aspect);
+            extent = Vector2.Min(extent, size * 0.9f);
+            // Kept whole inside the picture box.
             var rt = s.RectTransform;
-            rt.AnchoredPosition = new Vector2(x, y);
-            rt.SizeDelta = s.Shape is ImageShape.Circle or ImageShape.Ring ? new Vector2(side, side) : new Vector2(side * aspect, side / aspect);
+            rt.AnchoredPosition = new Vector2(extent.X * 0.5f + fx * (size.X - extent.X), extent.Y * 0.5f + fy * (size.Y - extent.Y));
+            rt.SizeDelta = extent;
             var tone = (float)random.NextDouble();
             s.Color = (i % 3) switch
             {

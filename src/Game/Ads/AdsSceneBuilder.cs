@@ -100,7 +100,7 @@ public static class AdsSceneBuilder
 
         // MREC panel, 300 x 250 dp at the bottom centre.
         var mrec = UiBuilder.Panel(viewCanvas, "adMrec", Ink, UiPlacement.At(0.5f, 1f, 0f, 0f, MrecWidth, MrecHeight), 8f);
-        var mrecPic = AdCreativeView.BuildPicture(mrec, "mrecPicture", UiPlacement.At(0.5f, 0f, 0f, 20f, 560f, 260f).WithPivot(0.5f, 0f), 6, out var mrecShapes);
+        var mrecPic = AdCreativeView.BuildPicture(mrec, "mrecPicture", UiPlacement.At(0.5f, 0f, 0f, 40f, 560f, 240f).WithPivot(0.5f, 0f), 6, out var mrecShapes);
         mrecPic.RaycastTarget = false;
         var mrecTitle = UiBuilder.Text(mrec, "txtMrecTitle", "", UiPlacement.At(0.5f, 0f, 0f, 290f, 560f, 60f).WithPivot(0.5f, 0f), 36f, Color.White, bold: true);
         var mrecBody = UiBuilder.Text(mrec, "txtMrecBody", "", UiPlacement.At(0.5f, 0f, 0f, 350f, 560f, 44f).WithPivot(0.5f, 0f), 28f);

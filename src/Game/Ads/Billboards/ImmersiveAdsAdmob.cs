@@ -13,7 +13,7 @@ namespace LastStanding;
 /// its zone and shown the first time it is well in view; a UI billboard is requested as soon as the ad network
 /// is ready and shown when its screen asks. Each billboard shows one ad, once.
 /// </summary>
-public class ImmersiveAdsAdmob : Behaviour
+public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
 {
     public const float RequestInterval = 5f;
     public const float HintSeconds = 10f;
@@ -100,6 +100,8 @@ public class ImmersiveAdsAdmob : Behaviour
         return !_loaded;
     }
 
+    void IImmersiveAd.CheckRequest() => CheckRequest();
+
     void Request()
     {
         // A request still loading when the next one goes out is dropped: only the newest may attach.
@@ -147,7 +149,11 @@ public class ImmersiveAdsAdmob : Behaviour
             t.LocalRotation = Transform.LocalRotation;
         }
         t.LocalScale = new Vector3(size, size, size);
+        OnAttached(_view);
     }
+
+    /// <summary>The loaded ad has just been placed on its surface.</summary>
+    protected virtual void OnAttached(ImmersiveAdView view) { }
 
     /// <summary>Shows the loaded ad the first time it is asked; later calls do nothing.</summary>
     public void CheckShow()
@@ -164,7 +170,11 @@ public class ImmersiveAdsAdmob : Behaviour
         network.AdRevenuePaid += _onPaid;
         network.ShowNative(_ad, GameObject.Name);
         adLoading?.SetActive(isUI);
+        OnShown();
     }
+
+    /// <summary>The ad has just gone on screen.</summary>
+    protected virtual void OnShown() { }
 
     void HideHint()
     {

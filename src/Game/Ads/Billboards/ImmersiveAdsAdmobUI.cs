@@ -31,6 +31,8 @@ public sealed class ImmersiveAdsAdmobUI : ImmersiveAdsAdmob
         _close = Close;
         _closed = () => Active(false);
         btnClose?.OnClick.AddListener(_close);
+        // Nothing to close until the ad is on screen.
+        btnClose?.GameObject.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -45,8 +47,14 @@ public sealed class ImmersiveAdsAdmobUI : ImmersiveAdsAdmob
         base.OnDisable();
     }
 
+    // The ad arrives after the close button was built: keep the button on top of it.
+    protected override void OnAttached(ImmersiveAdView view) => btnClose?.Transform.SetAsLastSibling();
+
+    protected override void OnShown() => btnClose?.GameObject.SetActive(true);
+
     void Close()
     {
+        if (!_showed) return;
         Play(CloseState);
         _closeTimer.Kill();
         _closeTimer = World.Tweens.DelayedCall(CloseSeconds, _closed!, unscaled: true);

@@ -137,6 +137,7 @@ public sealed partial class InitGame : Behaviour
         yield return Yielder.Get(3f);
         LoadComplete = true;
         loadingCanvas?.SetActive(false);
+        World.Log.Info($"loading screen closed after {Time.UnscaledTime:0.00} s of play time");
         UIController.Instance?.InitImmersive();
         while (AdsAdapter.Instance is not { HasAdapter: true }) yield return null;
         AdsAdapter.Instance!.InitializeBannerAds();

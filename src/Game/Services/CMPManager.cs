@@ -1,10 +1,70 @@
+using System.Collections;
+using LastStanding.Engine;
+
 namespace LastStanding;
 
-/// <summary>Settles advertising consent once per launch (the consent flow arrives with the ads).</summary>
-public partial class CMPManager : Engine.Behaviour
+/// <summary>
+/// Settles advertising consent once per launch: asks the provider, shows its form when needed and freezes the
+/// game (time and sound) while the form is up. The ad facade starts only once <see cref="Initialized"/> is set.
+/// </summary>
+public class CMPManager : Behaviour
 {
-    /// <summary>Consent handling has finished for this launch.</summary>
+    /// <summary>Consent handling has finished for this launch, whatever its outcome.</summary>
     public static bool Initialized;
 
-    internal static void ResetStatics() => Initialized = false;
+    /// <summary>The provider has answered: a form is about to show, or none is needed.</summary>
+    public static bool Pause;
+
+    /// <summary>The provider reports that privacy options must be offered (the settings popup shows its button).</summary>
+    public static bool RequireCmp;
+
+    public static CMPManager? Instance { get; private set; }
+
+    bool _continue;
+
+    internal static void ResetStatics()
+    {
+        Initialized = Pause = RequireCmp = false;
+        Instance = null;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        StartRoutine(PauseWhileAsking());
+        UMP.ShowConsentForm(_ =>
+        {
+            _continue = true;
+            Initialized = true;
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The privacy-options form, for the settings popup.</summary>
+    public void ShowPrivacyOptionsForm() => UMP.ShowPrivacyOptionsForm();
+
+    IEnumerator PauseWhileAsking()
+    {
+        while (!Pause) yield return null;
+        if (_continue) yield break;
+        Time.TimeScale = 0f;
+        World.Audio.Paused = true;
+        while (!_continue) yield return null;
+        Time.TimeScale = 1f;
+        World.Audio.Paused = false;
+    }
 }

@@ -8,6 +8,11 @@ public static partial class TrackingEvent
     static partial void SendAnalytics(string eventName, Parameter[] parameters)
     {
         if (!ServiceBootstrap.initialized) return;
+        SendAnalyticsDirect(eventName, parameters);
+    }
+
+    static partial void SendAnalyticsDirect(string eventName, Parameter[] parameters)
+    {
         var world = World.Current;
         if (world is null) return;
         try
@@ -45,6 +50,22 @@ public static partial class TrackingEvent
             var i = 0;
             foreach (var (k, v) in parameters) converted[i++] = new AnalyticsParameter(k, v);
             sink.LogEvent(eventName, converted);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(e.StackTrace ?? e.Message);
+        }
+    }
+
+    /// <summary>An ad revenue report for the attribution service; dropped while it is stopped.</summary>
+    public static void LogAdRevenue(AdRevenueReport report)
+    {
+        var world = World.Current;
+        if (world is null) return;
+        try
+        {
+            var sink = world.Services.Hub.Attribution;
+            if (!sink.IsStopped) sink.LogAdRevenue(report);
         }
         catch (Exception e)
         {

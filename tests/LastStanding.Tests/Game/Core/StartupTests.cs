@@ -45,6 +45,8 @@ public class StartupTests : IDisposable
     [InlineData(false, true)]  // offline: the service is never ready
     public void The_loading_screen_waits_the_full_ten_ticks_plus_three_seconds(bool withConfig, bool offline)
     {
+        // No app-open ad ever loads, so start-up has nothing to cut the wait short with.
+        File.WriteAllText(Path.Combine(_dir, ServiceHub.AdsFile), """{"appOpen": {"alwaysFail": true}}""");
         using var t = Boot(withConfig ? """{"inter_ad_capping_time": 12}""" : null, offline);
         t.Step(12.9f);
         Assert.False(InitGame.LoadComplete);

@@ -185,7 +185,7 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     {
         if (ad != _ad) return;
         (_network ?? World.Services.Hub.Ads).AdRevenuePaid -= _onPaid;
-        ImmersiveRevenue.LogRevenueImmersive(ad);
+        ImmersiveRevenue.LogRevenueImmersive(World, ad);
     }
 
     /// <summary>

@@ -15,14 +15,15 @@ public sealed class ImmersiveController : Behaviour
 
     internal static void ResetStatics() => Instance = null;
 
-    /// <summary>The stored remote switch of the whole feature.</summary>
-    public static bool BillboardsOn => PrefData.immersive_ad_on_off;
+    /// <summary>The remote switch of the whole feature, as the ad facade copied it (the stored value before that).</summary>
+    public static bool BillboardsOn => AdsAdapter.Instance.IsAlive() ? AdsAdapter.immersive_ad_on_off : PrefData.immersive_ad_on_off;
 
     /// <summary>The configured billboard ad unit.</summary>
-    public static string BillboardUnitId => PrefData.immersive_ad_id_1;
+    public static string BillboardUnitId =>
+        AdsAdapter.Instance.IsAlive() && !string.IsNullOrEmpty(AdsAdapter.immersive_ad_id_1) ? AdsAdapter.immersive_ad_id_1 : PrefData.immersive_ad_id_1;
 
     /// <summary>The ad network has finished initialising.</summary>
-    public static bool AdNetworkReady(World world) => world.Services.Hub.Ads.IsInitialized;
+    public static bool AdNetworkReady(World world) => AdmobManager.initializeDone || world.Services.Hub.Ads.IsInitialized;
 
     protected override void Awake() => Instance = this;
 

@@ -46,6 +46,7 @@ public sealed class ShakePhone : Behaviour
     void OnShake()
     {
         ShakesDetected++;
+        AdsAdapter.Instance?.admob_manager?.AdInspector();
         Shaken?.Invoke();
     }
 }

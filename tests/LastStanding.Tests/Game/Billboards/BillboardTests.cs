@@ -90,6 +90,7 @@ public class BillboardTests
     {
         using var s = new Stage();
         ServiceBootstrap.initialized = true;
+        s.T.World.CreateObject("admob").AddComponent<AdmobManager>();
         var ad = s.Loaded(new Vector3(0f, 0f, 12f), Quaternion.Identity);
         ad.CheckShow();
         ad.CheckShow();

@@ -82,13 +82,9 @@ public sealed partial class UIController : Behaviour
     public void ActiveImmersive(bool value)
     {
         if (!_showImmersive) return;
-        var level = GameManager.Instance?.GetCurLevelManager();
-        if (level is not null) LevelImmersive?.Invoke(level, value);
+        GameManager.Instance?.GetCurLevelManager()?.ActiveImmersive(value);
         Hall.Instance?.ActiveImmersive(value);
     }
-
-    /// <summary>How a level controller shows or hides its billboards (set by the level framework).</summary>
-    public static Action<BaseLvController, bool>? LevelImmersive;
 
     public void ShowCollapFake() => (collapFake as ICollapFake)?.Show();
     public void HideCollapFake(bool hideMRec) => (collapFake as ICollapFake)?.Hide(hideMRec);

@@ -6,13 +6,12 @@ using LastStanding.Engine.Tweening;
 namespace LastStanding;
 
 /// <summary>A contestant wandering the hall's side area.</summary>
-public sealed partial class Hell_Bot : Behaviour
+public sealed class Hell_Bot : Behaviour
 {
     public Animator? characterAnimator;
+    public SkinCharacter? skinCharacter;
 
-    public void Init() => DressBot();
-
-    partial void DressBot();
+    public void Init() => skinCharacter?.Bot_SkinGenerate();
 
     public void PlayAnim(CharacterState state)
     {

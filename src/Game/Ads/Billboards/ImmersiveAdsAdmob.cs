@@ -107,6 +107,8 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
         // A request still loading when the next one goes out is dropped: only the newest may attach.
         if (_request is not null && _request.Status == LocalAdStatus.Loading) _network!.Destroy(_request);
         Requests++;
+        // Readied billboards may still be asleep under an inactive anchor: the handlers are made on first use.
+        _onLoadComplete ??= OnLoadComplete;
         _request = _network!.Load(AdFormat.NativeBillboard, unit_id, _onLoadComplete);
     }
 
@@ -162,12 +164,12 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
         if (tutorClick is not null && !tutorClick.ActiveSelf)
         {
             tutorClick.SetActive(true);
-            World.Tweens.DelayedCall(HintSeconds, _hideHint!);
+            World.Tweens.DelayedCall(HintSeconds, _hideHint ??= HideHint);
         }
         _showed = true;
         _view?.GameObject.SetActive(true);
         var network = _network ?? World.Services.Hub.Ads;
-        network.AdRevenuePaid += _onPaid;
+        network.AdRevenuePaid += _onPaid ??= OnPaid;
         network.ShowNative(_ad, GameObject.Name);
         adLoading?.SetActive(isUI);
         OnShown();

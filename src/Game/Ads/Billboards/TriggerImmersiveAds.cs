@@ -18,17 +18,21 @@ public sealed class TriggerImmersiveAds : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!canTrigget || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (!canTrigget || !IsPlayer(other)) return;
         canTrigget = false;
         CurrentPlayer()?.SetImmersive(immersives, false);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (canTrigget || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (canTrigget || !IsPlayer(other)) return;
         canTrigget = true;
         CurrentPlayer()?.SetImmersive(immersives, true);
     }
+
+    // The hall's player is not tagged; the current player character counts as the player wherever it walks.
+    static bool IsPlayer(Collider other) =>
+        other.GameObject.CompareTag(PlayerTag) || (CurrentPlayer() is { } p && other.GameObject == p.GameObject);
 
     static Character? CurrentPlayer() => GameManager.Instance?.curPlayer as Character;
 }

@@ -153,8 +153,8 @@ public sealed class UIShop : BasePopup
     {
         base.Hide();
         var level = GameManager.Instance?.GetCurLevelManager();
-        if (level is not null) level.ReloadPlayerSkin();
-        else (GameManager.Instance?.curPlayer as Character)?.LoadCharacterSkin();
+        level?.ReloadPlayerSkin();
+        Hall_Player.Instance?.LoadCharacterSkin();
         ShopScreens.RefreshHomeMoney();
     }
 

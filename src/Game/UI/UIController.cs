@@ -1,22 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
 namespace LastStanding;
 
-/// <summary>The global canvas with the result screens (the screens themselves arrive with the menus).</summary>
-public partial class UIController : Engine.Behaviour
+/// <summary>
+/// The global canvas of the main scene: home buttons, the win, lose and end-of-round screens with their coins
+/// and ads, the way back to the hall, the no-internet watchdog and the billboard switch for popups.
+/// </summary>
+public sealed partial class UIController : Behaviour
 {
-    public static UIController? Instance { get; protected set; }
+    public const int CollectCoins = 1000;
+    public const int RewardCoins = 3000;
+    public const float ContinueDelay = 2f;
+    public const float ContinueGrow = 1f;
+
+    public static UIController? Instance { get; private set; }
+
+    public Transform? posCam;
+    public UIHome? uiHome;
+    public ButtonEffectLogic? btnSetting, btnSelectLv, btnShop;
+    public GameObject? uiWin, uiLose, uiFinal;
+    public Text? winDetailText, loseDetailText;
+    public ButtonEffectLogic? btnNextLevelWin, btnRewardWin;
+    public ButtonEffectLogic? btnNextLevelLose, btnRewardLose;
+    public ButtonEffectLogic? btnNextRound, btnRewardFinal;
+    public PanelLoadingInGame? panelLoadingInGame;
+    public SettingPopup? settingPopup;
+    public PopupSelectLv? selectLvPopup;
+    public NoInternetPopup? internetPopup;
+    public UIShop? uiShop;
+    public Behaviour? collapFake;
+    public GameObject? DEV_CANVAS;
+    public bool _showImmersive = true;
+    Tween _growWin, _growLose, _growFinal;
 
     internal static void ResetStatics() => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        btnNextLevelWin?.OnClick.AddListener(OnNextLevelWin);
+        btnRewardWin?.OnClick.AddListener(OnRewardWin);
+        btnNextLevelLose?.OnClick.AddListener(OnNextLevelLose);
+        btnRewardLose?.OnClick.AddListener(OnRewardLose);
+        btnNextRound?.OnClick.AddListener(OnNextRound);
+        btnRewardFinal?.OnClick.AddListener(OnRewardFinal);
+        btnSelectLv?.OnClick.AddListener(() => selectLvPopup?.Show());
+        btnSetting?.OnClick.AddListener(() => settingPopup?.Show());
+        btnShop?.OnClick.AddListener(OpenShop);
+    }
 
     protected override void OnDestroy()
     {
+        _growWin.Kill();
+        _growLose.Kill();
+        _growFinal.Kill();
         if (Instance == this) Instance = null;
     }
 
-    public virtual void ShowNewLevel() { }
-    public virtual void StartLevel() { }
-    public virtual void ShowWinLevel() { }
-    public virtual void ShowLossLevel() { }
-    public virtual void InitImmersive() { }
+    void OpenShop()
+    {
+        var shop = uiShop ?? UIShop.Instance;
+        if (shop is null) return;
+        // The shop opens as a popup when it is one; otherwise its object is simply shown.
+        if ((object)shop is BasePopup popup) popup.Show();
+        else shop.GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!InitGame.LoadComplete || internetPopup is null || internetPopup.isShow) return;
+        if (!World.Services.Hub.Network.IsReachable) internetPopup.Show();
+    }
+
+    public void InitImmersive() => _showImmersive = PrefData.immersive_ad_on_off;
+
+    /// <summary>Billboards of the level and of the hall are hidden while a popup covers them.</summary>
+    public void ActiveImmersive(bool value)
+    {
+        if (!_showImmersive) return;
+        GameManager.Instance?.GetCurLevelManager()?.ActiveImmersive(value);
+        Hall.Instance?.ActiveImmersive(value);
+    }
+
+    public void ShowCollapFake() => (collapFake as ICollapFake)?.Show();
+    public void HideCollapFake(bool hideMRec) => (collapFake as ICollapFake)?.Hide(hideMRec);
+
+    public void ShowNewLevel()
+    {
+        AdsAdapter.Instance?.HideCollap(true);
+        uiHome?.Active(true);
+        uiHome?.ActiveRound(true);
+        uiFinal?.SetActive(false);
+        uiLose?.SetActive(false);
+        uiWin?.SetActive(false);
+    }
+
+    public void StartLevel() => uiHome?.Active(false);
+
+    public void OPEN_DEV_CANVAS() => DEV_CANVAS?.SetActive(true);
+
+    /// <summary>"Round 1 Level 3": the counters still name the level just played.</summary>
+    public static string DetailText() => string.Format(CultureInfo.InvariantCulture, "Round {0} Level {1}",
+        DataController.UserRound + 1, DataController.UserLevel + 1);
+
+    public void ShowWinLevel()
+    {
+        uiWin?.SetActive(true);
+        HideContinue(btnNextLevelWin);
+        if (winDetailText is not null) winDetailText.Value = DetailText();
+        GrowContinue(btnNextLevelWin, ref _growWin);
+        RateControl.Instance?.ShowRate();
+        AdsAdapter.Instance?.ShowMrec();
+    }
+
+    public void ShowLossLevel()
+    {
+        AudioManager.Instance?.PlayLoop(AudioManager.Instance.loseLevel, 1f);
+        HideContinue(btnNextLevelLose);
+        uiLose?.SetActive(true);
+        if (loseDetailText is not null) loseDetailText.Value = DetailText();
+        GrowContinue(btnNextLevelLose, ref _growLose);
+        AdsAdapter.Instance?.ShowMrec();
+    }
+
+    public void ShowFinalLevel()
+    {
+        uiWin?.SetActive(false);
+        uiLose?.SetActive(false);
+        uiFinal?.SetActive(true);
+        HideContinue(btnNextRound);
+        GrowContinue(btnNextRound, ref _growFinal);
+        AdsAdapter.Instance?.ShowMrec();
+    }
+
+    // A continue button sits at zero scale, unpressable, for two seconds of real time, then grows in.
+    static void HideContinue(ButtonEffectLogic? button)
+    {
+        if (button is null) return;
+        button.Transform.LocalScale = Vector3.Zero;
+        button.Interactable = false;
+    }
+
+    static void GrowContinue(ButtonEffectLogic? button, ref Tween tween)
+    {
+        tween.Kill();
+        if (button is null) return;
+        var b = button;
+        tween = b.Transform.DoScale(Vector3.One, ContinueGrow).SetDelay(ContinueDelay).SetUpdate(true).OnStart(() => b.Interactable = true);
+    }
 }

@@ -1,9 +1,23 @@
+using System.Globalization;
+using LastStanding.Engine;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
 namespace LastStanding;
 
-/// <summary>The home overlay with the coin bar and the round strip (its screen arrives with the menus).</summary>
-public partial class UIHome : Engine.Behaviour
+/// <summary>The home overlay: money bar, round strip, level text and the map of the round's 21 levels.</summary>
+public sealed class UIHome : Behaviour
 {
-    public static UIHome? Instance { get; protected set; }
+    public static UIHome? Instance { get; private set; }
+
+    public Text? moneyText;
+    public GameObject? roundObj;
+    public Text? roundText;
+    public Text? levelText;
+    public LevelNode[] levelNodes = Array.Empty<LevelNode>();
+    public GameObject? immersive;
+    Tween _money;
+    bool _started;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -11,9 +25,71 @@ public partial class UIHome : Engine.Behaviour
 
     protected override void OnDestroy()
     {
+        _money.Kill();
         if (Instance == this) Instance = null;
     }
 
-    public virtual void NextRound() { }
-    public virtual void IncreaseMoney(int preMoney, int curMoney) { }
+    protected override void Start()
+    {
+        _started = true;
+        Init();
+    }
+
+    /// <summary>Lays the map out for the current level: earlier levels by their stored status, later ones locked.</summary>
+    public void Init()
+    {
+        NextLevel(DataController.UserLevel);
+        NextRound();
+        UpdateMoneyBar();
+    }
+
+    public void Active(bool value)
+    {
+        GameObject.SetActive(value);
+        if (!value) immersive?.SetActive(false);
+        else if (_started) UpdateMoneyBar();
+    }
+
+    public void ActiveRound(bool value)
+    {
+        roundObj?.SetActive(value);
+        immersive?.SetActive(value);
+    }
+
+    public void UpdateMoneyBar()
+    {
+        _money.Kill();
+        if (moneyText is not null) moneyText.Value = DataController.UserMoney.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void IncreaseMoney(int preMoney, int curMoney)
+    {
+        if (moneyText is null) return;
+        _money.Kill();
+        _money = UtilsZOR.AnimateMoneyChange(moneyText, preMoney, curMoney).SetUpdate(true);
+    }
+
+    /// <summary>
+    /// On entering the hall: levels before <paramref name="index"/> take their stored status, it becomes current
+    /// and the rest lock (a whole re-layout, so a level picked out of order leaves no second current node).
+    /// </summary>
+    public void NextLevel(int index)
+    {
+        for (var i = 0; i < levelNodes.Length; i++)
+        {
+            var status = i == index ? LevelNode.Current : i < index ? PrefData.GetStatusLevel(i) : LevelNode.Locked;
+            levelNodes[i].Init(i, status);
+        }
+        SetLv(index + 1);
+    }
+
+    public void SetLv(int lv)
+    {
+        if (levelText is not null) levelText.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}/{1}", lv, GameManager.maxRoundLevel);
+    }
+
+    public void NextRound()
+    {
+        if (roundText is not null) roundText.Value = "ROUND " + (DataController.UserRound + 1).ToString(CultureInfo.InvariantCulture);
+    }
 }

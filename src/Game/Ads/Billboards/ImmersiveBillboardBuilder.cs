@@ -1,0 +1,77 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>Places billboards in scenes: a framed poster with its placeholder and zone, or a UI panel billboard.</summary>
+public static class ImmersiveBillboardBuilder
+{
+    static readonly Color Frame = Color.FromHex("#2D3142");
+    static readonly Color Placeholder = Color.FromHex("#BFC0C0");
+
+    /// <summary>
+    /// A poster of <paramref name="width"/> x <paramref name="height"/> units whose face is seen looking along
+    /// <paramref name="rotation"/>'s forward axis, with a grey placeholder until its ad shows. The scene's
+    /// controller (made on first use) readies it; a zone of <paramref name="zoneSize"/> (if given) around
+    /// <paramref name="zoneCenter"/> lets the player request it.
+    /// </summary>
+    public static ImmersiveAdsAdmob Poster(World world, string name, Vector3 position, Quaternion rotation, float width, float height,
+        Transform? parent = null, Vector3? zoneCenter = null, Vector3? zoneSize = null)
+    {
+        var root = world.CreateObject(name, parent);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        var frame = Prim.Box(world, "frame", Vector3.Zero, new Vector3(width + 0.2f, height + 0.2f, 0.1f), Frame, root.Transform);
+        frame.Transform.LocalPosition = new Vector3(0f, 0f, 0.07f);
+        frame.Transform.LocalRotation = Quaternion.Identity;
+
+        var loading = world.CreateObject("adLoading", root.Transform);
+        loading.Transform.LocalPosition = new Vector3(0f, 0f, 0.005f);
+        loading.Transform.LocalScale = new Vector3(width, height, 1f);
+        loading.AddComponent<TexturedQuad>(q => q.Tint = Placeholder);
+
+        var longest = MathF.Max(width, height);
+        var ad = root.AddComponent<ImmersiveAdsAdmob>(a =>
+        {
+            a.adSize = new Vector2(MathF.Max(1f, MathF.Round(width * 10f)), MathF.Max(1f, MathF.Round(height * 10f)));
+            a.size = longest;
+            a.adLoading = loading;
+        });
+
+        var controller = world.FindObjectOfType<ImmersiveController>() ?? world.CreateObject("ImmersiveController").AddComponent<ImmersiveController>();
+        controller.immersiveAdsAdmob.Add(ad);
+
+        if (zoneSize is { } size)
+        {
+            var zone = world.CreateObject(name + "Zone", parent);
+            zone.Transform.Position = zoneCenter ?? position;
+            zone.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.IsTrigger = true;
+            });
+            zone.AddComponent<TriggerImmersiveAds>(z => z.immersives.Add(ad));
+        }
+        return ad;
+    }
+
+    /// <summary>A billboard on a UI panel, <paramref name="pixels"/> reference pixels square, with its close button.</summary>
+    public static ImmersiveAdsAdmobUI Panel(Component parent, string name, UiPlacement place, float pixels, bool showNow = false)
+    {
+        var rt = UiBuilder.Rect(parent, name, place);
+        var loading = UiBuilder.Panel(rt, "adLoading", new Color(1f, 1f, 1f, 0.12f), UiPlacement.Fill, 18f);
+        UiBuilder.Text(loading, "Label", "AD", UiPlacement.Fill, 28f, new Color(1f, 1f, 1f, 0.5f), bold: true);
+        var close = UiBuilder.Button<ButtonEffectLogic>(rt, "btnCloseImmersive", "X", UiPlacement.At(1f, 0f, 8f, -8f, 56f, 56f).WithPivot(1f, 0f), Color.FromHex("#44475A"), 30f);
+        var ad = rt.GameObject.AddComponent<ImmersiveAdsAdmobUI>(a =>
+        {
+            a.btnClose = close;
+            a.adLoading = loading.GameObject;
+            a.size = pixels / ImmersiveAdView.UiUnitPixels;
+            a.showNow = showNow;
+        });
+        return ad;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// One per scene with 3D billboards: once the ad network is ready, and if billboards are switched on, readies
+/// each of the scene's billboards so the player's zones can request them.
+/// </summary>
+public sealed class ImmersiveController : Behaviour
+{
+    public static ImmersiveController? Instance { get; private set; }
+
+    public List<ImmersiveAdsAdmob> immersiveAdsAdmob = new();
+
+    internal static void ResetStatics() => Instance = null;
+
+    /// <summary>The remote switch of the whole feature, as the ad facade copied it (the stored value before that).</summary>
+    public static bool BillboardsOn => AdsAdapter.Instance.IsAlive() ? AdsAdapter.immersive_ad_on_off : PrefData.immersive_ad_on_off;
+
+    /// <summary>The configured billboard ad unit.</summary>
+    public static string BillboardUnitId =>
+        AdsAdapter.Instance.IsAlive() && !string.IsNullOrEmpty(AdsAdapter.immersive_ad_id_1) ? AdsAdapter.immersive_ad_id_1 : PrefData.immersive_ad_id_1;
+
+    /// <summary>The ad network has finished initialising.</summary>
+    public static bool AdNetworkReady(World world) => AdmobManager.initializeDone || world.Services.Hub.Ads.IsInitialized;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (BillboardsOn) StartRoutine(InitWhenReady());
+    }
+
+    IEnumerator InitWhenReady()
+    {
+        while (!AdNetworkReady(World)) yield return null;
+        for (var i = 0; i < immersiveAdsAdmob.Count; i++)
+            if (immersiveAdsAdmob[i].IsAlive()) immersiveAdsAdmob[i].Init();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+using LastStanding.Engine;
+using LastStanding.Engine.Services;
+
+namespace LastStanding;
+
+/// <summary>
+/// Asks the store once per launch whether a newer version exists and, if one does, starts the blocking
+/// immediate update. A failed request or no update changes nothing for the player.
+/// </summary>
+public sealed class ForceUpdateGame : Behaviour
+{
+    /// <summary>The update information of this launch, once the store answered.</summary>
+    public AppUpdateInfo? UpdateInfo { get; private set; }
+
+    /// <summary>The immediate update flow was started.</summary>
+    public bool UpdateStarted { get; private set; }
+
+    protected override void Start() => StartRoutine(CheckForUpdate());
+
+    IEnumerator CheckForUpdate()
+    {
+        IAppUpdateService store = World.Services.Hub.AppUpdate;
+        var request = store.RequestUpdateInfoAsync();
+        yield return request;
+        if (!request.Succeeded)
+        {
+            World.Log.Info($"update check: {request.Error}");
+            yield break;
+        }
+        UpdateInfo = request.Result;
+        if (!request.Result.Available) yield break;
+        UpdateStarted = true;
+        var flow = store.StartImmediateUpdateAsync(request.Result);
+        yield return flow;
+        if (!flow.Succeeded) World.Log.Warn($"immediate update did not run: {flow.Error}");
+    }
+}

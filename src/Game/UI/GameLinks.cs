@@ -1,0 +1,38 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// The web addresses the game opens: built-in defaults, each overridable by a string stored under its key
+/// (written by a developer or a future configuration). Whatever the source, only http and https addresses
+/// ever reach the browser: the opener refuses anything else.
+/// </summary>
+public static class GameLinks
+{
+    public const string ApplicationId = "com.laststanding.game";
+    public const string ProductName = "Last Standing";
+    public const string PrivacyPolicyKey = "privacy_policy_url";
+    public const string StorePageKey = "store_page_url";
+    public const string DefaultPrivacyPolicyUrl = "https://laststanding.example.com/privacy";
+    public const string DefaultStoreDetailsUrl = "https://store.example.com/apps/details";
+
+    /// <summary>The privacy-policy page.</summary>
+    public static string PrivacyPolicyUrl => Stored(PrivacyPolicyKey) ?? DefaultPrivacyPolicyUrl;
+
+    /// <summary>The store's app-details page of this game, with "id" set to the application identifier.</summary>
+    public static string StorePageUrl => Stored(StorePageKey) ?? DefaultStoreDetailsUrl + "?id=" + Uri.EscapeDataString(ApplicationId);
+
+    static string? Stored(string key)
+    {
+        var store = World.Current?.Store;
+        if (store is null || !store.HasKey(key)) return null;
+        var v = store.GetString(key, "");
+        return string.IsNullOrWhiteSpace(v) ? null : v.Trim();
+    }
+
+    public static bool OpenPrivacyPolicy(World world) => Open(world, PrivacyPolicyUrl);
+
+    public static bool OpenStorePage(World world) => Open(world, StorePageUrl);
+
+    static bool Open(World world, string url) => world.Services.Hub.UrlOpener.Open(url);
+}

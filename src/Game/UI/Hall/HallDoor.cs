@@ -1,0 +1,7 @@
+namespace LastStanding;
+
+/// <summary>The hall's door to the next game: a trigger tagged as a finish line.</summary>
+public static class HallDoor
+{
+    public const string FinishLineTag = "FinishLine";
+}

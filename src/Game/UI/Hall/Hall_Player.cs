@@ -1,0 +1,149 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// The player in the hall: walks with the floating joystick (or arrow keys / WASD) and starts the current level
+/// the first time it walks into the door.
+/// </summary>
+public sealed class Hall_Player : BasePlayer
+{
+    public static Hall_Player? Instance { get; private set; }
+
+    public FloatingJoystick? floatingJoystick;
+    public DataLevel dataLevel = HallLayout.PlayerCamera();
+    public CharacterController? controller;
+    public bool _isDrag;
+    public bool _trigger;
+    bool _keyDrive;
+
+    internal static void ResetStatics() => Instance = null;
+
+    public bool HasEnteredDoor => _trigger;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        Init();
+        var posCam = UIController.Instance?.posCam;
+        var cam = CamController.Instance;
+        if (GameManager.Instance is { } gm && gm.GetActiveWin())
+        {
+            // Back from a won level: the pig is still on screen; the result flow releases the player.
+            if (cam is not null && posCam is not null) cam.ResetCam(posCam);
+            return;
+        }
+        if (cam is not null && posCam is not null) cam.SetInitCam(posCam);
+        CanMove();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+        AudioManager.Instance?.PlayFootStep(false);
+        Hall.Instance?.BGSoundOff();
+    }
+
+    public void CanMove()
+    {
+        CantMove = false;
+        if (CamController.Instance is { } cam)
+        {
+            cam.SetTarget(Transform);
+            cam.SetOffSet(dataLevel);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (CantMove) return;
+        var keys = KeyboardAxis(Input);
+        floatingJoystick?.SetKeyboardAxis(keys);
+        if (Input.PointerDown)
+        {
+            if (!UtilsZOR.IsPointerOverUIElement())
+            {
+                StartMoving();
+                _isDrag = true;
+            }
+        }
+        else if (Input.PointerUp)
+        {
+            if (!UtilsZOR.IsPointerOverUIElement())
+            {
+                StopMoving();
+                _isDrag = false;
+            }
+        }
+        else if (_isDrag && CheckState(CharacterState.Moving) && Time.TimeScale != 0f && !UtilsZOR.IsPointerOverUIElement() && floatingJoystick is { } stick)
+        {
+            MovingJoyStick(stick.Horizontal, stick.Vertical);
+        }
+        DriveByKeys(keys);
+    }
+
+    // The keys act as a finger held on the stick while no finger drags.
+    void DriveByKeys(Vector2 keys)
+    {
+        if (_isDrag) return;
+        var held = keys.LengthSquared() > 0f;
+        if (held)
+        {
+            if (!_keyDrive || !CheckState(CharacterState.Moving))
+            {
+                _keyDrive = true;
+                StartMoving();
+            }
+            if (Time.TimeScale != 0f)
+            {
+                var axis = keys.Length() > 1f ? Vector2.Normalize(keys) : keys;
+                MovingJoyStick(axis.X, axis.Y);
+            }
+        }
+        else if (_keyDrive)
+        {
+            _keyDrive = false;
+            StopMoving();
+        }
+    }
+
+    /// <summary>As the base steering, but the walk goes through the character mover so the hall's walls hold.</summary>
+    public override void MovingJoyStick(float hor, float ver)
+    {
+        if (CantMove) return;
+        if (controller is null || !controller.Enabled)
+        {
+            base.MovingJoyStick(hor, ver);
+            return;
+        }
+        var dt = Time.DeltaTime;
+        var step = new Vector3(moveSpeed * hor * dt, 0f, moveSpeed * ver * dt);
+        if (step.LengthSquared() > 1e-12f)
+        {
+            var want = Rotations.LookRotation(Vector3.Normalize(step), Vector3.UnitY);
+            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, want, rotationSpeed * dt * (180f / MathF.PI));
+        }
+        controller.Move(step);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_trigger || !other.GameObject.CompareTag(HallDoor.FinishLineTag)) return;
+        _trigger = true;
+        _isDrag = false;
+        _keyDrive = false;
+        StopMoving();
+        CantMove = true;
+        GameManager.Instance?.CallShowLevel();
+        UIController.Instance?.panelLoadingInGame?.Show(null);
+    }
+}

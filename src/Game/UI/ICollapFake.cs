@@ -1,0 +1,8 @@
+namespace LastStanding;
+
+/// <summary>The collapsible-banner panel the global canvas forwards to (the ad formats provide it).</summary>
+public interface ICollapFake
+{
+    void Show();
+    void Hide(bool hideMRec);
+}

@@ -1,0 +1,41 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>Jump to any level of the round: the round stays, the level counter is set and the level loads at once.</summary>
+public sealed class PopupSelectLv : BasePopup
+{
+    public ItemSelectLevel[] itemSelectLvs = Array.Empty<ItemSelectLevel>();
+    public ButtonEffectLogic[] itemButtons = Array.Empty<ButtonEffectLogic>();
+    public Color[] avatars = Array.Empty<Color>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        for (var j = 0; j < itemSelectLvs.Length; j++)
+        {
+            var item = itemSelectLvs[j];
+            item.Init(j + 1, avatars.Length == 0 ? Color.White : avatars[j % avatars.Length]);
+            if (j < itemButtons.Length) itemButtons[j].OnClick.AddListener(() => OnItemClicked(item));
+        }
+    }
+
+    void OnItemClicked(ItemSelectLevel item)
+    {
+        DataController.UserLevel = item.Index - 1;
+        UIHome.Instance?.SetLv(item.Index);
+        SelectLv(item);
+        Hide();
+        GameManager.Instance?.CallShowLevel();
+    }
+
+    public void SelectLv(ItemSelectLevel item)
+    {
+        foreach (var i in itemSelectLvs) i.Selected(i == item);
+    }
+
+    public void UnSelectAllLv()
+    {
+        foreach (var i in itemSelectLvs) i.Selected(false);
+    }
+}

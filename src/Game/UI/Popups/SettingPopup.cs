@@ -1,0 +1,71 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>Sound and vibration switches, the privacy policy, the consent options and the developer canvas.</summary>
+public sealed class SettingPopup : BasePopup
+{
+    public ButtonEffectLogic? btnSound, btnVibration, btnPolicy, btnModify, btnDev;
+    public GameObject? soundOn, soundOff, vibrationOn, vibrationOff;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        btnSound?.OnClick.AddListener(ToggleSound);
+        btnVibration?.OnClick.AddListener(ToggleVibration);
+        btnPolicy?.OnClick.AddListener(() => GameLinks.OpenPrivacyPolicy(World));
+        btnModify?.OnClick.AddListener(ShowPrivacyOptions);
+        btnDev?.OnClick.AddListener(() => UIController.Instance?.OPEN_DEV_CANVAS());
+        ShowSound();
+        ShowVibration();
+    }
+
+    protected override void OnEnable()
+    {
+        // The answer of the consent check may arrive after set-up, so it is read each time the popup opens.
+        btnModify?.GameObject.SetActive(PrivacyOptionsRequired());
+        AdsAdapter.Instance?.ShowMrec();
+        UIController.Instance?.ActiveImmersive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        UIController.Instance?.ShowCollapFake();
+        UIController.Instance?.ActiveImmersive(true);
+    }
+
+    bool PrivacyOptionsRequired() => World.Services.Hub.Consent.PrivacyOptionsRequired;
+
+    void ShowPrivacyOptions()
+    {
+        World.Services.Hub.Consent.ShowPrivacyOptionsForm(error =>
+        {
+            if (error is not null) World.Log.Warn("privacy options: " + error);
+        });
+    }
+
+    public void ToggleSound()
+    {
+        DataController.Setting_SFX = !DataController.Setting_SFX;
+        ShowSound();
+        AudioManager.Instance?.UpdateMute();
+    }
+
+    public void ToggleVibration()
+    {
+        DataController.Setting_Vibrate = !DataController.Setting_Vibrate;
+        ShowVibration();
+    }
+
+    void ShowSound()
+    {
+        soundOn?.SetActive(DataController.Setting_SFX);
+        soundOff?.SetActive(!DataController.Setting_SFX);
+    }
+
+    void ShowVibration()
+    {
+        vibrationOn?.SetActive(DataController.Setting_Vibrate);
+        vibrationOff?.SetActive(!DataController.Setting_Vibrate);
+    }
+}

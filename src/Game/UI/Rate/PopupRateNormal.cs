@@ -1,0 +1,22 @@
+namespace LastStanding;
+
+/// <summary>A plain yes/no rating question: yes opens the store page.</summary>
+public sealed class PopupRateNormal : BasePopup
+{
+    public ButtonEffectLogic? btnYes, btnNo;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        btnYes?.OnClick.AddListener(() =>
+        {
+            GameLinks.OpenStorePage(World);
+            Hide();
+        });
+        btnNo?.OnClick.AddListener(Hide);
+    }
+
+    protected override void OnEnable() => RateControl.popupShowing = true;
+
+    protected override void OnDisable() => RateControl.popupShowing = false;
+}

@@ -1,0 +1,54 @@
+using LastStanding.Engine;
+using LastStanding.ZOR.Rate;
+
+namespace LastStanding;
+
+/// <summary>Decides when to ask for a store rating: once per install, from the configured level on, never where switched off.</summary>
+public sealed class RateControl : Behaviour
+{
+    public static RateControl? Instance { get; private set; }
+
+    /// <summary>A rating popup is on screen (the ad facade holds MRECs and banners back meanwhile).</summary>
+    public static bool popupShowing;
+
+    public RatePackage? template;
+    public Transform? canvasTrans;
+    public bool _rated;
+    public RatePackage? Current { get; private set; }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        popupShowing = false;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _rated = PrefData.show_rate;
+        if (_rated && canvasTrans is not null)
+        {
+            World.Destroy(canvasTrans.GameObject);
+            canvasTrans = null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ShowRate()
+    {
+        if (PrefData.show_rate_off_country || _rated) return;
+        if (Consts.LV < PrefData.level_show_rate) return;
+        PrefData.show_rate = true;
+        _rated = true;
+        AdsAdapter.Instance?.HideMrec();
+        if (template is null || canvasTrans is null) return;
+        var go = World.Instantiate(template.GameObject, canvasTrans);
+        go.SetActive(true);
+        Current = go.GetComponent<RatePackage>();
+        Current?.ShowPopup();
+    }
+}

@@ -1,0 +1,75 @@
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+using static LastStanding.UiStyle;
+
+namespace LastStanding.ZOR.Rate;
+
+/// <summary>Builds the (inactive) template of the star-rating sheet that the rating rule copies when it asks.</summary>
+public static class RatePackageBuilder
+{
+    public const int Stars = 5;
+
+    public static RatePackage Build(World world, Transform parent)
+    {
+        var root = world.CreateObject("RatePackage", parent);
+        root.Layer = Layers.UI;
+        UiPlacement.Fill.ApplyTo(root.AddComponent<RectTransform>());
+
+        var canvasObj = UiBuilder.Rect(root.Transform, "canvas", UiPlacement.Fill);
+        var group = canvasObj.GameObject.AddComponent<CanvasGroup>();
+        var backdrop = Button(canvasObj, "btnBackdrop", null, UiPlacement.Fill, new Color(0f, 0f, 0f, 0.6f));
+        backdrop.hasEffect = false;
+        backdrop.hasSound = false;
+        backdrop.GameObject.GetComponent<Image>()!.Shape = ImageShape.Rect;
+
+        var container = UiBuilder.Panel(canvasObj, "container", Sheet, UiPlacement.At(0.5f, 1f, 0f, 0f, 720f, 760f), 40f);
+        var title = UiBuilder.Rect(container, "titleObject", UiPlacement.At(0.5f, 0f, 0f, 40f, 660f, 220f));
+        Label(title, "txtAsk", "Enjoying the game?", UiPlacement.At(0.5f, 0f, 0f, 0f, 640f, 80f), 64f, bold: true);
+        var name = Label(title, "txtNameGame", GameLinks.ProductName, UiPlacement.At(0.5f, 0f, 0f, 90f, 640f, 60f), 40f, Yellow, bold: true);
+        Label(title, "txtHint", "Tap a star to rate it", UiPlacement.At(0.5f, 0f, 0f, 160f, 640f, 50f), 32f);
+
+        var topPoint = UiBuilder.Rect(container, "topPoint", UiPlacement.Centered(0.5f, 0f, 0f, 110f, 600f, 110f));
+        var row = UiBuilder.Rect(container, "starRow", UiPlacement.Centered(0.5f, 0f, 0f, 330f, 600f, 110f));
+        var on = new GameObject[Stars];
+        var buttons = new ButtonEffectLogic[Stars];
+        for (var i = 0; i < Stars; i++)
+        {
+            var b = Button(row, "btnStar" + (i + 1), null, UiPlacement.Centered(0.5f, 0.5f, (i - 2) * 116f, 0f, 104f, 104f), new Color(1f, 1f, 1f, 0.08f));
+            Label(b, "starOff", "☆", UiPlacement.Fill, 80f, Color.FromHex("#C9CCDA"));
+            on[i] = Label(b, "starOn", "★", UiPlacement.Fill, 80f, Yellow).GameObject;
+            buttons[i] = b;
+        }
+
+        var feedback = UiBuilder.Panel(container, "feedbackObj", new Color(1f, 1f, 1f, 0.08f), UiPlacement.At(0.5f, 0f, 0f, 200f, 640f, 340f), 24f);
+        Label(feedback, "txtFeedback", "Sorry to hear that! Tell us what we could do better.", UiPlacement.At(0.5f, 0f, 0f, 20f, 600f, 110f), 32f);
+        UiBuilder.Panel(feedback, "inputBox", new Color(0f, 0f, 0f, 0.35f), UiPlacement.At(0.5f, 0f, 0f, 140f, 600f, 80f), 16f);
+        feedback.GameObject.SetActive(false);
+
+        var submit = Button(container, "btnSubmit", null, UiPlacement.Centered(0.5f, 1f, 0f, -90f, 420f, ButtonHeight), Color.Clear);
+        var gray = UiBuilder.Panel(submit, "objSubmitGray", Grey, UiPlacement.Fill, 24f);
+        gray.RaycastTarget = false;
+        Label(gray, "txt", "Submit (pick stars)", UiPlacement.Fill, 32f, bold: true);
+        var green = UiBuilder.Panel(submit, "objSubmitGreen", Green, UiPlacement.Fill, 24f);
+        green.RaycastTarget = false;
+        Label(green, "txt", "Submit", UiPlacement.Fill, 38f, bold: true);
+
+        var package = root.AddComponent<RatePackage>();
+        package.txtNameGame = name;
+        package.starsOn = on;
+        package.starButtons = buttons;
+        package.starRow = row;
+        package.feedbackObj = feedback.RectTransform;
+        package.titleObject = title.GameObject;
+        package.container = container.RectTransform;
+        package.topPoint = topPoint;
+        package.canvas = canvasObj.GameObject;
+        package.canvasGroup = group;
+        package.btnBackdrop = backdrop;
+        package.btnSubmit = submit;
+        package.objSubmitGray = gray.GameObject;
+        package.objSubmitGreen = green.GameObject;
+        canvasObj.GameObject.SetActive(false);
+        root.SetActive(false);
+        return package;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// Builds the shop popup on its own canvas over the global one, and its 3D preview stage far below the
+/// scenes, drawn by its own camera into a render target that the popup shows.
+/// </summary>
+public static class UIShopBuilder
+{
+    public const int SortOrder = 150;
+    public const int PreviewLayer = 8;
+    public const string PreviewLayerName = "ShopPreview";
+    public const string PreviewTarget = "shopPreview";
+    public static readonly Vector3 StagePosition = new(0f, -300f, 0f);
+
+    const float Cell = 150f, Gap = 16f;
+    const int Columns = 4;
+
+    static readonly Color Backing = new(0.05f, 0.06f, 0.12f, 0.94f);
+    static readonly Color Panel = new(0.12f, 0.13f, 0.24f, 1f);
+    static readonly Color Pink = Color.FromHex("#FF3E7F");
+    static readonly Color Green = Color.FromHex("#2FBF71");
+    static readonly Color Blue = Color.FromHex("#2E9BFF");
+    static readonly Color Purple = Color.FromHex("#8E44DD");
+    static readonly Color Yellow = Color.FromHex("#FFC83D");
+    static readonly Color Skin = Color.FromHex("#F1C27D");
+
+    [MainSceneExtension(40)]
+    static void Build(World world, MainSceneParts parts)
+    {
+        world.Layers.Define(PreviewLayer, PreviewLayerName);
+        // The main camera never needs the preview stage.
+        var mainCam = parts.CameraRig.GetComponent<Camera>();
+        if (mainCam is not null) mainCam.CullingMask &= ~(1 << PreviewLayer);
+
+        var (demo, camera, skin) = BuildStage(world);
+
+        var canvas = UiBuilder.Canvas(world, "shopCanvas", SortOrder);
+        world.DontDestroyOnLoad(canvas.GameObject);
+        var root = UiBuilder.Panel(canvas, "uiShop", Backing, UiPlacement.Fill, 0f);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+
+        Label(root, "txtTitle", "OUTFITS", UiPlacement.At(0.5f, 0f, 0f, 24f, 400f, 90f).WithPivot(0.5f, 0f), 64f, Color.White);
+        var money = UiBuilder.Panel(root, "moneyBar", Panel, UiPlacement.At(0f, 0f, 20f, 20f, 250f, 96f), 48f);
+        var coin = UiBuilder.Image(money, "coin", UiPlacement.Centered(0f, 0.5f, 50f, 0f, 60f, 60f), Yellow, ImageShape.Circle);
+        Label(coin, "txtCoin", "$", UiPlacement.Fill, 38f, Color.FromHex("#1B1F3B")).Outline = false;
+        var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(90f, 0f, 16f, 0f), 40f, Color.White, TextAlignment.MiddleLeft);
+        var close = UiBuilder.Button<ButtonEffectLogic>(root, "btnCloseShop", "✗", UiPlacement.At(1f, 0f, -20f, 20f, 100f, 100f), Pink, 48f);
+
+        var frame = UiBuilder.Panel(root, "previewFrame", Panel, UiPlacement.At(0.5f, 0f, 0f, 140f, 420f, 440f).WithPivot(0.5f, 0f), 28f);
+        var raw = UiBuilder.Image(frame, "rawImage", UiPlacement.Stretch(10f, 10f, 10f, 10f), Color.White);
+        raw.RaycastTarget = false;
+        var immersive = ImmersiveBillboardBuilder.Panel(root, "immersiveShop", UiPlacement.At(0f, 0f, 16f, 440f, 130f, 130f), 130f);
+
+        var goodTab = UiBuilder.Button<ButtonEffectLogic>(root, "btnGoodTab", "GOOD", UiPlacement.At(0.5f, 0f, -150f, 600f, 280f, 96f).WithPivot(0.5f, 0f), Blue, 38f);
+        var epicTab = UiBuilder.Button<ButtonEffectLogic>(root, "btnEpicTab", "★ EPIC", UiPlacement.At(0.5f, 0f, 150f, 600f, 280f, 96f).WithPivot(0.5f, 0f), Purple, 38f);
+        // The chosen tab is underlined and marked, not told by colour alone.
+        var goodContent = TabMark(root, "goodContent", -150f);
+        var epicContent = TabMark(root, "epicContent", 150f);
+
+        var scroll = UiBuilder.ScrollList(root, "shopScrollRect", UiPlacement.At(0.5f, 0f, 0f, 724f, 680f, 360f).WithPivot(0.5f, 0f), new Color(0f, 0f, 0f, 0.25f));
+        scroll.AutoArrange = false;
+        scroll.Content!.GameObject.SetActive(false);
+        var parentGood = GridParent(scroll, "parentGoodSkin", DataController.CountGoodSkin == 0 ? SO_DataShopSkin.Load().goodSkins.Count : DataController.CountGoodSkin);
+        var parentEpic = GridParent(scroll, "parentEpicSkin", DataController.CountEpicSkin == 0 ? SO_DataShopSkin.Load().epicSkins.Count : DataController.CountEpicSkin);
+
+        var buy = UiBuilder.Button<ButtonEffectLogic>(root, "btnBuy", null, UiPlacement.At(0.5f, 0f, -170f, 1104f, 320f, 112f).WithPivot(0.5f, 0f), Green);
+        var buyCoin = UiBuilder.Image(buy, "coin", UiPlacement.Centered(0f, 0.5f, 56f, 0f, 56f, 56f), Yellow, ImageShape.Circle);
+        buyCoin.RaycastTarget = false;
+        Label(buy, "txtBuy", "BUY", UiPlacement.Stretch(96f, 6f, 16f, 56f), 30f, Color.White);
+        var buyText = Label(buy, "buyText", "2000", UiPlacement.Stretch(96f, 44f, 16f, 6f), 44f, Color.White);
+        var selected = UiBuilder.Panel(root, "skinSelected", Panel, UiPlacement.At(0.5f, 0f, -170f, 1104f, 320f, 112f).WithPivot(0.5f, 0f), 24f);
+        Label(selected, "txtOwned", "✓ OWNED", UiPlacement.Fill, 42f, Green);
+        var reward = UiBuilder.Button<ButtonEffectLogic>(root, "btnReward", "▶ AD  +2000", UiPlacement.At(0.5f, 0f, 170f, 1104f, 320f, 112f).WithPivot(0.5f, 0f), Pink, 38f);
+
+        var shop = root.GameObject.AddComponent<UIShop>(s =>
+        {
+            s.main = group;
+            s.btnClose = close;
+            s.scaleClose = true;
+            s.moneyText = moneyText;
+            s.renderCamera = camera;
+            s.renderTexture = new RenderTarget(PreviewTarget, 512, 512);
+            s.rawImage = raw;
+            s.shopDemo = demo;
+            s.skinCharacter = skin;
+            s.shopScrollRect = scroll;
+            s.btnGoodTab = goodTab;
+            s.btnEpicTab = epicTab;
+            s.goodContent = goodContent;
+            s.epicContent = epicContent;
+            s.parentGoodSkin = parentGood;
+            s.parentEpicSkin = parentEpic;
+            s.itemShop = Item;
+            s.btnBuy = buy;
+            s.buyText = buyText;
+            s.skinSelected = selected.GameObject;
+            s.btnReward = reward;
+            s.immersive = immersive;
+        });
+        _ = shop;
+    }
+
+    static (GameObject Demo, Camera Camera, SkinCharacter Skin) BuildStage(World world)
+    {
+        var demo = world.CreateObject("shopDemo");
+        world.DontDestroyOnLoad(demo);
+        demo.Layer = PreviewLayer;
+        demo.Transform.Position = StagePosition;
+        var floor = Prim.Shape(world, "shopFloor", PrimitiveShape.Cylinder, StagePosition + new Vector3(0f, -0.05f, 0f), new Vector3(2.2f, 0.1f, 2.2f), Color.FromHex("#3A4470"), demo.Transform);
+        floor.GameObject.Layer = PreviewLayer;
+        var figure = CharacterFactory.BuildFigure(world, "shopModel", demo.Transform, new FigureOptions { Collider = false, Layer = PreviewLayer });
+        figure.Root.Transform.LocalPosition = Vector3.Zero;
+        figure.Root.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        figure.Root.AddComponent<ShopDemoTurntable>();
+        figure.Skin.SetWhiteSkin(false);
+
+        var camGo = world.CreateObject("renderCamera", demo.Transform);
+        camGo.Layer = PreviewLayer;
+        camGo.Transform.LocalPosition = new Vector3(0f, 1.25f, -3.6f);
+        camGo.Transform.LocalRotation = Rotations.Euler(8f, 0f, 0f);
+        var camera = camGo.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 38f;
+            c.CullingMask = 1 << PreviewLayer;
+            c.ClearColor = Color.FromHex("#22264A");
+            c.Depth = -10f;
+        });
+        demo.SetActive(false);
+        return (demo, camera, figure.Skin);
+    }
+
+    static GameObject TabMark(Component root, string name, float x)
+    {
+        var bar = UiBuilder.Image(root, name, UiPlacement.At(0.5f, 0f, x, 700f, 240f, 10f).WithPivot(0.5f, 0f), Color.White, ImageShape.RoundedRect);
+        bar.CornerRadius = 5f;
+        bar.RaycastTarget = false;
+        return bar.GameObject;
+    }
+
+    static RectTransform GridParent(ScrollList scroll, string name, int count)
+    {
+        var rows = (count + Columns - 1) / Columns;
+        var height = Gap + rows * (Cell + Gap);
+        var rt = UiBuilder.Rect(scroll, name, new UiPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, height)));
+        rt.GameObject.SetActive(false);
+        return rt;
+    }
+
+    /// <summary>One list item: a tile with the outfit's figure icon, its selection ring and a price tag while unowned.</summary>
+    static ItemShop Item(RectTransform parent, int index)
+    {
+        var epic = parent.GameObject.Name == "parentEpicSkin";
+        var col = index % Columns;
+        var row = index / Columns;
+        var x = -(Columns * (Cell + Gap) - Gap) * 0.5f + col * (Cell + Gap) + Cell * 0.5f;
+        var y = Gap + row * (Cell + Gap);
+        var bg = UiBuilder.Image(parent, "itemShop" + index, UiPlacement.At(0.5f, 0f, x, y, Cell, Cell).WithPivot(0.5f, 0f), epic ? Purple : Blue, ImageShape.RoundedRect);
+        bg.CornerRadius = 20f;
+        var choose = UiBuilder.Image(bg, "choose", UiPlacement.Stretch(-6f, -6f, -6f, -6f), Yellow, ImageShape.Ring);
+        choose.RingThickness = 8f;
+        choose.RaycastTarget = false;
+        var icon = UiBuilder.Image(bg, "iconImage", UiPlacement.Centered(0.5f, 0.5f, 0f, -10f, 104f, 104f), Color.White, ImageShape.Circle);
+        icon.RaycastTarget = false;
+        var data = (epic ? SO_DataShopSkin.Load().epicSkins : SO_DataShopSkin.Load().goodSkins)[index];
+        Figure(icon, data.indexSkinIngredient);
+        var tag = Label(bg, "priceTag", "", UiPlacement.At(0.5f, 1f, 0f, -4f, Cell - 12f, 36f).WithPivot(0.5f, 1f), 28f, Yellow);
+        var button = bg.GameObject.AddComponent<ButtonEffectLogic>();
+        return bg.GameObject.AddComponent<ItemShop>(i =>
+        {
+            i.bgImage = bg;
+            i.iconImage = icon;
+            i.btnSkin = button;
+            i.choose = choose.GameObject;
+            i.priceTag = tag;
+        });
+    }
+
+    /// <summary>A flat portrait of the outfit: the tracksuit or its clothes, the head and the hair's colour.</summary>
+    static void Figure(Image icon, int[] parts)
+    {
+        var hair = parts.Length > 0 ? parts[0] : 0;
+        var clothes = parts.Length > 1 ? parts[1] : -1;
+        var body = !SkinCharacter.IsRareHair(hair) && clothes is 0 or 1 ? FigureWardrobe.Clothes[clothes][0].Color : Color.FromHex("#2E8B57");
+        var hairColor = (uint)hair < (uint)FigureWardrobe.Hair.Length ? FigureWardrobe.Hair[hair][0].Color : Color.Black;
+        Part(icon, "body", UiPlacement.Centered(0.5f, 1f, 0f, -18f, 64f, 40f), body, ImageShape.RoundedRect);
+        Part(icon, "head", UiPlacement.Centered(0.5f, 0.5f, 0f, -6f, 44f, 44f), Skin, ImageShape.Circle);
+        var cap = SkinCharacter.IsRareHair(hair) ? 30f : 18f;
+        Part(icon, "hair", UiPlacement.Centered(0.5f, 0.5f, 0f, -24f - cap * 0.3f, 48f, cap), hairColor, ImageShape.RoundedRect);
+    }
+
+    static void Part(Component parent, string name, UiPlacement place, Color color, ImageShape shape)
+    {
+        var img = UiBuilder.Image(parent, name, place, color, shape);
+        img.CornerRadius = 10f;
+        img.RaycastTarget = false;
+    }
+
+    static Text Label(Component parent, string name, string value, UiPlacement place, float size, Color color,
+        TextAlignment align = TextAlignment.MiddleCenter)
+    {
+        var t = UiBuilder.Text(parent, name, value, place, size, color, align, bold: true);
+        t.Outline = true;
+        return t;
+    }
+}

@@ -1,0 +1,103 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+// The result screens' buttons, their coins and ads, and the way back to the hall.
+public sealed partial class UIController
+{
+    static void Interstitial(AdsAdapter.where placement) =>
+        AdsAdapter.Instance?.ShowInterstitial(Consts.LV, placement, false, true, null, null);
+
+    /// <summary>A rewarded video; with no ad facade at all it fails as an unfilled request would.</summary>
+    static void Rewarded(AdsAdapter.where placement, Action onReward)
+    {
+        if (AdsAdapter.Instance is { } ads) ads.ShowRewardedVideo(Consts.LV, onReward, Consts.NotifyFailAds, placement);
+        else Consts.NotifyFailAds();
+    }
+
+    static void LogReward(string eventName) =>
+        TrackingEvent.LogFirebase(eventName, new[] { new Parameter(Consts.level, TrackingEvent.LV3) });
+
+    void OnNextLevelWin()
+    {
+        Interstitial(AdsAdapter.where.inter_next_lv_win);
+        GameManager.Instance?.AddMoney(CollectCoins, GamePanel.Home);
+        NextLevel(true);
+    }
+
+    void OnRewardWin() => Rewarded(AdsAdapter.where.rw_btnCoinWinLv, () =>
+    {
+        LogReward("rw_btn_coin_win");
+        GameManager.Instance?.AddMoney(RewardCoins, GamePanel.Home);
+        NextLevel(true);
+    });
+
+    void OnNextLevelLose()
+    {
+        Interstitial(AdsAdapter.where.inter_next_lv_lose);
+        NextLevel(false);
+    }
+
+    void OnRewardLose() => Rewarded(AdsAdapter.where.rw_btnRetryLoseLv, () =>
+    {
+        LogReward("rw_btn_coin_lose");
+        StopLoseLoop();
+        var gm = GameManager.Instance;
+        panelLoadingInGame?.Show(gm is null ? null : gm.CallRestartLevel);
+    });
+
+    void OnNextRound()
+    {
+        Interstitial(AdsAdapter.where.inter_next_round);
+        NextLevel(true);
+    }
+
+    void OnRewardFinal() => Rewarded(AdsAdapter.where.rw_btnCoinFinalRound, () =>
+    {
+        LogReward("rw_btn_coin_final");
+        GameManager.Instance?.AddMoney(RewardCoins, GamePanel.Home);
+        NextLevel(true);
+    });
+
+    static void StopLoseLoop() => AudioManager.Instance?.StopLoop(AudioManager.Instance.loseLevel);
+
+    /// <summary>Every continue path: the end-of-round screen once per completed round, otherwise back to the hall.</summary>
+    public void NextLevel(bool win)
+    {
+        AdsAdapter.Instance?.HideCollap(true);
+        var gm = GameManager.Instance;
+        if (gm is not null && gm.FinalLevel())
+        {
+            ShowFinalLevel();
+            return;
+        }
+        uiFinal?.SetActive(false);
+        gm?.ActiveFinal(false);
+        panelLoadingInGame?.Show(null);
+        if (win) uiWin?.SetActive(false);
+        else
+        {
+            uiLose?.SetActive(false);
+            StopLoseLoop();
+            gm?.ActiveLose(false);
+        }
+        selectLvPopup?.UnSelectAllLv();
+        if (gm is null) return;
+        gm.LoadHall(() =>
+        {
+            if (win) gm.MovePig(false, ActiveSceneHall);
+            else ActiveSceneHall();
+        });
+    }
+
+    void ActiveSceneHall()
+    {
+        uiHome?.NextLevel(DataController.UserLevel);
+        GameManager.Instance?.ActiveWin(false);
+        if (Hall_Player.Instance is { } player)
+        {
+            CamController.Instance?.ResetSpeedCam();
+            player.CanMove();
+        }
+    }
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+using LastStanding.ZOR.Rate;
+using static LastStanding.UiStyle;
+
+namespace LastStanding;
+
+/// <summary>Builds the global canvas of the main scene: home overlay, result screens, loading panel, popups, rating.</summary>
+public static class UIControllerBuilder
+{
+    public const int SortOrder = 100;
+
+    [MainSceneExtension(30)]
+    static void BuildGlobalCanvas(World world, MainSceneParts parts)
+    {
+        var canvas = UiBuilder.Canvas(world, "UIController", SortOrder);
+        world.DontDestroyOnLoad(canvas.GameObject);
+        var root = canvas.Transform;
+
+        var posCam = world.CreateObject("posCam", root);
+        posCam.Transform.Position = HallLayout.CameraPosition;
+        posCam.Transform.Rotation = HallLayout.CameraRotation;
+
+        var home = BuildHome(canvas, out var btnSetting, out var btnSelectLv, out var btnShop);
+        var win = ResultScreen(canvas, "uiWin", "✓ YOU WIN!", Green, out var winDetail,
+            "btnRewardWin", "▶ AD  +3000", "btnNextLevelWin", "Collect +1000", out var rewardWin, out var nextWin);
+        var lose = ResultScreen(canvas, "uiLose", "✗ ELIMINATED", Pink, out var loseDetail,
+            "btnRewardLose", "▶ AD  Replay level", "btnNextLevelLose", "Continue", out var rewardLose, out var nextLose);
+        var final = ResultScreen(canvas, "uiFinal", "★ ROUND COMPLETE ★", Yellow, out _,
+            "btnRewardFinal", "▶ AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound);
+
+        var loading = BuildLoading(canvas);
+        var selectLv = BuildSelectLevel(canvas);
+        var settings = BuildSettings(canvas);
+        var dev = BuildDevCanvas(canvas);
+        var rate = BuildRating(world, canvas);
+        var internet = BuildNoInternet(canvas);
+
+        var ui = canvas.GameObject.AddComponent<UIController>();
+        ui.posCam = posCam.Transform;
+        ui.uiHome = home;
+        ui.btnSetting = btnSetting;
+        ui.btnSelectLv = btnSelectLv;
+        ui.btnShop = btnShop;
+        ui.uiWin = win;
+        ui.uiLose = lose;
+        ui.uiFinal = final;
+        ui.winDetailText = winDetail;
+        ui.loseDetailText = loseDetail;
+        ui.btnNextLevelWin = nextWin;
+        ui.btnRewardWin = rewardWin;
+        ui.btnNextLevelLose = nextLose;
+        ui.btnRewardLose = rewardLose;
+        ui.btnNextRound = nextRound;
+        ui.btnRewardFinal = rewardFinal;
+        ui.panelLoadingInGame = loading;
+        ui.settingPopup = settings;
+        ui.selectLvPopup = selectLv;
+        ui.internetPopup = internet;
+        ui.DEV_CANVAS = dev;
+        _ = rate;
+
+        foreach (var go in new[] { win, lose, final, loading.GameObject, selectLv.GameObject, settings.GameObject, dev, internet.GameObject })
+            go.SetActive(false);
+
+        HallBoardBuilder.Build(world, parts.GameManager);
+    }
+
+    static UIHome BuildHome(Canvas canvas, out ButtonEffectLogic btnSetting, out ButtonEffectLogic btnSelectLv, out ButtonEffectLogic btnShop)
+    {
+        var overlay = UiBuilder.Rect(canvas, "uiHome", UiPlacement.Fill);
+
+        var money = UiBuilder.Panel(overlay, "moneyBar", Backing, UiPlacement.At(0f, 0f, 20f, 20f, 280f, 96f), 48f);
+        var coin = UiBuilder.Image(money, "coin", UiPlacement.Centered(0f, 0.5f, 50f, 0f, 64f, 64f), Yellow, ImageShape.Circle);
+        Label(coin, "txtCoin", "$", UiPlacement.Fill, 40f, Ink, bold: true).Outline = false;
+        var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(96f, 0f, 20f, 0f), 40f, align: TextAlignment.MiddleLeft, bold: true);
+
+        btnSetting = Button(overlay, "btnSetting", "Settings", UiPlacement.At(1f, 0f, -20f, 20f, 220f, 96f), Grey, 34f);
+        btnSelectLv = Button(overlay, "btnSelectLv", "Levels", UiPlacement.At(0f, 0f, 20f, 132f, 220f, 96f), Blue, 36f);
+        btnShop = Button(overlay, "btnShop", "Shop", UiPlacement.At(1f, 0f, -20f, 132f, 220f, 96f), Pink, 36f);
+
+        // The map of the round: three rows of seven nodes.
+        var map = UiBuilder.Panel(overlay, "levelMap", Backing, UiPlacement.At(0.5f, 0f, 0f, 244f, 680f, 320f), 28f);
+        var levelText = Label(map, "levelText", "LEVEL 1/21", UiPlacement.At(0.5f, 0f, 0f, 8f, 640f, 52f), 36f, bold: true);
+        var nodes = new LevelNode[GameManager.maxRoundLevel];
+        const float size = 76f, gap = 14f;
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var row = i / 7;
+            var col = i % 7;
+            var x = (col - 3) * (size + gap);
+            var y = 100f + row * (size + 12f);
+            var bg = UiBuilder.Image(map, "levelNode" + i, UiPlacement.Centered(0.5f, 0f, x, y, size, size), Color.FromHex("#3A4470"), ImageShape.Circle);
+            var cur = UiBuilder.Image(bg, "levelCur", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, size + 14f, size + 14f), Color.White, ImageShape.Ring);
+            cur.RingThickness = 6f;
+            var number = Label(bg, "levelText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlacement.Fill, 30f, bold: true);
+            var locked = UiBuilder.Image(bg, "levelLocked", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.55f), ImageShape.Circle);
+            var shackle = UiBuilder.Image(locked, "shackle", UiPlacement.Centered(1f, 1f, -14f, -30f, 22f, 22f), Color.FromHex("#D8DCEB"), ImageShape.Ring);
+            shackle.RingThickness = 4f;
+            UiBuilder.Image(locked, "lockBody", UiPlacement.Centered(1f, 1f, -14f, -16f, 26f, 18f), Color.FromHex("#D8DCEB"), ImageShape.RoundedRect).CornerRadius = 4f;
+            var failed = UiBuilder.Image(bg, "levelFailed", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Pink, ImageShape.Circle);
+            Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
+            var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
+            Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
+            var node = bg.GameObject.AddComponent<LevelNode>();
+            node.levelCur = cur.GameObject;
+            node.levelText = number;
+            node.levelLocked = locked.GameObject;
+            node.levelFailed = failed.GameObject;
+            node.levelCleared = cleared.GameObject;
+            node.levelBgImage = bg;
+            node.plainColor = bg.Color;
+            nodes[i] = node;
+        }
+
+        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UiPlacement.Centered(0.5f, 0f, 0f, 660f, 560f, 150f), 32f);
+        var roundText = Label(round, "roundText", "ROUND 1", UiPlacement.Fill, 76f, Yellow, bold: true);
+        round.GameObject.SetActive(false);
+        var immersive = overlay.GameObject.World.CreateObject("immersiveHome", overlay.Transform);
+        immersive.SetActive(false);
+
+        var uiHome = overlay.GameObject.AddComponent<UIHome>();
+        uiHome.moneyText = moneyText;
+        uiHome.roundObj = round.GameObject;
+        uiHome.roundText = roundText;
+        uiHome.levelText = levelText;
+        uiHome.levelNodes = nodes;
+        uiHome.immersive = immersive;
+        return uiHome;
+    }
+
+    static GameObject ResultScreen(Canvas canvas, string name, string title, Color titleColor, out Text detail,
+        string rewardName, string rewardLabel, string nextName, string nextLabel, out ButtonEffectLogic reward, out ButtonEffectLogic next)
+    {
+        var screen = UiBuilder.Rect(canvas, name, UiPlacement.Fill);
+        var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 60f, 680f, 250f), 32f);
+        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 24f, 660f, 110f), 72f, titleColor, bold: true);
+        detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 150f, 640f, 60f), 40f);
+        var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 1f, 0f, -40f, 680f, 330f), 32f);
+        reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 95f, 600f, ButtonHeight), Green, 40f);
+        next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 235f, 480f, ButtonHeight), Blue, 38f);
+        return screen.GameObject;
+    }
+
+    static PanelLoadingInGame BuildLoading(Canvas canvas)
+    {
+        var panel = UiBuilder.Panel(canvas, "panelLoadingInGame", Ink, UiPlacement.Fill, 0f);
+        Label(panel, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.36f, 0f, 0f, 660f, 120f), 80f, Pink, bold: true);
+        Label(panel, "txtHint", "Get ready for the next game", UiPlacement.Centered(0.5f, 0.36f, 0f, 100f, 640f, 60f), 34f);
+        var immersive = panel.GameObject.World.CreateObject("immersiveLoading", panel.Transform);
+        immersive.SetActive(false);
+        var objFill = UiBuilder.Rect(panel, "objFill", UiPlacement.Centered(0.5f, 0.7f, 0f, 0f, 560f, 110f));
+        Label(objFill, "txtLoading", "Loading...", UiPlacement.At(0.5f, 0f, 0f, 0f, 560f, 50f), 34f);
+        UiBuilder.Panel(objFill, "barBack", new Color(1f, 1f, 1f, 0.15f), UiPlacement.At(0.5f, 1f, 0f, 0f, 560f, 40f), 20f);
+        var fill = UiBuilder.Image(objFill, "fill", UiPlacement.At(0.5f, 1f, 0f, 0f, 560f, 40f), Green, ImageShape.RoundedRect);
+        fill.CornerRadius = 20f;
+        fill.FillMethod = FillMethod.Horizontal;
+        var btnContinue = Button(panel, "btnContinue", "Continue", UiPlacement.Centered(0.5f, 0.7f, 0f, 0f, 420f, ButtonHeight), Green, 42f);
+        btnContinue.GameObject.SetActive(false);
+        var p = panel.GameObject.AddComponent<PanelLoadingInGame>();
+        p.immersive = immersive;
+        p.btnContinue = btnContinue;
+        p.objFill = objFill.GameObject;
+        p.fill = fill;
+        return p;
+    }
+
+    static PopupSelectLv BuildSelectLevel(Canvas canvas)
+    {
+        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 680f, 1120f);
+        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, 0f, 30f, 520f, 80f), Title, bold: true);
+        var close = CloseButton(sheet);
+        var items = new ItemSelectLevel[GameManager.maxRoundLevel];
+        var buttons = new ButtonEffectLogic[items.Length];
+        for (var j = 0; j < items.Length; j++)
+        {
+            var x = (j % 3 - 1) * 210f;
+            var y = 180f + j / 3 * 128f;
+            var b = Button(sheet, "itemSelectLv" + (j + 1), null, UiPlacement.Centered(0.5f, 0f, x, y, 196f, 112f), Color.FromHex("#3A4470"));
+            var avatar = UiBuilder.Image(b, "avatar", UiPlacement.Centered(0f, 0.5f, 40f, 0f, 56f, 56f), Color.White, ImageShape.Circle);
+            avatar.RaycastTarget = false;
+            var txt = Label(b, "txtLv", "Level " + (j + 1), UiPlacement.Stretch(72f, 0f, 6f, 0f), 30f, bold: true);
+            var item = b.GameObject.AddComponent<ItemSelectLevel>();
+            item.avatar = avatar;
+            item.txtLv = txt;
+            item.bg = b.GameObject.GetComponent<Image>();
+            items[j] = item;
+            buttons[j] = b;
+        }
+        var popup = root.AddComponent<PopupSelectLv>();
+        popup.main = group;
+        popup.btnClose = close;
+        popup.scaleClose = false;
+        popup.itemSelectLvs = items;
+        popup.itemButtons = buttons;
+        popup.avatars = LevelPictures;
+        return popup;
+    }
+
+    /// <summary>One colour per level for the level-select pictures.</summary>
+    static readonly Color[] LevelPictures =
+    {
+        Color.FromHex("#E84A5F"), Color.FromHex("#6EC6FF"), Color.FromHex("#C98B4F"), Color.FromHex("#F7B267"), Color.FromHex("#7BD389"),
+        Color.FromHex("#B28DFF"), Color.FromHex("#4FC1E9"), Color.FromHex("#FF7F50"), Color.FromHex("#FFD166"), Color.FromHex("#06D6A0"),
+        Color.FromHex("#EF476F"), Color.FromHex("#F4A261"), Color.FromHex("#A0C4FF"), Color.FromHex("#CDB4DB"), Color.FromHex("#E76F51"),
+        Color.FromHex("#FF9F1C"), Color.FromHex("#2EC4B6"), Color.FromHex("#9B5DE5"), Color.FromHex("#F15BB5"), Color.FromHex("#00BBF9"),
+        Color.FromHex("#FEE440"),
+    };
+
+    static SettingPopup BuildSettings(Canvas canvas)
+    {
+        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 900f);
+        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 30f, 460f, 80f), Title, bold: true);
+        var close = CloseButton(sheet);
+        var sound = Toggle(sheet, "btnSound", "Sound", 170f, out var soundOn, out var soundOff);
+        var vibration = Toggle(sheet, "btnVibration", "Vibration", 300f, out var vibOn, out var vibOff);
+        var policy = Button(sheet, "btnPolicy", "Privacy policy", UiPlacement.Centered(0.5f, 0f, 0f, 480f, 520f, ButtonHeight), Blue, 36f);
+        var modify = Button(sheet, "btnModify", "Consent options", UiPlacement.Centered(0.5f, 0f, 0f, 610f, 520f, ButtonHeight), Blue, 36f);
+        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, 740f, 520f, ButtonHeight), Grey, 34f);
+        var popup = root.AddComponent<SettingPopup>();
+        popup.main = group;
+        popup.btnClose = close;
+        popup.scaleClose = true;
+        popup.btnSound = sound;
+        popup.btnVibration = vibration;
+        popup.btnPolicy = policy;
+        popup.btnModify = modify;
+        popup.btnDev = devBtn;
+        popup.soundOn = soundOn;
+        popup.soundOff = soundOff;
+        popup.vibrationOn = vibOn;
+        popup.vibrationOff = vibOff;
+        return popup;
+    }
+
+    /// <summary>A switch row: its label and an ON/OFF pill (word and colour both change).</summary>
+    static ButtonEffectLogic Toggle(Component sheet, string name, string label, float y, out GameObject on, out GameObject off)
+    {
+        var b = Button(sheet, name, null, UiPlacement.Centered(0.5f, 0f, 0f, y, 520f, ButtonHeight), Color.FromHex("#3A4470"));
+        Label(b, "txtName", label, UiPlacement.Stretch(28f, 0f, 200f, 0f), 36f, align: TextAlignment.MiddleLeft, bold: true);
+        var onPill = UiBuilder.Image(b, name + "On", UiPlacement.Centered(1f, 0.5f, -100f, 0f, 150f, 70f), Green, ImageShape.RoundedRect);
+        onPill.RaycastTarget = false;
+        Label(onPill, "txt", "ON", UiPlacement.Fill, 34f, bold: true);
+        var offPill = UiBuilder.Image(b, name + "Off", UiPlacement.Centered(1f, 0.5f, -100f, 0f, 150f, 70f), Grey, ImageShape.RoundedRect);
+        offPill.RaycastTarget = false;
+        Label(offPill, "txt", "OFF", UiPlacement.Fill, 34f, bold: true);
+        on = onPill.GameObject;
+        off = offPill.GameObject;
+        return b;
+    }
+
+    static GameObject BuildDevCanvas(Canvas canvas)
+    {
+        var panel = UiBuilder.Panel(canvas, "DEV_CANVAS", Backing, UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 600f, 420f), 32f);
+        Label(panel, "txtTitle", "DEVELOPER", UiPlacement.At(0.5f, 0f, 0f, 24f, 520f, 80f), 64f, Yellow, bold: true);
+        var coins = Button(panel, "btnDevCoins", "+10000 coins", UiPlacement.Centered(0.5f, 0f, 0f, 170f, 440f, ButtonHeight), Green, 36f);
+        coins.OnClick.AddListener(() => GameManager.Instance?.AddMoney(10000, GamePanel.Home));
+        var close = Button(panel, "btnDevClose", "Close", UiPlacement.Centered(0.5f, 0f, 0f, 310f, 440f, ButtonHeight), Grey, 36f);
+        var go = panel.GameObject;
+        close.OnClick.AddListener(() => go.SetActive(false));
+        return go;
+    }
+
+    static NoInternetPopup BuildNoInternet(Canvas canvas)
+    {
+        var (root, group, sheet) = Popup(canvas, "internetPopup", 620f, 560f);
+        Label(sheet, "txtTitle", "NO INTERNET", UiPlacement.At(0.5f, 0f, 0f, 30f, 560f, 80f), Title, Pink, bold: true);
+        Label(sheet, "txtBody", "The game is paused. Check your connection: it goes on by itself once you are back online.",
+            UiPlacement.At(0.5f, 0f, 0f, 140f, 540f, 200f), 32f);
+        var ok = Button(sheet, "btnOk", "Network settings", UiPlacement.Centered(0.5f, 1f, 0f, -90f, 460f, ButtonHeight), Blue, 36f);
+        var popup = root.AddComponent<NoInternetPopup>();
+        popup.main = group;
+        popup.btnOk = ok;
+        return popup;
+    }
+
+    static RateControl BuildRating(World world, Canvas canvas)
+    {
+        var rateCanvas = UiBuilder.Rect(canvas, "rateCanvas", UiPlacement.Fill);
+        var template = RatePackageBuilder.Build(world, rateCanvas.Transform);
+        var control = canvas.GameObject.AddComponent<RateControl>();
+        control.template = template;
+        control.canvasTrans = rateCanvas.Transform;
+        return control;
+    }
+}

@@ -1,0 +1,48 @@
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The menus' palette and the few widget shapes they share.</summary>
+public static class UiStyle
+{
+    public static readonly Color Backing = new(0.05f, 0.06f, 0.12f, 0.8f);
+    public static readonly Color Sheet = new(0.1f, 0.11f, 0.2f, 0.96f);
+    public static readonly Color Pink = Color.FromHex("#FF3E7F");
+    public static readonly Color Green = Color.FromHex("#2FBF71");
+    public static readonly Color Blue = Color.FromHex("#2E9BFF");
+    public static readonly Color Yellow = Color.FromHex("#FFC83D");
+    public static readonly Color Grey = Color.FromHex("#6B7085");
+    public static readonly Color Ink = Color.FromHex("#1B1F3B");
+
+    public const float Body = 32f;
+    public const float Title = 68f;
+    public const float ButtonHeight = 110f;
+
+    public static ButtonEffectLogic Button(Component parent, string name, string? label, UiPlacement place, Color color, float fontSize = 38f)
+    {
+        var b = UiBuilder.Button<ButtonEffectLogic>(parent, name, label, place, color, fontSize);
+        return b;
+    }
+
+    public static Text Label(Component parent, string name, string value, UiPlacement place, float size = Body, Color? color = null,
+        TextAlignment align = TextAlignment.MiddleCenter, bool bold = false)
+    {
+        var t = UiBuilder.Text(parent, name, value, place, size, color, align, bold);
+        t.Outline = true;
+        return t;
+    }
+
+    /// <summary>A popup's shell: a full-screen dimmer that swallows touches, a faded group and a centred sheet.</summary>
+    public static (GameObject Root, CanvasGroup Group, Image Sheet) Popup(Component parent, string name, float width, float height)
+    {
+        var root = UiBuilder.Panel(parent, name, new Color(0f, 0f, 0f, 0.55f), UiPlacement.Fill, 0f);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var sheet = UiBuilder.Panel(root, "sheet", Sheet, UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, width, height), 32f);
+        return (root.GameObject, group, sheet);
+    }
+
+    /// <summary>The round close button of a popup's top right corner, marked with a cross.</summary>
+    public static ButtonEffectLogic CloseButton(Component sheet) =>
+        Button(sheet, "btnClose", "✗", UiPlacement.Centered(1f, 0f, -24f, 24f, 100f, 100f), Pink, 48f);
+}

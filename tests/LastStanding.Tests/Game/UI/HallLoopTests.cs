@@ -1,0 +1,100 @@
+using System.Numerics;
+using LastStanding.Engine.Input;
+using LastStanding.Tests.Harness;
+using static LastStanding.Tests.Game.UI.MenuFixture;
+
+namespace LastStanding.Tests.Game.UI;
+
+/// <summary>A tiny level: the first tap starts it, the next tap wins it.</summary>
+public sealed class TapToWinLevel : BaseLvController
+{
+    protected internal override void Update()
+    {
+        if (!Input.PointerDown) return;
+        if (GamePlayState == GamePlayState.Waiting) OnStartLevel();
+        else if (GamePlayState == GamePlayState.Playing) OnWinLevel();
+    }
+}
+
+[Collection(GameCollection.Name)]
+public class HallLoopTests
+{
+    [Fact]
+    public void The_door_starts_the_level_once_per_hall_visit()
+    {
+        using var t = InHall(level: 2);
+        var loads = 0;
+        t.World.Scenes.SceneLoaded += s => { if (s.Name == "Game_3") loads++; };
+        t.World.Input.PressKey(Key.Up);
+        t.StepUntil(() => Hall_Player.Instance!.HasEnteredDoor, 10f, "the door");
+        t.World.Input.ReleaseKey(Key.Up);
+        Assert.True(Ui.panelLoadingInGame!.IsShowing);
+        // Stepping out and back in again changes nothing.
+        var player = Hall_Player.Instance!;
+        player.Transform.Position = new Vector3(0f, 0f, 15f);
+        t.Step(0.2f);
+        player.Transform.Position = HallLayout.DoorCenter with { Y = 0f };
+        t.Step(0.2f);
+        t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Game_3", 5f, "the level");
+        t.Step(2f);
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void A_touch_released_over_the_ui_does_not_stop_the_hall_player()
+    {
+        using var t = InHall();
+        var player = Hall_Player.Instance!;
+        t.Press(360f, 1000f);
+        t.Step();
+        Assert.True(player.CheckState(CharacterState.Moving));
+        t.Move(120f, 180f); // over the Levels button
+        t.Step();
+        t.Release();
+        t.Step();
+        Assert.True(player.CheckState(CharacterState.Moving));
+    }
+
+    [Fact]
+    public void A_whole_loop_hall_door_level_win_and_back_to_a_thinner_board()
+    {
+        using var t = new TestWorld(3);
+        t.World.Scenes.SceneLoaded += s =>
+        {
+            if (s.Name == "Game_1") t.World.CreateObject("TapToWinLevel").AddComponent<TapToWinLevel>();
+        };
+        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required" });
+        t.StepUntil(() => Hall_Player.Instance is { CantMove: false }, 10f, "the hall player");
+        t.StepUntil(() => InitGame.LoadComplete, 20f, "the end of start-up");
+        Assert.Equal(60, Alive());
+
+        // Drag the floating joystick straight up: the player walks to the door.
+        t.Press(360f, 1000f);
+        t.Step();
+        t.Move(360f, 820f);
+        t.StepUntil(() => Hall_Player.Instance!.HasEnteredDoor, 10f, "the door");
+        t.Release();
+        t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Game_1", 5f, "the level");
+        t.StepUntil(() => t.World.UI.FindButton("btnContinue") is not null, 5f, "Continue");
+        Click(t, "btnContinue");
+
+        t.Tap(360f, 900f);
+        t.Tap(360f, 900f);
+        t.StepUntil(() => Ui.uiWin!.ActiveSelf, 5f, "the win screen");
+        var money = DataController.UserMoney;
+        t.StepUntil(() => t.World.UI.FindButton("btnNextLevelWin") is not null, 3f, "the collect button");
+        Click(t, "btnNextLevelWin");
+        Assert.Equal(money + 1000, DataController.UserMoney);
+
+        t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Hall" && Hall_Player.Instance is { CantMove: false }, 10f, "back in the hall");
+        t.StepUntil(() => t.World.UI.FindButton("btnContinue") is not null, 5f, "Continue");
+        Click(t, "btnContinue");
+        Assert.Equal(1, DataController.UserLevel);
+        Assert.Equal(3, PrefData.GetStatusLevel(0));
+        Assert.Equal(60 - Hall.EliminationsAt(1), Alive());
+        var nodes = UIHome.Instance!.levelNodes;
+        Assert.Equal((3, 0, 1), (nodes[0].Status, nodes[1].Status, nodes[2].Status));
+        Assert.Equal("LEVEL 2/21", UIHome.Instance.levelText!.Value);
+        Assert.False(GameManager.Instance!.GetActiveWin());
+    }
+}

@@ -1,0 +1,189 @@
+using LastStanding.Engine.Services;
+using LastStanding.Tests.Harness;
+using LastStanding.ZOR.Rate;
+using static LastStanding.Tests.Game.UI.MenuFixture;
+
+namespace LastStanding.Tests.Game.UI;
+
+[Collection(GameCollection.Name)]
+public class PopupTests
+{
+    [Fact]
+    public void The_loading_panels_continue_shows_after_three_and_a_half_seconds()
+    {
+        using var t = InHall();
+        var panel = Ui.panelLoadingInGame!;
+        var ran = 0;
+        panel.Show(() => ran++);
+        t.Step(3.4f);
+        Assert.False(panel.btnContinue!.GameObject.ActiveSelf);
+        Assert.False(t.World.UI.TryClickButton("btnContinue"));
+        t.Step(0.2f);
+        Click(t, "btnContinue");
+        Assert.Equal(1, ran);
+        Assert.False(panel.IsShowing);
+    }
+
+    [Fact]
+    public void A_level_picked_in_the_popup_keeps_the_round_and_skips_the_loading_panel()
+    {
+        using var t = InHall(level: 2, round: 2);
+        Click(t, "btnSelectLv");
+        t.Step(0.6f);
+        Click(t, "itemSelectLv5");
+        Assert.Equal((4, 2), (DataController.UserLevel, DataController.UserRound));
+        Assert.False(Ui.panelLoadingInGame!.IsShowing);
+        Assert.Equal("LEVEL 5/21", UIHome.Instance!.levelText!.Value);
+        t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Game_5", 5f, "the picked level");
+        Assert.False(Ui.panelLoadingInGame.IsShowing);
+        Assert.Equal(2, DataController.UserRound);
+    }
+
+    [Fact]
+    public void A_held_back_close_button_cannot_be_pressed_before_it_has_grown_in()
+    {
+        using var t = InHall();
+        Click(t, "btnSetting");
+        var popup = Ui.settingPopup!;
+        Assert.True(popup.isShow);
+        t.Step(1.9f);
+        Assert.False(t.World.UI.TryClickButton("btnClose"));
+        t.Step(0.7f);
+        Click(t, "btnClose");
+        Assert.False(popup.isShow);
+        t.Step(0.6f);
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_switches_store_their_setting_and_show_a_word_for_it()
+    {
+        using var t = InHall();
+        Click(t, "btnSetting");
+        Click(t, "btnSound");
+        Assert.False(DataController.Setting_SFX);
+        Assert.Equal(0, t.Store.GetInt("setting_sfx", 1));
+        Assert.True(Ui.settingPopup!.soundOff!.ActiveSelf);
+        Assert.False(Ui.settingPopup.soundOn!.ActiveSelf);
+        Click(t, "btnVibration");
+        Assert.False(DataController.Setting_Vibrate);
+        Assert.True(Ui.settingPopup.vibrationOff!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, "https://laststanding.example.com/privacy")]
+    [InlineData("http://example.org/p?x=1", "http://example.org/p?x=1")]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("intent://settings#Intent;end", null)]
+    public void Only_http_and_https_privacy_addresses_reach_the_browser(string? configured, string? opened)
+    {
+        var browser = new RecordingBrowser();
+        using var t = InHall(browser: browser, seed: w => { if (configured is not null) w.Store.SetString(GameLinks.PrivacyPolicyKey, configured); });
+        Click(t, "btnSetting");
+        Click(t, "btnPolicy");
+        if (opened is null) Assert.Empty(browser.Opened);
+        else Assert.Equal(new[] { opened }, browser.Opened);
+    }
+
+    [Fact]
+    public void No_internet_freezes_the_game_until_the_connection_returns()
+    {
+        using var t = InHall();
+        InitGame.LoadComplete = true;
+        var hub = t.World.Services.Hub;
+        hub.Network.IsReachable = false;
+        t.Step(0.7f);
+        Assert.True(Ui.internetPopup!.isShow);
+        Assert.Equal(0f, t.World.Time.TimeScale);
+        Assert.False(GameManager.CanInteract);
+        Click(t, "btnOk");
+        Assert.Equal(1, hub.UrlOpener.NetworkSettingsRequests);
+        hub.Network.IsReachable = true;
+        t.Step(0.7f);
+        Assert.False(Ui.internetPopup.GameObject.ActiveSelf);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.True(GameManager.CanInteract);
+    }
+}
+
+[Collection(GameCollection.Name)]
+public class RatingTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_rating_popup_opens_on_a_qualifying_win_unless_switched_off(bool offCountry, bool opens)
+    {
+        using var t = InHall(seed: w => w.Store.SetInt("show_rate_off_country", offCountry ? 1 : 0));
+        EndLevel(win: true);
+        t.Step(0.5f);
+        Assert.Equal(opens, RateControl.popupShowing);
+        Assert.Equal(opens, RateControl.Instance!.Current is not null);
+        Assert.Equal(opens ? 1 : 0, t.Store.GetInt("show_rate"));
+    }
+
+    [Fact]
+    public void The_rating_popup_is_offered_once_per_install_even_after_a_restart()
+    {
+        var store = new LastStanding.Engine.Storage.MemoryKeyValueStore();
+        using (var t = InHall(seed: w => CopyInto(w, store)))
+        {
+            EndLevel(win: true);
+            Assert.NotNull(RateControl.Instance!.Current);
+            RateControl.Instance.Current!.HidePopup();
+            t.Step(0.5f);
+            Assert.False(RateControl.popupShowing);
+            t.Step(3.1f);
+            Click(t, "btnNextLevelWin");
+            EndLevel(win: true);
+            Assert.False(RateControl.popupShowing);
+            store.SetInt("show_rate", t.Store.GetInt("show_rate"));
+        }
+        using var again = InHall(level: 5, seed: w => CopyInto(w, store));
+        EndLevel(win: true);
+        again.Step(0.5f);
+        Assert.Null(RateControl.Instance!.Current);
+        Assert.False(RateControl.popupShowing);
+    }
+
+    static void CopyInto(TestWorld w, LastStanding.Engine.Storage.MemoryKeyValueStore from)
+    {
+        if (from.HasKey("show_rate")) w.Store.SetInt("show_rate", from.GetInt("show_rate"));
+    }
+
+    [Fact]
+    public void Low_stars_open_the_feedback_panel_only_once_per_popup()
+    {
+        using var t = InHall();
+        EndLevel(win: true);
+        var popup = RateControl.Instance!.Current!;
+        t.Step(0.3f);
+        Click(t, "btnStar2");
+        Click(t, "btnStar1");
+        Click(t, "btnStar3");
+        Assert.Equal(1, popup.FeedbackShows);
+        Assert.True(popup.feedbackObj!.GameObject.ActiveSelf);
+        Assert.False(popup.titleObject!.ActiveSelf);
+        Assert.Equal(new[] { true, true, true, false, false }, popup.starsOn.Select(s => s.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 1)]
+    public void Five_stars_launch_the_review_and_a_failing_review_opens_the_store_page(bool fail, int reviews, int storePages)
+    {
+        var browser = new RecordingBrowser();
+        using var t = InHall(browser: browser);
+        var review = t.World.Services.Hub.StoreReview;
+        review.Fail = fail;
+        EndLevel(win: true);
+        t.Step(0.5f);
+        Click(t, "btnStar5");
+        t.Step(1.5f);
+        Assert.Equal(reviews, review.ReviewsShown);
+        Assert.Equal(storePages, browser.Opened.Count(u => u.Contains("id=" + GameLinks.ApplicationId)));
+        Assert.False(RateControl.popupShowing);
+        Assert.False(RatePackage.isShowing);
+    }
+}

@@ -10,5 +10,6 @@ public static class PlaceholderSceneBuilder
     {
         Prim.Box(world, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Color.FromHex("#C9B79C"));
         if (scene.Name == GameManager.HallScene) world.CreateObject("Hall").AddComponent<Hall>();
+        else if (scene.Name.StartsWith("Game_", StringComparison.Ordinal)) PlaceholderLevel.Build(world);
     }
 }

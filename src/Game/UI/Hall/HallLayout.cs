@@ -26,8 +26,8 @@ public static class HallLayout
     public static readonly Vector3 SideAreaMin = new(-15f, 0f, 2f);
     public static readonly Vector3 SideAreaMax = new(-8f, 0f, 18f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 11f, -14f);
-    public static readonly Quaternion CameraRotation = Rotations.Euler(28f, 0f, 0f);
+    public static readonly Vector3 CameraPosition = new(0f, 13f, -17f);
+    public static readonly Quaternion CameraRotation = Rotations.Euler(22f, 0f, 0f);
 
     /// <summary>The hall camera: behind and above the player, looking ahead to the door and the board.</summary>
     public static DataLevel PlayerCamera() => new()

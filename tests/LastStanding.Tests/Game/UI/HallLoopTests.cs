@@ -45,7 +45,7 @@ public class HallLoopTests
     {
         using var t = InHall();
         var player = Hall_Player.Instance!;
-        t.Press(360f, 1000f);
+        t.Press(360f, 720f);
         t.Step();
         Assert.True(player.CheckState(CharacterState.Moving));
         t.Move(120f, 180f); // over the Levels button
@@ -69,9 +69,9 @@ public class HallLoopTests
         Assert.Equal(60, Alive());
 
         // Drag the floating joystick straight up: the player walks to the door.
-        t.Press(360f, 1000f);
+        t.Press(360f, 720f);
         t.Step();
-        t.Move(360f, 820f);
+        t.Move(360f, 540f);
         t.StepUntil(() => Hall_Player.Instance!.HasEnteredDoor, 10f, "the door");
         t.Release();
         t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Game_1", 5f, "the level");

@@ -269,7 +269,7 @@ public partial class AdsAdapter : Behaviour
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        if (Consts.LV > 1 && UIHome.Instance is { } home && home.IsAlive() && home.GameObject.ActiveInHierarchy)
+        if (Consts.LV > 1 && (UIController.Instance?.uiHome ?? UIHome.Instance) is { } home && home.IsAlive() && home.GameObject.ActiveInHierarchy)
         {
             _timeAdbreak += dt;
             if (_timeAdbreak >= inter_break_time)

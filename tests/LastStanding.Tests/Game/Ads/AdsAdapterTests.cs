@@ -93,11 +93,12 @@ public class AdsAdapterTests
     [InlineData(3, false)] // level 4, but playing: the home overlay is hidden
     public void The_timed_interstitial_never_runs_on_level_one_nor_during_play(int userLevel, bool homeActive)
     {
-        using var b = AdsBoot.Start(prefs: new Dictionary<string, int> { ["user_level"] = userLevel, ["inter_ad_break_time"] = 3 });
+        using var b = AdsBoot.Start(prefs: new Dictionary<string, int> { ["user_level"] = userLevel, ["inter_ad_break_time"] = 3 }, waitForAds: false);
+        // Set the overlay as wanted once the hall has shown it, before any ad can load.
+        b.T.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
+        b.T.Step();
+        UIController.Instance!.uiHome!.Active(homeActive);
         b.WaitForFill();
-        var home = b.T.World.CreateObject("uiHome");
-        home.AddComponent<UIHome>();
-        home.SetActive(homeActive);
         for (var i = 0; i < 60 * 20; i++)
         {
             b.T.Step();

@@ -56,7 +56,8 @@ public class ConsentTests
             for (var i = 0; i < 60 * 15 && !(InitGame.LoadComplete && AdsAdapter.Instance is { HasAdapter: true }); i++)
             {
                 t.Step();
-                Assert.Equal(1f, t.World.Time.TimeScale);
+                // Offline, the no-internet popup freezes the game once loading is over; consent never does.
+                if (!InitGame.LoadComplete) Assert.Equal(1f, t.World.Time.TimeScale);
                 Assert.Null(t.World.UI.FindButton(LocalConsentProvider.AcceptButtonName));
             }
             Assert.True(CMPManager.Initialized);

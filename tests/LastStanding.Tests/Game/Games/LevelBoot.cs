@@ -15,6 +15,8 @@ public static class LevelBoot
         t.World.Scenes.LoadScene(1);
         // The flow settles in the hall (or in a developer start scene left by an earlier run) before the level loads.
         t.StepUntil(() => Hall.Instance is not null || BaseLvController.Current is not null, 10f, "the hall");
+        // As the level select does (a developer start scene left in GameEntry.Options by an earlier run may have moved it).
+        DataController.UserLevel = int.Parse(scene["Game_".Length..], System.Globalization.CultureInfo.InvariantCulture) - 1;
         t.World.Scenes.LoadScene(scene);
         t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null
             && t.World.Scenes.ActiveScene.Name == scene, 10f, scene);

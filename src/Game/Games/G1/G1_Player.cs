@@ -60,13 +60,16 @@ public sealed class G1_Player : BasePlayer
             _keyDrive = false;
         }
 
-        if (UtilsZOR.IsPointerOverUIElement()) return;
-
-        if (input.PointerDown && !_keyDrive)
+        // Touches on the HUD are not steering; the keys steer wherever the mouse rests.
+        if (!UtilsZOR.IsPointerOverUIElement())
         {
-            StartMoving();
-            _isDrag = true;
+            if (input.PointerDown && !_keyDrive)
+            {
+                StartMoving();
+                _isDrag = true;
+            }
         }
+        else if (!_keyDrive) return;
 
         if (_isDrag && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
         {

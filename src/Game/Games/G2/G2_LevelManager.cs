@@ -73,6 +73,8 @@ public sealed class G2_LevelManager : BaseLvController
         _canMove = false;
         this_player?.Init();
         this_bot_manager?.Init();
+        // The in-play buff skips a row, so it is offered only once the crossing has begun (at the first tap).
+        this_ui_manager?.SetInGameReward(false);
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         StartRoutine(SetUp());
         IsTutor = true;

@@ -1,0 +1,80 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Animation;
+
+namespace LastStanding;
+
+/// <summary>The HUD of game 1: the light signal (GO / STOP) and the first-round freeze warning.</summary>
+public sealed class G1_UIManager : BaseUIManager
+{
+    public const string AlertWarning = "Warning";
+    public const string AlertIdle = "Idle";
+
+    /// <summary>Element 0 shows during green light, element 1 during red light.</summary>
+    public GameObject?[] list_alert_objects = new GameObject?[2];
+    public GameObject? tuto_warning;
+    public Animator? tuto_anim;
+
+    Action? _hideTutorialPanel;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
+    }
+
+    // A steering key lets the tutorial card go as a touch does, so keyboard play is not left behind it.
+    protected override void Update()
+    {
+        base.Update();
+        if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
+        {
+            _isTutorial = false;
+            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+        }
+    }
+
+    public void ToggleAlert(bool isAlert)
+    {
+        tuto_anim?.Play(isAlert ? AlertWarning : AlertIdle);
+        if (list_alert_objects.Length > 1) list_alert_objects[1]?.SetActive(isAlert);
+        if (list_alert_objects.Length > 0) list_alert_objects[0]?.SetActive(!isAlert);
+    }
+
+    public void ToggleWarningTutorial(bool isActive) => tuto_warning?.SetActive(isActive);
+
+    public override void Init() => base.Init();
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        G1_LevelManager.Instance?.AddBuff(playLevel);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        G1_LevelManager.Instance?.OnStartLevel();
+        OnStartLevel();
+        ShowTutorial();
+    }
+
+    public override void ShowTutorial() => base.ShowTutorial();
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        G1_LevelManager.Instance?.OnPlayerRevived();
+    }
+
+    public override void SkipRevive()
+    {
+        base.SkipRevive();
+        G1_LevelManager.Instance?.OnPlayerSkipRevived();
+    }
+
+    public override void RevivedPlayer(int levelTime)
+    {
+        base.RevivedPlayer(levelTime);
+        ToggleAlert(false);
+    }
+}

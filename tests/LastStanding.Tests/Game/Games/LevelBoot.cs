@@ -1,0 +1,42 @@
+using LastStanding.Engine.Services;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games;
+
+/// <summary>Starts a level scene on top of the main scene's managers, as the flow does after the hall.</summary>
+public static class LevelBoot
+{
+    public static TestWorld Direct(string scene, int round, int seed = 7)
+    {
+        var t = new TestWorld(seed);
+        t.Store.SetInt("user_round", round);
+        _ = new ServiceHub(t.World, null, ConsentMode.NotRequired);
+        SceneRegistry.RegisterAll(t.World);
+        t.World.Scenes.LoadScene(1);
+        // The flow settles in the hall (or in a developer start scene left by an earlier run) before the level loads.
+        t.StepUntil(() => Hall.Instance is not null || BaseLvController.Current is not null, 10f, "the hall");
+        // As the level select does (a developer start scene left in GameEntry.Options by an earlier run may have moved it).
+        DataController.UserLevel = int.Parse(scene["Game_".Length..], System.Globalization.CultureInfo.InvariantCulture) - 1;
+        t.World.Scenes.LoadScene(scene);
+        t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null
+            && t.World.Scenes.ActiveScene.Name == scene, 10f, scene);
+        t.Step(0.2f);
+        return t;
+    }
+
+    /// <summary>The full start-up path of a developer run straight into a level.</summary>
+    public static TestWorld ThroughGameEntry(string scene, int round, int seed = 7)
+    {
+        var t = new TestWorld(seed);
+        GameEntry.Start(t.World, new GameLaunchOptions
+        {
+            Consent = "not-required",
+            StartScene = scene,
+            Prefs = new Dictionary<string, int> { ["user_round"] = round },
+        });
+        t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null
+            && t.World.Scenes.ActiveScene.Name == scene, 60f, scene + " through start-up");
+        t.Step(0.2f);
+        return t;
+    }
+}

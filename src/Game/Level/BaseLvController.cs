@@ -1,6 +1,295 @@
+using System.Collections;
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
+
 namespace LastStanding;
 
-/// <summary>The life cycle every level shares (filled in by the level framework).</summary>
-public abstract partial class BaseLvController : Engine.Behaviour
+/// <summary>
+/// The life cycle every level shares: wait for the start, play against an optional countdown, win or lose,
+/// one revive per level for a rewarded video, then report the result to the game flow. Mini-games override
+/// the virtual operations and call the base version first.
+/// </summary>
+public abstract class BaseLvController : Behaviour
 {
+    /// <summary>Seconds a revive adds to the countdown.</summary>
+    public const int ReviveBonusSeconds = 15;
+
+    /// <summary>Seconds between the decision and the revive offer or the end report.</summary>
+    public const float DecisionDelay = 3f;
+
+    /// <summary>The controller of the level scene that is loaded (null outside a level).</summary>
+    public static BaseLvController? Current { get; private set; }
+
+    public int levelTime;
+    public int timeRevive = 5;
+    public EnemyShooting[] enemyShootings = Array.Empty<EnemyShooting>();
+    public GameObject? tutorial;
+    public GameObject? uiDead;
+    public int CurReviveTime;
+    public int CurLevelTime;
+    public GamePlayState GamePlayState;
+    public bool IsTutor;
+    public bool IsRevive;
+    public bool IsBuffedInGame;
+    public List<IImmersiveAd> immersiveModels = new();
+
+    protected Routine? _timeReviveRoutine;
+    protected Routine? _timeLevelRoutine;
+    protected int _botId;
+
+    Routine? _decisionRoutine;
+    bool _endReported;
+    Action? _onEndLevel;
+    Action? _onReviveLevel;
+
+    internal static void ResetStatics()
+    {
+        Current = null;
+        GameEntry.LevelSnapshotProvider = Snapshot;
+    }
+
+    static LevelSnapshot? Snapshot(World world)
+    {
+        var c = Current;
+        if (!c.IsAlive() || c!.World != world) return null;
+        return new LevelSnapshot(c.GetType().Name, c.GamePlayState.ToString(), c.CurLevelTime);
+    }
+
+    /// <summary>The revive offer is on screen and still counting down.</summary>
+    public bool IsReviveOfferOpen => GamePlayState == GamePlayState.Lose && !_endReported && _timeReviveRoutine is { IsRunning: true };
+
+    /// <summary>The end of this attempt was reported to the game flow.</summary>
+    public bool IsLevelEnded => _endReported;
+
+    /// <summary>The level countdown is ticking.</summary>
+    public bool IsLevelTimeRunning => _timeLevelRoutine is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        Current = this;
+        GameEntry.LevelSnapshotProvider ??= Snapshot;
+        _onEndLevel = OnEndLevel;
+        _onReviveLevel = OnReviveLevel;
+    }
+
+    protected override void OnEnable() => Init();
+
+    protected override void Start() => GameManager.Instance?.SetCurLevelManager(this);
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+        var gm = GameManager.Instance;
+        if (gm is not null && gm.GetCurLevelManager() == this) gm.SetCurLevelManager(null);
+    }
+
+    public bool CheckGamePlayState(GamePlayState state) => GamePlayState == state;
+
+    /// <summary>Popups switch the billboards off and on again, but only while the level is being played.</summary>
+    public void ActiveImmersive(bool value)
+    {
+        if (GamePlayState != GamePlayState.Playing) return;
+        for (var i = 0; i < immersiveModels.Count; i++) immersiveModels[i]?.ActiveImmersive(value);
+    }
+
+    public void StartLvShowAds()
+    {
+        for (var i = 0; i < immersiveModels.Count; i++) immersiveModels[i]?.ActiveImmersive(true);
+    }
+
+    /// <summary>Fires the next shooter in turn: the first shot of a level comes from the second shooter.</summary>
+    public void EnemyShootPlayer(Vector3 targetPos)
+    {
+        if (enemyShootings.Length == 0) return;
+        _botId++;
+        if (_botId >= enemyShootings.Length) _botId = 0;
+        var shooter = enemyShootings[_botId];
+        if (shooter.IsAlive()) shooter.Shooting(targetPos);
+    }
+
+    public virtual void Init()
+    {
+        GameManager.Instance?.ResetLight();
+        GamePlayState = GamePlayState.Waiting;
+        _endReported = false;
+        if (levelTime != 0)
+        {
+            CurLevelTime = levelTime;
+            StartRoutine(ShowTimeWhenHudExists());
+        }
+        IsRevive = false;
+        if (DataController.UserRound == 0) IsTutor = true;
+    }
+
+    IEnumerator ShowTimeWhenHudExists()
+    {
+        while (!BaseUIManager.Instance.IsAlive()) yield return null;
+        BaseUIManager.Instance!.DisplayTime(CurLevelTime);
+    }
+
+    /// <summary>When <paramref name="playLevel"/> is false the buff was taken during play.</summary>
+    public virtual void AddBuff(bool playLevel)
+    {
+        if (!playLevel) IsBuffedInGame = true;
+    }
+
+    /// <summary>Re-dresses the player after the shop closes.</summary>
+    public virtual void ReloadPlayerSkin() { }
+
+    public virtual void OnStartLevel()
+    {
+        if (GamePlayState == GamePlayState.Playing) return;
+        StartLvShowAds();
+        TrackingEvent.LogStartLv();
+        BaseUIManager.Instance?.OnStartLevel();
+        if (levelTime != 0) _timeLevelRoutine = StartRoutine(LevelCountdown());
+        GamePlayState = GamePlayState.Playing;
+        if (DataController.UserRound == 0 && tutorial is not null) tutorial.SetActive(true);
+    }
+
+    public virtual void OnWinLevel()
+    {
+        if (IsDecided("win")) return;
+        TrackingEvent.LogEndLv(true);
+        GamePlayState = GamePlayState.Win;
+        AudioManager.Instance?.PlayAudioVictoryLevel();
+        BaseUIManager.Instance?.SetInGameReward(false);
+        StopLevelCountdown();
+        _decisionRoutine = Invoke(_onEndLevel!, DecisionDelay);
+    }
+
+    public virtual void OnLoseLevel()
+    {
+        if (IsDecided("lose")) return;
+        TrackingEvent.LogEndLv(false);
+        StopLevelCountdown();
+        GamePlayState = GamePlayState.Lose;
+        BaseUIManager.Instance?.SetInGameReward(false);
+        _decisionRoutine = Invoke(IsRevive ? _onEndLevel! : _onReviveLevel!, DecisionDelay);
+    }
+
+    // A level is decided once per attempt; a second call would report the result twice.
+    bool IsDecided(string what)
+    {
+        if (GamePlayState != GamePlayState.Win && GamePlayState != GamePlayState.Lose && !_endReported) return false;
+        World.Log.Warn($"{GetType().Name}: {what} ignored, the level is already decided ({GamePlayState})");
+        return true;
+    }
+
+    public virtual void OnEndLevel()
+    {
+        if (_endReported) return;
+        _endReported = true;
+        StopRoutine(_decisionRoutine);
+        StopRoutine(_timeReviveRoutine);
+        _timeReviveRoutine = null;
+        if (uiDead is not null && uiDead.ActiveSelf) uiDead.SetActive(false);
+        BaseUIManager.Instance?.OnEndLevel();
+        AudioManager.Instance?.PlayAudioGameState(GamePlayState);
+        var gm = GameManager.Instance;
+        if (gm is null) return;
+        if (GamePlayState == GamePlayState.Lose) gm.LoseLevel();
+        else if (GamePlayState == GamePlayState.Win) gm.WinLevel();
+        gm.NextLevel();
+    }
+
+    public virtual void OnReviveLevel()
+    {
+        CurReviveTime += timeRevive;
+        BaseUIManager.Instance?.ShowReviveUI(CurReviveTime);
+        if (_timeLevelRoutine is not null)
+        {
+            StopRoutine(_timeLevelRoutine);
+            _timeLevelRoutine = null;
+        }
+        uiDead?.SetActive(false);
+        StopRoutine(_timeReviveRoutine);
+        _timeReviveRoutine = StartRoutine(ReviveCountdown());
+    }
+
+    public virtual void TimeReviveTracking() => BaseUIManager.Instance?.TimeReviveDisplay(CurReviveTime);
+
+    public virtual void OnPlayerRevived()
+    {
+        IsRevive = true;
+        uiDead?.SetActive(false);
+        GamePlayState = GamePlayState.Playing;
+        if (!IsBuffedInGame) BaseUIManager.Instance?.SetInGameReward(true);
+        StopRoutine(_timeReviveRoutine);
+        _timeReviveRoutine = null;
+        if (levelTime != 0)
+        {
+            CurLevelTime += ReviveBonusSeconds;
+            BaseUIManager.Instance?.RevivedPlayer(CurLevelTime);
+            StopRoutine(_timeLevelRoutine);
+            _timeLevelRoutine = StartRoutine(LevelCountdown());
+        }
+    }
+
+    public virtual void OnPlayerSkipRevived()
+    {
+        StopRoutine(_timeReviveRoutine);
+        _timeReviveRoutine = null;
+        OnEndLevel();
+    }
+
+    public virtual void OnTimeOver()
+    {
+        AudioManager.Instance?.ToggleTickFast(false);
+        if (uiDead is not null)
+        {
+            uiDead.SetActive(false);
+            uiDead.SetActive(true);
+        }
+        OnLoseLevel();
+    }
+
+    public virtual void TimeTracking()
+    {
+        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
+        if (CurLevelTime == 5) AudioManager.Instance?.ToggleTickFast(true);
+    }
+
+    void StopLevelCountdown()
+    {
+        if (_timeLevelRoutine is not { IsRunning: true }) return;
+        StopRoutine(_timeLevelRoutine);
+        _timeLevelRoutine = null;
+        AudioManager.Instance?.ToggleTickFast(false);
+    }
+
+    IEnumerator LevelCountdown()
+    {
+        while (true)
+        {
+            if (CurLevelTime <= 0)
+            {
+                _timeLevelRoutine = null;
+                OnTimeOver();
+                yield break;
+            }
+            yield return Yielder.Get(1f);
+            CurLevelTime -= 1;
+            TimeTracking();
+        }
+    }
+
+    IEnumerator ReviveCountdown()
+    {
+        while (true)
+        {
+            if (CurReviveTime <= 0)
+            {
+                yield return Yielder.Get(1f);
+                _timeReviveRoutine = null;
+                OnEndLevel();
+                yield break;
+            }
+            AudioManager.Instance?.PlayTickClock();
+            yield return Yielder.Get(1f);
+            CurReviveTime -= 1;
+            TimeReviveTracking();
+        }
+    }
 }

@@ -1,0 +1,204 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// The HUD every level shows around its game: the pre-level panel with the play buttons and the
+/// start-with-a-buff button, the in-play panel with the countdown, the in-game buff button and the optional
+/// joystick, the revive screen with its draining ring, and the tap-to-dismiss tutorial. Taps become calls on
+/// the level controller; mini-game HUDs override the virtual operations and call the base first.
+/// </summary>
+public abstract partial class BaseUIManager : Behaviour
+{
+    /// <summary>Real seconds the tutorial stays up after the touch that dismisses it.</summary>
+    public const float TutorialDismissDelay = 2f;
+
+    public static BaseUIManager? Instance { get; private set; }
+
+    public Image? reviveFill;
+    public FloatingJoystick? joystick;
+    public GameObject? uiGameplay;
+    public GameObject? uiHome;
+    public GameObject? uiRevive;
+    public GameObject? uiTutorial;
+    public Text? levelTimeText;
+    public Text? reviveTimeText;
+    public ButtonEffectLogic? btnInGameReward;
+    public ButtonEffectLogic? btnPlay;
+    public ButtonEffectLogic? btnPlay2;
+    public ButtonEffectLogic? btnRevive;
+    public ButtonEffectLogic? btnNext;
+    public ButtonEffectLogic? btnInHomeReward;
+
+    /// <summary>The camera the HUD canvas is drawn with (the rig's camera).</summary>
+    public Camera? canvasCamera;
+
+    protected float _timeRevive;
+    protected bool _isTutorial;
+
+    Tween _fillTween;
+    Func<float>? _getFill;
+    Action<float>? _setFill;
+    Action? _onInGameRewardDone;
+    Action? _onHomeRewardDone;
+    Action? _onReviveDone;
+    Action? _notifyFail;
+    Action? _hideTutorial;
+
+    internal static void ResetStatics() => Instance = null;
+
+    /// <summary>The controller of this level (null before it is built).</summary>
+    protected static BaseLvController? Level => BaseLvController.Current;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SetCanvasCamera();
+        joystick?.GameObject.SetActive(false);
+
+        _getFill = () => reviveFill?.FillAmount ?? 0f;
+        _setFill = v => { if (reviveFill is not null) reviveFill.FillAmount = v; };
+        _onInGameRewardDone = OnInGameRewardDone;
+        _onHomeRewardDone = OnHomeRewardDone;
+        _onReviveDone = OnReviveDone;
+        _notifyFail = Consts.NotifyFailAds;
+        _hideTutorial = () => uiTutorial?.SetActive(false);
+
+        btnInGameReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffGPLv, _onInGameRewardDone));
+        btnInHomeReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffHomeLv, _onHomeRewardDone));
+        btnPlay2?.OnClick.AddListener(StartLevel);
+        btnPlay?.OnClick.AddListener(StartLevel);
+        btnNext?.OnClick.AddListener(SkipRevive);
+        btnRevive?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnReviveLv, _onReviveDone));
+    }
+
+    protected override void OnEnable() => Init();
+
+    protected override void OnDestroy()
+    {
+        _fillTween.Kill();
+        if (Instance == this) Instance = null;
+    }
+
+    void RequestRewarded(AdsAdapter.where placement, Action? onComplete)
+    {
+        var ads = AdsAdapter.Instance;
+        if (ads is null)
+        {
+            World.Log.Warn($"no ad facade for {placement}");
+            _notifyFail?.Invoke();
+            return;
+        }
+        ads.ShowRewardedVideo(Consts.LV, onComplete, _notifyFail, placement);
+    }
+
+    void OnInGameRewardDone()
+    {
+        TrackingEvent.LogFirebase("rw_btn_buff_gp_lv_" + Consts.LV, null);
+        btnInGameReward?.GameObject.SetActive(false);
+        AddBuff(false);
+    }
+
+    void OnHomeRewardDone()
+    {
+        TrackingEvent.LogFirebase("rw_btn_buff_home_lv_" + Consts.LV, null);
+        AddBuff(true);
+    }
+
+    void OnReviveDone()
+    {
+        TrackingEvent.LogFirebase("rw_revive_lv_" + Consts.LV, null);
+        // A video that finishes after the offer ran out must not bring a finished level back.
+        var level = Level;
+        if (level is not null && !level.IsReviveOfferOpen)
+        {
+            World.Log.Warn("revive video completed after the revive offer closed; ignored");
+            return;
+        }
+        RevivingPlayer();
+    }
+
+    /// <summary>With <paramref name="playLevel"/> the buff was taken before play, so the level starts now.</summary>
+    public virtual void AddBuff(bool playLevel)
+    {
+        if (playLevel) StartLevel();
+    }
+
+    public virtual void Init() { }
+
+    public virtual void OnStartLevel()
+    {
+        uiHome?.SetActive(false);
+        uiGameplay?.SetActive(true);
+    }
+
+    public virtual void StartLevel()
+    {
+        joystick?.GameObject.SetActive(true);
+        UIController.Instance?.StartLevel();
+    }
+
+    public virtual void OnEndLevel()
+    {
+        uiRevive?.SetActive(false);
+        uiGameplay?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_isTutorial && Input.PointerHeld)
+        {
+            _isTutorial = false;
+            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorial!, unscaled: true);
+        }
+        if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
+    }
+
+    public virtual void ShowTutorial()
+    {
+        if (_isTutorial) return;
+        _isTutorial = true;
+        uiTutorial?.SetActive(true);
+    }
+
+    public virtual void RevivedPlayer(int levelTime) => DisplayTime(levelTime);
+
+    public virtual void RevivingPlayer()
+    {
+        uiGameplay?.SetActive(true);
+        uiRevive?.SetActive(false);
+    }
+
+    public virtual void SkipRevive() { }
+
+    public void SetInGameReward(bool isActive) => btnInGameReward?.GameObject.SetActive(isActive);
+
+    public void DisplayTime(int timeDisplay)
+    {
+        if (levelTimeText is not null) levelTimeText.Value = NumberText.Get(timeDisplay);
+    }
+
+    public void ShowReviveUI(float reviveTime)
+    {
+        _timeRevive = reviveTime;
+        TimeReviveDisplay((int)reviveTime);
+        uiRevive?.SetActive(true);
+        uiGameplay?.SetActive(false);
+    }
+
+    /// <summary>The revive text and the ring, which slides to its new share over one second.</summary>
+    public void TimeReviveDisplay(int time)
+    {
+        if (reviveTimeText is not null) reviveTimeText.Value = NumberText.Get(time);
+        if (reviveFill is null) return;
+        var share = _timeRevive > 0f ? MathX.Clamp(time / _timeRevive, 0f, 1f) : 0f;
+        _fillTween.Kill();
+        _fillTween = World.Tweens.To(_getFill!, _setFill!, share, 1f).SetEase(Ease.Linear).SetTarget(reviveFill);
+    }
+
+    public void SetCanvasCamera() => canvasCamera = CamController.Instance?.cam;
+}

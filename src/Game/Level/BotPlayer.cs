@@ -1,0 +1,109 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>A computer contestant: runs straight ahead, stops, dies, or dances at the finish.</summary>
+public class BotPlayer : Character
+{
+    public const string FinishLineTag = "FinishLine";
+
+    Tween _moveTween;
+    Action? _danceAfterTurn;
+    Action? _win;
+    Action? _fallAfterLanding;
+    Action? _hide;
+
+    protected override void Awake()
+    {
+        _danceAfterTurn = PlayRandomDance;
+        _win = Win;
+        _fallAfterLanding = FallThrough;
+        _hide = () => GameObject.SetActive(false);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        characterAnimator?.Play("Idle");
+    }
+
+    public override void LoadCharacterSkin() => skinCharacter?.Bot_SkinGenerate();
+
+    public override void StartMoving()
+    {
+        if (CharacterState == CharacterState.Dance) return;
+        CharacterState = CharacterState.Moving;
+        characterAnimator?.CrossFade(FigureStates.Running[Random.Range(0, FigureStates.Running.Length)], 0.2f);
+    }
+
+    public override void Moving() => Transform.Position += new Vector3(0f, 0f, moveSpeed * Time.DeltaTime);
+
+    public override void StopMoving()
+    {
+        if (CharacterState == CharacterState.Dance) return;
+        CharacterState = CharacterState.Posing;
+        characterAnimator?.CrossFade(FigureStates.Posing[Random.Range(0, FigureStates.Posing.Length)], 0.1f);
+    }
+
+    public override void Win()
+    {
+        CharacterState = CharacterState.Dance;
+        _moveTween.Kill();
+        _moveTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+    }
+
+    void PlayRandomDance() => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
+
+    public override void Death()
+    {
+        CharacterState = CharacterState.Death;
+        characterAnimator?.CrossFade("Death", 0.1f);
+        ShowEffect(particleBlood);
+    }
+
+    protected override void Update()
+    {
+        if (CharacterState == CharacterState.Moving) Moving();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(FinishLineTag) && CharacterState != CharacterState.Death && CharacterState != CharacterState.Dance) Win();
+    }
+
+    /// <summary>Jumps to <paramref name="position"/>; a wrong landing (<paramref name="isTrue"/> false) falls through and vanishes.</summary>
+    public virtual void JumpToPosition(bool isTrue, Vector3 position, float powerJump, int numJump)
+    {
+        characterAnimator?.Play("Jump");
+        var jump = Transform.DoJump(position, powerJump, numJump, 1f).SetDelay(0.2f).SetEase(Ease.Linear);
+        if (!isTrue) jump.OnComplete(_fallAfterLanding!);
+    }
+
+    void FallThrough()
+    {
+        characterAnimator?.CrossFade("Falling", 0.1f);
+        Transform.DoMoveY(Transform.Position.Y - 5f, 2f).OnComplete(_hide!);
+    }
+
+    public virtual void WinJumping(Vector3 pos, float jumpPower, int numJump)
+    {
+        characterAnimator?.Play("Jump");
+        Transform.DoJump(pos, jumpPower, numJump, 1f).SetDelay(0.2f).SetEase(Ease.Linear).OnComplete(_win!);
+    }
+
+    /// <summary>Most bots stop when told to; one in five runs on.</summary>
+    public void CallStopAction()
+    {
+        if (Random.Range(0f, 1f) > 0.2f) StopMoving();
+    }
+
+    public bool CheckAndDeath()
+    {
+        if (CharacterState != CharacterState.Moving) return false;
+        Death();
+        return true;
+    }
+}

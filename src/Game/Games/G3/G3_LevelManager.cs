@@ -39,7 +39,7 @@ public sealed class G3_LevelManager : BaseLvController
     public float _time;
     Routine? _gaugeRoutine;
 
-    internal static void ResetStatics() => Instance = null;
+    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

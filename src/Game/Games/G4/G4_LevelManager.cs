@@ -33,7 +33,7 @@ public sealed class G4_LevelManager : BaseLvController
     bool _flyOverStarted;
     Action? _chooseBoxCandy, _hideWarningTutorial;
 
-    internal static void ResetStatics() => Instance = null;
+    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

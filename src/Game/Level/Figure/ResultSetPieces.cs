@@ -1,0 +1,166 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+
+namespace LastStanding;
+
+/// <summary>
+/// Fills the result set pieces that ride in front of the camera: the money pig under its spot light, the win
+/// podium with its money piles, the lose scene with the guards carrying the loser off, and the end-of-round
+/// scenery with falling notes.
+/// </summary>
+public static class ResultSetPieces
+{
+    static readonly Color Pink = Color.FromHex("#F48FB1");
+    static readonly Color DeepPink = Color.FromHex("#EC407A");
+    static readonly Color Gold = Color.FromHex("#FFC107");
+    static readonly Color NoteGreen = Color.FromHex("#66BB6A");
+
+    [MainSceneExtension(10)]
+    static void Build(World world, MainSceneParts parts)
+    {
+        FigureClips.Register(world);
+        BuildBackdrop(world, parts.BgPig.Transform);
+        BuildPig(world, parts.Pig.Transform);
+        BuildWin(world, parts.Win.Transform);
+        BuildLose(world, parts.Lose.Transform);
+        BuildFinal(world, parts.Final.Transform);
+    }
+
+    static void BuildBackdrop(World world, Transform bg)
+    {
+        Prim.Box(world, "curtain", new Vector3(0f, 2f, 4f), new Vector3(16f, 10f, 0.2f), Color.FromHex("#1A1033"), bg);
+        Prim.Box(world, "stageFloor", new Vector3(0f, -0.6f, 1f), new Vector3(16f, 0.2f, 8f), Color.FromHex("#2A1B4D"), bg);
+    }
+
+    /// <summary>A round pink pig with a coin slot, hanging from a cable so it can be lowered into view.</summary>
+    static void BuildPig(World world, Transform pig)
+    {
+        var body = Prim.Shape(world, "pigBody", PrimitiveShape.Sphere, new Vector3(0f, 1.2f, 1.5f), new Vector3(2.4f, 2f, 2.2f), Pink, pig).Transform;
+        Prim.Shape(world, "pigSnout", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.5f), new Vector3(0.32f, 0.08f, 0.32f), DeepPink, body)
+            .Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        Prim.Box(world, "pigEarL", new Vector3(-0.28f, 0.45f, -0.2f), new Vector3(0.16f, 0.16f, 0.05f), DeepPink, body).Transform.LocalRotation = Rotations.Euler(0f, 0f, 30f);
+        Prim.Box(world, "pigEarR", new Vector3(0.28f, 0.45f, -0.2f), new Vector3(0.16f, 0.16f, 0.05f), DeepPink, body).Transform.LocalRotation = Rotations.Euler(0f, 0f, -30f);
+        Prim.Box(world, "pigEyeL", new Vector3(-0.16f, 0.16f, -0.47f), new Vector3(0.06f, 0.08f, 0.02f), Color.FromHex("#212121"), body);
+        Prim.Box(world, "pigEyeR", new Vector3(0.16f, 0.16f, -0.47f), new Vector3(0.06f, 0.08f, 0.02f), Color.FromHex("#212121"), body);
+        Prim.Box(world, "pigSlot", new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.02f, 0.06f), Color.FromHex("#4A148C"), body);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -0.25f : 0.25f;
+            var z = i < 2 ? -0.2f : 0.25f;
+            Prim.Box(world, "pigLeg" + i, new Vector3(x, -0.48f, z), new Vector3(0.14f, 0.16f, 0.14f), DeepPink, body);
+        }
+        Prim.Box(world, "pigCable", new Vector3(0f, 6f, 1.5f), new Vector3(0.05f, 7.6f, 0.05f), Color.FromHex("#9E9E9E"), pig);
+        var coins = world.CreateObject("pigCoins", pig);
+        coins.Transform.LocalPosition = new Vector3(0f, 2.4f, 1.5f);
+        coins.AddComponent<ParticleBurst>(p =>
+        {
+            p.Colors = new[] { Gold, Color.FromHex("#FFE082") };
+            p.Count = 30;
+            p.Speed = 3f;
+            p.Lifetime = 1.5f;
+            p.PlayOnAwake = true;
+            p.Size = 0.15f;
+        });
+    }
+
+    /// <summary>The winner's podium with money piles on both sides; more piles stand after more wins.</summary>
+    static void BuildWin(World world, Transform win)
+    {
+        Prim.Box(world, "podium", new Vector3(0f, -0.4f, 1.5f), new Vector3(3.2f, 0.4f, 2.6f), Gold, win);
+        var piles = new GameObject?[6];
+        for (var i = 0; i < piles.Length; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var row = i / 2;
+            piles[i] = MoneyPile(world, "moneyPile" + i, win, new Vector3(side * (2.6f + row * 1.1f), -0.5f, 1.2f + row * 0.6f), 3 + row);
+        }
+        var grid = world.CreateObject("FinalMoneys", win);
+        grid.AddComponent<FinalMoneys>(f => f.allGridMoneys = piles);
+        var confetti = world.CreateObject("winConfetti", win);
+        confetti.Transform.LocalPosition = new Vector3(0f, 4f, 1.5f);
+        confetti.AddComponent<ParticleBurst>(p =>
+        {
+            p.Colors = CharacterFactory.ConfettiColors;
+            p.Count = 90;
+            p.Speed = 6f;
+            p.Lifetime = 2.5f;
+            p.Gravity = 0.3f;
+            p.PlayOnAwake = true;
+        });
+    }
+
+    static GameObject MoneyPile(World world, string name, Transform parent, Vector3 at, int layers)
+    {
+        var pile = world.CreateObject(name, parent);
+        pile.Transform.LocalPosition = at;
+        for (var k = 0; k < layers; k++)
+        {
+            var w = 0.9f - k * 0.15f;
+            Prim.Box(world, "stack" + k, new Vector3(0f, 0.12f + k * 0.22f, 0f), new Vector3(w, 0.2f, w * 0.55f), k % 2 == 0 ? NoteGreen : Color.FromHex("#43A047"), pile.Transform)
+                .Transform.LocalRotation = Rotations.Euler(0f, k * 17f, 0f);
+        }
+        return pile;
+    }
+
+    /// <summary>Two guards carry a coffin off, the loser's figure lies limp beside it.</summary>
+    static void BuildLose(World world, Transform lose)
+    {
+        Prim.Box(world, "loseFloor", new Vector3(0f, -0.6f, 2f), new Vector3(14f, 0.2f, 8f), Color.FromHex("#37474F"), lose);
+        var front = CharacterFactory.CreateGuard<EnemyShooting>(world, "guardStart", Vector3.Zero, lose);
+        front.Transform.LocalPosition = new Vector3(-0.9f, -0.5f, 1.2f);
+        front.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
+        var back = CharacterFactory.CreateGuard<EnemyShooting>(world, "guardEnd", Vector3.Zero, lose);
+        back.Transform.LocalPosition = new Vector3(0.9f, -0.5f, 1.2f);
+        back.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
+        foreach (var g in new[] { front, back }) g.Transform.FindDeep("gun")?.GameObject.SetActive(false);
+        var coffin = Prim.Box(world, "coffin", new Vector3(0f, 1.9f, 1.2f), new Vector3(2.6f, 0.5f, 0.8f), Color.FromHex("#212121"), lose);
+        Prim.Box(world, "ribbon", new Vector3(0f, 0.51f, 0f), new Vector3(0.12f, 0.02f, 1.02f), DeepPink, coffin.Transform);
+        lose.GameObject.AddComponent<Lose>(l =>
+        {
+            l.enemyStartAnimator = front.enemyAnimator;
+            l.enemyEndAnimator = back.enemyAnimator;
+        });
+
+        // The eliminated contestant: one body on the figure, so it topples over when the piece shows.
+        var floor = world.CreateObject("loseGround", lose);
+        floor.Transform.LocalPosition = new Vector3(0f, -0.7f, 2f);
+        floor.Transform.LocalScale = new Vector3(14f, 0.2f, 8f);
+        floor.AddComponent<BoxCollider>();
+        var loser = CharacterFactory.BuildFigure(world, "loser", lose, new FigureOptions { Number = 1, Collider = true });
+        loser.Root.Transform.LocalPosition = new Vector3(2.6f, -0.55f, 1.8f);
+        loser.Root.Transform.LocalRotation = Rotations.Euler(0f, 0f, -12f);
+        loser.Animator.DefaultState = "Falling";
+        loser.Root.AddComponent<Ragdoll>(r =>
+        {
+            r._ragdollBodies = loser.Body is null ? Array.Empty<Rigidbody>() : new[] { loser.Body };
+            r._ragdollTransforms = new[] { loser.Root.Transform };
+        });
+    }
+
+    /// <summary>The end of a round: a golden stage, the biggest piles and a shower of notes.</summary>
+    static void BuildFinal(World world, Transform final)
+    {
+        Prim.Box(world, "finalStage", new Vector3(0f, -0.5f, 2f), new Vector3(10f, 0.3f, 5f), Gold, final);
+        var ground = world.CreateObject("finalGround", final);
+        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 2f);
+        ground.Transform.LocalScale = new Vector3(10f, 0.3f, 5f);
+        ground.AddComponent<BoxCollider>();
+        Prim.Shape(world, "trophyCup", PrimitiveShape.Cylinder, new Vector3(0f, 1.1f, 2.2f), new Vector3(0.9f, 0.7f, 0.9f), Gold, final);
+        Prim.Box(world, "trophyBase", new Vector3(0f, 0f, 2.2f), new Vector3(0.9f, 0.4f, 0.9f), Color.FromHex("#8D6E63"), final);
+        for (var i = 0; i < 12; i++)
+        {
+            var note = Prim.Box(world, "note" + i, new Vector3(-3f + (i % 6) * 1.2f, 3.5f + (i / 6) * 1.3f + (i % 3) * 0.4f, 1.2f + (i % 4) * 0.4f),
+                new Vector3(0.5f, 0.02f, 0.25f), NoteGreen, final).GameObject;
+            note.Transform.LocalRotation = Rotations.Euler(i * 23f, i * 41f, i * 13f);
+            note.AddComponent<BoxCollider>();
+            note.AddComponent<Rigidbody>(r =>
+            {
+                r.Mass = 0.05f;
+                r.Drag = 3f;
+            });
+            note.AddComponent<Money>();
+        }
+    }
+}

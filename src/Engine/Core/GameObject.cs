@@ -27,7 +27,12 @@ public sealed class GameObject : EngineObject
         Transform.Attach(this);
         _components.Add(Transform);
         world.Registry.Register(this);
-        if (parent is not null) Transform.SetParentRaw(parent);
+        if (parent is not null)
+        {
+            Transform.SetParentRaw(parent);
+            // Born under an inactive parent: inactive in the hierarchy until that parent is switched on.
+            ActiveInHierarchy = parent.GameObject.ActiveInHierarchy;
+        }
         else Scene.AddRoot(this);
     }
 

@@ -34,7 +34,8 @@ public static class G3_SceneBuilder
         Prim.Box(world, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 60f), Ground);
         Prim.Box(world, "platformOpponents", new Vector3(0f, 0.25f, 7f), new Vector3(6f, 0.5f, 12f), Platform);
         Prim.Box(world, "platformTeam", new Vector3(0f, 0.25f, -7f), new Vector3(6f, 0.5f, 12f), Platform);
-        Prim.Box(world, "pit", new Vector3(0f, -0.45f, 0f), new Vector3(6f, 0.1f, PitHalfDepth * 2f), PitColor);
+        Prim.Box(world, "pit", new Vector3(0f, 0.01f, 0f), new Vector3(6f, 0.02f, 2f), PitColor);
+        Prim.Box(world, "pitStripe", new Vector3(0f, 0.02f, 0f), new Vector3(6f, 0.02f, 0.12f), Color.FromHex("#FFD54F"));
         var dead = world.CreateObject("deadZone");
         dead.Tag = G3_Character.DeadZoneTag;
         dead.Transform.Position = new Vector3(0f, 1f, 0f);
@@ -109,13 +110,13 @@ public static class G3_SceneBuilder
     {
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         const float width = 560f;
-        var panel = UiBuilder.Panel(gameplay, "tractionPanel", BarBack, UiPlacement.Centered(0.5f, 1f, 0f, -250f, 640f, 250f), 28f);
+        var panel = UiBuilder.Panel(gameplay, "tractionPanel", BarBack, UiPlacement.Centered(0.5f, 1f, 0f, -130f, 660f, 210f), 28f);
         panel.RaycastTarget = false;
-        var hintText = UiBuilder.Text(panel, "hintText", G3_UIManager.HintTapFast, UiPlacement.Centered(0.5f, 0f, 0f, 40f, 600f, 60f), 46f, Color.White, TextAlignment.MiddleCenter, true);
+        var hintText = UiBuilder.Text(panel, "hintText", G3_UIManager.HintTapFast, UiPlacement.Centered(0.5f, 0f, -60f, 36f, 480f, 56f), 42f, Color.White, TextAlignment.MiddleCenter, true);
         hintText.Outline = true;
-        var hintMark = UiBuilder.Text(panel, "hintMark", "^ ^ ^", UiPlacement.Centered(0.5f, 0f, 0f, 88f, 300f, 40f), 34f, Color.White, TextAlignment.MiddleCenter, true);
+        var hintMark = UiBuilder.Text(panel, "hintMark", "^ ^ ^", UiPlacement.Centered(0.5f, 0f, 240f, 36f, 140f, 56f), 40f, Color.White, TextAlignment.MiddleCenter, true);
 
-        var bar = UiBuilder.Image(panel, "slider_traction", UiPlacement.Centered(0.5f, 0f, 0f, 165f, width, 56f), new Color(1f, 1f, 1f, 0.15f));
+        var bar = UiBuilder.Image(panel, "slider_traction", UiPlacement.Centered(0.5f, 0f, 0f, 140f, width, 56f), new Color(1f, 1f, 1f, 0.15f));
         bar.RaycastTarget = false;
         var fill = UiBuilder.Image(bar, "tractionFill", UiPlacement.Fill, BarFill);
         fill.FillMethod = FillMethod.Horizontal;

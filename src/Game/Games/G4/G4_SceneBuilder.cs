@@ -81,7 +81,7 @@ public static class G4_SceneBuilder
         var camLose = Anchor(world, "camLose", new Vector3(0f, 1f, -2f), Quaternion.Identity);
         var camWin = Anchor(world, "camWin", new Vector3(0f, 1.5f, -1f), Quaternion.Identity);
         var pathCam = world.CreateObject("_pathCam");
-        pathCam.Transform.Position = new Vector3(-4f, 1f, 0f);
+        pathCam.Transform.Position = new Vector3(-6f, 6f, -6f);
         var pathAnim = pathCam.AddComponent<Animator>(a =>
         {
             a.Model = PathCamModel;
@@ -160,7 +160,7 @@ public static class G4_SceneBuilder
         var canvasRect = hud.GetComponent<RectTransform>()!;
         hud.canvas = hud.GetComponent<Canvas>();
         // The heat is told in words and a sign, not only by colour.
-        var warning = UiBuilder.Panel(canvasRect, "obk_warning", new Color(0.75f, 0.1f, 0.05f, 0.85f), UiPlacement.Centered(0.5f, 0f, 0f, 260f, 600f, 120f));
+        var warning = UiBuilder.Panel(canvasRect, "obk_warning", new Color(0.75f, 0.1f, 0.05f, 0.85f), UiPlacement.Centered(0.5f, 0f, 0f, 400f, 600f, 120f));
         warning.RaycastTarget = false;
         UiBuilder.Text(warning, "warningText", "/!\\  HOT!  LIFT YOUR FINGER", UiPlacement.Fill, 40f, Color.White, TextAlignment.MiddleCenter, true);
         warning.GameObject.SetActive(false);
@@ -182,8 +182,8 @@ public static class G4_SceneBuilder
         if (lib.HasState(BoxModel, "G4_OpenBox")) return;
         lib.Add(BoxModel, AnimationClip.Looping("Closed", 1f).Hold("Lid", Vector3.Zero));
         lib.Add(BoxModel, AnimationClip.Once("G4_OpenBox", 1f).Rotate("Lid", 0f, Vector3.Zero).Rotate("Lid", 1f, new Vector3(115f, 0f, 0f)));
-        lib.Add(PathCamModel, AnimationClip.Looping("Rest", 1f).Move("_pathCam", 0f, new Vector3(-4f, 1f, 0f)));
+        lib.Add(PathCamModel, AnimationClip.Looping("Rest", 1f).Move("_pathCam", 0f, new Vector3(-6f, 6f, -6f)));
         lib.Add(PathCamModel, AnimationClip.Once("G4_PathCamera", 2f)
-            .Move("_pathCam", 0f, new Vector3(-4f, 1f, 0f)).Move("_pathCam", 1f, new Vector3(4f, 1f, 4f)).Move("_pathCam", 2f, new Vector3(0f, 1f, 6f)));
+            .Move("_pathCam", 0f, new Vector3(-6f, 6f, -6f)).Move("_pathCam", 1f, new Vector3(6f, 9f, 0f)).Move("_pathCam", 2f, new Vector3(0f, 13f, -3f)));
     }
 }

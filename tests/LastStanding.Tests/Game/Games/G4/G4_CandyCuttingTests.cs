@@ -123,18 +123,19 @@ public sealed class G4_CandyEdgeTests : IDisposable
     }
 
     [Fact]
-    public void A_short_level_warns_of_the_heat_without_freezing_the_game()
+    public void A_short_level_warns_of_the_heat_without_freezing_the_game_and_space_holds_the_needle()
     {
         var (level, candy) = Start(levelTime: 9);
-        _t.Press(360f, 900f);
+        _t.World.Input.PressKey(LastStanding.Engine.Input.Key.Space);
         _t.StepUntil(() => level._uiManager!.obk_warning!.ActiveSelf, 3f, "the heat warning");
         Assert.False(level._uiManager!.obk_tutorial_warning!.ActiveSelf);
         Assert.Equal(1f, _t.World.Time.TimeScale);
-        _t.Release();
+        Assert.True(candy.tween_needle.IsPlaying);
+        _t.World.Input.ReleaseKey(LastStanding.Engine.Input.Key.Space);
         _t.Step();
         Assert.False(level._uiManager.obk_warning!.ActiveSelf);
         Assert.True(level.CheckGamePlayState(GamePlayState.Playing));
-        _ = candy;
+        Assert.False(candy.tween_needle.IsPlaying);
     }
 
     [Fact]

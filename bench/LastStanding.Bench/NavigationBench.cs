@@ -42,13 +42,13 @@ public sealed class NavigationBench : IBenchmark
         var from = new Vector3(-48f, 0f, -48f);
         var to = new Vector3(48f, 0f, 48f);
         var reached = s.CalculatePath(from, to, corners);
-        report.Line($"cell {cellSize}: grid {s.Width} x {s.Depth}, path reaches goal: {reached}, {corners.Count} corners, {s.LastSearchExpanded} cells expanded");
-        report.Measure($"path query corner to corner, cell {cellSize}", () => s.CalculatePath(from, to, corners), warmup: 20, iterations: 200);
+        report.Line($"cell {cellSize}: grid {s.Width} x {s.Depth}, path reaches goal: {reached}, {corners.Count} corners, {s.LastSearchExpanded} jump points expanded");
+        report.Measure($"path query corner to corner, cell {cellSize}", () => s.CalculatePath(from, to, corners), warmup: 1000, iterations: 400);
         var a = new Vector3(-45f, 0f, -20f);
         var b = new Vector3(45f, 0f, -25f);
         s.CalculatePath(a, b, corners);
-        report.Line($"  open field: 90 units through the obstacles on one side of the wall, {s.LastSearchExpanded} cells expanded");
-        report.Measure($"path query across the open field, cell {cellSize}", () => s.CalculatePath(a, b, corners), warmup: 20, iterations: 200);
+        report.Line($"  open field: 90 units through the obstacles on one side of the wall, {s.LastSearchExpanded} jump points expanded");
+        report.Measure($"path query across the open field, cell {cellSize}", () => s.CalculatePath(a, b, corners), warmup: 1000, iterations: 400);
         report.Measure($"full rebuild (121 obstacles), cell {cellSize}", s.Build, warmup: 5, iterations: 50);
     }
 

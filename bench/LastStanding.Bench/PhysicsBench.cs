@@ -15,12 +15,16 @@ public sealed class PhysicsBench : IBenchmark
     public void Run(BenchReport report)
     {
         PhysicsWorld.WarmUp();
-        Bodies(report);
+        // The first pile of the process runs largely on unoptimised (tier-0) code of the solver: reported, then
+        // the same pile again on a fresh world measures the steady state the game runs at after its first seconds.
+        Bodies(report, "first pile in the process, JIT still tiering up");
+        Bodies(report, "steady state");
         Crowd(report);
     }
 
-    static void Bodies(BenchReport report)
+    static void Bodies(BenchReport report, string label)
     {
+        report.Line($"-- {label}");
         using var world = new World(new WorldOptions { Seed = 7 });
         Floor(world);
         for (var i = 0; i < 500; i++)

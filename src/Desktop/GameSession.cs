@@ -65,9 +65,16 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
-        var world = new World(new WorldOptions { Seed = options.Seed, Store = OpenStore(options) });
+        var log = new GameLog();
+        IKeyValueStore store;
+        try { store = SqliteKeyValueStore.Open(options.DataDir, log); }
+        catch (StoreUnavailableException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = log });
         world.Log.OpenFile(Path.Combine(options.DataDir, "game.log"));
-        foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
 
         var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world) };
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
@@ -77,30 +84,39 @@ public sealed class GameSession : IDisposable
             world.Input.Source = session._script;
         }
 
-        GameEntry.Start(world, new GameLaunchOptions
+        if (options.Scene == GallerySceneName)
         {
-            DataDir = options.DataDir,
-            StartScene = options.Scene,
-            Offline = options.Offline,
-            Consent = options.Consent,
-            Prefs = options.Prefs,
-        });
-
-        // Until the game shell has a start-up scene of its own, the gallery is what a bare run shows.
-        var nothingLoaded = world.Scenes.ActiveScene.BuildIndex < 0;
-        if (options.Scene == GallerySceneName || (nothingLoaded && options.Scene is null))
+            // The gallery is a renderer check: it runs without the game around it.
+            foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
             world.Scenes.LoadScene(GallerySceneName);
-        else if (options.Scene is { } name && !world.Scenes.Exists(name))
+        }
+        else
         {
-            error = $"--scene: no scene named '{name}'";
-            world.Dispose();
-            return null;
+            GameEntry.Start(world, new GameLaunchOptions
+            {
+                DataDir = options.DataDir,
+                StartScene = options.Scene,
+                Offline = options.Offline,
+                Consent = options.Consent,
+                Prefs = options.Prefs,
+            });
+            if (options.Scene is { } name && !world.Scenes.Exists(name))
+            {
+                error = $"--scene: no scene named '{name}'";
+                world.Dispose();
+                return null;
+            }
+            // Losing and regaining the window is the app going to the background and back.
+            var lifecycle = world.Services.Hub.Lifecycle;
+            world.Screen.FocusChanged += focused =>
+            {
+                if (focused) lifecycle.Resume();
+                else lifecycle.Pause();
+            };
         }
         error = null;
         return session;
     }
-
-    static IKeyValueStore OpenStore(HostOptions options) => new MemoryKeyValueStore();
 
     public void Step(float deltaSeconds) => World.Step(deltaSeconds);
 
@@ -111,5 +127,10 @@ public sealed class GameSession : IDisposable
         return StateSnapshot.TryWrite(World, path, out var error) ? null : error;
     }
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Quitting tells the game (reminders are rescheduled), then the store is closed.</summary>
+    public void Dispose()
+    {
+        if (World.Services.HasHub) World.Services.Hub.Lifecycle.Quit();
+        World.Dispose();
+    }
 }

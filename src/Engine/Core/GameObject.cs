@@ -30,7 +30,7 @@ public sealed class GameObject : EngineObject
         if (parent is not null)
         {
             Transform.SetParentRaw(parent);
-            // Born under an inactive parent: inactive in the hierarchy until that parent is switched on.
+            // Born under an inactive parent means born inactive in the hierarchy (nothing to wake yet).
             ActiveInHierarchy = parent.GameObject.ActiveInHierarchy;
         }
         else Scene.AddRoot(this);

@@ -19,6 +19,7 @@ public sealed class NavSurface
     readonly List<NavShape> _obstacles = new();
     readonly NavPathfinder _pathfinder = new();
     readonly List<int> _cellPath = new(256);
+    readonly List<int> _cornerCells = new(32);
     readonly List<NavRegion> _changed = new(8);
     int[] _fillStack = Array.Empty<int>();
 
@@ -391,15 +392,18 @@ public sealed class NavSurface
 
     void Smooth(Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
     {
-        // _cellPath runs start..goal. Only cells where the grid path turns can become corners; greedy string
-        // pulling over them keeps the farthest one still in sight of the last corner.
+        // _cellPath runs start..goal; corners[0] is the start point. Greedy string pulling keeps the farthest
+        // path cell still in sight of the last corner. Many grid paths are equally short, and which one the
+        // search returns decides where greedy corners land, so a second pass then slides each corner along the
+        // path to the cell that makes its two legs shortest.
         var n = _cellPath.Count;
+        _cornerCells.Clear();
+        _cornerCells.Add(0);
         var anchor = startPoint;
         var anchorIndex = 0;
         var previousIndex = 0;
         for (var k = 1; k < n; k++)
         {
-            if (k < n - 1 && !TurnsAt(k)) continue;
             var candidate = k == n - 1 ? endPoint : CellCenter(_cellPath[k]);
             if (InSight(anchor.X, anchor.Z, candidate.X, candidate.Z))
             {
@@ -409,24 +413,60 @@ public sealed class NavSurface
             var j = previousIndex;
             if (j == anchorIndex)
             {
-                // Not even the next turn is in sight (the start sits off the cell centres): the farthest cell
-                // before it that is; the neighbour cell always is.
-                j = k - 1;
-                while (j > anchorIndex + 1)
-                {
-                    var c = CellCenter(_cellPath[j]);
-                    if (InSight(anchor.X, anchor.Z, c.X, c.Z)) break;
-                    j--;
-                }
+                // Not even the next cell is in sight (the start sits off the cell centres): the neighbour cell
+                // of the anchor always is.
+                j = anchorIndex + 1;
             }
             anchor = CellCenter(_cellPath[j]);
             corners.Add(anchor);
+            _cornerCells.Add(j);
             anchorIndex = previousIndex = j;
             k = j; // look again from the new corner
         }
+        corners.Add(endPoint);
+        _cornerCells.Add(n - 1);
+        for (var pass = 0; pass < RefinePasses; pass++)
+        for (var i = 1; i < corners.Count - 1; i++)
+        {
+            var a = corners[i - 1];
+            var b = corners[i + 1];
+            if (InSight(a.X, a.Z, b.X, b.Z))
+            {
+                corners.RemoveAt(i);
+                _cornerCells.RemoveAt(i);
+                i--;
+                continue;
+            }
+            var best = Leg(a, corners[i]) + Leg(corners[i], b);
+            var bestK = -1;
+            var from = Math.Max(_cornerCells[i - 1] + 1, _cornerCells[i] - RefineWindow);
+            var to = Math.Min(_cornerCells[i + 1], _cornerCells[i] + RefineWindow + 1);
+            for (var k = from; k < to; k++)
+            {
+                var c = CellCenter(_cellPath[k]);
+                var d = Leg(a, c) + Leg(c, b);
+                if (d >= best - 1e-5f || !InSight(a.X, a.Z, c.X, c.Z) || !InSight(c.X, c.Z, b.X, b.Z)) continue;
+                best = d;
+                bestK = k;
+            }
+            if (bestK < 0) continue;
+            corners[i] = CellCenter(_cellPath[bestK]);
+            _cornerCells[i] = bestK;
+        }
+        corners.RemoveAt(corners.Count - 1); // the caller adds the end point
     }
 
-    bool TurnsAt(int k) => _cellPath[k] - _cellPath[k - 1] != _cellPath[k + 1] - _cellPath[k];
+    // Two passes of sliding each corner up to 16 path cells either way recover nearly all of the length a full
+    // sweep does, at a fraction of the line-of-sight tests.
+    const int RefinePasses = 2;
+    const int RefineWindow = 16;
+
+    static float Leg(Vector3 a, Vector3 b)
+    {
+        var dx = b.X - a.X;
+        var dz = b.Z - a.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
 
     /// <summary>
     /// The walkable cell nearest to <paramref name="p"/> (in <paramref name="region"/>, or any when negative)

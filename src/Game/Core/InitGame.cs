@@ -105,6 +105,9 @@ public sealed partial class InitGame : Behaviour
             bar.FillAmount = 0f;
             _processTween = World.Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, 0.97f, 10f).SetTarget(bar);
         }
+        // The first physics steps pay for compilation; pay it while the loading screen is up.
+        yield return null;
+        Engine.Physics.PhysicsWorld.WarmUp();
         var haveConfig = false;
         var ticks = 0;
         var shownAoa = false;
@@ -137,6 +140,7 @@ public sealed partial class InitGame : Behaviour
         yield return Yielder.Get(3f);
         LoadComplete = true;
         loadingCanvas?.SetActive(false);
+        World.Log.Info($"loading screen closed after {Time.UnscaledTime:0.00} s of play time");
         UIController.Instance?.InitImmersive();
         while (AdsAdapter.Instance is not { HasAdapter: true }) yield return null;
         AdsAdapter.Instance!.InitializeBannerAds();

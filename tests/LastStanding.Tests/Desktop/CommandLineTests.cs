@@ -90,12 +90,21 @@ public class CommandLineTests
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         var root = doc.RootElement;
-        Assert.Equal("Gallery", root.GetProperty("scene").GetString());
+        Assert.Equal("Startup", root.GetProperty("scene").GetString()); // still behind the loading screen after 1 s
         Assert.Equal(JsonValueKind.Null, root.GetProperty("level").ValueKind);
         Assert.Equal(250, root.GetProperty("store").GetProperty("user_money").GetInt32());
         Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
         Assert.Equal(60, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1, root.GetProperty("store").GetProperty("count_open_app").GetInt32());
         Assert.True(File.Exists(Path.Combine(dir, "game.log")));
+
+        // The progress lives in the data folder: a second run counts a second launch.
+        r = HostProcess.Run(new[] { "--headless", "--run-for", "0.2", "--state", state, "--data-dir", dir },
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var again = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal(2, again.RootElement.GetProperty("store").GetProperty("count_open_app").GetInt32());
+        Assert.Equal(250, again.RootElement.GetProperty("store").GetProperty("user_money").GetInt32());
     }
 
     [Fact]

@@ -114,11 +114,16 @@ public static class CharacterFactory
         {
             var label = world.CreateObject("number", spine);
             label.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.16f);
-            label.AddComponent<Text3D>(t =>
+            var text = label.AddComponent<Text3D>(t =>
             {
                 t.Text = number.ToString("000", CultureInfo.InvariantCulture);
                 t.Size = 0.16f;
                 t.Color = Color.White;
+            });
+            label.AddComponent<NumberOnBack>(n =>
+            {
+                n.label = text;
+                n.body = spine;
             });
         }
 

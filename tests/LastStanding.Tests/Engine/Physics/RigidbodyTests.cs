@@ -76,6 +76,34 @@ public class RigidbodyTests
         Assert.Contains(a, bits => bits != 0);
     }
 
+    [Theory]
+    [InlineData(5, 0f)]
+    [InlineData(4, 20f)]
+    public void Stack_of_crates_stays_standing_for_600_steps(int count, float yawStep)
+    {
+        using var world = NewWorld();
+        Floor(world);
+        var crates = new List<LastStanding.Engine.Transform>();
+        for (var i = 0; i < count; i++)
+        {
+            var go = world.CreateObject("crate");
+            go.Transform.Position = new Vector3(0f, 0.25f + i * 0.5f, 0f);
+            go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * yawStep * MathF.PI / 180f, 0f, 0f);
+            go.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 0.5f, 1f));
+            go.AddComponent<Rigidbody>();
+            crates.Add(go.Transform);
+        }
+        for (var i = 0; i < 600; i++) world.Step(1f / 60f);
+
+        for (var i = 0; i < count; i++)
+        {
+            var p = crates[i].Position;
+            Assert.InRange(p.Y, 0.25f + i * 0.5f - 0.05f, 0.25f + i * 0.5f + 0.02f);
+            Assert.True(new Vector2(p.X, p.Z).Length() < 0.05f, $"crate {i} slid to {p}");
+            Assert.True(Vector3.Dot(crates[i].Up, Vector3.UnitY) > 0.999f, $"crate {i} tipped");
+        }
+    }
+
     static int[] Run()
     {
         using var world = NewWorld(seed: 42);

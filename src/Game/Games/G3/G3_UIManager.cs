@@ -1,0 +1,83 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Animation;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The tug-of-war HUD: the traction gauge with its band and a hint that says what to do now.</summary>
+public sealed class G3_UIManager : BaseUIManager
+{
+    public const string HintTapFast = "TAP FASTER!";
+    public const string HintRelease = "SLOW DOWN!";
+    public const string HintIdle = "KEEP THIS RHYTHM";
+
+    public G3_TractionSlider? slider_traction;
+    public Animator? anim_hint;
+    /// <summary>The hint shown last: -1 tap faster, 0 in the band, 1 too fast.</summary>
+    public int indexStatus = -2;
+    /// <summary>The hint's words and its arrow mark, so the advice does not rest on the colour of the bar.</summary>
+    public Text? hintText;
+    public Text? hintMark;
+    Tween _sliderTween;
+    Func<float>? _getTraction;
+    Action<float>? _setTraction;
+
+    G3_LevelManager? Controller => G3_LevelManager.Instance;
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        Controller?.AddBuff(playLevel);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        OnStartLevel();
+        Controller?.OnStartLevel();
+    }
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        Controller?.OnPlayerRevived();
+    }
+
+    public override void SkipRevive()
+    {
+        base.SkipRevive();
+        Controller?.OnPlayerSkipRevived();
+    }
+
+    protected override void OnDisable()
+    {
+        _sliderTween.Kill();
+        base.OnDisable();
+    }
+
+    public void ShowGamePlayHint(int status)
+    {
+        if (status == indexStatus) return;
+        indexStatus = status;
+        var (state, words, mark) = status switch
+        {
+            0 => ("Idle", HintIdle, "= OK ="),
+            1 => ("Release", HintRelease, "v v v"),
+            _ => ("TapFast", HintTapFast, "^ ^ ^"),
+        };
+        anim_hint?.Play(state);
+        if (hintText is not null) hintText.Value = words;
+        if (hintMark is not null) hintMark.Value = mark;
+    }
+
+    public void DisplayTraction(float value)
+    {
+        if (slider_traction is null) return;
+        // Made once: the gauge redraws ten times a second for the whole match.
+        _getTraction ??= () => slider_traction?.Value ?? 0f;
+        _setTraction ??= v => { if (slider_traction is not null) slider_traction.Value = v; };
+        _sliderTween.Kill();
+        _sliderTween = World.Tweens.To(_getTraction, _setTraction, value, 0.1f).SetTarget(slider_traction);
+    }
+}

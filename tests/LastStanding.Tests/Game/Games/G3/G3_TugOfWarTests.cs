@@ -1,0 +1,109 @@
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games.G3;
+
+[Collection(GameCollection.Name)]
+public sealed class G3_TugOfWarTests : IDisposable
+{
+    readonly TestWorld _t = new(seed: 3);
+
+    public void Dispose() => _t.Dispose();
+
+    G3_LevelManager Boot()
+    {
+        GameEntry.Start(_t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", StartScene = "Game_3" });
+        _t.StepUntil(() => InitGame.LoadComplete && G3_LevelManager.Instance is not null && BaseUIManager.Instance is not null, 30f, "the tug-of-war level behind the loading screen");
+        _t.Step(0.5f);
+        Assert.True(_t.World.UI.TryClickButton("btnPlay"));
+        _t.Step();
+        var level = G3_LevelManager.Instance!;
+        Assert.True(level.CheckGamePlayState(GamePlayState.Playing));
+        return level;
+    }
+
+    [Fact]
+    public void Tapping_whenever_the_gauge_sinks_below_the_middle_of_the_band_wins_and_the_winners_dance()
+    {
+        var level = Boot();
+        var slider = level.this_ui_manager!.slider_traction!;
+        var sinceTap = 100;
+        _t.StepUntil(() =>
+        {
+            // The player watches the gauge on screen and taps while it reads low.
+            if (sinceTap++ >= 4 && slider.Value < 0.45f)
+            {
+                _t.Press(360f, 600f);
+                sinceTap = 0;
+            }
+            else _t.Release();
+            return !level.CheckGamePlayState(GamePlayState.Playing);
+        }, 25f, "the decision");
+        Assert.Equal(GamePlayState.Win, level.GamePlayState);
+        Assert.True(level.path!.Position.Z <= -G3_LevelManager.DecideDistance + 0.05f);
+        Assert.False(level.rope!.ActiveSelf);
+        Assert.True(level.ropeBreak!.ActiveSelf);
+        Assert.All(level.list_team_manager[1]!.list_team_member, m => Assert.Equal(CharacterState.Dance, m!.CharacterState));
+        Assert.All(level.list_team_manager[0]!.list_team_member, m => Assert.Equal(CharacterState.Death, m!.CharacterState));
+    }
+
+    [Fact]
+    public void Not_tapping_keeps_the_gauge_at_zero_asks_to_tap_faster_and_loses_without_a_revive_offer()
+    {
+        var level = Boot();
+        var hud = level.this_ui_manager!;
+        _t.StepUntil(() => !level.CheckGamePlayState(GamePlayState.Playing), 6f, "the decision");
+        Assert.Equal(GamePlayState.Lose, level.GamePlayState);
+        Assert.Equal(0f, level._point);
+        Assert.Equal(-1, hud.indexStatus);
+        Assert.Equal(G3_UIManager.HintTapFast, hud.hintText!.Value);
+        Assert.InRange(level.path!.Position.Z, G3_LevelManager.DecideDistance, G3_LevelManager.DecideDistance + 0.15f);
+        // The front of the player's team was dragged over the pit's edge on the way.
+        Assert.Equal(CharacterState.Death, level.list_team_manager[1]!.list_team_member[0]!.CharacterState);
+
+        _t.Step(3.5f);
+        Assert.True(level.IsLevelEnded);
+        Assert.False(hud.uiRevive!.ActiveSelf);
+        Assert.Equal(2, PrefData.GetStatusLevel(2));
+    }
+
+    [Fact]
+    public void Tapping_too_fast_goes_over_the_band_and_the_rope_slides_to_the_opponents_until_the_gauge_decays()
+    {
+        var level = Boot();
+        var hud = level.this_ui_manager!;
+        float z = 0f;
+        for (var i = 0; i < 14 && level._point <= G3_LevelManager.BandHigh; i++)
+        {
+            z = level.path!.Position.Z;
+            _t.Tap(360f, 600f);
+        }
+        Assert.True(level._point > G3_LevelManager.BandHigh);
+        Assert.Equal(1, hud.indexStatus);
+        Assert.Equal(G3_UIManager.HintRelease, hud.hintText!.Value);
+        Assert.True(level.path!.Position.Z > z, "the rope slides towards the opponents above the band");
+        _t.StepUntil(() => G3_LevelManager.InBand(level._point), 5f, "the gauge to decay into the band");
+        _t.Step();
+        Assert.Equal(0, hud.indexStatus);
+    }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.7f, true)]
+    [InlineData(0.2999f, false)]
+    [InlineData(0.7001f, false)]
+    public void The_band_includes_its_bounds(float point, bool inside) => Assert.Equal(inside, G3_LevelManager.InBand(point));
+
+    [Fact]
+    public void A_timeout_with_the_rope_dead_centre_is_a_win_and_a_space_press_counts_as_a_tap()
+    {
+        var level = Boot();
+        _t.World.Input.PressKey(LastStanding.Engine.Input.Key.Space);
+        _t.Step();
+        _t.World.Input.ReleaseKey(LastStanding.Engine.Input.Key.Space);
+        _t.Step();
+        Assert.True(level._point > 0f);
+        level.path!.Position = new System.Numerics.Vector3(level.path.Position.X, level.path.Position.Y, 0f);
+        level.OnTimeOver();
+        Assert.Equal(GamePlayState.Win, level.GamePlayState);
+    }
+}

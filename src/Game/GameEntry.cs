@@ -28,11 +28,7 @@ public static class GameEntry
     /// <summary>The options of the running game (the developer start scene is read by the game flow).</summary>
     public static GameLaunchOptions Options { get; private set; } = new();
 
-<<<<<<< HEAD
     // A developer start scene must not outlive its run: the next world starts in the hall.
-=======
-    // A world started without this door (a test loading the main scene itself) must not inherit the last run's start scene.
->>>>>>> g34
     internal static void ResetStatics() => Options = new();
 
     /// <summary>Clears the game's statics, registers its scenes and services, and starts the start-up scene.</summary>

@@ -67,7 +67,8 @@ public partial class AdsAdapter : Behaviour
     /// Set by the rating popup while it is on screen (true when it opens, false when it closes): no MREC and no
     /// collapsible banner are requested meanwhile.
     /// </summary>
-    public static bool RatePopupShowing;
+    /// <summary>The rating popup is up: no MREC and no collapsible banner then.</summary>
+    public static bool RatePopupShowing { get => RateControl.popupShowing; set => RateControl.popupShowing = value; }
 
     public AdmobManager? admob_manager;
     public ZORMediation_Adapter? adapter;

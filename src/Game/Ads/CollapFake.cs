@@ -10,7 +10,7 @@ namespace LastStanding;
 /// button; it closes by itself after 5 seconds of game time. It sits on an always-active holder and switches its
 /// <see cref="panel"/>.
 /// </summary>
-public sealed class CollapFake : Behaviour
+public sealed class CollapFake : Behaviour, ICollapFake
 {
     public const float AutoHideSeconds = 5f;
     public const float FrameHeightDp = 250f;

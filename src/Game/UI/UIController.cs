@@ -86,8 +86,9 @@ public sealed partial class UIController : Behaviour
         Hall.Instance?.ActiveImmersive(value);
     }
 
-    public void ShowCollapFake() => (collapFake as ICollapFake)?.Show();
-    public void HideCollapFake(bool hideMRec) => (collapFake as ICollapFake)?.Hide(hideMRec);
+    ICollapFake? CollapPanel => (collapFake.IsAlive() ? collapFake : AdsAdapter.Instance?.collapFake) as ICollapFake;
+    public void ShowCollapFake() => CollapPanel?.Show();
+    public void HideCollapFake(bool hideMRec) => CollapPanel?.Hide(hideMRec);
 
     public void ShowNewLevel()
     {

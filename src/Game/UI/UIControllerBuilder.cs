@@ -118,7 +118,8 @@ public static class UIControllerBuilder
         var round = UiBuilder.Panel(overlay, "roundObj", Backing, UiPlacement.Centered(0.5f, 0f, 0f, 660f, 560f, 150f), 32f);
         var roundText = Label(round, "roundText", "ROUND 1", UiPlacement.Fill, 76f, Yellow, bold: true);
         round.GameObject.SetActive(false);
-        var immersive = overlay.GameObject.World.CreateObject("immersiveHome", overlay.Transform);
+        // The home billboard shows with the round strip, between it and the map.
+        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UiPlacement.Centered(0.5f, 0f, 0f, 480f, 300f, 200f), 300f).GameObject;
         immersive.SetActive(false);
 
         var uiHome = overlay.GameObject.AddComponent<UIHome>();
@@ -147,10 +148,10 @@ public static class UIControllerBuilder
     static PanelLoadingInGame BuildLoading(Canvas canvas)
     {
         var panel = UiBuilder.Panel(canvas, "panelLoadingInGame", Ink, UiPlacement.Fill, 0f);
-        Label(panel, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.36f, 0f, 0f, 660f, 120f), 80f, Pink, bold: true);
-        Label(panel, "txtHint", "Get ready for the next game", UiPlacement.Centered(0.5f, 0.36f, 0f, 100f, 640f, 60f), 34f);
-        var immersive = panel.GameObject.World.CreateObject("immersiveLoading", panel.Transform);
-        immersive.SetActive(false);
+        Label(panel, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.28f, 0f, 0f, 660f, 120f), 80f, Pink, bold: true);
+        Label(panel, "txtHint", "Get ready for the next game", UiPlacement.Centered(0.5f, 0.28f, 0f, 100f, 640f, 60f), 34f);
+        // The loading billboard comes and goes with the panel.
+        var immersive = ImmersiveBillboardBuilder.Panel(panel, "immersiveLoading", UiPlacement.Centered(0.5f, 0.55f, 0f, 0f, 240f, 240f), 240f, showNow: true).GameObject;
         var objFill = UiBuilder.Rect(panel, "objFill", UiPlacement.Centered(0.5f, 0.7f, 0f, 0f, 560f, 110f));
         Label(objFill, "txtLoading", "Loading...", UiPlacement.At(0.5f, 0f, 0f, 0f, 560f, 50f), 34f);
         UiBuilder.Panel(objFill, "barBack", new Color(1f, 1f, 1f, 0.15f), UiPlacement.At(0.5f, 1f, 0f, 0f, 560f, 40f), 20f);

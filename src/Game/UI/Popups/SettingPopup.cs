@@ -34,15 +34,10 @@ public sealed class SettingPopup : BasePopup
         UIController.Instance?.ActiveImmersive(true);
     }
 
-    bool PrivacyOptionsRequired() => World.Services.Hub.Consent.PrivacyOptionsRequired;
+    static bool PrivacyOptionsRequired() => UMP.IsPrivacyOptionsRequire();
 
-    void ShowPrivacyOptions()
-    {
-        World.Services.Hub.Consent.ShowPrivacyOptionsForm(error =>
-        {
-            if (error is not null) World.Log.Warn("privacy options: " + error);
-        });
-    }
+    // The consent manager's form holds the game still while it is up, as at start-up.
+    static void ShowPrivacyOptions() => UMP.ShowPrivacyOptionsForm();
 
     public void ToggleSound()
     {

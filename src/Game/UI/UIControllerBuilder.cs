@@ -80,24 +80,24 @@ public static class UIControllerBuilder
         btnSelectLv = Button(overlay, "btnSelectLv", "Levels", UiPlacement.At(0f, 0f, 20f, 132f, 220f, 96f), Blue, 36f);
         btnShop = Button(overlay, "btnShop", "Shop", UiPlacement.At(1f, 0f, -20f, 132f, 220f, 96f), Pink, 36f);
 
-        // The map of the round: three rows of seven nodes.
-        // The map of the round sits at the bottom, out of the way of the hall's door and board.
-        var map = UiBuilder.Panel(overlay, "levelMap", Backing, UiPlacement.At(0.5f, 1f, 0f, -16f, 680f, 286f), 28f);
-        var levelText = Label(map, "levelText", "LEVEL 1/21", UiPlacement.At(0.5f, 0f, 0f, 4f, 640f, 48f), 34f, bold: true);
+        // The map of the round: three rows of seven nodes at the bottom, out of the way of the hall's door and
+        // board, and above the banner strip.
+        var map = UiBuilder.Panel(overlay, "levelMap", Backing, UiPlacement.At(0.5f, 1f, 0f, -108f, 680f, 204f), 28f);
+        var levelText = Label(map, "levelText", "LEVEL 1/21", UiPlacement.At(0.5f, 0f, 0f, 2f, 640f, 40f), 28f, bold: true);
         var nodes = new LevelNode[GameManager.maxRoundLevel];
-        const float size = 66f, gap = 24f;
+        const float size = 46f, gap = 42f;
         for (var i = 0; i < nodes.Length; i++)
         {
             var row = i / 7;
             var col = i % 7;
             var x = (col - 3) * (size + gap);
-            var y = 90f + row * (size + 10f);
+            var y = 68f + row * (size + 8f);
             var bg = UiBuilder.Image(map, "levelNode" + i, UiPlacement.Centered(0.5f, 0f, x, y, size, size), Color.FromHex("#3A4470"), ImageShape.Circle);
             var cur = UiBuilder.Image(bg, "levelCur", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, size + 14f, size + 14f), Color.White, ImageShape.Ring);
             cur.RingThickness = 6f;
-            var number = Label(bg, "levelText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlacement.Fill, 30f, bold: true);
+            var number = Label(bg, "levelText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlacement.Fill, 24f, bold: true);
             var locked = UiBuilder.Image(bg, "levelLocked", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.55f), ImageShape.Circle);
-            var shackle = UiBuilder.Image(locked, "shackle", UiPlacement.Centered(1f, 1f, 0f, -18f, 20f, 20f), Color.FromHex("#D8DCEB"), ImageShape.Ring);
+            var shackle = UiBuilder.Image(locked, "shackle", UiPlacement.Centered(1f, 1f, 0f, -14f, 16f, 16f), Color.FromHex("#D8DCEB"), ImageShape.Ring);
             shackle.RingThickness = 4f;
             UiBuilder.Image(locked, "lockBody", UiPlacement.Centered(1f, 1f, 0f, -6f, 24f, 16f), Color.FromHex("#D8DCEB"), ImageShape.RoundedRect).CornerRadius = 4f;
             var failed = UiBuilder.Image(bg, "levelFailed", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Pink, ImageShape.Circle);

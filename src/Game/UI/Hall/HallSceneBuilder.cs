@@ -48,7 +48,7 @@ public static class HallSceneBuilder
             new UiPlacement(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero));
         // The stick's zone is not "UI" for steering: touches that land on it move the player.
         SetLayer(joystick.Transform, Layers.Default);
-        var hint = UiBuilder.Text(canvas, "txtHallHint", "Drag to walk to the door", UiPlacement.Centered(0.5f, 1f, 0f, -340f, 640f, 60f), 32f);
+        var hint = UiBuilder.Text(canvas, "txtHallHint", "Drag to walk to the door", UiPlacement.Centered(0.5f, 1f, 0f, -346f, 640f, 52f), 30f);
         hint.Outline = true;
 
         var hall = world.CreateObject("Hall").AddComponent<Hall>();

@@ -44,38 +44,38 @@ public static class UIShopBuilder
         var root = UiBuilder.Panel(canvas, "uiShop", Backing, UiPlacement.Fill, 0f);
         var group = root.GameObject.AddComponent<CanvasGroup>();
 
-        Label(root, "txtTitle", "OUTFITS", UiPlacement.At(0.5f, 0f, 0f, 24f, 400f, 90f).WithPivot(0.5f, 0f), 64f, Color.White);
-        var money = UiBuilder.Panel(root, "moneyBar", Panel, UiPlacement.At(0f, 0f, 20f, 20f, 250f, 96f), 48f);
+        Label(root, "txtTitle", "OUTFITS", UiPlacement.At(0.5f, 0f, 40f, 24f, 300f, 90f).WithPivot(0.5f, 0f), 56f, Color.White);
+        var money = UiBuilder.Panel(root, "moneyBar", Panel, UiPlacement.At(0f, 0f, 20f, 20f, 220f, 96f), 48f);
         var coin = UiBuilder.Image(money, "coin", UiPlacement.Centered(0f, 0.5f, 50f, 0f, 60f, 60f), Yellow, ImageShape.Circle);
         Label(coin, "txtCoin", "$", UiPlacement.Fill, 38f, Color.FromHex("#1B1F3B")).Outline = false;
         var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(90f, 0f, 16f, 0f), 40f, Color.White, TextAlignment.MiddleLeft);
         var close = UiBuilder.Button<ButtonEffectLogic>(root, "btnCloseShop", "✗", UiPlacement.At(1f, 0f, -20f, 20f, 100f, 100f), Pink, 48f);
 
-        var frame = UiBuilder.Panel(root, "previewFrame", Panel, UiPlacement.At(0.5f, 0f, 0f, 140f, 420f, 440f).WithPivot(0.5f, 0f), 28f);
+        var frame = UiBuilder.Panel(root, "previewFrame", Panel, UiPlacement.At(0.5f, 0f, 0f, 130f, 420f, 410f).WithPivot(0.5f, 0f), 28f);
         var raw = UiBuilder.Image(frame, "rawImage", UiPlacement.Stretch(10f, 10f, 10f, 10f), Color.White);
         raw.RaycastTarget = false;
-        var immersive = ImmersiveBillboardBuilder.Panel(root, "immersiveShop", UiPlacement.At(0f, 0f, 16f, 440f, 130f, 130f), 130f);
+        var immersive = ImmersiveBillboardBuilder.Panel(root, "immersiveShop", UiPlacement.At(0f, 0f, 16f, 410f, 120f, 120f), 120f);
 
-        var goodTab = UiBuilder.Button<ButtonEffectLogic>(root, "btnGoodTab", "GOOD", UiPlacement.At(0.5f, 0f, -150f, 600f, 280f, 96f).WithPivot(0.5f, 0f), Blue, 38f);
-        var epicTab = UiBuilder.Button<ButtonEffectLogic>(root, "btnEpicTab", "★ EPIC", UiPlacement.At(0.5f, 0f, 150f, 600f, 280f, 96f).WithPivot(0.5f, 0f), Purple, 38f);
+        var goodTab = UiBuilder.Button<ButtonEffectLogic>(root, "btnGoodTab", "GOOD", UiPlacement.At(0.5f, 0f, -150f, 556f, 280f, 96f).WithPivot(0.5f, 0f), Blue, 38f);
+        var epicTab = UiBuilder.Button<ButtonEffectLogic>(root, "btnEpicTab", "★ EPIC", UiPlacement.At(0.5f, 0f, 150f, 556f, 280f, 96f).WithPivot(0.5f, 0f), Purple, 38f);
         // The chosen tab is underlined and marked, not told by colour alone.
         var goodContent = TabMark(root, "goodContent", -150f);
         var epicContent = TabMark(root, "epicContent", 150f);
 
-        var scroll = UiBuilder.ScrollList(root, "shopScrollRect", UiPlacement.At(0.5f, 0f, 0f, 724f, 680f, 360f).WithPivot(0.5f, 0f), new Color(0f, 0f, 0f, 0.25f));
+        var scroll = UiBuilder.ScrollList(root, "shopScrollRect", UiPlacement.At(0.5f, 0f, 0f, 672f, 680f, 344f).WithPivot(0.5f, 0f), new Color(0f, 0f, 0f, 0.25f));
         scroll.AutoArrange = false;
         scroll.Content!.GameObject.SetActive(false);
         var parentGood = GridParent(scroll, "parentGoodSkin", DataController.CountGoodSkin == 0 ? SO_DataShopSkin.Load().goodSkins.Count : DataController.CountGoodSkin);
         var parentEpic = GridParent(scroll, "parentEpicSkin", DataController.CountEpicSkin == 0 ? SO_DataShopSkin.Load().epicSkins.Count : DataController.CountEpicSkin);
 
-        var buy = UiBuilder.Button<ButtonEffectLogic>(root, "btnBuy", null, UiPlacement.At(0.5f, 0f, -170f, 1104f, 320f, 112f).WithPivot(0.5f, 0f), Green);
+        var buy = UiBuilder.Button<ButtonEffectLogic>(root, "btnBuy", null, UiPlacement.At(0.5f, 0f, -170f, 1040f, 320f, 112f).WithPivot(0.5f, 0f), Green);
         var buyCoin = UiBuilder.Image(buy, "coin", UiPlacement.Centered(0f, 0.5f, 56f, 0f, 56f, 56f), Yellow, ImageShape.Circle);
         buyCoin.RaycastTarget = false;
         Label(buy, "txtBuy", "BUY", UiPlacement.Stretch(96f, 6f, 16f, 56f), 30f, Color.White);
         var buyText = Label(buy, "buyText", "2000", UiPlacement.Stretch(96f, 44f, 16f, 6f), 44f, Color.White);
-        var selected = UiBuilder.Panel(root, "skinSelected", Panel, UiPlacement.At(0.5f, 0f, -170f, 1104f, 320f, 112f).WithPivot(0.5f, 0f), 24f);
+        var selected = UiBuilder.Panel(root, "skinSelected", Panel, UiPlacement.At(0.5f, 0f, -170f, 1040f, 320f, 112f).WithPivot(0.5f, 0f), 24f);
         Label(selected, "txtOwned", "✓ OWNED", UiPlacement.Fill, 42f, Green);
-        var reward = UiBuilder.Button<ButtonEffectLogic>(root, "btnReward", "▶ AD  +2000", UiPlacement.At(0.5f, 0f, 170f, 1104f, 320f, 112f).WithPivot(0.5f, 0f), Pink, 38f);
+        var reward = UiBuilder.Button<ButtonEffectLogic>(root, "btnReward", "▶ AD  +2000", UiPlacement.At(0.5f, 0f, 170f, 1040f, 320f, 112f).WithPivot(0.5f, 0f), Pink, 38f);
 
         var shop = root.GameObject.AddComponent<UIShop>(s =>
         {
@@ -121,8 +121,8 @@ public static class UIShopBuilder
 
         var camGo = world.CreateObject("renderCamera", demo.Transform);
         camGo.Layer = PreviewLayer;
-        camGo.Transform.LocalPosition = new Vector3(0f, 1.25f, -3.6f);
-        camGo.Transform.LocalRotation = Rotations.Euler(8f, 0f, 0f);
+        camGo.Transform.LocalPosition = new Vector3(0f, 1.25f, -4.4f);
+        camGo.Transform.LocalRotation = Rotations.Euler(6f, 0f, 0f);
         var camera = camGo.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 38f;
@@ -136,7 +136,7 @@ public static class UIShopBuilder
 
     static GameObject TabMark(Component root, string name, float x)
     {
-        var bar = UiBuilder.Image(root, name, UiPlacement.At(0.5f, 0f, x, 700f, 240f, 10f).WithPivot(0.5f, 0f), Color.White, ImageShape.RoundedRect);
+        var bar = UiBuilder.Image(root, name, UiPlacement.At(0.5f, 0f, x, 656f, 240f, 10f).WithPivot(0.5f, 0f), Color.White, ImageShape.RoundedRect);
         bar.CornerRadius = 5f;
         bar.RaycastTarget = false;
         return bar.GameObject;

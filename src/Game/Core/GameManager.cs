@@ -67,6 +67,7 @@ public sealed partial class GameManager : Behaviour
         if (name.StartsWith("Game_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var n) && n >= 1 && n <= maxRoundLevel)
         {
             DataController.UserLevel = n - 1;
+            canvasItemHall?.SetActive(false);
             World.Scenes.LoadScene(name);
             SetLightMask(hall: false);
             return true;

@@ -212,15 +212,21 @@ public static class UIControllerBuilder
 
     static SettingPopup BuildSettings(Canvas canvas)
     {
-        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 900f);
+        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 1020f);
         Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 30f, 460f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
         var sound = Toggle(sheet, "btnSound", "Sound", 170f, out var soundOn, out var soundOff);
         var vibration = Toggle(sheet, "btnVibration", "Vibration", 300f, out var vibOn, out var vibOff);
         var policy = Button(sheet, "btnPolicy", "Privacy policy", UiPlacement.Centered(0.5f, 0f, 0f, 480f, 520f, ButtonHeight), Blue, 36f);
         var modify = Button(sheet, "btnModify", "Consent options", UiPlacement.Centered(0.5f, 0f, 0f, 610f, 520f, ButtonHeight), Blue, 36f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, 740f, 520f, ButtonHeight), Grey, 34f);
+        var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, 740f, 250f, ButtonHeight), Blue, 34f);
+        var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, 740f, 250f, ButtonHeight), Blue, 34f);
+        var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, 820f, 520f, 40f), 28f);
+        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, 900f, 520f, ButtonHeight), Grey, 34f);
         var popup = root.AddComponent<SettingPopup>();
+        popup.btnLogin = login;
+        popup.btnShare = share;
+        popup.txtProfile = profile;
         popup.main = group;
         popup.btnClose = close;
         popup.scaleClose = true;

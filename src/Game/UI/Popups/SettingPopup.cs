@@ -5,7 +5,8 @@ namespace LastStanding;
 /// <summary>Sound and vibration switches, the privacy policy, the consent options and the developer canvas.</summary>
 public sealed class SettingPopup : BasePopup
 {
-    public ButtonEffectLogic? btnSound, btnVibration, btnPolicy, btnModify, btnDev;
+    public ButtonEffectLogic? btnSound, btnVibration, btnPolicy, btnModify, btnDev, btnLogin, btnShare;
+    public Engine.UI.Text? txtProfile;
     public GameObject? soundOn, soundOff, vibrationOn, vibrationOff;
 
     protected override void Awake()
@@ -16,8 +17,18 @@ public sealed class SettingPopup : BasePopup
         btnPolicy?.OnClick.AddListener(() => GameLinks.OpenPrivacyPolicy(World));
         btnModify?.OnClick.AddListener(ShowPrivacyOptions);
         btnDev?.OnClick.AddListener(() => UIController.Instance?.OPEN_DEV_CANVAS());
+        // The social profile shows its name here once logged in; the share opens the configured address.
+        btnLogin?.OnClick.AddListener(() => Social()?.Facebook_LogIn());
+        btnShare?.OnClick.AddListener(() => Social()?.FacebookSharefeed());
         ShowSound();
         ShowVibration();
+    }
+
+    FacebookManager? Social()
+    {
+        var social = World.FindObjectOfType<FacebookManager>();
+        if (social is not null && txtProfile is not null) social.FB_userName ??= txtProfile;
+        return social;
     }
 
     protected override void OnEnable()

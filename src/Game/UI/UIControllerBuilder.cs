@@ -212,17 +212,19 @@ public static class UIControllerBuilder
 
     static SettingPopup BuildSettings(Canvas canvas)
     {
-        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 1020f);
-        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 30f, 460f, 80f), Title, bold: true);
+        // The sheet sits high: the MREC shown with popups takes the bottom 500 px of the screen.
+        const float row = 104f, top = 156f, h = 96f;
+        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 770f, -222f);
+        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 24f, 460f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
-        var sound = Toggle(sheet, "btnSound", "Sound", 170f, out var soundOn, out var soundOff);
-        var vibration = Toggle(sheet, "btnVibration", "Vibration", 300f, out var vibOn, out var vibOff);
-        var policy = Button(sheet, "btnPolicy", "Privacy policy", UiPlacement.Centered(0.5f, 0f, 0f, 480f, 520f, ButtonHeight), Blue, 36f);
-        var modify = Button(sheet, "btnModify", "Consent options", UiPlacement.Centered(0.5f, 0f, 0f, 610f, 520f, ButtonHeight), Blue, 36f);
-        var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, 740f, 250f, ButtonHeight), Blue, 34f);
-        var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, 740f, 250f, ButtonHeight), Blue, 34f);
-        var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, 820f, 520f, 40f), 28f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, 900f, 520f, ButtonHeight), Grey, 34f);
+        var sound = Toggle(sheet, "btnSound", "Sound", top, h, out var soundOn, out var soundOff);
+        var vibration = Toggle(sheet, "btnVibration", "Vibration", top + row, h, out var vibOn, out var vibOff);
+        var policy = Button(sheet, "btnPolicy", "Privacy policy", UiPlacement.Centered(0.5f, 0f, 0f, top + 2 * row, 520f, h), Blue, 36f);
+        var modify = Button(sheet, "btnModify", "Consent options", UiPlacement.Centered(0.5f, 0f, 0f, top + 3 * row, 520f, h), Blue, 36f);
+        var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
+        var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, top + 4 * row, 250f, h), Blue, 34f);
+        var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, top + 4 * row + 70f, 520f, 40f), 28f);
+        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 40f, 520f, h), Grey, 34f);
         var popup = root.AddComponent<SettingPopup>();
         popup.btnLogin = login;
         popup.btnShare = share;
@@ -243,9 +245,9 @@ public static class UIControllerBuilder
     }
 
     /// <summary>A switch row: its label and an ON/OFF pill (word and colour both change).</summary>
-    static ButtonEffectLogic Toggle(Component sheet, string name, string label, float y, out GameObject on, out GameObject off)
+    static ButtonEffectLogic Toggle(Component sheet, string name, string label, float y, float height, out GameObject on, out GameObject off)
     {
-        var b = Button(sheet, name, null, UiPlacement.Centered(0.5f, 0f, 0f, y, 520f, ButtonHeight), Color.FromHex("#3A4470"));
+        var b = Button(sheet, name, null, UiPlacement.Centered(0.5f, 0f, 0f, y, 520f, height), Color.FromHex("#3A4470"));
         Label(b, "txtName", label, UiPlacement.Stretch(28f, 0f, 200f, 0f), 36f, align: TextAlignment.MiddleLeft, bold: true);
         var onPill = UiBuilder.Image(b, name + "On", UiPlacement.Centered(1f, 0.5f, -100f, 0f, 150f, 70f), Green, ImageShape.RoundedRect);
         onPill.RaycastTarget = false;

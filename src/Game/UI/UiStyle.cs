@@ -34,11 +34,12 @@ public static class UiStyle
     }
 
     /// <summary>A popup's shell: a full-screen dimmer that swallows touches, a faded group and a centred sheet.</summary>
-    public static (GameObject Root, CanvasGroup Group, Image Sheet) Popup(Component parent, string name, float width, float height)
+    /// <remarks><paramref name="offsetY"/> moves the sheet up (negative) to keep it clear of the MREC at the bottom.</remarks>
+    public static (GameObject Root, CanvasGroup Group, Image Sheet) Popup(Component parent, string name, float width, float height, float offsetY = 0f)
     {
         var root = UiBuilder.Panel(parent, name, new Color(0f, 0f, 0f, 0.55f), UiPlacement.Fill, 0f);
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var sheet = UiBuilder.Panel(root, "sheet", Sheet, UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, width, height), 32f);
+        var sheet = UiBuilder.Panel(root, "sheet", Sheet, UiPlacement.Centered(0.5f, 0.5f, 0f, offsetY, width, height), 32f);
         return (root.GameObject, group, sheet);
     }
 

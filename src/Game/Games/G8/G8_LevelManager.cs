@@ -1,0 +1,153 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// Tag hunt: the player chases the runners around the yard and tags <see cref="maxScore"/> of them before the
+/// countdown ends; when time runs out a guard shoots the player.
+/// </summary>
+public sealed class G8_LevelManager : BaseLvController
+{
+    public const int Music = 3;
+    public const float WinPoseDelay = 0.5f;
+
+    public static G8_LevelManager? Instance { get; private set; }
+
+    public G8_Player? g8_player;
+    public G8_UIManager? _ui;
+    public Transform? camInit;
+    public int maxScore = G8_Layout.MaxScore;
+    public G8_BotManager? g8_botManager;
+    public int curScore;
+    public bool _isBuffTime;
+
+    Action? _playerWin;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        _playerWin = () => g8_player?.Win();
+    }
+
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        curScore = 0;
+        _ui?.UpdateCounting(0, maxScore);
+        g8_botManager?.OnInitLevel();
+        g8_player?.Init();
+        AudioManager.Instance?.ToggleAudioBackground(Music, true);
+        if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
+    }
+
+    public override void ReloadPlayerSkin()
+    {
+        base.ReloadPlayerSkin();
+        g8_player?.LoadCharacterSkin();
+    }
+
+    public override void OnStartLevel()
+    {
+        var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
+        base.OnStartLevel();
+        if (wasPlaying) return;
+        _ui?.OnStartLevel();
+        _ui?.ShowTutorial();
+        if (g8_player is not null) CamController.Instance?.SetTarget(g8_player.Transform);
+        g8_botManager?.StartLevel();
+    }
+
+    public override void OnWinLevel()
+    {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnWinLevel();
+        g8_botManager?.StopAllBot();
+        _ui?.SetTimeReward(false);
+        Invoke(_playerWin!, WinPoseDelay);
+        AudioManager.Instance?.ToggleAudioBackground(Music, false);
+    }
+
+    public override void OnLoseLevel()
+    {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnLoseLevel();
+        AudioManager.Instance?.PlayGunShot();
+        AudioManager.Instance?.ToggleAudioBackground(Music, false);
+        if (g8_player is not null)
+        {
+            EnemyShootPlayer(g8_player.Transform.Position + new System.Numerics.Vector3(0f, 1.1f, 0f));
+            g8_player.Death();
+        }
+        g8_botManager?.StopAllBot();
+        _ui?.SetTimeReward(false);
+    }
+
+    public override void OnEndLevel()
+    {
+        base.OnEndLevel();
+        _ui?.OnEndLevel();
+        g8_botManager?.StopAllBot();
+    }
+
+    public override void OnReviveLevel()
+    {
+        base.OnReviveLevel();
+        g8_botManager?.OnReviveGame();
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        if (!_isBuffTime) _ui?.SetTimeReward(true);
+        g8_player?.Reviving();
+        g8_botManager?.BotStartMoving();
+        AudioManager.Instance?.ToggleAudioBackground(Music, true);
+    }
+
+    public override void TimeTracking()
+    {
+        base.TimeTracking();
+        _ui?.DisplayTime(CurLevelTime);
+    }
+
+    /// <summary>One more tag; scores above the target are not counted.</summary>
+    public void AddScore()
+    {
+        if (curScore >= maxScore) return;
+        curScore++;
+        _ui?.UpdateCounting(curScore, maxScore);
+        if (curScore == maxScore) OnWinLevel();
+    }
+
+    /// <summary>In the first round the hint marker rides on the runner nearest to the player.</summary>
+    public void ShowTuto(G8_BotPlayer closetBot)
+    {
+        if (tutorial is null || !tutorial.ActiveSelf) return;
+        if (tutorial.Transform.Parent == closetBot.Transform) return;
+        tutorial.Transform.SetParent(closetBot.Transform, false);
+        tutorial.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>Ten more seconds; taken during play it is the one in-play time buff.</summary>
+    public void BuffTime(bool isBegin)
+    {
+        if (!isBegin) _isBuffTime = true;
+        CurLevelTime += G8_Layout.BuffSeconds;
+    }
+
+    public void BuffSpeed()
+    {
+        if (g8_player is not null) g8_player.moveSpeed *= G8_Layout.BuffSpeed;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The hunter: runs with the stick while the finger is down, stays inside the yard and tags runners by touch.</summary>
+public sealed class G8_Player : BasePlayer
+{
+    public GameObject? targetIcon;
+    public FloatingJoystick? floatingJoystick;
+
+    bool _isDrag;
+    bool _keyDrive;
+    Action? _dance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _dance = Dance;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        OnStartLevel();
+    }
+
+    public override void Reviving()
+    {
+        base.Reviving();
+        _isDrag = false;
+        _keyDrive = false;
+        CantMove = false;
+    }
+
+    public void LoseGame() => CantMove = true;
+
+    public void BuffSpeed() => moveSpeed *= G8_Layout.BuffSpeed;
+
+    protected override void Update()
+    {
+        FollowIcon();
+        if (CantMove)
+        {
+            _keyDrive = false;
+            return;
+        }
+        var input = Input;
+        var keys = KeyboardAxis(input);
+        floatingJoystick?.SetKeyboardAxis(keys);
+        var keyHeld = keys.LengthSquared() > 0f;
+
+        if (keyHeld && !_isDrag)
+        {
+            _isDrag = true;
+            _keyDrive = true;
+            StartMoving();
+        }
+        else if (!keyHeld && _keyDrive)
+        {
+            _isDrag = false;
+            _keyDrive = false;
+            StopMoving();
+        }
+        if (!_keyDrive)
+        {
+            if (input.PointerDown && !UtilsZOR.IsPointerOverUIElement())
+            {
+                _isDrag = true;
+                StartMoving();
+            }
+            else if (_isDrag && !input.PointerHeld)
+            {
+                _isDrag = false;
+                StopMoving();
+            }
+        }
+
+        if (_isDrag && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
+        {
+            var stick = floatingJoystick is not null ? floatingJoystick.Direction : keys;
+            MovingJoyStick(stick.X, stick.Y);
+        }
+        PointAtNearestBot();
+    }
+
+    /// <summary>The step is dropped per axis at the yard's edge, so the hunter slides along the fence.</summary>
+    public override void MovingJoyStick(float h, float v)
+    {
+        if (CantMove) return;
+        var dt = Time.DeltaTime;
+        var dx = moveSpeed * h * dt;
+        var dz = moveSpeed * v * dt;
+        var pos = Transform.Position;
+        if (pos.X + dx > G8_Layout.Bound || pos.X + dx < -G8_Layout.Bound) dx = 0f;
+        if (pos.Z + dz > G8_Layout.Bound || pos.Z + dz < -G8_Layout.Bound) dz = 0f;
+        var step = new Vector3(dx, 0f, dz);
+        if (step.LengthSquared() > 1e-12f)
+        {
+            var want = Rotations.LookRotation(Vector3.Normalize(step), Vector3.UnitY);
+            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, want, rotationSpeed * dt * (180f / MathF.PI));
+        }
+        Transform.Position = pos + step;
+    }
+
+    void FollowIcon()
+    {
+        if (targetIcon is not null) targetIcon.Transform.Position = Transform.Position + new Vector3(0f, 0.05f, 0f);
+    }
+
+    void PointAtNearestBot()
+    {
+        var level = G8_LevelManager.Instance;
+        var bots = level?.g8_botManager?.list_BotPlayer;
+        if (bots is null) return;
+        G8_BotPlayer? closest = null;
+        var best = G8_Layout.ArrowRange;
+        var pos = Transform.Position;
+        for (var i = 0; i < bots.Count; i++)
+        {
+            var bot = bots[i];
+            if (bot.IsDie) continue;
+            var d = Vector3.Distance(pos, bot.Transform.Position);
+            if (d <= best && (closest is null || d < best))
+            {
+                best = d;
+                closest = bot;
+            }
+        }
+        if (closest is null) return;
+        level!.ShowTuto(closest);
+        if (targetIcon is null) return;
+        var to = closest.Transform.Position - pos;
+        to.Y = 0f;
+        if (to.LengthSquared() > 1e-8f) targetIcon.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+    }
+
+    public void AttackBot()
+    {
+        characterAnimator?.Play("Attack");
+        G8_LevelManager.Instance?.AddScore();
+        CantMove = true;
+    }
+
+    public void MoveAfterAttackBot()
+    {
+        if (CheckState(CharacterState.Dance)) return;
+        AudioManager.Instance?.PlayFootStep(false);
+        // The last catch wins the level; the hunter waits for its dance instead of running on.
+        var level = G8_LevelManager.Instance;
+        if (level is not null && level.CheckGamePlayState(GamePlayState.Win)) return;
+        if (CheckState(CharacterState.Death)) return;
+        CantMove = false;
+        var held = _keyDrive ? KeyboardAxis(Input).LengthSquared() > 0f : Input.PointerHeld;
+        if (held)
+        {
+            _isDrag = true;
+            StartMoving();
+        }
+        else
+        {
+            _isDrag = false;
+            _keyDrive = false;
+            CharacterState = CharacterState.Moving;
+            StopMoving();
+        }
+    }
+
+    public override void Win()
+    {
+        base.Win();
+        Transform.DoKill();
+        Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.5f, RotateMode.FastBeyond360).OnComplete(_dance!);
+        AudioManager.Instance?.PlayFootStep(false);
+    }
+
+    public override void Dance()
+    {
+        base.Dance();
+        characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
+    }
+}

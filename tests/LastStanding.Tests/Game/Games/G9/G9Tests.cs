@@ -1,0 +1,172 @@
+using System.Numerics;
+using LastStanding.Engine.UI;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games.G9;
+
+[Collection(GameCollection.Name)]
+public class G9Tests
+{
+    static G9_LevelManager Level => G9_LevelManager.Instance!;
+    static G9_Player Player => Level.g9_player!;
+    static G9_SpineRotation Spine => Player.spineRotation!;
+    static G9_UIManager Hud => Level._ui!;
+
+    static void Play(TestWorld t)
+    {
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 2f, "play");
+    }
+
+    static Vector2 Centre(ButtonEffectLogic b)
+    {
+        var r = b.RectTransform.GetScreenRect();
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
+    /// <summary>Taps the lit button (the one that counters the lean) whenever taps count, as a player watching the gauge.</summary>
+    static void BalanceUntil(TestWorld t, Func<bool> done, float timeout)
+    {
+        var left = Centre(Hud.btnLeftTap!);
+        var right = Centre(Hud.btnRightTap!);
+        var frames = (int)(timeout * 60f);
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            if (Spine.canTapButton && MathF.Abs(Spine.val_Lean) > 2f)
+            {
+                var p = Hud.rightTapMark!.ActiveSelf ? right : left;
+                t.Tap(p.X, p.Y);
+            }
+            else t.Step();
+        }
+    }
+
+    [Fact]
+    public void Tapping_the_lit_button_keeps_the_balance_to_the_end_of_the_beam_and_wins()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        var maxLean = 0f;
+        BalanceUntil(t, () =>
+        {
+            maxLean = MathF.Max(maxLean, MathF.Abs(Spine.val_Lean));
+            return !Level.CheckGamePlayState(GamePlayState.Playing);
+        }, 20f);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Win), $"{Level.GamePlayState}, z {Player.Transform.Position.Z}, lean {Spine.val_Lean}");
+        Assert.True(maxLean < G9_SpineRotation.FallAngle);
+        Assert.False(Spine.UpdateSpine);
+        t.Step(1f);
+        Assert.Equal(G9_Layout.EndZ + 1f, Player.Transform.Position.Z, 1);
+        Assert.True(Player.CheckState(CharacterState.Dance));
+        Assert.False(Hud.btnInGameReward!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_taps_the_lean_passes_30_degrees_the_walker_falls_and_the_tiger_pounces()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        var warned = false;
+        t.StepUntil(() =>
+        {
+            warned |= Hud.warningAnim!.GameObject.ActiveSelf && Hud.warningAnim.CurrentState == G9_UIManager.WarningState;
+            return Level.CheckGamePlayState(GamePlayState.Lose);
+        }, 5f, "the fall");
+        Assert.True(warned, "the warning showed before the fall");
+        Assert.True(Spine.Falled);
+        Assert.True(MathF.Abs(Spine.val_Lean) > G9_SpineRotation.FallAngle);
+        Assert.True(Player.CheckState(CharacterState.Death));
+        // The gauge tipped with the lean it was last fed.
+        Assert.True(MathF.Abs(Hud.rootPoint!.Transform.LocalEulerAngles.Z) > 25f);
+
+        var tiger = Level.g9_tiger!;
+        var tigerStart = tiger.Transform.Position;
+        t.Step(1.2f);
+        Assert.Equal(tigerStart, tiger.Transform.Position);
+        t.Step(0.7f);
+        Assert.False(tiger.isLookPlayer);
+        var p = Player.Transform.Position;
+        Assert.Equal(4f, Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(tiger.Transform.Position.X, tiger.Transform.Position.Z)), 1);
+        Assert.Equal(G9_Player.FallY, p.Y, 2);
+        t.StepUntil(() => Level.IsReviveOfferOpen, 3f, "the revive offer");
+        Assert.False(Hud.warningAnim!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_frame_of_a_walk_changes_side_to_the_negative_one_with_a_burst_that_ignores_taps()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Assert.False(Spine.rightLeaning);
+        Play(t);
+        t.Step();
+        Assert.True(Spine.rightLeaning);
+        Assert.False(Spine.canTapButton);
+        var lean = Spine.val_Lean;
+        Assert.True(lean < 0f);
+        Level.OnPlayerLeaning(false); // a tap in the burst changes nothing
+        Assert.Equal(lean, Spine.val_Lean);
+        t.Step(0.25f);
+        Assert.True(Spine.canTapButton);
+        // Five times the base rate for the quarter second (the frame that passes it included).
+        Assert.InRange(Spine.val_Lean, -Player.rotationSpeed * G9_SpineRotation.BurstFactor * (G9_SpineRotation.FreezeSeconds + 2f / 60f), -12.4f);
+        lean = Spine.val_Lean;
+        Level.OnPlayerLeaning(false);
+        Assert.True(Spine.val_Lean > lean + 1.2f);
+    }
+
+    [Theory]
+    [InlineData(20f, false, false)]
+    [InlineData(20.5f, true, false)]
+    [InlineData(30f, true, false)]
+    [InlineData(30.01f, false, true)]
+    public void The_warning_starts_above_20_degrees_and_the_fall_above_30(float lean, bool warning, bool falls)
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        t.Step(0.3f);
+        Spine.UpdateSpine = false;
+        Hud.WarnAnim(!warning);
+        Spine.rightLeaning = false;
+        Spine.val_Lean = lean;
+        Spine.Step(0f);
+        Assert.Equal(falls, Spine.Falled);
+        if (!falls) Assert.Equal(warning, Hud.warningAnim!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_home_buff_leaves_the_in_play_buff_on_offer_and_a_second_buff_multiplies_the_speed_again()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        var speed = Player.moveSpeed;
+        Hud.AddBuff(true); // the home video completed
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.True(Level.IsBuff);
+        Assert.True(Hud.btnInGameReward!.GameObject.ActiveSelf);
+        Hud.btnInGameReward.GameObject.SetActive(false);
+        Hud.AddBuff(false); // and the in-play one
+        Assert.Equal(speed * 1.3225f, Player.moveSpeed, 4);
+        Assert.Equal(G9_Clips.BuffedBalanceSpeed, Player.characterAnimator!.Speed);
+    }
+
+    [Fact]
+    public void A_revive_puts_the_walker_back_where_it_fell_and_the_walk_goes_on_with_the_tiger_back_in_place()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 5f, "the fall");
+        var fellAt = Player.lastPosition;
+        var tiger = Level.g9_tiger!;
+        var tigerHome = tiger.tigerPosition;
+        t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
+        Hud.RevivingPlayer();
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.True(Vector3.Distance(fellAt, Player.Transform.Position) < 0.1f); // the walk takes its first step at once
+        Assert.Equal(tigerHome, tiger.Transform.Position);
+        Assert.True(tiger.isLookPlayer);
+        Assert.Equal(0f, Spine.val_Lean, 0);
+        Assert.False(Player.particleBlood!.ActiveSelf);
+        t.Step(0.5f);
+        Assert.True(Player.Transform.Position.Z > fellAt.Z);
+        Assert.True(Spine.UpdateSpine);
+    }
+}

@@ -1,0 +1,97 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Input;
+
+namespace LastStanding;
+
+/// <summary>The HUD of game 11: the health bars and, in the ring, the Hit button (Space on a keyboard).</summary>
+public sealed class G11_UIManager : BaseUIManager
+{
+    /// <summary>The shortest time between two landed punches.</summary>
+    public const float PunchInterval = 0.1f;
+
+    public ButtonEffectLogic? btn_Hit;
+    public GameObject? _uiBattle;
+    public bool is_battle;
+
+    Action? _landPunch;
+    Action? _hideTutorialPanel;
+
+    static G11_LevelManager? Controller => G11_LevelManager.Instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _landPunch = LandPunch;
+        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
+        btn_Hit?.OnClick.AddListener(OnHitButton);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // A steering key lets the tutorial card go as a touch does.
+        if (_isTutorial && BasePlayer.KeyboardAxis(Input).X != 0f)
+        {
+            _isTutorial = false;
+            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+        }
+        if (_uiBattle is not null && _uiBattle.ActiveInHierarchy && Input.GetKeyDown(Key.Space)) OnHitButton();
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        if (playLevel) StartLevel();
+        Controller?.AddBuff(playLevel);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        _uiBattle?.SetActive(false);
+        Controller?.OnStartLevel();
+        SetInGameReward(Controller is null || !Controller.IsBuffed);
+        ShowTutorial();
+    }
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        is_battle = false;
+        _uiBattle?.SetActive(false);
+        SetInGameReward(Controller is null || !Controller.IsBuffed);
+        Controller?.OnPlayerRevived();
+    }
+
+    public override void SkipRevive() => Controller?.OnPlayerSkipRevived();
+
+    public override void OnEndLevel()
+    {
+        base.OnEndLevel();
+        _uiBattle?.SetActive(false);
+        SetInGameReward(false);
+    }
+
+    public void OnStartBattle()
+    {
+        SetInGameReward(false);
+        _uiBattle?.SetActive(true);
+    }
+
+    public void OnHitButton()
+    {
+        var level = Controller;
+        if (is_battle || level is null || level.IsPlayerDead()) return;
+        level.g11_player?.Hit();
+        is_battle = true;
+        World.Tweens.DelayedCall(PunchInterval, _landPunch!);
+    }
+
+    void LandPunch()
+    {
+        is_battle = false;
+        // A punch still in the air when the match was decided lands on nobody.
+        var level = Controller;
+        if (level is null || !level.CheckGamePlayState(GamePlayState.Playing)) return;
+        level.g11_npc?.ReceivedPunch();
+    }
+}

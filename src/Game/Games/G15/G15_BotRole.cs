@@ -1,0 +1,9 @@
+namespace LastStanding;
+
+public enum G15_BotRole
+{
+    None = 0,
+    HasWeapon = 1,
+    Hide = 2,
+    RunForFun = 3,
+}

@@ -1,0 +1,110 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Rendering;
+
+namespace LastStanding;
+
+/// <summary>
+/// Weapons fight: a free-for-all in a dim arena. The player picks up weapons from the stands, strikes by
+/// itself, and wins by still standing when the countdown runs out.
+/// </summary>
+public sealed class G15_LevelManager : BaseLvController
+{
+    public static G15_LevelManager? Instance { get; private set; }
+
+    public G15_Environment? level_environment;
+    public Transform? levelCamInit;
+    public G15_UIManager? _uiManager;
+    public SO_G15_Weapons? so_data_weapon;
+    public G15_Player? _player;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(0, false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _player?.Init();
+        var env = level_environment;
+        if (env is not null)
+        {
+            env.InitBot();
+            env.InitWeapon(so_data_weapon);
+            env.InitPoint();
+            env.InitWeaponSpawn();
+        }
+        if (levelCamInit is not null) CamController.Instance?.SetInitCam(levelCamInit);
+        AudioManager.Instance?.ToggleAudioBackground(0, true);
+        GameManager.Instance?.SetupLight(0.6f, LightShadows.None);
+    }
+
+    public override void ReloadPlayerSkin()
+    {
+        base.ReloadPlayerSkin();
+        _player?.LoadCharacterSkin();
+    }
+
+    public override void OnStartLevel()
+    {
+        var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
+        base.OnStartLevel();
+        if (wasPlaying) return;
+        _player?.OnStartLevel();
+        _uiManager?.OnStartLevel();
+        if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
+        level_environment?.ControlBotJob();
+    }
+
+    public override void OnLoseLevel()
+    {
+        base.OnLoseLevel();
+        AudioManager.Instance?.ToggleAudioBackground(0, false);
+    }
+
+    public override void OnReviveLevel()
+    {
+        base.OnReviveLevel();
+        _uiManager?.TimeReviveDisplay(CurReviveTime);
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        AudioManager.Instance?.ToggleAudioBackground(0, true);
+        _player?.Reviving();
+    }
+
+    /// <summary>The buff is half a health bar.</summary>
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        _player?.AddMoreHp();
+    }
+
+    /// <summary>Surviving the countdown wins.</summary>
+    public override void OnTimeOver()
+    {
+        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleTickFast(false);
+        AudioManager.Instance?.PlayFootStep(false);
+        if (uiDead is not null)
+        {
+            uiDead.SetActive(false);
+            uiDead.SetActive(true);
+        }
+        OnWinLevel();
+        _player?.Dance();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+
+namespace LastStanding;
+
+/// <summary>
+/// Guard lights: four searchlights sweep a prison yard while nine prisoners run their loops. Whoever stays
+/// in a beam too long is shot; the player wins by surviving the countdown.
+/// </summary>
+public sealed class G21_LevelManager : BaseLvController
+{
+    public const int LightCount = 4;
+    public const int BotCount = 9;
+
+    public static G21_LevelManager? Instance { get; private set; }
+
+    public Transform? camInit;
+    public List<G21_GuardLight> list_guard_light = new();
+    public List<List<Vector3>> light_paths = new();
+    public G21_Tutorial? level_tutorial;
+    public List<G21_Bot> list_bot = new();
+    public Collider? floor_collider;
+    public List<List<Vector3>> bot_paths = new();
+    public G21_UIManager? _uiManager;
+    public G21_Player? _player;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    /// <summary>The opening is over and the lights sweep.</summary>
+    public bool IsYardLive { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDisable()
+    {
+        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        for (var i = 0; i < list_guard_light.Count; i++)
+        {
+            var light = list_guard_light[i];
+            if (!light.IsAlive()) continue;
+            light.PathRun?.Stop();
+            World.Tweens.Kill(light.Transform);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        IsYardLive = false;
+        _player?.Init();
+        level_tutorial?.Init();
+        if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
+        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        // The beams and the floor are both static colliders, which never meet in our physics: nothing to switch off.
+        for (var i = 0; i < list_guard_light.Count; i++) list_guard_light[i].Init();
+        for (var i = 0; i < list_bot.Count; i++) list_bot[i].Init();
+        GameManager.Instance?.SetupLight(0.6f, LightShadows.None);
+    }
+
+    public override void OnStartLevel()
+    {
+        var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
+        base.OnStartLevel();
+        if (wasPlaying) return;
+        level_tutorial?.StartTutorial();
+        if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
+    }
+
+    /// <summary>The end of the opening: the player may run, the lights sweep and the prisoners run their loops.</summary>
+    public void OnStartLevel_Playable()
+    {
+        IsYardLive = true;
+        _player?.OnStartLevel();
+        _uiManager?.OnStartLevel();
+        for (var i = 0; i < LightCount && i < list_guard_light.Count && i < light_paths.Count; i++)
+        {
+            var light = list_guard_light[i];
+            light.is_active = true;
+            var run = light.GetComponent<G21_PathRun>();
+            if (run is null) continue;
+            run.Play(light_paths[i], 16f + i);
+            light.SetDoPath(run);
+        }
+        for (var i = 0; i < BotCount && i < list_bot.Count && i < bot_paths.Count; i++) list_bot[i].StartHideFromLight(bot_paths[i]);
+    }
+
+    public void OnPrisonDie(IHealth prison)
+    {
+        for (var i = 0; i < list_guard_light.Count; i++) list_guard_light[i].CheckPrisonDie(prison);
+        level_tutorial?.tutorialLight?.CheckPrisonDie(prison);
+    }
+
+    /// <summary>The buff adds 2 units a second to the player's pace.</summary>
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        if (_player is not null) _player.moveSpeed += 2f;
+    }
+
+    public override void ReloadPlayerSkin()
+    {
+        base.ReloadPlayerSkin();
+        _player?.LoadCharacterSkin();
+    }
+
+    /// <summary>Surviving the countdown wins.</summary>
+    public override void OnTimeOver()
+    {
+        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleTickFast(false);
+        if (uiDead is not null)
+        {
+            uiDead.SetActive(false);
+            uiDead.SetActive(true);
+        }
+        OnWinLevel();
+        _player?.Dance();
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        _player?.Reviving();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The HUD of guard lights: the standard panels and the big 3, 2, 1, RUN of the opening.</summary>
+public sealed class G21_UIManager : BaseUIManager
+{
+    public const string RunText = "RUN";
+
+    public Text? text_cd;
+    public int curCD;
+    public int cdMax = 3;
+
+    Routine? _countRoutine;
+    Tween _fade;
+    Action? _hideTutorialPanel;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
+        text_cd?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        _fade.Kill();
+        if (text_cd is not null) World.Tweens.Kill(text_cd);
+    }
+
+    // A steering key or Space lets the tutorial card go as a touch does.
+    protected override void Update()
+    {
+        base.Update();
+        if (!_isTutorial) return;
+        if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
+        _isTutorial = false;
+        World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        G21_LevelManager.Instance?.OnStartLevel();
+        OnStartLevel();
+        ShowTutorial();
+        StopRoutine(_countRoutine);
+        _countRoutine = StartRoutine(StartCount());
+    }
+
+    IEnumerator StartCount()
+    {
+        if (text_cd is null) yield break;
+        _fade.Kill();
+        curCD = cdMax;
+        text_cd.Color = text_cd.Color with { A = 1f };
+        text_cd.GameObject.SetActive(true);
+        while (curCD > 0)
+        {
+            text_cd.Value = NumberText.Get(curCD);
+            yield return Yielder.Get(1f);
+            curCD--;
+        }
+        text_cd.Value = RunText;
+        yield return Yielder.Get(0.5f);
+        var label = text_cd;
+        _fade = World.Tweens.To(() => label.Color.A, a => label.Color = label.Color with { A = a }, 0f, 0.5f).SetTarget(label);
+        yield return _fade;
+        text_cd.GameObject.SetActive(false);
+        _countRoutine = null;
+    }
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        G21_LevelManager.Instance?.OnPlayerRevived();
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        G21_LevelManager.Instance?.AddBuff(playLevel);
+    }
+
+    public override void SkipRevive()
+    {
+        base.SkipRevive();
+        G21_LevelManager.Instance?.OnPlayerSkipRevived();
+    }
+}

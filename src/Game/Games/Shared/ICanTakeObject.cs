@@ -1,0 +1,9 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>Something that picks objects up by touching them (a fighter walking over a weapon stand).</summary>
+public interface ICanTakeObject
+{
+    void WhenTakeObject(GameObject sender, object taken);
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games.G21;
+
+[Collection(GameCollection.Name)]
+public class G21Tests
+{
+    const float X = 360f, Y = 900f;
+
+    static G21_LevelManager Level => G21_LevelManager.Instance!;
+    static G21_Player Player => Level._player!;
+
+    static void Play(TestWorld t)
+    {
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 2f, "play");
+    }
+
+    static void PlayUntilYardLive(TestWorld t)
+    {
+        Play(t);
+        t.StepUntil(() => Level.IsYardLive, 6f, "the end of the opening");
+    }
+
+    /// <summary>
+    /// A careful runner: keeps a finger on the stick and every tenth of a second drags it the way that keeps
+    /// furthest from where the beams are heading.
+    /// </summary>
+    static void DodgeUntil(TestWorld t, Func<bool> done, float timeout)
+    {
+        var lights = Level.list_guard_light;
+        var last = new Vector3[lights.Count];
+        for (var i = 0; i < lights.Count; i++) last[i] = lights[i].Transform.Position;
+        t.Press(X, Y);
+        t.Step();
+        var dirs = new List<Vector2> { Vector2.Zero };
+        for (var k = 0; k < 16; k++) dirs.Add(new Vector2(MathF.Cos(k * MathF.Tau / 16f), MathF.Sin(k * MathF.Tau / 16f)));
+        for (var elapsed = 0f; elapsed < timeout && !done(); elapsed += 0.1f)
+        {
+            var p = Player.Transform.Position;
+            var best = Vector2.Zero;
+            var bestScore = float.NegativeInfinity;
+            foreach (var dir in dirs)
+            {
+                var q = p + new Vector3(dir.X, 0f, dir.Y) * Player.moveSpeed * 0.35f;
+                var clamped = new Vector3(Math.Clamp(q.X, -7.5f, 7.5f), 0f, Math.Clamp(q.Z, -12.5f, 12.5f));
+                var score = -Vector3.Distance(q, clamped) * 4f - Vector2.Distance(dir, Vector2.Zero) * 0.05f;
+                var nearest = float.PositiveInfinity;
+                for (var i = 0; i < lights.Count; i++)
+                {
+                    var lp = lights[i].Transform.Position;
+                    var ahead = lp + (lp - last[i]) * 3.5f;
+                    nearest = MathF.Min(nearest, MathF.Min(Flat(clamped, lp), Flat(clamped, ahead)));
+                }
+                score += MathF.Min(nearest, 6f);
+                if (score > bestScore) { bestScore = score; best = dir; }
+            }
+            for (var i = 0; i < lights.Count; i++) last[i] = lights[i].Transform.Position;
+            t.Move(X + best.X * 90f, Y - best.Y * 90f);
+            t.Step(0.1f);
+        }
+        t.Release();
+        t.Step();
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Fact]
+    public void Dodging_the_beams_until_the_countdown_ends_wins()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        DodgeUntil(t, () => !Level.CheckGamePlayState(GamePlayState.Playing), G21_Layout.LevelTime + 2f);
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.False(Player.is_dead);
+        Assert.Equal("Dancing1", Player.characterAnimator!.CurrentState);
+        Assert.Contains(Level.list_bot, b => b.is_die); // the lights caught someone on the way
+    }
+
+    [Fact]
+    public void Standing_in_a_sweeping_beam_gets_the_player_shot_and_a_revive_puts_it_back_on_its_feet()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        // The left sweep runs down to the bottom row of the yard and back up its inner edge: wait in its way.
+        Player.Transform.Position = new Vector3(-1f, 0f, -11f);
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 20f, "the shot");
+        Assert.True(Player.is_dead);
+        Assert.True(Player.CheckState(CharacterState.Death));
+        Assert.Contains(Level.enemyShootings, s => s.ShotCount > 0);
+        t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
+        BaseUIManager.Instance!.RevivingPlayer();
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.False(Player.is_dead);
+        Assert.False(Player.CantMove);
+    }
+
+    [Theory]
+    [InlineData(0.9f, false)] // out in time
+    [InlineData(1.05f, true)]
+    public void One_second_in_a_beam_kills_and_leaving_before_saves(float stay, bool dies)
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        var light = Level.list_guard_light[0];
+        light.PathRun!.Stop(); // hold it still for a clean measure
+        Player.Transform.Position = light.Transform.Position;
+        t.StepUntil(() => Player.IsInDanger, 1f, "the beam noticing the player");
+        t.Step(stay - 1f / 60f);
+        Player.Transform.Position = new Vector3(0f, 0f, -11f);
+        t.Step(0.3f);
+        Assert.Equal(dies, Player.is_dead);
+        Assert.False(Player.IsInDanger);
+        if (dies) return;
+        // A fresh entry starts the timer afresh: 0.9 s again is still safe.
+        Player.Transform.Position = light.Transform.Position;
+        t.StepUntil(() => Player.IsInDanger, 1f, "the second entry");
+        t.Step(0.9f - 1f / 60f);
+        Player.Transform.Position = new Vector3(0f, 0f, -11f);
+        t.Step(0.3f);
+        Assert.False(Player.is_dead);
+    }
+
+    [Fact]
+    public void The_opening_shoots_the_tutorial_prisoner_counts_down_and_says_run_when_play_becomes_possible()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        var hud = (G21_UIManager)BaseUIManager.Instance!;
+        var tutorial = Level.level_tutorial!;
+        Play(t);
+        Assert.True(Player.CantMove);
+        Assert.Equal("3", hud.text_cd!.Value);
+        t.Step(1.7f);
+        Assert.True(tutorial.tutorialBot!.is_die, "shot 0.6 s after the beam reached it");
+        Assert.Equal("2", hud.text_cd.Value);
+        t.StepUntil(() => hud.text_cd.Value == G21_UIManager.RunText, 2f, "RUN");
+        Assert.True(Level.IsYardLive);
+        Assert.False(Player.CantMove);
+        Assert.False(tutorial.GameObject.ActiveSelf);
+        t.Step(1.1f);
+        Assert.False(hud.text_cd.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bot_shot_in_a_beam_frees_the_light_which_turns_idle_at_full_speed()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        var light = Level.list_guard_light[0];
+        var bot = Level.list_bot[2];
+        bot.pathRun!.Stop();
+        bot.Transform.Position = light.Transform.Position;
+        t.StepUntil(() => light.IsHighlighted, 1f, "the catch");
+        Assert.Equal(G21_GuardLight.SlowedSpeed, light.PathRun!.timeScale);
+        Assert.True(light.alertMark!.ActiveSelf);
+        t.StepUntil(() => bot.is_die, 1f, "the shot");
+        Assert.False(light.IsHighlighted);
+        Assert.Equal(1f, light.PathRun.timeScale);
+        Assert.DoesNotContain(bot, light.listInRangePrison.OfType<G21_Bot>());
+        t.Step(2.1f);
+        Assert.False(bot.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_two_in_a_beam_the_first_to_leave_lets_the_light_go_idle_while_the_other_timer_runs_on()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        var light = Level.list_guard_light[0];
+        light.PathRun!.Stop();
+        var bot = Level.list_bot[2];
+        bot.pathRun!.Stop();
+        bot.durationToDie = 5f; // a slow one, so it outlasts the check
+        bot.Transform.Position = light.Transform.Position + new Vector3(0.5f, 0f, 0f);
+        Player.Transform.Position = light.Transform.Position;
+        t.StepUntil(() => Player.IsInDanger && light.listInRangePrison.Count == 2, 1f, "both caught");
+        Player.Transform.Position = new Vector3(0f, 0f, -11f);
+        t.Step(0.2f);
+        Assert.True(light.IsHighlighted);
+        t.StepUntil(() => !light.IsHighlighted, 1.1f, "the light letting go");
+        Assert.Contains(light.listInRangePrison, p => p == (IHealth)bot);
+        Assert.False(bot.is_die);
+        t.StepUntil(() => bot.is_die, 5f, "the other's timer running out");
+    }
+
+    [Fact]
+    public void A_beam_reaching_the_player_after_the_win_does_not_kill()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        Level.CurLevelTime = 1;
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Win), 2f, "the win");
+        var light = Level.list_guard_light[0];
+        Player.Transform.Position = light.Transform.Position;
+        t.Step(2f);
+        Assert.False(Player.is_dead);
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+    }
+
+    [Fact]
+    public void The_home_buff_adds_two_units_a_second()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        var speed = Player.moveSpeed;
+        BaseUIManager.Instance!.AddBuff(true);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.Equal(speed + 2f, Player.moveSpeed, 4);
+    }
+}

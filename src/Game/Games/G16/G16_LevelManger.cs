@@ -1,0 +1,185 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Animation;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>
+/// Lava tower climb: crossing the gate starts the lava, which rises in stages for about 39 seconds. Touching it
+/// loses; still standing when it settles wins.
+/// </summary>
+public sealed class G16_LevelManger : BaseLvController
+{
+    public const string ConfettiState = "Confetti";
+
+    /// <summary>The lava's stops (world y) and the seconds each rise takes; pauses follow the third and fourth.</summary>
+    public static readonly (float Y, float Seconds, float PauseAfter)[] LavaStages =
+    {
+        (5f, 8.75f, 0f), (7f, 6.67f, 0f), (12f, 8.33f, 2f), (18.3f, 12.6f, 1f),
+    };
+
+    public static G16_LevelManger? Instance { get; private set; }
+
+    public Transform? _lava;
+    public G16_Player? _player;
+    public G16_UIManager? _uiManager;
+    public Animator? confettiAnimator;
+    public G16_BotManger? _botManager;
+    public Transform? camInit;
+
+    /// <summary>Layers of the bots and of the climber, whose bodies pass through each other; -1 for none.</summary>
+    public int botLayer = -1;
+    public int playerLayer = -1;
+
+    public int _lavaStatus;
+    public Vector3 _curLavaPosition;
+    public Vector3 _checkPointPosition;
+    public bool _isLava;
+
+    Sequence? _lavaSequence;
+    Action? _lavaDone;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    /// <summary>The lava sequence is running.</summary>
+    public bool IsLavaRising => _isLava;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        _lavaDone = OnLavaDone;
+        if (_lava is not null) _curLavaPosition = _lava.Position;
+        if (botLayer >= 0 && playerLayer >= 0) World.Physics.IgnoreLayerCollision(botLayer, playerLayer, true);
+    }
+
+    protected override void OnDisable()
+    {
+        KillLava();
+        AudioManager.Instance?.PlayLoopLava(false);
+        AudioManager.Instance?.ToggleAudioBackground(3, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (botLayer >= 0 && playerLayer >= 0) World.Physics.IgnoreLayerCollision(botLayer, playerLayer, false);
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _player?.Init();
+        _botManager?.OnInitLevel();
+        if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
+        AudioManager.Instance?.ToggleAudioBackground(3, true);
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        _player?.AddBuffSpeed();
+    }
+
+    public override void ReloadPlayerSkin()
+    {
+        base.ReloadPlayerSkin();
+        _player?.LoadCharacterSkin();
+    }
+
+    public override void OnStartLevel()
+    {
+        var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
+        base.OnStartLevel();
+        if (wasPlaying) return;
+        _botManager?.OnStartLevel();
+        if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
+    }
+
+    public override void OnLoseLevel()
+    {
+        base.OnLoseLevel();
+        _uiManager?.ToggleWarning(false);
+        KillLava();
+        _player?.Death();
+        AudioManager.Instance?.PlayLoopLava(false);
+        AudioManager.Instance?.ToggleAudioBackground(3, false);
+    }
+
+    public override void OnWinLevel()
+    {
+        base.OnWinLevel();
+        _uiManager?.ToggleWarning(false);
+        _player?.Win();
+        AudioManager.Instance?.PlayLoopLava(false);
+        AudioManager.Instance?.ToggleAudioBackground(3, false);
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        if (_player is not null) _player.Transform.Position = _checkPointPosition;
+        _player?.Reviving();
+        _botManager?.OnReviving();
+        LavaReset();
+        AudioManager.Instance?.ToggleAudioBackground(3, true);
+    }
+
+    /// <summary>The gate was crossed: the lava rises in its stages, once until a reset.</summary>
+    public void LavaStart()
+    {
+        if (_isLava || _lava is null || !CheckGamePlayState(GamePlayState.Playing)) return;
+        _isLava = true;
+        _lavaStatus = 1;
+        AudioManager.Instance?.PlayLoopLava(true);
+        _uiManager?.ToggleWarning(true);
+        KillLava();
+        var seq = World.Tweens.Sequence().SetTarget(_lava);
+        for (var i = 0; i < LavaStages.Length; i++)
+        {
+            var stage = LavaStages[i];
+            seq.Append(_lava.DoMoveY(stage.Y, stage.Seconds).SetEase(Ease.Linear));
+            if (stage.PauseAfter > 0f) seq.AppendInterval(stage.PauseAfter);
+        }
+        seq.OnComplete(_lavaDone!);
+        _lavaSequence = seq;
+    }
+
+    void OnLavaDone()
+    {
+        _lavaSequence = null;
+        if (CheckGamePlayState(GamePlayState.Playing)) OnWinLevel();
+    }
+
+    void LavaReset()
+    {
+        KillLava();
+        _isLava = false;
+        _uiManager?.ToggleWarning(false);
+        if (_lava is not null) _lava.Position = _curLavaPosition;
+    }
+
+    void KillLava()
+    {
+        _lavaSequence?.Kill();
+        _lavaSequence = null;
+        if (_lava is not null) World.Tweens.Kill(_lava);
+    }
+
+    /// <summary>A checkpoint was reached: celebrate there and remember it.</summary>
+    public void CheckingPoint(Vector3 pos)
+    {
+        AudioManager.Instance?.PlayCheckPoint();
+        if (confettiAnimator is not null)
+        {
+            confettiAnimator.Transform.Position = pos;
+            confettiAnimator.GameObject.SetActive(true);
+            confettiAnimator.Play(ConfettiState);
+            confettiAnimator.GetComponentInChildren<ParticleBurst>()?.Play();
+        }
+        _checkPointPosition = pos;
+    }
+}

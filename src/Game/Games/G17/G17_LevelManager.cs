@@ -1,0 +1,149 @@
+using System.Collections;
+using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
+
+namespace LastStanding;
+
+/// <summary>
+/// Hunters and seekers: a hunter player wins by seeing every seeker killed before the countdown ends; a seeker
+/// player wins by still running when it ends.
+/// </summary>
+public sealed class G17_LevelManager : BaseLvController
+{
+    public const float LeadInSeconds = 2f;
+
+    public static G17_LevelManager? Instance { get; private set; }
+
+    public G17_UIManager? _ui;
+    public G17_Player? g17_player;
+    public Transform? initCam;
+    public G17_BotManager? _botManager;
+    public int seekerMax = G17_Layout.SeekerBots;
+    public int hunterMax = G17_Layout.HunterBots;
+    public int currentSeeker;
+
+    Routine? _leadIn;
+    Action? _playerWin;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    /// <summary>The 2-second camera lead-in before play runs.</summary>
+    public bool IsLeadingIn => _leadIn is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        _playerWin = () => { if (g17_player is not null && !g17_player.CheckState(CharacterState.Death)) g17_player.Win(); };
+    }
+
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        // Takes this level's camera set-up; the player then has the rig follow its camera node.
+        if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
+        g17_player?.Init();
+        if (g17_player is not null && g17_player.playerType == G17_CharacterType.Seeker) seekerMax += 1;
+        else hunterMax += 1;
+        currentSeeker = seekerMax;
+    }
+
+    public override void OnStartLevel()
+    {
+        if (IsLeadingIn || CheckGamePlayState(GamePlayState.Playing)) return;
+        BaseUIManager.Instance?.OnStartLevel();
+        _leadIn = StartRoutine(LeadIn());
+    }
+
+    IEnumerator LeadIn()
+    {
+        var rig = CamController.Instance;
+        rig?.SetTarget(null);
+        if (initCam is not null) rig?.DoMoveAndRotateCam(initCam.Position, initCam.Rotation);
+        StartLvShowAds();
+        yield return Yielder.Get(LeadInSeconds);
+        _leadIn = null;
+        base.OnStartLevel();
+        _botManager?.OnStartLevel();
+        g17_player?.OnStartLevel();
+        if (g17_player is not null) rig?.SetTarget(g17_player.Transform);
+    }
+
+    public override void OnWinLevel()
+    {
+        base.OnWinLevel();
+        _botManager?.StopAllBot();
+        World.Tweens.DelayedCall(0.5f, _playerWin!, unscaled: true);
+        AudioManager.Instance?.ToggleAudioBackground(2, false);
+    }
+
+    public override void OnLoseLevel()
+    {
+        base.OnLoseLevel();
+        _botManager?.StopAllBot();
+        if (g17_player is not null) EnemyShootPlayer(g17_player.Transform.Position);
+        AudioManager.Instance?.ToggleAudioBackground(2, false);
+    }
+
+    public override void OnReviveLevel()
+    {
+        base.OnReviveLevel();
+        _botManager?.ReviveBot();
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        g17_player?.BuffSpeed();
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        g17_player?.Reviving();
+    }
+
+    public override void OnTimeOver()
+    {
+        AudioManager.Instance?.ToggleTickFast(false);
+        if (uiDead is not null)
+        {
+            uiDead.SetActive(false);
+            uiDead.SetActive(true);
+        }
+        if (g17_player is null) return;
+        if (g17_player.playerType == G17_CharacterType.Seeker) OnWinLevel();
+        else g17_player.Death();
+    }
+
+    public override void OnEndLevel()
+    {
+        base.OnEndLevel();
+        BaseUIManager.Instance?.OnEndLevel();
+        AudioManager.Instance?.ToggleAudioBackground(2, false);
+    }
+
+    public void DecreaseSeekerQuantity()
+    {
+        currentSeeker -= 1;
+        _ui?.UpdateSeekerText(currentSeeker);
+        if (currentSeeker <= 0 && g17_player is not null && g17_player.playerType == G17_CharacterType.Hunter
+            && CheckGamePlayState(GamePlayState.Playing)) OnWinLevel();
+    }
+
+    public void IncreaseSeekerQuantity()
+    {
+        currentSeeker += 1;
+        _ui?.UpdateSeekerText(currentSeeker);
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Navigation;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The player of game 17: a hunter with a weapon or an unarmed seeker, drawn at random when the level loads.</summary>
+public sealed class G17_Player : BasePlayer
+{
+    public const string WaterLayer = "Water";
+
+    public FloatingJoystick? floatingJoystick;
+    public Text3D? typeText;
+    public GameObject? weapon;
+    public G17_CharacterType playerType;
+    public Transform? camTrans;
+    public NavObstacle? navMeshObstacle;
+
+    /// <summary>Half the arena's width and depth: the player stays inside its walls.</summary>
+    public Vector2 arenaHalfSize = new(13.4f, 18.4f);
+
+    /// <summary>Pillars the player walks round: centre (x, z) and radius.</summary>
+    public (float X, float Z, float R)[] pillars = Array.Empty<(float, float, float)>();
+
+    Tween _reviveDelay;
+    Tween _turnTween;
+    Action? _obstacleOff;
+    Action? _danceAfterTurn;
+    bool _isDraging;
+    bool _keyDrive;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _obstacleOff = () => { if (navMeshObstacle is not null) navMeshObstacle.Enabled = false; };
+        _danceAfterTurn = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _reviveDelay.Kill();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        if (camTrans is not null) CamController.Instance?.SetTarget(camTrans);
+        RandomPlayerType();
+    }
+
+    public void RandomPlayerType()
+    {
+        var k = Random.Range(0, 2);
+        if (k == 0)
+        {
+            playerType = G17_CharacterType.Hunter;
+            GameObject.Layer = 0;
+            if (typeText is not null)
+            {
+                typeText.Text = "Hunter";
+                typeText.Color = G17_Layout.HunterRed;
+            }
+            weapon?.SetActive(true);
+            return;
+        }
+        playerType = G17_CharacterType.Seeker;
+        if (typeText is not null)
+        {
+            typeText.Text = "Seeker";
+            typeText.Color = G17_Layout.SeekerWhite;
+        }
+        weapon?.SetActive(false);
+    }
+
+    public void BuffSpeed() => moveSpeed *= 1.15f;
+
+    public void Attack()
+    {
+        CantMove = true;
+        _isDraging = false;
+        characterAnimator?.Play(G17_Clips.Attack);
+    }
+
+    public void MoveAfterAttack()
+    {
+        if (CheckState(CharacterState.Dance)) return;
+        CantMove = false;
+        AudioManager.Instance?.PlayFootStep(false);
+        CharacterState = CharacterState.Idle;
+        if (Input.PointerHeld || KeyboardAxis(Input) != Vector2.Zero)
+        {
+            StartMoving();
+            _isDraging = true;
+        }
+        else characterAnimator?.CrossFade("Idle", 0.1f);
+    }
+
+    protected override void Update()
+    {
+        if (CantMove)
+        {
+            _isDraging = false;
+            _keyDrive = false;
+            return;
+        }
+        var input = Input;
+        var keys = KeyboardAxis(input);
+        floatingJoystick?.SetKeyboardAxis(keys);
+        var keyHeld = keys.LengthSquared() > 0f;
+        if (keyHeld && !_isDraging)
+        {
+            StartMoving();
+            _isDraging = true;
+            _keyDrive = true;
+        }
+        else if (!keyHeld && _keyDrive)
+        {
+            StopMoving();
+            _isDraging = false;
+            _keyDrive = false;
+        }
+        if (!_keyDrive)
+        {
+            if (input.PointerDown && !UtilsZOR.IsPointerOverUIElement())
+            {
+                StartMoving();
+                _isDraging = true;
+            }
+            else if (_isDraging && (input.PointerUp || !input.PointerHeld))
+            {
+                StopMoving();
+                _isDraging = false;
+            }
+        }
+        if (_isDraging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
+        {
+            var stick = floatingJoystick is not null && floatingJoystick.Direction != Vector2.Zero ? floatingJoystick.Direction : keys;
+            MovingJoyStick(stick.X, stick.Y);
+            Transform.Position = KeepInArena(Transform.Position);
+        }
+    }
+
+    /// <summary>Inside the walls and outside every pillar.</summary>
+    public Vector3 KeepInArena(Vector3 p)
+    {
+        p.X = MathX.Clamp(p.X, -arenaHalfSize.X, arenaHalfSize.X);
+        p.Z = MathX.Clamp(p.Z, -arenaHalfSize.Y, arenaHalfSize.Y);
+        for (var i = 0; i < pillars.Length; i++)
+        {
+            var (x, z, r) = pillars[i];
+            var d = new Vector2(p.X - x, p.Z - z);
+            var min = r + 0.35f;
+            var len = d.Length();
+            if (len >= min || len < 1e-5f) continue;
+            d *= min / len;
+            p.X = x + d.X;
+            p.Z = z + d.Y;
+        }
+        return p;
+    }
+
+    public override void Death()
+    {
+        if (CheckState(CharacterState.Death)) return;
+        base.Death();
+        _isDraging = false;
+        var level = G17_LevelManager.Instance;
+        if (playerType == G17_CharacterType.Seeker)
+        {
+            level?.DecreaseSeekerQuantity();
+            level?._botManager?.OnPlayerDeath();
+            GameObject.Layer = 0;
+        }
+        level?.OnLoseLevel();
+    }
+
+    public override void Win()
+    {
+        base.Win();
+        AudioManager.Instance?.PlayFootStep(false);
+        // Face the camera (world 180) rather than turning about.
+        World.Tweens.Kill(Transform);
+        _turnTween.Kill();
+        _turnTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+    }
+
+    public override void Reviving()
+    {
+        base.Reviving();
+        pointer?.SetActive(true);
+        CantMove = false;
+        _isDraging = false;
+        _keyDrive = false;
+        if (playerType != G17_CharacterType.Seeker) return;
+        G17_LevelManager.Instance?.IncreaseSeekerQuantity();
+        var water = World.Layers.NameToLayer(WaterLayer);
+        if (water >= 0) GameObject.Layer = water;
+        if (navMeshObstacle is null) return;
+        navMeshObstacle.Enabled = true;
+        _reviveDelay.Kill();
+        _reviveDelay = World.Tweens.DelayedCall(2f, _obstacleOff!, unscaled: true);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Navigation;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.UI;
+using L = LastStanding.G17_Layout;
+
+namespace LastStanding;
+
+/// <summary>Builds the scene of game 17: the walled arena with its pillars, the crowd, the player, two guards, the minimap and the HUD.</summary>
+public static class G17_Scene
+{
+    [GameScene("Game_17")]
+    public static void Build(World world, Scene scene)
+    {
+        G17_Clips.Register(world);
+        var root = world.CreateObject("Game_17").Transform;
+        var water = world.Layers.NameToLayer(G17_Player.WaterLayer);
+        var seekerMask = 1 << water;
+
+        BuildArena(world, root);
+        var nav = world.Navigation.CreateSurface();
+        nav.AgentRadius = 0.35f;
+        nav.AddArea(Vector3.Zero, new Vector2(L.HalfWidth * 2f - 1f, L.HalfDepth * 2f - 1f));
+        foreach (var (x, z, r) in L.Pillars) nav.AddCircleObstacle(new Vector3(x, 0f, z), r);
+        nav.Build();
+
+        var shooters = new[]
+        {
+            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-L.HalfWidth + 1.2f, 0f, L.HalfDepth - 1.2f), root),
+            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(L.HalfWidth - 1.2f, 0f, L.HalfDepth - 1.2f), root),
+        };
+        foreach (var s in shooters) s.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        var poolObject = world.CreateObject("objectPool", root);
+        poolObject.AddComponent<ObjectPool>(p =>
+        {
+            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
+            p.bulletItem.count = 4;
+        });
+
+        var initCam = world.CreateObject("initCam", root).Transform;
+        initCam.Position = L.CamLeadInPosition;
+        initCam.Rotation = Rotations.Euler(L.CamLeadInEuler);
+
+        var player = CharacterFactory.CreatePlayer<G17_Player>(world, "player", L.PlayerStart, root, new FigureOptions { Number = 456, Layer = water }, p =>
+        {
+            p.arenaHalfSize = new Vector2(L.HalfWidth - 0.6f, L.HalfDepth - 0.6f);
+            p.pillars = L.Pillars;
+        });
+        player.GameObject.Tag = G17_BotPlayer.PlayerTag;
+        player.typeText = Label(world, player.Transform, "Seeker", L.SeekerWhite);
+        player.weapon = Weapon(world, player.Transform);
+        Icon(world, player.Transform, L.PlayerIcon, 1.1f);
+        var camTrans = world.CreateObject("camTrans", player.Transform).Transform;
+        camTrans.LocalPosition = new Vector3(0f, 0f, 3f);
+        player.camTrans = camTrans;
+        player.navMeshObstacle = player.GameObject.AddComponent<NavObstacle>(o =>
+        {
+            o.Shape = NavShapeKind.Circle;
+            o.Radius = 2f;
+            o.Carve = true;
+            o.Enabled = false;
+        });
+
+        var botsRoot = world.CreateObject("bots", root).Transform;
+        var botManager = botsRoot.GameObject.AddComponent<G17_BotManager>();
+        PlaceBots(world, botsRoot, botManager, water, seekerMask);
+
+        BuildMinimap(world, root, player.Transform);
+
+        var hud = BaseUIManager.BuildStandardHud<G17_UIManager>(world,
+            new StandardHudOptions
+            {
+                Joystick = true,
+                TutorialText = "Hunters catch seekers.\nSeekers run until the time is up!",
+            },
+            h => BuildCounters(world, h));
+        if (hud.joystick is not null)
+        {
+            hud.joystick.GameObject.Layer = 0;
+            player.floatingJoystick = hud.joystick;
+        }
+
+        world.CreateObject("levelManager", root).AddComponent<G17_LevelManager>(lm =>
+        {
+            lm.levelTime = L.LevelTime;
+            lm._ui = hud;
+            lm.g17_player = player;
+            lm.initCam = initCam;
+            lm._botManager = botManager;
+            lm.seekerMax = L.SeekerBots;
+            lm.hunterMax = L.HunterBots;
+            lm.enemyShootings = shooters;
+        });
+    }
+
+    static void BuildArena(World world, Transform root)
+    {
+        Prim.Box(world, "arenaFloor", new Vector3(0f, -0.5f, 0f), new Vector3(L.HalfWidth * 2f, 1f, L.HalfDepth * 2f), L.Floor, root);
+        for (var i = -3; i <= 3; i++)
+            Prim.Box(world, "floorLine", new Vector3(0f, 0.01f, i * 5.5f), new Vector3(L.HalfWidth * 2f - 1f, 0.02f, 0.12f), L.FloorLine, root);
+        Prim.Shape(world, "centreRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 4f), new Vector3(7f, 0.01f, 7f), L.FloorLine, root);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Prim.Box(world, "wallSide", new Vector3(side * (L.HalfWidth + 0.4f), 1f, 0f), new Vector3(0.8f, 2f, L.HalfDepth * 2f + 1.6f), L.Wall, root);
+            Prim.Box(world, "wallEnd", new Vector3(0f, 1f, side * (L.HalfDepth + 0.4f)), new Vector3(L.HalfWidth * 2f, 2f, 0.8f), L.Wall, root);
+        }
+        foreach (var (x, z, r) in L.Pillars)
+            Prim.Shape(world, "pillar", PrimitiveShape.Cylinder, new Vector3(x, 1.5f, z), new Vector3(r * 2f, 1.5f, r * 2f), L.Pillar, root);
+    }
+
+    static void PlaceBots(World world, Transform parent, G17_BotManager manager, int water, int seekerMask)
+    {
+        var count = L.HunterBots + L.SeekerBots;
+        for (var i = 0; i < count; i++)
+        {
+            // A loose ring round the player's start, so nobody begins on top of anybody.
+            var angle = i * MathF.PI * 2f / count;
+            var radius = 7f + (i % 3) * 3.2f;
+            var at = new Vector3(MathF.Cos(angle) * radius * 0.9f, 0f, L.PlayerStart.Z + MathF.Sin(angle) * radius * 1.25f);
+            at.X = MathX.Clamp(at.X, -L.HalfWidth + 1.5f, L.HalfWidth - 1.5f);
+            at.Z = MathX.Clamp(at.Z, -L.HalfDepth + 1.5f, L.HalfDepth - 1.5f);
+            var parts = CharacterFactory.BuildFigure(world, "bot" + i, parent, new FigureOptions { Number = 10 + i * 23 % 440, Layer = water });
+            parts.Root.Transform.Position = at;
+            parts.Collider!.IsTrigger = true;
+            parts.Collider.Enabled = false;
+            var agent = parts.Root.AddComponent<NavAgent>(a =>
+            {
+                a.Speed = L.SeekerSpeed;
+                a.Radius = 0.35f;
+            });
+            var label = Label(world, parts.Root.Transform, "", L.SeekerWhite);
+            var weapon = Weapon(world, parts.Root.Transform);
+            weapon.SetActive(false);
+            var icon = Icon(world, parts.Root.Transform, L.SeekerWhite, 0.9f);
+            var bot = parts.Root.AddComponent<G17_BotPlayer>(b =>
+            {
+                b.characterAnimator = parts.Animator;
+                b.skinCharacter = parts.Skin;
+                b.particleBlood = parts.Blood;
+                b.agent = agent;
+                b.col = parts.Collider;
+                b.botTypeText = label;
+                b.weapon = weapon;
+                b.iconMinimap = icon;
+                b.seekerLayer = seekerMask;
+                b._detectionRad = L.DetectionRadius;
+                b._priorityDis = L.PriorityDistance;
+            });
+            manager.list_bots.Add(bot);
+        }
+    }
+
+    static Text3D Label(World world, Transform parent, string text, Color color)
+    {
+        var go = world.CreateObject("typeText", parent);
+        go.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        return go.AddComponent<Text3D>(t =>
+        {
+            t.Text = text;
+            t.Size = 0.45f;
+            t.Color = color;
+        });
+    }
+
+    static GameObject Weapon(World world, Transform figure)
+    {
+        var hand = figure.FindDeep("ForeArmR") ?? figure;
+        var bat = Prim.Box(world, "weapon", new Vector3(0f, -0.35f, 0.25f), new Vector3(0.08f, 0.08f, 0.7f), L.Weapon, hand);
+        Prim.Box(world, "weaponTip", new Vector3(0f, 0f, 0.4f), new Vector3(1.8f, 1.8f, 0.2f), L.HunterRed, bat.Transform);
+        return bat.GameObject;
+    }
+
+    /// <summary>A flat disc under the figure: its mark on the minimap and its ring on the ground.</summary>
+    static MeshRenderer Icon(World world, Transform parent, Color color, float size)
+    {
+        var icon = Prim.Shape(world, "iconMinimap", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(size, 0.02f, size), Color.White, parent);
+        icon.Material = Prim.Mat(Color.White, lit: false);
+        icon.SetColorOverride("_Color", color);
+        return icon;
+    }
+
+    static void BuildMinimap(World world, Transform root, Transform player)
+    {
+        var go = world.CreateObject("minimapCamera", root);
+        go.Transform.Position = player.Position + new Vector3(0f, 9f, 0f);
+        go.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
+        go.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = true;
+            c.OrthographicSize = 11f;
+            c.ClearColor = Color.FromHex("#1B3A1E");
+            c.RenderTarget = new RenderTarget(L.MinimapTarget, L.MinimapSize, L.MinimapSize);
+            c.Depth = -10f;
+        });
+        go.AddComponent<G17_MinimapCamFollow>(f =>
+        {
+            f._player = player;
+            f._height = 9f;
+        });
+    }
+
+    static void BuildCounters(World world, G17_UIManager hud)
+    {
+        var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
+        var back = new Color(0f, 0f, 0f, 0.55f);
+
+        var hunters = UiBuilder.Panel(gameplay, "hunterPanel", back, UiPlacement.Centered(0f, 0f, 130f, 220f, 220f, 96f), 24f);
+        hunters.RaycastTarget = false;
+        UiBuilder.Text(hunters, "hunterLabel", "HUNTERS", UiPlacement.Stretch(12f, 6f, 80f, 50f), 26f, Color.FromHex("#FF6B6B"), TextAlignment.MiddleLeft, true);
+        hud.hunterTxt = UiBuilder.Text(hunters, "hunterTxt", "", UiPlacement.Stretch(120f, 0f, 12f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
+        UiBuilder.Text(hunters, "hunterMark", "x", UiPlacement.Stretch(12f, 46f, 150f, 6f), 30f, Color.FromHex("#FF6B6B"), TextAlignment.MiddleLeft, true);
+
+        var seekers = UiBuilder.Panel(gameplay, "seekerPanel", back, UiPlacement.Centered(0f, 0f, 130f, 326f, 220f, 96f), 24f);
+        seekers.RaycastTarget = false;
+        UiBuilder.Text(seekers, "seekerLabel", "SEEKERS", UiPlacement.Stretch(12f, 6f, 80f, 50f), 26f, Color.White, TextAlignment.MiddleLeft, true);
+        hud.seekerTxt = UiBuilder.Text(seekers, "seekerTxt", "", UiPlacement.Stretch(120f, 0f, 12f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
+        UiBuilder.Text(seekers, "seekerMark", "o", UiPlacement.Stretch(12f, 46f, 150f, 6f), 30f, Color.White, TextAlignment.MiddleLeft, true);
+
+        var role = UiBuilder.Panel(gameplay, "rolePanel", back, UiPlacement.Centered(0.5f, 0f, 0f, 212f, 236f, 60f), 20f);
+        role.RaycastTarget = false;
+        hud.playerTypeTxt = UiBuilder.Text(role, "playerTypeTxt", "", UiPlacement.Fill, 30f, Color.White, TextAlignment.MiddleCenter, true);
+
+        var frame = UiBuilder.Panel(gameplay, "minimapFrame", Color.FromHex("#FFFFFF"), UiPlacement.Centered(1f, 0f, -130f, 470f, 228f, 228f), 20f);
+        frame.RaycastTarget = false;
+        var map = UiBuilder.Image(frame, "minimap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 216f, 216f), Color.White, ImageShape.Rect, L.MinimapTarget);
+        map.RaycastTarget = false;
+        UiBuilder.Text(frame, "minimapLabel", "MAP", UiPlacement.At(0.5f, 1f, 0f, 0f, 120f, 36f).WithPivot(0.5f, 0f), 26f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games.G17;
+
+[Collection(GameCollection.Name)]
+public class G17Tests
+{
+    const float X = 360f, Y = 900f, Reach = 110f;
+
+    static G17_LevelManager Level => G17_LevelManager.Instance!;
+    static G17_Player Player => Level.g17_player!;
+    static List<G17_BotPlayer> Bots => Level._botManager!.list_bots;
+
+    /// <summary>The role is drawn when the level loads: boot seeds until the wanted one comes up.</summary>
+    static TestWorld BootAs(G17_CharacterType role, bool throughGameEntry = false)
+    {
+        for (var seed = 1; seed < 40; seed++)
+        {
+            var t = throughGameEntry ? LevelBoot.ThroughGameEntry("Game_17", round: 1, seed) : LevelBoot.Direct("Game_17", round: 1, seed);
+            if (Player.playerType == role) return t;
+            t.Dispose();
+        }
+        throw new InvalidOperationException("no seed gave the role " + role);
+    }
+
+    static void Play(TestWorld t)
+    {
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 3f, "the lead-in");
+        t.StepUntil(() => !t.World.UI.IsPointOverLayer(new Vector2(X, Y), Layers.UI), 20f, "the loading screen to go");
+    }
+
+    /// <summary>Holds the joystick pushed towards a world direction on the ground (screen up is world +Z).</summary>
+    sealed class Stick(TestWorld t)
+    {
+        bool _down;
+
+        public void Push(Vector3 dir)
+        {
+            if (!_down)
+            {
+                t.Press(X, Y);
+                t.Step();
+                _down = true;
+            }
+            var d = new Vector2(dir.X, dir.Z);
+            if (d.LengthSquared() > 1e-6f) d = Vector2.Normalize(d);
+            t.Move(X + d.X * Reach, Y - d.Y * Reach);
+        }
+
+        public void Let()
+        {
+            if (_down) t.Release();
+            _down = false;
+        }
+    }
+
+    static G17_BotPlayer? Nearest(G17_CharacterType type, Vector3 from)
+    {
+        G17_BotPlayer? best = null;
+        var bestD = float.MaxValue;
+        foreach (var b in Bots)
+        {
+            if (b.isDeath || b.typeOfBot != type) continue;
+            var d = Vector3.DistanceSquared(b.Transform.Position, from);
+            if (d < bestD) { bestD = d; best = b; }
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData(G17_CharacterType.Hunter)]
+    [InlineData(G17_CharacterType.Seeker)]
+    public void Exactly_five_bots_hunt_whatever_the_players_role(G17_CharacterType role)
+    {
+        using var t = BootAs(role);
+        Play(t);
+        Assert.Equal(5, Level._botManager!.CountOf(G17_CharacterType.Hunter));
+        Assert.Equal(Bots.Count - 5, Level._botManager.CountOf(G17_CharacterType.Seeker));
+        var hud = Level._ui!;
+        Assert.Equal("You are " + role, hud.playerTypeTxt!.Value);
+        Assert.Equal(role == G17_CharacterType.Hunter ? "6" : "5", hud.hunterTxt!.Value);
+        Assert.Equal(role == G17_CharacterType.Seeker ? "16" : "15", hud.seekerTxt!.Value);
+        Assert.Equal(role == G17_CharacterType.Hunter, Player.weapon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hunter_chasing_down_the_seekers_wins_before_the_time_is_up()
+    {
+        using var t = BootAs(G17_CharacterType.Hunter, throughGameEntry: true);
+        Play(t);
+        var stick = new Stick(t);
+        for (var frame = 0; frame < 60 * 60 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
+        {
+            var prey = Nearest(G17_CharacterType.Seeker, Player.Transform.Position);
+            if (prey is null) break;
+            stick.Push(prey.Transform.Position - Player.Transform.Position);
+            t.Step();
+        }
+        stick.Let();
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.Equal(0, Level.currentSeeker);
+        Assert.All(Bots.Where(b => b.typeOfBot == G17_CharacterType.Seeker), b => Assert.True(b.isDeath));
+        Assert.True(Level.CurLevelTime > 0);
+        t.Step(1f);
+        Assert.True(Player.CheckState(CharacterState.Dance));
+    }
+
+    [Fact]
+    public void A_hunter_still_hunting_when_the_time_runs_out_loses()
+    {
+        using var t = BootAs(G17_CharacterType.Hunter);
+        Play(t);
+        Level._botManager!.StopAllBot(); // the hunter bots stand by, so only the player could have finished the seekers
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G17_Layout.LevelTime + 2f, "the countdown");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Assert.True(Player.CheckState(CharacterState.Death));
+        Assert.True(Level.currentSeeker > 0);
+    }
+
+    [Fact]
+    public void A_seeker_running_from_the_hunters_survives_the_countdown_and_wins()
+    {
+        using var t = BootAs(G17_CharacterType.Seeker, throughGameEntry: true);
+        Play(t);
+        var stick = new Stick(t);
+        for (var frame = 0; frame < 60 * (G17_Layout.LevelTime + 3) && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
+        {
+            var me = Player.Transform.Position;
+            var away = -me * 0.03f; // keep off the walls
+            foreach (var b in Bots)
+            {
+                if (b.isDeath || b.typeOfBot != G17_CharacterType.Hunter) continue;
+                var d = me - b.Transform.Position;
+                d.Y = 0f;
+                var len = d.Length();
+                if (len < 12f) away += d / MathF.Max(len * len, 0.1f) * 4f;
+            }
+            stick.Push(away);
+            t.Step();
+        }
+        stick.Let();
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.Equal(0, Level.CurLevelTime);
+        Assert.False(Player.CheckState(CharacterState.Death));
+    }
+
+    [Fact]
+    public void A_seeker_who_runs_into_a_hunter_is_caught_and_loses()
+    {
+        using var t = BootAs(G17_CharacterType.Seeker);
+        Play(t);
+        var seekersBefore = Level.currentSeeker;
+        var stick = new Stick(t);
+        for (var frame = 0; frame < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
+        {
+            stick.Push(Nearest(G17_CharacterType.Hunter, Player.Transform.Position)!.Transform.Position - Player.Transform.Position);
+            t.Step();
+        }
+        stick.Let();
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Assert.True(Player.CheckState(CharacterState.Death));
+        Assert.True(Level.currentSeeker < seekersBefore);
+        Assert.Equal(Bots.Count(b => b.typeOfBot == G17_CharacterType.Seeker && !b.isDeath), Level.currentSeeker);
+        Assert.Contains(Level.enemyShootings, s => s.ShotCount > 0);
+    }
+
+    [Fact]
+    public void A_hunter_takes_the_player_within_its_priority_distance_over_a_nearer_seeker_bot()
+    {
+        using var t = BootAs(G17_CharacterType.Seeker);
+        Play(t);
+        var hunter = Bots.First(b => b.typeOfBot == G17_CharacterType.Hunter);
+        var seeker = Bots.First(b => b.typeOfBot == G17_CharacterType.Seeker);
+        // Everyone else far away, out of the hunter's sense.
+        var at = new Vector3(-8f, 0f, -14f);
+        foreach (var b in Bots)
+            if (b != hunter && b != seeker) b.agent!.Warp(new Vector3(10f, 0f, 15f));
+        hunter.agent!.Warp(at);
+        seeker.agent!.Warp(at + new Vector3(1.5f, 0f, 0f));
+        Player.Transform.Position = at + new Vector3(-3f, 0f, 0f);
+        t.Step(2f / 60f);
+        hunter.FindNearestSeeker();
+        Assert.Same(Player.Transform, hunter.targetPlayerTrans);
+
+        Player.Transform.Position = at + new Vector3(-6f, 0f, 0f); // beyond the priority distance: the nearer bot
+        t.Step(2f / 60f);
+        hunter.FindNearestSeeker();
+        Assert.Same(seeker.Transform, hunter.targetPlayerTrans);
+    }
+
+    [Fact]
+    public void Contacts_during_the_lead_in_do_nothing()
+    {
+        using var t = BootAs(G17_CharacterType.Seeker);
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.Step(0.3f);
+        Assert.True(Level.IsLeadingIn);
+        var hunter = Bots[0];
+        hunter.SetBotType(G17_CharacterType.Hunter);
+        hunter.ToggleCollider(true);
+        hunter.Transform.Position = Player.Transform.Position;
+        t.Step(0.5f);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Waiting));
+        Assert.False(Player.CheckState(CharacterState.Death));
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 2f, "play");
+        Assert.False(Player.CheckState(CharacterState.Death));
+    }
+}

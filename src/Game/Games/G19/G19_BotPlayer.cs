@@ -1,0 +1,135 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Navigation;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>A contestant of the mingle hall: wanders over the wheel, heads for the room it is sent to, and dies in a wrong group.</summary>
+public sealed class G19_BotPlayer : Character
+{
+    /// <summary>How far a target may lie off the walkable ground and still be walked to.</summary>
+    public const float SnapDistance = 2f;
+
+    public NavAgent? navAgent;
+    public bool _isDie;
+    public bool _movingArea;
+    public Vector3 _curPosition;
+
+    Tween _respawnTween;
+    Tween _hideTween;
+    Action? _hide;
+    Action? _startRound;
+
+    protected override void Awake()
+    {
+        _curPosition = Transform.Position;
+        _hide = () => GameObject.SetActive(false);
+        _startRound = StartRoundGame;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _respawnTween.Kill();
+        _hideTween.Kill();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _isDie = false;
+        _movingArea = false;
+        if (navAgent is not null) navAgent.Enabled = false;
+        characterAnimator?.Play("Idle");
+    }
+
+    public override void LoadCharacterSkin() => skinCharacter?.Bot_SkinGenerate();
+
+    public override void StartMoving()
+    {
+        CharacterState = CharacterState.Moving;
+        characterAnimator?.CrossFade(FigureStates.Running[Random.Range(0, FigureStates.Running.Length)], 0.2f);
+    }
+
+    public override void StopMoving()
+    {
+        CharacterState = CharacterState.Posing;
+        characterAnimator?.CrossFade("Idle", 0.1f);
+        if (navAgent is not null && navAgent.Enabled) navAgent.IsStopped = true;
+    }
+
+    public override void Death()
+    {
+        StopMoving();
+        CharacterState = CharacterState.Death;
+        _isDie = true;
+        _movingArea = false;
+        if (navAgent is not null) navAgent.Enabled = false;
+        G19_LevelManager.Instance?.EnemyShootPlayer(Transform.Position);
+        skinCharacter?.SetWhiteSkin(true);
+        ShowEffect(particleBlood);
+        characterAnimator?.CrossFade("Death", 0.1f);
+        _hideTween.Kill();
+        _hideTween = World.Tweens.DelayedCall(0.5f, _hide!, unscaled: true);
+    }
+
+    public override void Dance()
+    {
+        CharacterState = CharacterState.Dance;
+        characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
+    }
+
+    /// <summary>The round began: the bot walks again and wanders.</summary>
+    public void StartRoundGame()
+    {
+        if (_isDie || navAgent is null) return;
+        navAgent.Enabled = true;
+        navAgent.IsStopped = false;
+        Wander();
+    }
+
+    void Wander()
+    {
+        var p = Transform.Position;
+        MoveTo(new Vector3(Random.Range(-G19_Layout.WanderHalf, G19_Layout.WanderHalf), p.Y, Random.Range(-G19_Layout.WanderHalf, G19_Layout.WanderHalf)));
+    }
+
+    /// <summary>Heads for a room: somewhere within a unit of its centre.</summary>
+    public void MoveAreas(Vector3 pos)
+    {
+        if (_isDie) return;
+        _movingArea = true;
+        MoveTo(new Vector3(pos.X + Random.Range(-1f, 1f), pos.Y, pos.Z + Random.Range(-1f, 1f)));
+    }
+
+    void MoveTo(Vector3 target)
+    {
+        if (!World.Navigation.SamplePosition(target, SnapDistance, out var hit)) return;
+        StartMoving();
+        if (navAgent is null || !navAgent.Enabled) return;
+        navAgent.IsStopped = false;
+        if (navAgent.IsOnSurface) navAgent.SetDestination(hit.Position);
+    }
+
+    protected override void Update()
+    {
+        if (_isDie || navAgent is null || !navAgent.IsActiveAndEnabled || navAgent.IsStopped || navAgent.PathPending) return;
+        if (navAgent.RemainingDistance > navAgent.StoppingDistance) return;
+        if (navAgent.HasPath && navAgent.Velocity != Vector3.Zero) return;
+        if (_movingArea) StopMoving();
+        else Wander();
+    }
+
+    /// <summary>Back to where the bot stood when the hall opened, walking again a second later.</summary>
+    public void RespawnBot()
+    {
+        if (_isDie && !GameObject.ActiveSelf) return;
+        if (navAgent is not null) navAgent.Enabled = false;
+        _movingArea = false;
+        Transform.Position = _curPosition;
+        characterAnimator?.CrossFade("Idle", 0.1f);
+        _respawnTween.Kill();
+        _respawnTween = World.Tweens.DelayedCall(1f, _startRound!, unscaled: true);
+    }
+}

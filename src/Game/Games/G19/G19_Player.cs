@@ -1,0 +1,177 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// The player of the mingle hall: runs with the floating joystick (or the arrow keys) while the finger is down,
+/// rides the wheel while standing on it, and knows whether it stands in a room.
+/// </summary>
+public sealed class G19_Player : BasePlayer
+{
+    public const string WheelTag = "ConveyorBelts";
+    public const string GateTag = "Gate";
+    const float Gravity = -9.8f;
+
+    public FloatingJoystick? floatingJoystick;
+    public CharacterController? char_Controller;
+    public bool _isDragging;
+    public bool _isinSide;
+    public Camera? _camera;
+    public Vector3 _startPlayerPosition;
+
+    Transform? _homeParent;
+    bool _keyDrive;
+
+    public override void Init()
+    {
+        base.Init();
+        OnStartLevel();
+        _homeParent ??= Transform.Parent;
+        _startPlayerPosition = Transform.Position;
+        _camera = CamController.Instance?.cam;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _isDragging = false;
+        _keyDrive = false;
+    }
+
+    public bool IsInSideStatus() => _isinSide;
+
+    public void AddBuffSpeed() => moveSpeed *= 1.15f;
+
+    protected override void Update()
+    {
+        if (CantMove)
+        {
+            _isDragging = false;
+            _keyDrive = false;
+            return;
+        }
+        var keys = KeyboardAxis(Input);
+        floatingJoystick?.SetKeyboardAxis(keys);
+        if (!UtilsZOR.IsPointerOverUIElement())
+        {
+            if (Input.PointerDown)
+            {
+                StartMoving();
+                _isDragging = true;
+                _keyDrive = false;
+            }
+            else if (Input.PointerUp && !_keyDrive)
+            {
+                StopMoving();
+                _isDragging = false;
+            }
+        }
+        // A steering key is a finger held on the stick while no finger drags.
+        var keyHeld = keys.LengthSquared() > 0f;
+        if (keyHeld && !_isDragging)
+        {
+            StartMoving();
+            _isDragging = true;
+            _keyDrive = true;
+        }
+        else if (!keyHeld && _keyDrive)
+        {
+            StopMoving();
+            _isDragging = false;
+            _keyDrive = false;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_isDragging || CantMove || !CheckState(CharacterState.Moving) || Time.TimeScale == 0f) return;
+        var stick = floatingJoystick?.Direction ?? KeyboardAxis(Input);
+        MovingJoyStick(stick.X, stick.Y);
+    }
+
+    /// <summary>One physics step of running: the stick turned by the camera's heading, with gravity into the floor.</summary>
+    public override void MovingJoyStick(float hor, float ver)
+    {
+        if (CantMove) return;
+        var input = new Vector3(hor, 0f, ver);
+        if (input.LengthSquared() < 0.01f) return;
+        input = Vector3.Normalize(input);
+        var cam = _camera ?? CamController.Instance?.cam;
+        var dir = input;
+        if (cam is not null)
+        {
+            // The heading only: the camera's pitch would slow running up the screen.
+            var f = cam.Transform.Forward;
+            var yaw = MathF.Atan2(f.X, f.Z) * MathX.Rad2Deg;
+            dir = Vector3.Transform(input, Rotations.Euler(0f, yaw, 0f));
+        }
+        var dt = Time.FixedDeltaTime;
+        var motion = new Vector3(dir.X * moveSpeed * dt, moveSpeed * Gravity * dt, dir.Z * moveSpeed * dt);
+        if (char_Controller is not null && char_Controller.Enabled) char_Controller.Move(motion);
+        else Transform.Position += new Vector3(motion.X, 0f, motion.Z);
+        var look = new Vector3(dir.X, 0f, dir.Z);
+        if (look.LengthSquared() > 1e-8f)
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(Vector3.Normalize(look), Vector3.UnitY), rotationSpeed * dt);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(WheelTag))
+        {
+            if (!CheckState(CharacterState.Death) && !CheckState(CharacterState.Dance)) Transform.SetParent(other.Transform, true);
+        }
+        else if (go.CompareTag(GateTag)) _isinSide = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(WheelTag))
+        {
+            if (Transform.Parent == other.Transform) Detach();
+        }
+        else if (go.CompareTag(GateTag)) _isinSide = false;
+    }
+
+    void Detach() => Transform.SetParent(_homeParent, true);
+
+    public void RespawnPlayer()
+    {
+        Detach();
+        Transform.Position = _startPlayerPosition;
+        Transform.Rotation = Quaternion.Identity;
+        CantMove = false;
+        _isinSide = false;
+        _isDragging = false;
+        _keyDrive = false;
+        CharacterState = CharacterState.Idle;
+        characterAnimator?.CrossFade("Idle", 0.1f);
+    }
+
+    public override void Reviving()
+    {
+        base.Reviving();
+        CantMove = false;
+    }
+
+    public override void Win()
+    {
+        Detach();
+        base.Win();
+    }
+
+    /// <summary>The round is won: the player stops and dances where it stands.</summary>
+    public override void Dance()
+    {
+        CantMove = true;
+        _isDragging = false;
+        CharacterState = CharacterState.Dance;
+        AudioManager.Instance?.PlayFootStep(false);
+        characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
+    }
+}

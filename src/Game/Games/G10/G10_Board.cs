@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>The bridge of glass rows: the idle checkerboard before play, then one row at a time.</summary>
+public sealed class G10_Board : Behaviour
+{
+    public const float IdleSwapSeconds = 0.8f;
+
+    public static G10_Board? Instance { get; private set; }
+
+    public G10_TileLine[] array_tileLines = Array.Empty<G10_TileLine>();
+    public G10_Shape[] shapeMesh = G10_Shape.All;
+    public GameObject? txt_Tuto;
+    public int line_Step;
+    public bool tuto_Remember;
+    public bool isLighting;
+
+    Routine? _idle;
+    Routine? _hideRows;
+    Tween _win;
+    Action? _callWin;
+
+    internal static void ResetStatics() => Instance = null;
+
+    public G10_TileLine? CurrentLine => line_Step >= 0 && line_Step < array_tileLines.Length ? array_tileLines[line_Step] : null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _callWin = () => G10_LevelManager.Instance?.Win();
+    }
+
+    protected override void OnDestroy()
+    {
+        _win.Kill();
+        if (Instance == this) Instance = null;
+    }
+
+    public void InitBroad()
+    {
+        line_Step = 0;
+        for (var i = 0; i < array_tileLines.Length; i++) array_tileLines[i].LineInitial();
+        tuto_Remember = true;
+        isLighting = true;
+        StopRoutine(_idle);
+        _idle = StartRoutine(IdleColours());
+    }
+
+    IEnumerator IdleColours()
+    {
+        var t = 0;
+        while (isLighting)
+        {
+            for (var i = 0; i < array_tileLines.Length; i++) array_tileLines[i].OtherLight(i % 2 == t % 2);
+            t++;
+            yield return Yielder.Get(IdleSwapSeconds);
+        }
+        _idle = null;
+    }
+
+    public void StartLevel()
+    {
+        isLighting = false;
+        StopRoutine(_idle);
+        _idle = null;
+        StopRoutine(_hideRows);
+        _hideRows = StartRoutine(HideRows());
+    }
+
+    IEnumerator HideRows()
+    {
+        for (var i = array_tileLines.Length - 1; i >= 0; i--)
+        {
+            array_tileLines[i].SetSteps(false);
+            yield return Yielder.Get(0.2f);
+        }
+        yield return Yielder.Get(1f);
+        ToggleTxtTuto(true);
+        CurrentLine?.SetSteps(true);
+        _hideRows = null;
+    }
+
+    public Vector3 GetPosGlassLine(int indexType) => CurrentLine?.GetGlassPosition(indexType) ?? Transform.Position;
+
+    public void Hint() => CurrentLine?.StepHint();
+
+    public void NextStep()
+    {
+        line_Step++;
+        if (line_Step < array_tileLines.Length)
+        {
+            array_tileLines[line_Step].SetSteps(true);
+            return;
+        }
+        _win.Kill();
+        _win = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _callWin!, unscaled: true);
+    }
+
+    public bool CheckAnswerRight(int i, int answer) => CurrentLine?.CheckAnswer(i, answer) ?? false;
+
+    /// <summary>The tile the player stands on (the previous row's) breaks under it.</summary>
+    public void OverTimeBreak()
+    {
+        var previous = line_Step - 1;
+        if (previous >= 0 && previous < array_tileLines.Length) array_tileLines[previous].BrokenStepCurrent();
+    }
+
+    public void StepBroke(int indexType) => CurrentLine?.GlassBroken(indexType);
+
+    public G10_Shape? GetShapeMesh(int index) => index >= 0 && index < shapeMesh.Length ? shapeMesh[index] : null;
+
+    public void ToggleTxtTuto(bool active)
+    {
+        if (tuto_Remember) txt_Tuto?.SetActive(active);
+    }
+}

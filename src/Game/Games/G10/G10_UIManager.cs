@@ -1,0 +1,151 @@
+using System.Collections;
+using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
+using LastStanding.Engine.Tweening;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The HUD of the tile memory game: the three answer buttons, the answer prompt and the row timer.</summary>
+public sealed class G10_UIManager : BaseUIManager
+{
+    public G10_ButtonAnswer[] ans_ButtonArray = Array.Empty<G10_ButtonAnswer>();
+    public Text? ticktimeTxt;
+    public Text? selectTxt;
+    public G10_Shape[] answerSprites = G10_Shape.All;
+    public GameObject? answerSet;
+    public bool _canAnswer;
+
+    Routine? _answerSet;
+    Tween _selectFade;
+    int[] _order = Array.Empty<int>();
+    Func<float>? _getSelectAlpha;
+    Action<float>? _setSelectAlpha;
+
+    static G10_LevelManager? Lv => G10_LevelManager.Instance;
+
+    /// <summary>The answer buttons are in place and the prompt is up.</summary>
+    public bool AnswersSettled { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _getSelectAlpha = () => selectTxt?.Color.A ?? 0f;
+        _setSelectAlpha = a => { if (selectTxt is not null) selectTxt.Color = selectTxt.Color with { A = a }; };
+        _order = new int[ans_ButtonArray.Length];
+        for (var i = 0; i < ans_ButtonArray.Length; i++)
+        {
+            var button = ans_ButtonArray[i];
+            button.OnClick.AddListener(() => SelectAnswer(button));
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _selectFade.Kill();
+        base.OnDestroy();
+    }
+
+    /// <summary>Each row the shapes land on the buttons in a new random order.</summary>
+    public void InitAnswers()
+    {
+        SetAnswersGroup(true);
+        var n = ans_ButtonArray.Length;
+        for (var i = 0; i < n; i++) _order[i] = i;
+        for (var i = n - 1; i >= 1; i--)
+        {
+            var j = Random.Range(0, i + 1);
+            (_order[i], _order[j]) = (_order[j], _order[i]);
+        }
+        for (var i = 0; i < n; i++)
+            ans_ButtonArray[_order[i]].AnswerInitial(i, i < answerSprites.Length ? answerSprites[i] : null);
+        SetAnswer(true, null);
+        _canAnswer = true;
+    }
+
+    public void SetAnswer(bool isShow, G10_ButtonAnswer? ignoreButton)
+    {
+        StopRoutine(_answerSet);
+        AnswersSettled = false;
+        _answerSet = StartRoutine(AnswerSet(isShow, ignoreButton));
+    }
+
+    IEnumerator AnswerSet(bool isShow, G10_ButtonAnswer? ignoreButton)
+    {
+        if (!isShow)
+        {
+            FadeSelect(0f);
+            SetInGameReward(false);
+        }
+        Tween last = default;
+        for (var i = 0; i < ans_ButtonArray.Length; i++)
+        {
+            var button = ans_ButtonArray[i];
+            if (button == ignoreButton) continue;
+            last = button.SetButton(isShow);
+            if (i < ans_ButtonArray.Length - 1) yield return Yielder.Get(0.2f);
+        }
+        if (last.IsActive) yield return last.WaitForCompletion();
+        if (isShow)
+        {
+            Lv?.CheckBuffed();
+            if (selectTxt is not null) selectTxt.Color = selectTxt.Color with { A = 0f };
+            FadeSelect(1f);
+            AnswersSettled = true;
+        }
+        _answerSet = null;
+    }
+
+    void FadeSelect(float alpha)
+    {
+        _selectFade.Kill();
+        if (selectTxt is null) return;
+        _selectFade = World.Tweens.To(_getSelectAlpha!, _setSelectAlpha!, alpha, 0.5f).SetTarget(selectTxt);
+    }
+
+    public void SetAnswersGroup(bool isShow) => answerSet?.SetActive(isShow);
+
+    public void DisplayTime(string text)
+    {
+        if (ticktimeTxt is null) return;
+        ticktimeTxt.Value = text;
+        // Untimed rows show no timer at all.
+        var panel = ticktimeTxt.Transform.Parent?.GameObject;
+        if (panel is not null && panel != uiGameplay && panel.ActiveSelf != (text.Length > 0)) panel.SetActive(text.Length > 0);
+    }
+
+    void SelectAnswer(G10_ButtonAnswer button)
+    {
+        var level = Lv;
+        if (!_canAnswer || level is null) return;
+        var shape = button.GetTypeButton();
+        var correct = G10_Board.Instance?.CheckAnswerRight(level.GetRightAnswer(), shape) ?? false;
+        _canAnswer = correct;
+        button.CorrectSFX(correct);
+        level.ChooseAnswer(correct, shape);
+    }
+
+    /// <summary>The tutorial card is the level's own hint object; a revive in the first round brings it back.</summary>
+    public void SetTutorial(bool isShow) => Lv?.tutorial?.SetActive(isShow);
+
+    public override void AddBuff(bool playLevel)
+    {
+        if (playLevel) StartLevel();
+        Lv?.AddBuff(playLevel);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        Lv?.OnStartLevel();
+        base.OnStartLevel();
+    }
+
+    public override void SkipRevive() => Lv?.OnPlayerSkipRevived();
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        Lv?.OnPlayerRevived();
+    }
+}

@@ -1,0 +1,130 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// The spinning wheel: stay on the platform until the countdown ends while the wheel's gates sweep round and
+/// knock everyone outward. Three knocks or the edge lose; at 25 seconds left the wheel doubles its gates.
+/// </summary>
+public sealed class G20_LevelManager : BaseLvController
+{
+    public const int DoubleWheelAt = 25;
+    public const int MusicTrack = 2;
+
+    public static G20_LevelManager? Instance { get; private set; }
+
+    public G20_UIManager? _ui;
+    public Transform? camInit;
+    public G20_Wheel? wheelObj;
+    public G20_Player? g20_player;
+    public List<G20_Bot> list_bots = new();
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        g20_player?.AddBuffSpeed();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        for (var i = 0; i < list_bots.Count; i++) list_bots[i].Init();
+        g20_player?.Init();
+        if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTrack, true);
+    }
+
+    public override void OnStartLevel()
+    {
+        var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
+        base.OnStartLevel();
+        if (wasPlaying) return;
+        _ui?.OnStartLevel();
+        if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
+        g20_player?.OnStartLevel();
+        wheelObj?.OnStartLevel();
+        for (var i = 0; i < list_bots.Count; i++) list_bots[i].StartMoving();
+    }
+
+    public override void OnReviveLevel()
+    {
+        base.OnReviveLevel();
+        _ui?.TimeReviveDisplay(CurReviveTime);
+    }
+
+    public override void OnEndLevel()
+    {
+        base.OnEndLevel();
+        _ui?.OnEndLevel();
+        AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
+    }
+
+    public override void OnLoseLevel()
+    {
+        base.OnLoseLevel();
+        _ui?.OnEndLevel();
+        wheelObj?.LoseLevel();
+        AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
+        for (var i = 0; i < list_bots.Count; i++) list_bots[i].StopAction();
+    }
+
+    public override void OnWinLevel()
+    {
+        base.OnWinLevel();
+        _ui?.OnEndLevel();
+        if (wheelObj is not null) wheelObj.tweenRotation.Kill();
+        for (var i = 0; i < list_bots.Count; i++) list_bots[i].StopAction();
+        g20_player?.Win();
+    }
+
+    /// <summary>Survival time is not bought back: the countdown resumes where it stopped.</summary>
+    public override void OnPlayerRevived()
+    {
+        var left = CurLevelTime;
+        base.OnPlayerRevived();
+        if (levelTime != 0)
+        {
+            CurLevelTime = left;
+            _ui?.DisplayTime(CurLevelTime);
+        }
+        AudioManager.Instance?.ToggleAudioBackground(MusicTrack, true);
+        g20_player?.Reviving();
+        wheelObj?.PlayerRevive();
+        for (var i = 0; i < list_bots.Count; i++) list_bots[i].StartMoving();
+        if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
+    }
+
+    /// <summary>Still on the platform when the time runs out: that is the win.</summary>
+    public override void OnTimeOver()
+    {
+        AudioManager.Instance?.ToggleTickFast(false);
+        if (uiDead is not null)
+        {
+            uiDead.SetActive(false);
+            uiDead.SetActive(true);
+        }
+        OnWinLevel();
+    }
+
+    public override void TimeTracking()
+    {
+        base.TimeTracking();
+        if (CurLevelTime == DoubleWheelAt) wheelObj?.DoubleWheel();
+    }
+}

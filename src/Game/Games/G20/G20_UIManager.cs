@@ -1,0 +1,63 @@
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The HUD of the spinning wheel: the standard panels and the player's three hearts.</summary>
+public sealed class G20_UIManager : BaseUIManager
+{
+    public new static G20_UIManager? Instance { get; private set; }
+
+    public List<Image> icon_Hearts = new();
+
+    /// <summary>A cross over each heart, shown once it is lost, so the count reads without the grey.</summary>
+    public List<GameObject> lostMarks = new();
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public void UpdatePlayerHeart(int currentHeart)
+    {
+        for (var i = 0; i < icon_Hearts.Count; i++)
+        {
+            var full = i < currentHeart;
+            icon_Hearts[i].Color = full ? G20_Layout.HeartFull : G20_Layout.HeartLost;
+            if (i < lostMarks.Count) lostMarks[i].SetActive(!full);
+        }
+    }
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        G20_LevelManager.Instance?.OnPlayerRevived();
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        G20_LevelManager.Instance?.OnStartLevel();
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        G20_LevelManager.Instance?.AddBuff(playLevel);
+    }
+
+    public override void SkipRevive()
+    {
+        base.SkipRevive();
+        G20_LevelManager.Instance?.OnPlayerSkipRevived();
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games.G20;
+
+[Collection(GameCollection.Name)]
+public sealed class G20_SpinningWheelTests
+{
+    const float StickX = 360f, StickY = 900f, Reach = 120f;
+
+    static G20_LevelManager Level => G20_LevelManager.Instance!;
+    static G20_Player Player => Level.g20_player!;
+    static G20_Wheel Wheel => Level.wheelObj!;
+
+    static TestWorld Boot()
+    {
+        var t = LevelBoot.Direct("Game_20", round: 1);
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 2f, "play");
+        return t;
+    }
+
+    static float Yaw(Vector3 p) => MathF.Atan2(p.X, p.Z) * MathX.Rad2Deg;
+
+    /// <summary>
+    /// How far ahead of the nearest arm behind it the player stands, in degrees of the wheel's turn, and how far
+    /// the next arm in front is.
+    /// </summary>
+    static (float Behind, float Ahead) Gaps()
+    {
+        var me = Yaw(Player.Transform.Position);
+        float behind = 360f, ahead = 360f;
+        foreach (var gate in Wheel.list_scaleGate)
+        {
+            if (!gate.GameObject.ActiveInHierarchy) continue;
+            var arm = Yaw(gate.Transform.Position + gate.Transform.Forward * 5f);
+            var d = MathX.Repeat(me - arm, 360f); // the wheel turns towards increasing yaw
+            behind = MathF.Min(behind, d);
+            ahead = MathF.Min(ahead, 360f - d);
+        }
+        return (behind, ahead);
+    }
+
+    [Fact]
+    public void Running_round_with_the_wheel_between_its_arms_survives_the_countdown_and_wins()
+    {
+        using var t = Boot();
+        const float radius = 9.5f;
+        var held = false;
+        t.StepUntil(() =>
+        {
+            if (!Level.CheckGamePlayState(GamePlayState.Playing)) return true;
+            var p = Player.Transform.Position;
+            var (behind, ahead) = Gaps();
+            var flat = new Vector3(p.X, 0f, p.Z);
+            var r = flat.Length();
+            var outward = r > 0.01f ? flat / r : Vector3.UnitX;
+            var tangent = new Vector3(outward.Z, 0f, -outward.X); // the way the wheel turns here
+            // Keep to the middle of the gap between two arms, and to the ring where the walls cannot reach it when they flip.
+            var want = (behind < ahead ? tangent : Vector3.Zero) + outward * MathX.Clamp((radius - r) * 0.6f, -1f, 1f);
+            if (want.LengthSquared() < 0.04f)
+            {
+                if (held) { t.Release(); held = false; }
+                return false;
+            }
+            want = Vector3.Normalize(want);
+            if (!held)
+            {
+                // The stick centres where the finger lands; the drag comes a frame later.
+                t.Press(StickX, StickY);
+                held = true;
+                return false;
+            }
+            t.Move(StickX + want.X * Reach, StickY - want.Z * Reach);
+            return false;
+        }, G20_Layout.LevelTime + 5f, "the end of the countdown");
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Win),
+            $"{Level.GamePlayState} with {Level.CurLevelTime} s left, {Player.playerHeart} hearts, at {Player.Transform.Position}");
+        Assert.True(Player.playerHeart > 0);
+        Assert.Equal(CharacterState.Dance, Player.CharacterState);
+        Assert.All(Wheel.list_scaleGate, g => Assert.True(g.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Standing_still_the_walls_knock_the_player_off_and_the_level_is_lost()
+    {
+        using var t = Boot();
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 30f, "the decision");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Assert.Equal(CharacterState.Death, Player.CharacterState);
+        Assert.True(Player.playerHeart < G20_Player.MaxHearts);
+        Assert.True(Level._ui!.icon_Hearts[G20_Player.MaxHearts - 1].Color == G20_Layout.HeartLost);
+        Assert.True(Level._ui.lostMarks[G20_Player.MaxHearts - 1].ActiveSelf);
+        t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
+    }
+
+    [Theory]
+    [InlineData(-7f, 0f)]
+    [InlineData(3f, 4f)]
+    [InlineData(0f, -10f)]
+    [InlineData(6f, -6f)]
+    public void A_knock_always_throws_the_player_four_units_away_from_the_middle(float x, float z)
+    {
+        using var t = Boot();
+        var start = new Vector3(x, 0f, z);
+        Player.Transform.Position = start;
+        Player.Hit();
+        Assert.True(Player.isJumping);
+        Assert.Equal(G20_Player.MaxHearts - 1, Player.playerHeart);
+        t.StepUntil(() => !Player.isJumping, 2f, "the landing");
+        var expected = start + Vector3.Normalize(start) * G20_Layout.KnockDistance;
+        Assert.Equal(expected.X, Player.Transform.Position.X, 2);
+        Assert.Equal(expected.Z, Player.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void The_knock_that_takes_the_last_heart_kills_at_once_without_a_jump()
+    {
+        using var t = Boot();
+        Player.playerHeart = 1;
+        var at = Player.Transform.Position;
+        t.StepUntil(() => Player.playerHeart == 0, 10f, "a wall");
+        Assert.Equal(CharacterState.Death, Player.CharacterState);
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        t.Step(1f);
+        Assert.Equal(at.X, Player.Transform.Position.X, 2);
+        Assert.Equal(at.Z, Player.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void The_countdown_ending_mid_knock_wins()
+    {
+        using var t = Boot();
+        Level.CurLevelTime = 1;
+        Player.Transform.Position = new Vector3(-5f, 0f, 0.5f);
+        t.StepUntil(() => Level.CurLevelTime == 0, 2f, "the last second");
+        Player.Hit();
+        t.Step(0.1f);
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.True(Player.isJumping);
+        Assert.False(Wheel.tweenRotation.IsActive);
+        t.Step(1.5f);
+        Assert.Equal(CharacterState.Dance, Player.CharacterState);
+        Assert.True(Player.CantMove);
+    }
+
+    [Fact]
+    public void A_revive_restores_three_hearts_at_the_start_and_adds_no_time()
+    {
+        using var t = Boot();
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 30f, "the loss");
+        var left = Level.CurLevelTime;
+        t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
+        Level._ui!.RevivingPlayer();
+        Assert.Equal(GamePlayState.Playing, Level.GamePlayState);
+        Assert.Equal(left, Level.CurLevelTime);
+        Assert.Equal(G20_Player.MaxHearts, Player.playerHeart);
+        Assert.Equal(G20_Layout.PlayerStart, Player.Transform.Position);
+        Assert.True(Wheel.tweenRotation.IsPlaying);
+        t.Step(2.05f);
+        Assert.Equal(left - 2, Level.CurLevelTime);
+    }
+
+    [Fact]
+    public void A_gate_without_a_pulse_mark_draws_new_wall_heights_every_pass_and_the_other_starts_pulsing_at_its_mark()
+    {
+        using var t = Boot();
+        var still = Wheel.list_scaleGate[0];
+        var marked = Wheel.list_scaleGate[1];
+        // The player sits this one out: no collider, no walls, no edge.
+        Player.coll!.Enabled = false;
+        Assert.Equal(0, still.pointToStartTween);
+        Assert.Equal(3, marked.pointToStartTween);
+        var heights = new List<float>();
+        for (var pass = 1; pass <= 4; pass++)
+        {
+            t.StepUntil(() => still._point == pass, 5f, $"pass {pass}");
+            var left = still.wallLeft!.LocalScale.Y;
+            heights.Add(left);
+            Assert.InRange(left, 0.25f, 1.75f);
+            Assert.Equal(2f - left, still.wallRight!.LocalScale.Y, 4);
+            Assert.False(still.IsPulsing);
+        }
+        Assert.True(heights.Distinct().Count() > 1);
+        Assert.True(marked._point >= 3);
+        Assert.True(marked.IsPulsing);
+        t.Step(0.7f);
+        Assert.Equal(2f - marked.wallLeft!.LocalScale.Y, marked.wallRight!.LocalScale.Y, 3);
+    }
+
+    [Fact]
+    public void At_twenty_five_seconds_left_the_other_gates_come_out_pulsing()
+    {
+        using var t = Boot();
+        Assert.All(Wheel.list_scaleGate.Skip(G20_Wheel.FirstLateGate), g => Assert.False(g.GameObject.ActiveSelf));
+        Level.CurLevelTime = G20_LevelManager.DoubleWheelAt + 1;
+        t.StepUntil(() => Level.CurLevelTime == G20_LevelManager.DoubleWheelAt, 2f, "the 25-second mark");
+        Assert.All(Wheel.list_scaleGate.Skip(G20_Wheel.FirstLateGate), g =>
+        {
+            Assert.True(g.GameObject.ActiveSelf);
+            Assert.True(g.IsPulsing);
+        });
+    }
+
+    [Fact]
+    public void A_bot_that_leaves_the_platform_dies_and_sinks()
+    {
+        using var t = Boot();
+        var bot = Level.list_bots[0];
+        bot.nav_agent!.Enabled = false;
+        bot.Transform.Position = new Vector3(0f, 0f, G20_Layout.PlatformRadius + 1.5f);
+        t.Step(0.2f);
+        Assert.Equal(CharacterState.Death, bot.CharacterState);
+        Assert.False(bot.coll!.Enabled);
+        t.Step(3.2f);
+        Assert.Equal(-1f, bot.Transform.Position.Y, 2);
+    }
+}

@@ -1,0 +1,62 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Input;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// The keyboard habits of a desktop player: Esc closes the top popup (as its close button would, so a close
+/// button that has not grown in yet cannot be skipped), Space or Enter presses the screen's main button.
+/// </summary>
+public sealed class DesktopShortcuts : Behaviour
+{
+    /// <summary>The main buttons, most urgent first; the first one that can be pressed is.</summary>
+    public static readonly string[] MainButtons =
+    {
+        "btnConsentAccept", "btnContinue", "btnPlay", "btnNextLevelWin", "btnNextLevelLose", "btnNextRound", "btnOk",
+    };
+
+    readonly List<BasePopup> _popups = new();
+
+    [MainSceneExtension(60)]
+    static void Build(World world, MainSceneParts parts)
+    {
+        var go = world.CreateObject("DesktopShortcuts");
+        world.DontDestroyOnLoad(go);
+        go.AddComponent<DesktopShortcuts>();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) CloseTopPopup();
+        if (Input.GetKeyDown(Key.Enter) || (Input.GetKeyDown(Key.Space) && !LevelIsPlaying())) PressMainButton();
+    }
+
+    // During play Space belongs to the games (taps, holds, hits).
+    static bool LevelIsPlaying() => GameManager.Instance?.GetCurLevelManager() is { } c && c.CheckGamePlayState(GamePlayState.Playing);
+
+    void PressMainButton()
+    {
+        foreach (var name in MainButtons)
+            if (World.UI.TryClickButton(name)) return;
+    }
+
+    void CloseTopPopup()
+    {
+        _popups.Clear();
+        World.FindObjectsOfType(_popups);
+        BasePopup? top = null;
+        var topOrder = int.MinValue;
+        foreach (var p in _popups)
+        {
+            if (!p.isShow || p.btnClose is not { } close || !close.IsInteractableInHierarchy) continue;
+            var order = p.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
+            if (order >= topOrder)
+            {
+                topOrder = order;
+                top = p;
+            }
+        }
+        top?.btnClose!.SimulateTap();
+    }
+}

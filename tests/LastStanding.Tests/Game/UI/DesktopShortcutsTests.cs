@@ -1,0 +1,43 @@
+using LastStanding.Engine.Input;
+using LastStanding.Tests.Harness;
+using static LastStanding.Tests.Game.UI.MenuFixture;
+
+namespace LastStanding.Tests.Game.UI;
+
+[Collection(GameCollection.Name)]
+public class DesktopShortcutsTests
+{
+    static void Key(TestWorld t, Key k)
+    {
+        t.World.Input.PressKey(k);
+        t.Step();
+        t.World.Input.ReleaseKey(k);
+        t.Step();
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_popup_only_once_its_close_button_has_grown_in()
+    {
+        using var t = InHall();
+        var popup = Ui.settingPopup!;
+        Click(t, "btnSetting");
+        Key(t, LastStanding.Engine.Input.Key.Escape); // the close button is still growing in
+        Assert.True(popup.isShow);
+        t.Step(3f); // fade in, a second and a half, then it grows in
+        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.Step(1f);
+        Assert.False(popup.isShow);
+    }
+
+    [Fact]
+    public void Enter_presses_the_main_button_of_the_screen()
+    {
+        using var t = InHall();
+        Ui.panelLoadingInGame!.Show(null);
+        t.Step(4f);
+        Assert.True(Ui.panelLoadingInGame.IsShowing);
+        Key(t, LastStanding.Engine.Input.Key.Enter);
+        t.Step(1f);
+        Assert.False(Ui.panelLoadingInGame.IsShowing);
+    }
+}

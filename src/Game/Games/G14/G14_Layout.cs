@@ -1,0 +1,33 @@
+using System.Numerics;
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>The stage of game 14, sized for a portrait screen: three floors of 7 x 7 tiles over the dead zone.</summary>
+public static class G14_Layout
+{
+    public const int LevelTime = 45;
+    public const int BotCount = 9;
+    public const int TilesPerSide = 7;
+    public const float TileSpacing = 1.8f;
+    public const float TileSize = 1.74f;
+    public const float TileThickness = 0.4f;
+    public const float TileFadeSeconds = 1.2f;
+    public const float FloorGap = 6f;
+    public const int FloorCount = 3;
+    public const float DeadZoneY = -18f;
+    public const float PedestalTop = 2.5f;
+    public const float PedestalRing = 3.6f;
+
+    public static float FloorY(int floor) => -floor * FloorGap;
+
+    public static readonly Vector3 FallbackRevive = new(0f, 4f, 0f);
+    public static readonly Vector3 CamInitPosition = new(0f, 18f, -16f);
+    public static readonly Vector3 CamInitEuler = new(48f, 0f, 0f);
+
+    public static readonly Color[] FloorColors = { Color.FromHex("#4FC3F7"), Color.FromHex("#AED581"), Color.FromHex("#FFB74D") };
+    public static readonly Color Pedestal = Color.FromHex("#ECEFF1");
+    public static readonly Color Rail = new(0.75f, 0.9f, 1f, 0.35f);
+    public static readonly Color DeadZone = Color.FromHex("#B71C1C");
+    public static readonly Color Backdrop = Color.FromHex("#1A1F2E");
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>
+/// Vanishing floors: every tile a contestant touches fades away, so holes open under the crowd. Whoever reaches
+/// the dead zone is out; the player wins as the last one left or when the countdown ends with it still in.
+/// </summary>
+public sealed class G14_LevelManager : BaseLvController
+{
+    public static G14_LevelManager? Instance { get; private set; }
+
+    public G14_Player? player;
+
+    /// <summary>The easing of every fade: slow at first, so a touched tile still holds for a moment.</summary>
+    public Func<float, float> curve = t => Easing.Evaluate(Ease.InQuad, t);
+
+    public G14_UIManager? uiManager;
+    public G14_Enviroment? environment;
+    public Transform? camInit;
+    public int _curAmountBot;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Instance == this) Instance = null;
+        AudioManager.Instance?.ToggleAudioBackground(3, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        player?.Init();
+        environment?.Init();
+        _curAmountBot = (environment?.SumBot() ?? 0) + 1;
+        if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
+        AudioManager.Instance?.ToggleAudioBackground(3, true);
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        base.AddBuff(playLevel);
+        if (player is not null) player.moveSpeed *= 1.15f;
+    }
+
+    public override void ReloadPlayerSkin()
+    {
+        base.ReloadPlayerSkin();
+        player?.LoadCharacterSkin();
+    }
+
+    public override void OnStartLevel()
+    {
+        var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
+        base.OnStartLevel();
+        if (wasPlaying) return;
+        player?.OnStartLevel();
+        environment?.OnStartLevel();
+        if (player is not null) CamController.Instance?.SetTarget(player.Transform);
+    }
+
+    public override void OnWinLevel()
+    {
+        base.OnWinLevel();
+        player?.Win();
+    }
+
+    public override void OnLoseLevel()
+    {
+        base.OnLoseLevel();
+        environment?.End();
+        AudioManager.Instance?.PlayGunShot();
+        player?.Death();
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        environment?.Continue();
+        if (player is not null)
+        {
+            // With every tile gone there is nothing to stand on: the player drops from above the top floor and is out again.
+            var tile = environment?.GetPosRevive();
+            var at = tile is not null ? tile.Position + new Vector3(0f, 1f, 0f) : G14_Layout.FallbackRevive;
+            player.Transform.Position = at;
+            if (player.rid is not null) player.rid.Velocity = Vector3.Zero;
+            player.Reviving();
+        }
+    }
+
+    /// <summary>Surviving the countdown wins, even with bots still in.</summary>
+    public override void OnTimeOver()
+    {
+        AudioManager.Instance?.ToggleTickFast(false);
+        if (uiDead is not null)
+        {
+            uiDead.SetActive(false);
+            uiDead.SetActive(true);
+        }
+        OnWinLevel();
+    }
+
+    public void DecreaseBot()
+    {
+        _curAmountBot -= 1;
+        uiManager?.UpdateAliveText();
+        if (_curAmountBot == 1 && CheckGamePlayState(GamePlayState.Playing)) OnWinLevel();
+    }
+
+    public string TextBotAlive() =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _curAmountBot, (environment?.SumBot() ?? 0) + 1);
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+using LastStanding.Engine.UI;
+using L = LastStanding.G14_Layout;
+
+namespace LastStanding;
+
+/// <summary>Builds the scene of game 14: the pedestals, three floors of tiles, the dead zone, the contestants and the HUD.</summary>
+public static class G14_Scene
+{
+    [GameScene("Game_14")]
+    public static void Build(World world, Scene scene)
+    {
+        FigureClips.Register(world);
+        var root = world.CreateObject("Game_14").Transform;
+        var fade = Prim.Mat(Color.White, lit: true, transparent: true);
+
+        var floors = new GameObject[L.FloorCount];
+        for (var f = 0; f < L.FloorCount; f++) floors[f] = BuildFloor(world, root, f, fade);
+        BuildDeadZone(world, root);
+
+        var contestants = L.BotCount + 1;
+        var pedestals = new G14_Pedestal[contestants];
+        for (var i = 0; i < contestants; i++)
+        {
+            var a = i * MathF.Tau / contestants;
+            pedestals[i] = BuildPedestal(world, root, "posStart" + i, new Vector3(MathF.Sin(a) * L.PedestalRing, L.PedestalTop, MathF.Cos(a) * L.PedestalRing), fade);
+        }
+
+        var player = CharacterFactory.CreatePlayer<G14_Player>(world, "player", new Vector3(0f, L.PedestalTop + 1f, 0f), root);
+        player.GameObject.Tag = G14_Cube.ContestantTag;
+        player.rid = MakeDynamic(player.GameObject);
+        var inside = L.TilesPerSide * L.TileSpacing * 0.5f - 0.35f;
+        player.arenaHalfExtents = new Vector2(inside, inside);
+
+        var botsRoot = world.CreateObject("bots", root).Transform;
+        var bots = new G14_Bot[L.BotCount];
+        for (var i = 0; i < L.BotCount; i++)
+        {
+            var parts = CharacterFactory.BuildFigure(world, "bot" + i, botsRoot, new FigureOptions { Number = 30 + i * 47 });
+            parts.Root.Tag = G14_Cube.ContestantTag;
+            var body = MakeDynamic(parts.Root);
+            var sensor = world.CreateObject("sensor", parts.Root.Transform);
+            sensor.AddComponent<SphereCollider>(s =>
+            {
+                s.IsTrigger = true;
+                s.Radius = 2.6f;
+                s.Center = new Vector3(0f, 0.2f, 0f);
+            });
+            var jumper = i % 3 == 2;
+            bots[i] = parts.Root.AddComponent<G14_Bot>(b =>
+            {
+                b.characterAnimator = parts.Animator;
+                b.skinCharacter = parts.Skin;
+                b.particleBlood = parts.Blood;
+                b.rigid = body;
+                b.canJump = jumper;
+                b.moveSpeed = 3.6f + (i % 4) * 0.3f;
+            });
+        }
+
+        var envGo = world.CreateObject("environment", root);
+        var env = envGo.AddComponent<G14_Enviroment>(e =>
+        {
+            e.posStarts = pedestals;
+            e.bots = bots;
+            e.floors = floors;
+        });
+
+        var camInit = world.CreateObject("camInit", root).Transform;
+        camInit.Position = L.CamInitPosition;
+        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+
+        var hud = BaseUIManager.BuildStandardHud<G14_UIManager>(world, new StandardHudOptions
+        {
+            Joystick = true,
+            TutorialText = "Drag to run. Tiles you touch vanish!\nKeep moving and stay out of the red pit.",
+        }, h =>
+        {
+            var gameplay = h.uiGameplay!.GetComponent<RectTransform>()!;
+            var panel = UiBuilder.Panel(gameplay, "alivePanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0f, 0f, 130f, 110f, 220f, 120f), 30f);
+            panel.RaycastTarget = false;
+            UiBuilder.Text(panel, "aliveLabel", "ALIVE", UiPlacement.At(0.5f, 0f, 0f, 8f, 200f, 36f).WithPivot(0.5f, 0f), 28f, Color.White);
+            var alive = UiBuilder.Text(panel, "aliveText", "", UiPlacement.Stretch(0f, 40f, 0f, 4f), 56f, Color.White, TextAlignment.MiddleCenter, true);
+            alive.Outline = true;
+            h.aliveText = alive;
+        });
+        if (hud.joystick is not null)
+        {
+            // The joystick zone covers the floor: presses on it steer, they are not "on the HUD".
+            hud.joystick.GameObject.Layer = 0;
+            player.floatingJoystick = hud.joystick;
+        }
+
+        world.CreateObject("levelManager", root).AddComponent<G14_LevelManager>(lm =>
+        {
+            lm.levelTime = L.LevelTime;
+            lm.player = player;
+            lm.uiManager = hud;
+            lm.environment = env;
+            lm.camInit = camInit;
+        });
+    }
+
+    static Rigidbody MakeDynamic(GameObject figure)
+    {
+        var body = figure.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.FreezeRotation = true;
+        body.Friction = 0f;
+        return body;
+    }
+
+    static GameObject BuildFloor(World world, Transform root, int f, Material fade)
+    {
+        var floor = world.CreateObject("floor" + f, root);
+        var y = L.FloorY(f);
+        var half = (L.TilesPerSide - 1) * 0.5f;
+        var material = Prim.Mat(L.FloorColors[f]);
+        for (var r = 0; r < L.TilesPerSide; r++)
+        for (var c = 0; c < L.TilesPerSide; c++)
+        {
+            var tile = world.CreateObject("tile" + r + "_" + c, floor.Transform);
+            tile.Tag = G14_Cube.GroundTag;
+            tile.Transform.Position = new Vector3((c - half) * L.TileSpacing, y - L.TileThickness * 0.5f, (r - half) * L.TileSpacing);
+            tile.Transform.LocalScale = new Vector3(L.TileSize, L.TileThickness, L.TileSize);
+            var renderer = tile.AddComponent<MeshRenderer>(m =>
+            {
+                m.Shape = PrimitiveShape.Cube;
+                m.Material = material;
+            });
+            tile.AddComponent<BoxCollider>();
+            tile.AddComponent<G14_Cube>(cube =>
+            {
+                cube._timeFaded = L.TileFadeSeconds;
+                cube.meshRenderer = renderer;
+                cube.fadeMaterial = fade;
+            });
+        }
+        // Low glass rails: contestants leave a floor only through its holes.
+        var edge = L.TilesPerSide * L.TileSpacing * 0.5f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Rail(world, root, new Vector3(side * (edge + 0.15f), y + 0.5f, 0f), new Vector3(0.3f, 1f, edge * 2f + 0.6f));
+            Rail(world, root, new Vector3(0f, y + 0.5f, side * (edge + 0.15f)), new Vector3(edge * 2f + 0.6f, 1f, 0.3f));
+        }
+        return floor;
+    }
+
+    static void Rail(World world, Transform root, Vector3 at, Vector3 size)
+    {
+        var rail = Prim.Box(world, "rail", at, size, L.Rail, root).GameObject;
+        rail.AddComponent<BoxCollider>();
+    }
+
+    static void BuildDeadZone(World world, Transform root)
+    {
+        var width = L.TilesPerSide * L.TileSpacing + 30f;
+        var zone = Prim.Box(world, "deadZone", new Vector3(0f, L.DeadZoneY - 0.5f, 0f), new Vector3(width, 1f, width), L.DeadZone, root).GameObject;
+        zone.Tag = G14_Bot.DeadZoneTag;
+        zone.AddComponent<BoxCollider>();
+    }
+
+    static G14_Pedestal BuildPedestal(World world, Transform root, string name, Vector3 top, Material fade)
+    {
+        var go = world.CreateObject(name, root);
+        go.Transform.Position = top - new Vector3(0f, 0.25f, 0f);
+        var mesh = world.CreateObject("mesh", go.Transform);
+        mesh.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1.2f);
+        var renderer = mesh.AddComponent<MeshRenderer>(m =>
+        {
+            m.Shape = PrimitiveShape.Cylinder;
+            m.Material = Prim.Mat(L.Pedestal);
+        });
+        go.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.2f, 0.5f, 1.2f));
+        return go.AddComponent<G14_Pedestal>(p =>
+        {
+            p.meshRenderer = renderer;
+            p.fadeMaterial = fade;
+        });
+    }
+}

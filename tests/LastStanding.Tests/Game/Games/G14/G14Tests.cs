@@ -1,0 +1,181 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games.G14;
+
+[Collection(GameCollection.Name)]
+public class G14Tests
+{
+    const float X = 360f, Y = 900f;
+
+    static G14_LevelManager Level => G14_LevelManager.Instance!;
+    static G14_Player Player => Level.player!;
+    static G14_Enviroment Env => Level.environment!;
+
+    static void Play(TestWorld t)
+    {
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 2f, "play");
+    }
+
+    /// <summary>
+    /// Keeps a finger on the stick and walks from tile to neighbouring tile, always onto one nobody touched yet
+    /// (preferring the one with the most untouched neighbours), so it never crosses a hole.
+    /// </summary>
+    static void RunOnFreshTiles(TestWorld t, Func<bool> done, float timeout)
+    {
+        const int n = G14_Layout.TilesPerSide;
+        t.Press(X, Y);
+        t.Step();
+        for (var elapsed = 0f; elapsed < timeout && !done(); elapsed += 0.1f)
+        {
+            var p = Player.Transform.Position;
+            Transform? floor = null;
+            foreach (var f in Env.floors)
+            {
+                var top = f.Transform.GetChild(0).Position.Y;
+                if (p.Y > top && p.Y < top + 2f) floor = f.Transform;
+            }
+            Vector3? goal = null;
+            if (floor is not null)
+            {
+                var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+                var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+                var bestScore = -1;
+                for (var dr = -1; dr <= 1; dr++)
+                for (var dc = -1; dc <= 1; dc++)
+                {
+                    if ((dr == 0 && dc == 0) || !Fresh(floor, r + dr, c + dc)) continue;
+                    var score = 0;
+                    for (var er = -1; er <= 1; er++)
+                    for (var ec = -1; ec <= 1; ec++)
+                        if (Fresh(floor, r + dr + er, c + dc + ec)) score++;
+                    if (score <= bestScore) continue;
+                    bestScore = score;
+                    goal = floor.GetChild((r + dr) * n + c + dc).Position;
+                }
+            }
+            if (goal is { } g && Vector2.Distance(new Vector2(g.X, g.Z), new Vector2(p.X, p.Z)) > 0.05f)
+            {
+                var dir = Vector2.Normalize(new Vector2(g.X - p.X, g.Z - p.Z));
+                t.Move(X + dir.X * 90f, Y - dir.Y * 90f);
+            }
+            else t.Move(X, Y);
+            t.Step(0.1f);
+        }
+        t.Release();
+        t.Step();
+    }
+
+    static bool Fresh(Transform floor, int r, int c)
+    {
+        const int n = G14_Layout.TilesPerSide;
+        if (r < 0 || c < 0 || r >= n || c >= n) return false;
+        var tile = floor.GetChild(r * n + c).GameObject;
+        return tile.ActiveSelf && !tile.GetComponent<G14_Cube>()!._hasCollider;
+    }
+
+    [Fact]
+    public void Running_over_fresh_tiles_outlasts_the_crowd_and_wins()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        Assert.Equal($"{Env.SumBot() + 1}/{Env.SumBot() + 1}", Level.uiManager!.aliveText!.Value);
+        RunOnFreshTiles(t, () => !Level.CheckGamePlayState(GamePlayState.Playing), G14_Layout.LevelTime + 2f);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Win), $"{Level.GamePlayState} at {t.World.Time.Time}, alive {Level._curAmountBot}");
+        Assert.True(Player.Transform.Position.Y > G14_Layout.DeadZoneY + 1f);
+        Assert.True(Env.bots.Count(b => b._isDeath) >= 1);
+        Assert.True(Player.rid!.IsKinematic);
+    }
+
+    [Fact]
+    public void Standing_still_drops_through_every_floor_into_the_dead_zone_and_a_revive_puts_the_player_on_a_tile()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 25f, "the fall");
+        Assert.True(Player.CheckState(CharacterState.Death));
+        Assert.All(Env.bots.Where(b => !b._isDeath), b => Assert.True(b.rigid!.IsKinematic));
+        t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
+
+        BaseUIManager.Instance!.RevivingPlayer();
+        var tile = Env.GetPosRevive()!;
+        Assert.Equal(tile.Position + new Vector3(0f, 1f, 0f), Player.Transform.Position);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.All(Env.bots.Where(b => !b._isDeath), b => Assert.False(b.rigid!.IsKinematic));
+        t.Step(0.5f);
+        Assert.True(Player.Transform.Position.Y > G14_Layout.DeadZoneY + 1f, "standing on a tile again");
+    }
+
+    [Fact]
+    public void The_players_pedestal_is_drawn_at_random_each_play()
+    {
+        var drawn = new HashSet<int>();
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var t = LevelBoot.Direct("Game_14", round: 1, seed: seed);
+            var a = Env.PlayerPedestal;
+            Assert.InRange(a, 0, Env.posStarts.Length - 1);
+            var ped = Env.posStarts[a].Transform.Position;
+            Assert.True(Vector2.Distance(new Vector2(ped.X, ped.Z), new Vector2(Player.Transform.Position.X, Player.Transform.Position.Z)) < 0.05f);
+            drawn.Add(a);
+        }
+        Assert.True(drawn.Count >= 3, $"pedestals drawn: {string.Join(",", drawn)}");
+    }
+
+    [Fact]
+    public void A_touched_tile_keeps_fading_after_everyone_left_it_and_then_vanishes()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        var tile = Env.floors[0].Transform.GetChild(24).GameObject.GetComponent<G14_Cube>()!;
+        Player.Transform.Position = tile.Transform.Position + new Vector3(0f, 0.95f, 0f);
+        t.StepUntil(() => tile.isFading, 1f, "the touch");
+        Player.Transform.Position = Env.floors[0].Transform.GetChild(0).Position + new Vector3(0f, 1f, 0f);
+        t.Step(0.2f);
+        Assert.True(tile.GameObject.ActiveSelf);
+        t.Step(G14_Layout.TileFadeSeconds);
+        Assert.False(tile.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_alive_count_includes_the_player_and_the_level_is_won_when_it_reaches_one()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        var bots = Env.bots;
+        for (var i = 0; i < bots.Length - 1; i++) bots[i].Death();
+        Assert.Equal($"2/{bots.Length + 1}", Level.uiManager!.aliveText!.Value);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        bots[^1].Death();
+        Assert.Equal($"1/{bots.Length + 1}", Level.uiManager.aliveText.Value);
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+    }
+
+    [Fact]
+    public void The_countdown_ending_wins_even_with_bots_left()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        Level.CurLevelTime = 1;
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 2f, "the time-out");
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.True(Level._curAmountBot > 1);
+    }
+
+    [Fact]
+    public void A_falling_bot_forgets_its_target_and_does_not_steer()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        t.Step(2f);
+        var bot = Env.bots[0];
+        bot.canJump = false;
+        bot._target = Env.floors[1].Transform.GetChild(0).GameObject.GetComponent<G14_Cube>();
+        bot.rigid!.Velocity = new Vector3(0f, -3f, 0f);
+        bot.Moving();
+        Assert.Null(bot._target);
+        Assert.Equal(new Vector3(0f, -3f, 0f), bot.rigid.Velocity);
+    }
+}

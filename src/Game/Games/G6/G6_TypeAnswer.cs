@@ -1,0 +1,9 @@
+namespace LastStanding;
+
+/// <summary>The shapes on the answer gates.</summary>
+public enum G6_TypeAnswer
+{
+    Circle = 0,
+    Square = 1,
+    Triangle = 2,
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
+
+namespace LastStanding;
+
+/// <summary>The opponent of game 7: winds up, then throws towards −Z, the more precisely the further behind it is.</summary>
+public sealed class G7_NPC : Character
+{
+    public const float WindUpSeconds = 1.5f;
+
+    public Transform? socketBall;
+
+    Routine? _throwRoutine;
+
+    public override void Init()
+    {
+        base.Init();
+        characterAnimator?.Play("IdleBall");
+    }
+
+    public override void LoadCharacterSkin() => skinCharacter?.Bot_SkinGenerate();
+
+    public void BeginThrowing()
+    {
+        StopRoutine(_throwRoutine);
+        _throwRoutine = StartRoutine(Throwing());
+    }
+
+    public void StopThrowing()
+    {
+        StopRoutine(_throwRoutine);
+        _throwRoutine = null;
+    }
+
+    IEnumerator Throwing()
+    {
+        characterAnimator?.CrossFade("ThrowBall", 0.1f);
+        yield return Yielder.Get(WindUpSeconds);
+        _throwRoutine = null;
+        var level = G7_LevelManager.Instance;
+        if (level is null) yield break;
+        level.ThrowBall(Aim(level.CheckScoreNPC()), false);
+    }
+
+    /// <summary>The throw for accuracy level <paramref name="k"/> (0 precise … 2 wild), drawn now.</summary>
+    public Vector3 Aim(int k)
+    {
+        var a = 35f * k;
+        var y = Random.Range(170f - a, 210f + a);
+        var r = Random.Range(-25f, 25f);
+        var z = Random.Range(230f - a, 260f + a);
+        return new Vector3(10f + r * k, y, -z);
+    }
+
+    public void RestartTurn() => characterAnimator?.Play("IdleBall");
+
+    public override void Death()
+    {
+        base.Death();
+        StopThrowing();
+        characterAnimator?.CrossFade("Death", 0.1f);
+        AudioManager.Instance?.PlayHit();
+        ShowEffect(particleBlood);
+        AudioManager.Instance?.PlayGunShot();
+    }
+
+    public override void Dance()
+    {
+        base.Dance();
+        StopThrowing();
+        characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
+    }
+}

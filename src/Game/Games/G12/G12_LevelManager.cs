@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Animation;
+using LastStanding.Engine.Sequences;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>
+/// Carousel horses: while the platform turns and the song plays everyone wanders; when it stops a count runs
+/// and whoever is not on a horse at its end is shot. Five heats, with fewer horses from the second on.
+/// </summary>
+public sealed class G12_LevelManager : BaseLvController
+{
+    public static G12_LevelManager? Instance { get; private set; }
+
+    public G12_Player? _player;
+    public G12_BotManager? _botManager;
+    public G12_UIManager? uiManager;
+    public int timeChecking = G12_Layout.TimeChecking;
+    public int _timeCheck;
+    public Transform? camInitTrans;
+    public Transform? winTransform;
+    public GameObject? wheelColl;
+    public Animator? animmatorWheel;
+    public GameObject? horseTuto;
+    public G12_Horse[] horse = Array.Empty<G12_Horse>();
+    public bool _checkingTime;
+    public int _roundGame;
+    public int _indexOfHorse;
+    public int _countBreak;
+    public Tween _nextRoundTween;
+
+    Routine? _roundRoutine;
+    Action? _nextRound;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        _nextRound = NextRound;
+    }
+
+    protected override void OnDisable()
+    {
+        _nextRoundTween.Kill();
+        AudioManager.Instance?.ToggleAudioBackground(1, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _timeCheck = timeChecking;
+        _player?.Init();
+        _botManager?.OnLevelInit();
+        if (camInitTrans is not null) CamController.Instance?.SetInitCam(camInitTrans);
+        AudioManager.Instance?.ToggleAudioBackground(1, true);
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        if (!playLevel) IsBuffedInGame = true;
+        _player?.BuffPlayerSpeed();
+    }
+
+    public override void ReloadPlayerSkin() => _player?.LoadCharacterSkin();
+
+    public override void OnStartLevel()
+    {
+        if (CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnStartLevel();
+        _player?.OnStartLevel();
+        if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
+        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        _botManager?.OnStartRound();
+        OnStartRound();
+    }
+
+    public override void OnWinLevel()
+    {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnWinLevel();
+        if (_player is not null && winTransform is not null)
+        {
+            World.Tweens.Kill(_player.Transform);
+            _player.Transform.Position = winTransform.Position;
+            _player.Transform.Rotation = winTransform.Rotation;
+        }
+        _player?.Win();
+    }
+
+    public override void OnLoseLevel()
+    {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnLoseLevel();
+        AudioManager.Instance?.PlayGunShot();
+        if (_player is not null) EnemyShootPlayer(_player.Transform.Position + new Vector3(0f, 1.1f, 0f));
+        _player?.Death();
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        _player?.Reviving();
+        OnStartRound();
+    }
+
+    public bool GetStatusChecking() => _checkingTime;
+
+    /// <summary>Starts the current heat from its first step.</summary>
+    public void OnStartRound()
+    {
+        StopRoutine(_roundRoutine);
+        _roundRoutine = StartRoutine(IEPlayRound());
+    }
+
+    IEnumerator IEPlayRound()
+    {
+        _countBreak = 0;
+        _indexOfHorse = 0;
+        _checkingTime = false;
+        ToggleWheelObj(true);
+        if (_roundGame > 0) HorseRound();
+        uiManager?.ShowHeat(_roundGame, G12_UIManager.PhaseMusic);
+        yield return Yielder.Get(1f);
+
+        AudioManager.Instance?.PlayMingle();
+        uiManager?.DisplayTime("");
+        yield return Yielder.Get(10f);
+
+        ToggleWheelObj(false);
+        _timeCheck = timeChecking;
+        if (_roundGame == 0) HorseTutorial();
+        _checkingTime = true;
+        uiManager?.ShowHeat(_roundGame, G12_UIManager.PhaseHorse);
+        while (true)
+        {
+            if (_timeCheck < 0)
+            {
+                _checkingTime = false;
+                uiManager?.DisplayTime("");
+                _roundRoutine = null;
+                MingleChecking();
+                yield break;
+            }
+            if (_roundGame == 0)
+            {
+                // The first heat teaches: the count waits until the player has mounted.
+                while (_player is not null && !_player.IsSafe()) yield return Yielder.Get(1f);
+                if (horseTuto is not null && horseTuto.ActiveSelf) horseTuto.SetActive(false);
+            }
+            uiManager?.DisplayTime(NumberText.Get(_timeCheck));
+            AudioManager.Instance?.PlayTickClock();
+            yield return Yielder.Get(1f);
+            if (_timeCheck == 5) _botManager?.OnCallMoveHorse();
+            _timeCheck -= 1;
+        }
+    }
+
+    /// <summary>Whether heat <paramref name="heat"/> offers horse <paramref name="index"/> (heat 0 keeps the scene's set).</summary>
+    public static bool IsOffered(int heat, int index) => heat switch
+    {
+        1 => index == 0 || index % 3 != 0,
+        2 => index % 2 == 1,
+        3 => index != 0 && index % 3 == 0,
+        4 => index == 0,
+        _ => true,
+    };
+
+    public void HorseRound()
+    {
+        for (var i = 0; i < horse.Length; i++)
+        {
+            var h = horse[i];
+            if (!h.IsAlive()) continue;
+            if (IsOffered(_roundGame, i)) h.ToggleCollTrigger(true);
+            else h.GameObject.SetActive(false);
+        }
+    }
+
+    public void HorseTutorial()
+    {
+        if (horseTuto is null || _player is null) return;
+        horseTuto.SetActive(true);
+        G12_Horse? nearest = null;
+        var best = float.MaxValue;
+        var p = _player.Transform.Position;
+        for (var i = 0; i < horse.Length; i++)
+        {
+            var h = horse[i];
+            if (!h.IsAlive()) continue;
+            var d = Vector3.DistanceSquared(h.Transform.Position, p);
+            if (d < best)
+            {
+                best = d;
+                nearest = h;
+            }
+        }
+        if (nearest is null) return;
+        var at = nearest.Transform.Position;
+        horseTuto.Transform.Position = new Vector3(at.X, horseTuto.Transform.Position.Y, at.Z);
+    }
+
+    public void MingleChecking()
+    {
+        _botManager?.OnCheckMingle();
+        if (_player is not null && _player.IsSafe())
+        {
+            _roundGame += 1;
+            if (_roundGame >= G12_Layout.Heats)
+            {
+                OnWinLevel();
+                return;
+            }
+            uiManager?.ShowHeat(_roundGame - 1, G12_UIManager.PhaseSafe);
+            _nextRoundTween.Kill();
+            _nextRoundTween = World.Tweens.DelayedCall(1f, _nextRound!);
+            return;
+        }
+        ToggleWheelObj(true);
+        OnLoseLevel();
+    }
+
+    void NextRound()
+    {
+        _player?.RespawnPlayer();
+        OnStartRound();
+    }
+
+    public void ToggleWheelObj(bool isActive)
+    {
+        if (animmatorWheel is not null) animmatorWheel.Enabled = isActive;
+        wheelColl?.SetActive(isActive);
+    }
+
+    /// <summary>The next free horse after the last one handed out, or zero when none is left.</summary>
+    public Vector3 GetHorsePosition()
+    {
+        if (_countBreak > 100 || horse.Length == 0) return Vector3.Zero;
+        while (true)
+        {
+            _indexOfHorse += 1;
+            if (_indexOfHorse >= horse.Length)
+            {
+                _indexOfHorse = 0;
+                _countBreak += 1;
+                if (_countBreak > 100) return Vector3.Zero;
+            }
+            var h = horse[_indexOfHorse];
+            if (h.IsAlive() && h.GetStatusHorse()) return h.Transform.Position;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>The HUD of game 12: the heat, what to do now, and the count before the check.</summary>
+public sealed class G12_UIManager : BaseUIManager
+{
+    public const string PhaseMusic = "KEEP MOVING...";
+    public const string PhaseHorse = "GET ON A HORSE!";
+    public const string PhaseSafe = "SAFE! NEXT HEAT...";
+
+    static readonly string[] HeatTexts = { "HEAT 1/5", "HEAT 2/5", "HEAT 3/5", "HEAT 4/5", "HEAT 5/5" };
+
+    public Text? timeAndTickText;
+    public Text? heatText;
+    public Text? phaseText;
+
+    Action? _hideTutorialPanel;
+
+    static G12_LevelManager? Controller => G12_LevelManager.Instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
+    }
+
+    // A walking key lets the tutorial card go as a touch does.
+    protected override void Update()
+    {
+        base.Update();
+        if (!_isTutorial || BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero) return;
+        _isTutorial = false;
+        World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        if (playLevel) StartLevel();
+        Controller?.AddBuff(playLevel);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        Controller?.OnStartLevel();
+        OnStartLevel();
+        ShowTutorial();
+    }
+
+    public override void ShowTutorial() => base.ShowTutorial();
+
+    public override void SkipRevive() => Controller?.OnPlayerSkipRevived();
+
+    public override void RevivingPlayer()
+    {
+        base.RevivingPlayer();
+        Controller?.OnPlayerRevived();
+    }
+
+    public void DisplayTime(string text)
+    {
+        if (timeAndTickText is not null) timeAndTickText.Value = text;
+    }
+
+    public void ShowHeat(int heat, string phase)
+    {
+        if (heatText is not null) heatText.Value = HeatTexts[Math.Clamp(heat, 0, HeatTexts.Length - 1)];
+        if (phaseText is not null) phaseText.Value = phase;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using LastStanding.Engine;
+using LastStanding.Engine.Tweening;
+
+namespace LastStanding;
+
+/// <summary>The card station: find the pairs among the face-down cards; every miss turns both back over.</summary>
+public sealed class G13_FlipCardGame : G13_Game
+{
+    public const float CompareDelay = 0.5f;
+
+    public static G13_FlipCardGame? Instance { get; private set; }
+
+    public List<G13_Card> g13_cards = new();
+    public List<Transform> g13_cardTransforms = new();
+    public G13_Card? first_Card;
+    public G13_Card? second_Card;
+    public bool canFlipping;
+    public int pairMatches;
+    public int totalOfPair = 3;
+    public Transform? tableGame;
+
+    readonly List<Transform> _slots = new();
+    Action? _baseWin;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _baseWin = () => base.WinGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void StartGame()
+    {
+        base.StartGame();
+        Init();
+        if (DataController.UserRound == 0) ShowTutorial();
+    }
+
+    /// <summary>Shuffles the cards over the slots and lets the player flip.</summary>
+    public void Init()
+    {
+        Shuffle();
+        first_Card = null;
+        second_Card = null;
+        canFlipping = true;
+    }
+
+    public void ShowTutorial()
+    {
+        for (var i = 0; i < 2 && i < g13_cards.Count; i++)
+        {
+            var hint = g13_cards[i].gameTutorial;
+            if (hint is not null && !g13_cards[i].IsMatched) hint.SetActive(true);
+        }
+    }
+
+    void Shuffle()
+    {
+        _slots.Clear();
+        _slots.AddRange(g13_cardTransforms);
+        var n = _slots.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var j = Random.Range(i, n);
+            (_slots[i], _slots[j]) = (_slots[j], _slots[i]);
+        }
+        for (var i = 0; i < g13_cards.Count && i < n; i++) g13_cards[i].Transform.Position = _slots[i].Position;
+    }
+
+    public void CheckMatch(G13_Card card)
+    {
+        if (first_Card is null)
+        {
+            first_Card = card;
+            return;
+        }
+        canFlipping = false;
+        second_Card = card;
+        StartRoutine(Compare());
+    }
+
+    IEnumerator Compare()
+    {
+        yield return Yielder.Get(CompareDelay);
+        var a = first_Card;
+        var b = second_Card;
+        if (a is not null && b is not null)
+        {
+            if (a.cardType == b.cardType)
+            {
+                a.SetCardMatched();
+                b.SetCardMatched();
+                AudioManager.Instance?.PlayKeyCollect();
+                pairMatches += 1;
+                if (pairMatches == totalOfPair) WinGame();
+            }
+            else
+            {
+                a.FlipCard(false);
+                b.FlipCard(false);
+            }
+        }
+        canFlipping = true;
+        first_Card = null;
+        second_Card = null;
+    }
+
+    public override void WinGame()
+    {
+        if (tableGame is null)
+        {
+            base.WinGame();
+            return;
+        }
+        tableGame.DoLocalMoveZ(-5f, 1f).OnComplete(_baseWin!);
+    }
+}

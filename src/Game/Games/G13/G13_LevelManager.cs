@@ -1,0 +1,101 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// Ddakji, card flipping and stone games: a relay against the clock. The squad turns from station to station;
+/// no station can be lost, but when the countdown runs out the guards shoot the whole squad.
+/// </summary>
+public sealed class G13_LevelManager : BaseLvController
+{
+    public static G13_LevelManager? Instance { get; private set; }
+
+    public List<G13_Game> g13_games = new();
+    public G13_UIManager? _uiManager;
+    public G13_Player? g13_player;
+    public Transform? camInit;
+
+    internal static new void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    public void PlayGame(int id)
+    {
+        if (id >= 1 && id <= g13_games.Count) g13_games[id - 1].StartGame();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
+        g13_player?.Init();
+    }
+
+    public override void AddBuff(bool playLevel)
+    {
+        if (!playLevel) IsBuffedInGame = true;
+        CurLevelTime += ReviveBonusSeconds;
+        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
+    }
+
+    public override void ReloadPlayerSkin() => g13_player?.LoadCharacterSkin();
+
+    public override void OnStartLevel()
+    {
+        if (CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnStartLevel();
+        _uiManager?.OnStartLevel();
+        if (g13_player?.camTransform is not null) CamController.Instance?.SetTarget(g13_player.camTransform);
+        g13_player?.MoveToNextGame();
+    }
+
+    public override void OnWinLevel()
+    {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnWinLevel();
+        _uiManager?.OnEndLevel();
+        g13_player?.Win();
+    }
+
+    public override void OnLoseLevel()
+    {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnLoseLevel();
+        _uiManager?.OnEndLevel();
+        g13_player?.Death();
+        AudioManager.Instance?.ToggleAudioBackground(2, false);
+    }
+
+    public override void OnEndLevel()
+    {
+        base.OnEndLevel();
+        _uiManager?.OnEndLevel();
+        AudioManager.Instance?.ToggleAudioBackground(2, false);
+    }
+
+    public override void OnReviveLevel()
+    {
+        base.OnReviveLevel();
+        _uiManager?.TimeReviveDisplay(CurReviveTime);
+    }
+
+    public override void OnPlayerRevived()
+    {
+        base.OnPlayerRevived();
+        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        g13_player?.Reviving();
+    }
+}

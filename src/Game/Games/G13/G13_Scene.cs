@@ -1,0 +1,133 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Physics;
+using LastStanding.Engine.Rendering;
+using L = LastStanding.G13_Layout;
+
+namespace LastStanding;
+
+/// <summary>Builds game 13: the yard, the squad on its turning platform, the guards, the three stations and the HUD.</summary>
+public static class G13_Scene
+{
+    [GameScene("Game_13")]
+    public static void Build(World world, Scene scene)
+    {
+        FigureClips.Register(world);
+        G13_Stations.RegisterClips(world);
+        var root = world.CreateObject("Game_13").Transform;
+
+        Prim.Box(world, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), L.Sand, root);
+        var floor = world.CreateObject("floor", root);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>(b => b.Size = new Vector3(60f, 1f, 60f));
+
+        // The start gate to the north: the squad comes back to face it at the end.
+        Prim.Box(world, "gateLeft", new Vector3(-2.2f, 1.6f, 7f), new Vector3(0.5f, 3.2f, 0.5f), L.Gate, root);
+        Prim.Box(world, "gateRight", new Vector3(2.2f, 1.6f, 7f), new Vector3(0.5f, 3.2f, 0.5f), L.Gate, root);
+        Prim.Box(world, "gateTop", new Vector3(0f, 3.3f, 7f), new Vector3(4.9f, 0.5f, 0.5f), L.Gate, root);
+        Label(world, root, "gateText", "FINISH", new Vector3(0f, 4.2f, 7f), 0.9f);
+
+        var hud = BaseUIManager.BuildStandardHud<G13_UIManager>(world,
+            new StandardHudOptions
+            {
+                TutorialText = "Win all three games\nbefore the time runs out!",
+                HomeBuffText = "START WITH +15 s",
+                InGameBuffText = "+15 s",
+            });
+        var gameplay = hud.uiGameplay!.GetComponent<Engine.UI.RectTransform>()!;
+
+        var ddakji = G13_Stations.BuildDdakji(world, root, gameplay);
+        var cards = G13_Stations.BuildCards(world, root);
+        var stone = G13_Stations.BuildStone(world, root, gameplay);
+
+        var player = BuildSquad(world, root);
+
+        var shooters = new[]
+        {
+            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-5f, 0f, 5.5f), root),
+            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(5f, 0f, 5.5f), root),
+        };
+        foreach (var s in shooters) s.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        var poolObject = world.CreateObject("objectPool", root);
+        poolObject.AddComponent<ObjectPool>(p =>
+        {
+            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
+            p.bulletItem.count = 6;
+        });
+
+        var camInit = world.CreateObject("camInit", root).Transform;
+        camInit.Position = L.CamInitPosition;
+        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+
+        world.CreateObject("levelManager", root).AddComponent<G13_LevelManager>(lm =>
+        {
+            lm.levelTime = L.LevelTime;
+            lm._uiManager = hud;
+            lm.g13_player = player;
+            lm.camInit = camInit;
+            lm.g13_games = new List<G13_Game> { ddakji, cards, stone };
+            lm.enemyShootings = shooters;
+        });
+    }
+
+    static G13_Player BuildSquad(World world, Transform root)
+    {
+        var squad = world.CreateObject("squad", root);
+        Prim.Shape(world, "platform", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(L.PlatformRadius * 2f, 0.1f, L.PlatformRadius * 2f), L.Platform, squad.Transform);
+        var animators = new List<Engine.Animation.Animator>();
+        var skins = new List<SkinCharacter>();
+        var numbers = new List<Text3D>();
+        FigureParts? me = null;
+        for (var i = 0; i <= L.SquadBots; i++)
+        {
+            var parts = CharacterFactory.BuildFigure(world, i == 0 ? "player" : "squadBot" + i, squad.Transform,
+                new FigureOptions { Number = i == 0 ? 456 : 1, Collider = false });
+            parts.Root.Transform.LocalPosition = L.MemberPositions[i] + new Vector3(0f, 0.1f, 0f);
+            animators.Add(parts.Animator);
+            skins.Add(parts.Skin);
+            if (i == 0) me = parts;
+            else if (parts.Root.Transform.FindDeep("number")?.GameObject.GetComponent<Text3D>() is { } label) numbers.Add(label);
+        }
+        var pointer = PointerMarker.Build(world, me!.Root.Transform);
+        var confetti = world.CreateObject("confettiParticle", me.Root.Transform);
+        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        confetti.AddComponent<ParticleBurst>(p =>
+        {
+            p.Colors = CharacterFactory.ConfettiColors;
+            p.Count = 70;
+            p.Speed = 6f;
+            p.Lifetime = 2.2f;
+            p.Gravity = 0.4f;
+            p.Size = 0.1f;
+        });
+        confetti.SetActive(false);
+        // One blood burst serves the whole squad: it is moved to each member as it is shot.
+        var blood = me.Blood;
+        var camTransform = world.CreateObject("camTransform", squad.Transform).Transform;
+        return squad.AddComponent<G13_Player>(p =>
+        {
+            p.player = true;
+            p.characterAnimator = me.Animator;
+            p.skinCharacter = me.Skin;
+            p.particleBlood = blood;
+            p.pointer = pointer;
+            p.confettiParticle = confetti;
+            p.animPlayers = animators;
+            p.skinCharacterList = skins;
+            p.botNumber = numbers;
+            p.camTransform = camTransform;
+        });
+    }
+
+    internal static void Label(World world, Transform parent, string name, string text, Vector3 position, float size, Color? color = null)
+    {
+        var go = world.CreateObject(name, parent);
+        go.Transform.Position = position;
+        go.AddComponent<Text3D>(t =>
+        {
+            t.Text = text;
+            t.Size = size;
+            t.Color = color ?? Color.White;
+        });
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Animation;
+
+namespace LastStanding;
+
+/// <summary>The stone station: throw along the swinging arrow and hit the target; a miss sets up another throw.</summary>
+public sealed class G13_StoneGame : G13_Game
+{
+    public const string ObstacleTag = "Obstacle";
+    public const float SettleDelay = 2f;
+
+    public static G13_StoneGame? Instance { get; private set; }
+
+    public G13_Stone? gameStone;
+    public Transform? gameGraves;
+    /// <summary>The arrow on the panel; its swing comes from <see cref="arrowAnimator"/>.</summary>
+    public Transform? arrow;
+    public Animator? arrowAnimator;
+    public float forceStone = 1f;
+    public Vector3 stoneInitPosition;
+    public Vector3 gravesInitPosition;
+    public bool _isCompleted;
+
+    int _throwId;
+    Action? _win;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _win = WinGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (gameGraves is not null) gravesInitPosition = gameGraves.Position;
+        if (gameStone is not null) stoneInitPosition = gameStone.Transform.Position;
+    }
+
+    public override void StartGame()
+    {
+        base.StartGame();
+        arrow?.GameObject.SetActive(true);
+        gameStone?.GameObject.SetActive(true);
+        if (arrowAnimator is not null && !_isCompleted) arrowAnimator.Enabled = true;
+        SetInit();
+    }
+
+    public void SetInit()
+    {
+        if (gameGraves is not null)
+        {
+            gameGraves.Position = gravesInitPosition;
+            gameGraves.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        }
+        if (gameStone is null) return;
+        gameStone.SetKinematic(true);
+        gameStone.Transform.Position = stoneInitPosition;
+        gameStone.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+    }
+
+    /// <summary>The throw direction for an arrow turned <paramref name="alphaDegrees"/> about its z axis.</summary>
+    public static Vector3 DirectionFor(float alphaDegrees)
+    {
+        var a = alphaDegrees * MathX.Deg2Rad;
+        var d = new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a));
+        return d.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
+    }
+
+    public float ArrowAngle => arrow is null ? 0f : arrow.LocalEulerAngles.Z;
+
+    public void Throw()
+    {
+        if (!_isPlaying || _isCompleted || gameStone is null) return;
+        _throwId++;
+        gameStone.Move(DirectionFor(ArrowAngle) * forceStone);
+        SetUI(false);
+    }
+
+    public void OnStoneCollision(GameObject other)
+    {
+        if (other.CompareTag(ObstacleTag) && !_isCompleted)
+        {
+            _isCompleted = true;
+            if (arrowAnimator is not null) arrowAnimator.Enabled = false;
+            World.Tweens.DelayedCall(SettleDelay, _win!);
+            return;
+        }
+        // Each contact of a throw asks for a reset; only the throw still in play may have it.
+        var id = _throwId;
+        World.Tweens.DelayedCall(SettleDelay, () => { if (id == _throwId) RestartGame(); });
+    }
+
+    public void Restart() => RestartGame();
+
+    public void RestartGame()
+    {
+        var level = G13_LevelManager.Instance;
+        if (_isCompleted || (level is not null && level.CheckGamePlayState(GamePlayState.Lose))) return;
+        SetInit();
+        SetUI(true);
+    }
+
+    public void Win() => WinGame();
+
+    public override void WinGame() => base.WinGame();
+}

@@ -2,19 +2,28 @@ using System.Diagnostics;
 
 namespace LastStanding.Desktop;
 
-/// <summary>Frame times of a --bench-frames run: the first tenth is warm-up and left out.</summary>
+/// <summary>
+/// Frame times and managed allocations of a --bench-frames run: the first tenth is warm-up and left out.
+/// Allocations are split into the host's share (input, drawing, present) and the world step's (the game).
+/// </summary>
 internal sealed class FrameTimes(int frames)
 {
     readonly double[] _ms = new double[frames];
     int _count;
-    long _vertices;
+    long _vertices, _hostBytes, _worldBytes;
+    int _hostFramesAllocating;
 
     public bool Done => _count >= _ms.Length;
 
-    public void Add(double ms, long vertices)
+    public void Add(double ms, long vertices, long hostBytes, long worldBytes)
     {
-        if (_count < _ms.Length) _ms[_count++] = ms;
+        if (_count >= _ms.Length) return;
+        _ms[_count++] = ms;
         _vertices = vertices;
+        if (_count <= _ms.Length / 10) return;
+        _hostBytes += hostBytes;
+        _worldBytes += worldBytes;
+        if (hostBytes > 0) _hostFramesAllocating++;
     }
 
     public void Print(int figures)
@@ -28,5 +37,6 @@ internal sealed class FrameTimes(int frames)
         var mean = kept.Average();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"figures {figures}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, peak memory {peak:0} MB");
+        Console.WriteLine($"allocated over {kept.Length} frames: host {_hostBytes} B ({_hostFramesAllocating} frames allocating), world step {_worldBytes} B");
     }
 }

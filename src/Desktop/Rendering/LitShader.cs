@@ -5,10 +5,14 @@ namespace LastStanding.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader: per-instance colour packed in the spare row of the instance matrix, one directional
-/// light (direction, colour times intensity) over an ambient term; unlit surfaces keep their flat colour.
+/// light (direction, colour times intensity) and up to <see cref="MaxSpots"/> spot lights over an ambient term;
+/// unlit surfaces keep their flat colour. Spot lights are per pixel (a cone on a two-triangle floor must stay
+/// round) and cost nothing when the scene has none: the loop runs zero times.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    public const int MaxSpots = 4;
+
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,6 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
+        out vec3 fragPosition;
         out vec4 fragColor;
         void main()
         {
@@ -23,29 +28,49 @@ internal sealed unsafe class LitShader : IDisposable
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fragNormal = mat3(m) * vertexNormal;
-            gl_Position = mvp * m * vec4(vertexPosition, 1.0);
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
     const string Fragment = """
         #version 330
+        #define MAX_SPOTS 4
         in vec3 fragNormal;
+        in vec3 fragPosition;
         in vec4 fragColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
+        uniform int spotCount;
+        uniform vec3 spotPosition[MAX_SPOTS];
+        uniform vec3 spotDirection[MAX_SPOTS];
+        uniform vec3 spotColor[MAX_SPOTS];
+        // x: 1 / range, y: cosine of the cone's half angle, z: 1 / width of the soft edge in cosine
+        uniform vec3 spotShape[MAX_SPOTS];
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            float d = max(dot(n, -lightDir), 0.0);
-            vec3 shaded = fragColor.rgb * (ambient + lightColor * d);
-            finalColor = vec4(mix(fragColor.rgb, shaded, lit), fragColor.a);
+            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            for (int i = 0; i < spotCount; i++)
+            {
+                vec3 toLight = spotPosition[i] - fragPosition;
+                float dist = length(toLight);
+                vec3 l = toLight / max(dist, 0.0001);
+                float cone = clamp((dot(-l, spotDirection[i]) - spotShape[i].y) * spotShape[i].z, 0.0, 1.0);
+                float fade = clamp(1.0 - dist * spotShape[i].x, 0.0, 1.0);
+                light += spotColor[i] * (max(dot(n, l), 0.0) * cone * fade * fade);
+            }
+            finalColor = vec4(mix(fragColor.rgb, fragColor.rgb * light, lit), fragColor.a);
         }
         """;
 
-    readonly int _lightDir, _lightColor, _ambient, _lit;
+    readonly int _lightDir, _lightColor, _ambient, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
+    readonly Vector3[] _spotPositions = new Vector3[MaxSpots], _spotDirections = new Vector3[MaxSpots];
+    readonly Vector3[] _spotColors = new Vector3[MaxSpots], _spotShapes = new Vector3[MaxSpots];
     float _currentLit = -1f;
 
     public LitShader()
@@ -58,6 +83,11 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _spotCount = Raylib.GetShaderLocation(Shader, "spotCount");
+        _spotPosition = Raylib.GetShaderLocation(Shader, "spotPosition");
+        _spotDirection = Raylib.GetShaderLocation(Shader, "spotDirection");
+        _spotColor = Raylib.GetShaderLocation(Shader, "spotColor");
+        _spotShape = Raylib.GetShaderLocation(Shader, "spotShape");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -78,6 +108,38 @@ internal sealed unsafe class LitShader : IDisposable
         if (lit == _currentLit) return;
         _currentLit = lit;
         Raylib.SetShaderValue(Shader, _lit, lit, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// The spot lights of this frame (first <see cref="MaxSpots"/>): where they are, where they point, colour
+    /// times intensity, reach, and full cone angle in degrees; the last fifth of the cone fades out softly.
+    /// </summary>
+    public void SetSpots(ReadOnlySpan<SpotLight> spots)
+    {
+        var count = Math.Min(spots.Length, MaxSpots);
+        for (var i = 0; i < count; i++)
+        {
+            var s = spots[i];
+            _spotPositions[i] = s.Position;
+            _spotDirections[i] = s.Direction;
+            _spotColors[i] = s.Color;
+            _spotShapes[i] = SpotShape(s.Range, s.Angle);
+        }
+        Raylib.SetShaderValue(Shader, _spotCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _spotPosition, _spotPositions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotDirection, _spotDirections, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotColor, _spotColors, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotShape, _spotShapes, ShaderUniformDataType.Vec3, count);
+    }
+
+    /// <summary>The shader's (1 / range, cos of the half angle, 1 / soft-edge width in cosine) for a cone.</summary>
+    public static Vector3 SpotShape(float range, float angleDegrees)
+    {
+        var half = Math.Clamp(angleDegrees, 1f, 179f) * 0.5f * MathF.PI / 180f;
+        var outer = MathF.Cos(half);
+        var inner = MathF.Cos(half * 0.8f);
+        return new Vector3(1f / MathF.Max(range, 0.001f), outer, 1f / MathF.Max(inner - outer, 1e-4f));
     }
 
     public void SetLightColor(Vector3 color) => Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);

@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     int _transparentCount;
     Material _quadMaterial;
     readonly MissingModels _missingModels;
+    readonly SpotLight[] _spots = new SpotLight[LitShader.MaxSpots];
     readonly FontMeasure _measure;
     readonly ConditionalWeakTable<Text3D, TextLayout> _labels = new();
     static readonly ConditionalWeakTable<Text3D, TextLayout>.CreateValueCallback NewLabel = _ => new TextLayout();
@@ -159,6 +160,7 @@ internal sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity * 0.75f;
         var amb = rendering.AmbientColor;
         _shader.SetLight(sunDir, sunColor, new Vector3(amb.R, amb.G, amb.B));
+        _shader.SetSpots(CollectSpots(rendering));
 
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
@@ -235,6 +237,21 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The enabled spot lights that give any light, up to what the shader takes.</summary>
+    ReadOnlySpan<SpotLight> CollectSpots(RenderWorld rendering)
+    {
+        var lights = rendering.Lights;
+        var n = 0;
+        for (var i = 0; i < lights.Count && n < _spots.Length; i++)
+        {
+            var l = lights[i];
+            if (!l.Enabled || l.Type != LightType.Spot || l.Intensity <= 0f || l.Range <= 0f) continue;
+            var c = l.Color;
+            _spots[n++] = new SpotLight(l.Transform.Position, Vector3.Normalize(l.Direction), new Vector3(c.R, c.G, c.B) * l.Intensity, l.Range, l.SpotAngle);
+        }
+        return _spots.AsSpan(0, n);
     }
 
     void SetMode(int mode, Vector3 sunColor)

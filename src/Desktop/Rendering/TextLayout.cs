@@ -72,7 +72,7 @@ internal sealed unsafe class TextLayout
     {
         var saved = p[end];
         p[end] = 0;
-        var w = measure.Width(p + start, size);
+        var w = measure.Width(new ReadOnlySpan<byte>(p + start, end - start), size);
         p[end] = saved;
         return w;
     }
@@ -82,7 +82,7 @@ internal sealed unsafe class TextLayout
         if (Count == _lines.Length) Array.Resize(ref _lines, Count * 2);
         var line = _lines[Count] ??= new TextLine();
         line.Set(new ReadOnlySpan<byte>(p + start, end - start));
-        line.Width = measure.Width(line.Pointer, size);
+        line.Width = measure.Width(line.Bytes, size);
         Count++;
     }
 

@@ -11,6 +11,7 @@ internal sealed unsafe class TextLine
     public float Width { get; set; }
     public int Length { get; private set; }
     public byte* Pointer => (byte*)Unsafe.AsPointer(ref _utf8[0]);
+    public ReadOnlySpan<byte> Bytes => _utf8.AsSpan(0, Length);
     public string Text => Encoding.UTF8.GetString(_utf8, 0, Length);
 
     public void Set(ReadOnlySpan<byte> utf8)

@@ -13,16 +13,31 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public GpuMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        _meshes = new Mesh[shapes.Length];
-        _radii = new float[shapes.Length];
+        _meshes = new Mesh[shapes.Length + 1];
+        _radii = new float[shapes.Length + 1];
         foreach (var s in shapes)
         {
             var data = PrimitiveMeshes.Build(s == PrimitiveShape.Model ? PrimitiveShape.Cube : s);
             _meshes[(int)s] = Upload(data);
             _radii[(int)s] = Radius(data);
         }
+        CoarseSphere = shapes.Length;
+        var coarse = PrimitiveMeshes.Sphere(CoarseSphereRings, CoarseSphereSegments);
+        _meshes[CoarseSphere] = Upload(coarse);
+        _radii[CoarseSphere] = Radius(coarse);
         Disc = Upload(BuildDisc(PrimitiveMeshes.CylinderSegments));
     }
+
+    const int CoarseSphereRings = 6, CoarseSphereSegments = 10;
+
+    /// <summary>
+    /// Spheres smaller than this on screen (diameter in pixels) use the coarse sphere: a crowd's heads are
+    /// half its triangles, and at this size the 10-sided outline is within half a pixel of the 12-sided one.
+    /// </summary>
+    public const float CoarseSphereBelowPixels = 24f;
+
+    /// <summary>Index of the sphere with 100 instead of 168 triangles, for small, far spheres.</summary>
+    public int CoarseSphere { get; }
 
     public int Count => _meshes.Length;
     public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];

@@ -6,22 +6,27 @@ namespace LastStanding.Desktop.Rendering;
 /// <summary>
 /// The one lighting shader: per-instance colour packed in the spare row of the instance matrix, one directional
 /// light (direction, colour times intensity) and up to <see cref="MaxSpots"/> spot lights over an ambient term;
-/// unlit surfaces keep their flat colour. Spot lights are per pixel (a cone on a two-triangle floor must stay
-/// round) and cost nothing when the scene has none: the loop runs zero times.
+/// unlit surfaces keep their flat colour. It is compiled twice from the same source: with spot lights (per
+/// pixel, so a cone on a two-triangle floor stays round) and without, which the renderer uses while no spot
+/// shines and which then costs exactly what the sun alone costs.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxSpots = 4;
 
+    // The colour is the same all over an instance, so it goes flat: software GL then sets up no
+    // interpolation for it, and every interpolated value costs it time per triangle on the main thread.
+    // The world position is only interpolated in the variant that has spot lights.
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
+        flat out vec4 fragColor;
+        #ifdef SPOTS
         out vec3 fragPosition;
-        out vec4 fragColor;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
@@ -29,32 +34,36 @@ internal sealed unsafe class LitShader : IDisposable
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fragNormal = mat3(m) * vertexNormal;
             vec4 world = m * vec4(vertexPosition, 1.0);
+        #ifdef SPOTS
             fragPosition = world.xyz;
+        #endif
             gl_Position = mvp * world;
         }
         """;
 
     const string Fragment = """
-        #version 330
         #define MAX_SPOTS 4
         in vec3 fragNormal;
-        in vec3 fragPosition;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
+        #ifdef SPOTS
+        in vec3 fragPosition;
         uniform int spotCount;
         uniform vec3 spotPosition[MAX_SPOTS];
         uniform vec3 spotDirection[MAX_SPOTS];
         uniform vec3 spotColor[MAX_SPOTS];
         // x: 1 / range, y: cosine of the cone's half angle, z: 1 / width of the soft edge in cosine
         uniform vec3 spotShape[MAX_SPOTS];
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+        #ifdef SPOTS
             for (int i = 0; i < spotCount; i++)
             {
                 vec3 toLight = spotPosition[i] - fragPosition;
@@ -64,6 +73,7 @@ internal sealed unsafe class LitShader : IDisposable
                 float fade = clamp(1.0 - dist * spotShape[i].x, 0.0, 1.0);
                 light += spotColor[i] * (max(dot(n, l), 0.0) * cone * fade * fade);
             }
+        #endif
             finalColor = vec4(mix(fragColor.rgb, fragColor.rgb * light, lit), fragColor.a);
         }
         """;
@@ -73,9 +83,12 @@ internal sealed unsafe class LitShader : IDisposable
     readonly Vector3[] _spotColors = new Vector3[MaxSpots], _spotShapes = new Vector3[MaxSpots];
     float _currentLit = -1f;
 
-    public LitShader()
+    /// <param name="spots">The variant that takes spot lights; the other is drawn with while none shines.</param>
+    public LitShader(bool spots)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var header = spots ? "#version 330\n#define SPOTS\n" : "#version 330\n";
+        HasSpots = spots;
+        Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         // This raylib reads the instance matrix attribute from the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -93,6 +106,7 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public bool HasSpots { get; }
     public Material Material;
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
@@ -116,6 +130,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetSpots(ReadOnlySpan<SpotLight> spots)
     {
+        if (!HasSpots) return;
         var count = Math.Min(spots.Length, MaxSpots);
         for (var i = 0; i < count; i++)
         {

@@ -23,7 +23,8 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly World _world;
     readonly GpuMeshes _meshes;
-    readonly LitShader _shader;
+    readonly LitShader _plainShader, _spotShader;
+    LitShader _shader;
     readonly TextureBank _textures;
     readonly FontBank _fonts;
     readonly InstanceBatch[,] _batches;
@@ -54,7 +55,9 @@ internal sealed class SceneRenderer : IDisposable
         _textures = textures;
         _fonts = fonts;
         _meshes = new GpuMeshes();
-        _shader = new LitShader();
+        _plainShader = new LitShader(spots: false);
+        _spotShader = new LitShader(spots: true);
+        _shader = _plainShader;
         _batches = new InstanceBatch[_meshes.Count, 3];
         for (var i = 0; i < _meshes.Count; i++)
         for (var j = 0; j < 3; j++) _batches[i, j] = new InstanceBatch();
@@ -134,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
             ? ViewVolume.Orthographic(view, cam.OrthographicSize, (float)aspect, cam.Near, cam.Far)
             : ViewVolume.Perspective(view, cam.FieldOfView, (float)aspect, cam.Near, cam.Far);
 
-        DrawMeshes(cam, volume);
+        DrawMeshes(cam, volume, h);
         DrawLines(cam);
         DrawQuads(cam);
 
@@ -151,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    void DrawMeshes(Camera cam, in ViewVolume volume)
+    void DrawMeshes(Camera cam, in ViewVolume volume, float viewHeight)
     {
         var rendering = _world.Rendering;
         var sun = rendering.Sun;
@@ -159,8 +162,10 @@ internal sealed class SceneRenderer : IDisposable
         var sunDir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Direction);
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity * 0.75f;
         var amb = rendering.AmbientColor;
+        var spots = CollectSpots(rendering);
+        _shader = spots.Length > 0 ? _spotShader : _plainShader;
         _shader.SetLight(sunDir, sunColor, new Vector3(amb.R, amb.G, amb.B));
-        _shader.SetSpots(CollectSpots(rendering));
+        _shader.SetSpots(spots);
 
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
@@ -176,7 +181,10 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = MeshIndex(r);
             var world = r.Transform.LocalToWorldMatrix;
             if (shadowsOn && r.CastShadows) AddShadow(world.Translation, r.Transform.LossyScale, volume);
-            if (!volume.Sees(world.Translation, ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh)))) continue;
+            var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
+            if (!volume.Sees(world.Translation, radius)) continue;
+            if (mesh == (int)PrimitiveShape.Sphere && volume.PixelDiameter(world.Translation, radius, viewHeight) < GpuMeshes.CoarseSphereBelowPixels)
+                mesh = _meshes.CoarseSphere;
             if (r.Material.Transparent)
             {
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
@@ -360,7 +368,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _plainShader.Dispose();
+        _spotShader.Dispose();
         _meshes.Dispose();
     }
 }

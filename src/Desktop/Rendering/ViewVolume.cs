@@ -48,6 +48,14 @@ internal readonly struct ViewVolume
         return p.X - w <= rw && -p.X - w <= rw && p.Y - h <= rh && -p.Y - h <= rh;
     }
 
+    /// <summary>How many pixels across a sphere appears in a view <paramref name="viewHeight"/> pixels high (large when at the eye).</summary>
+    public float PixelDiameter(Vector3 centre, float radius, float viewHeight)
+    {
+        if (_orthographic) return radius / _halfH * viewHeight;
+        var z = Vector3.Transform(centre, _view).Z;
+        return z <= _near ? float.MaxValue : radius / (z * _halfH) * viewHeight;
+    }
+
     /// <summary>Radius of a mesh of local radius <paramref name="localRadius"/> placed by <paramref name="world"/> (row vectors).</summary>
     public static float WorldRadius(in Matrix4x4 world, float localRadius)
     {

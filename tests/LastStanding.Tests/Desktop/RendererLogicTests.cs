@@ -38,6 +38,15 @@ public class RendererLogicTests
         Assert.Equal(seen, LookingDownZ().Sees(new Vector3(x, y, z), radius));
     }
 
+    [Theory]
+    [InlineData(10f, 100f)]
+    [InlineData(40f, 25f)]
+    public void A_sphere_s_size_on_screen_shrinks_with_distance(float z, float pixels)
+    {
+        // A 90-degree view 1000 px high shows 2 z units top to bottom at depth z; the sphere is 2 units across.
+        Assert.Equal(pixels, LookingDownZ().PixelDiameter(new Vector3(0f, 0f, z), 1f, 1000f), 3);
+    }
+
     [Fact]
     public void The_bounding_radius_follows_the_largest_scale_of_the_placement()
     {

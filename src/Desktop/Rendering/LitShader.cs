@@ -101,13 +101,10 @@ internal sealed unsafe class LitShader : IDisposable
         _spotDirection = Raylib.GetShaderLocation(Shader, "spotDirection");
         _spotColor = Raylib.GetShaderLocation(Shader, "spotColor");
         _spotShape = Raylib.GetShaderLocation(Shader, "spotShape");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
     public bool HasSpots { get; }
-    public Material Material;
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
@@ -161,7 +158,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        Material.Shader = default;
         Raylib.UnloadShader(Shader);
     }
 }

@@ -215,7 +215,7 @@ internal sealed class SceneRenderer : IDisposable
             var b = _batches[mesh, mode];
             if (b.Count == 0) continue;
             SetMode(mode, sunColor);
-            InstancedDraw.Draw(_meshes[mesh], _shader.Material, b.Matrices, b.Count);
+            InstancedDraw.Draw(_meshes[mesh], _shader.Shader, b);
             VerticesLastFrame += (long)_meshes[mesh].VertexCount * b.Count;
             b.Count = 0;
         }
@@ -227,7 +227,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_shadows.Count > 0)
         {
             SetMode(Unlit, sunColor);
-            InstancedDraw.Draw(_meshes.Disc, _shader.Material, _shadows.Matrices, _shadows.Count);
+            InstancedDraw.Draw(_meshes.Disc, _shader.Shader, _shadows);
             _shadows.Count = 0;
         }
         if (_transparentCount > 0)
@@ -240,7 +240,7 @@ internal sealed class SceneRenderer : IDisposable
                 SetMode(!r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly, sunColor);
                 _single.Count = 0;
                 _single.Add(r.Transform.LocalToWorldMatrix, r.EffectiveColor);
-                InstancedDraw.Draw(_meshes[MeshIndex(r)], _shader.Material, _single.Matrices, 1);
+                InstancedDraw.Draw(_meshes[MeshIndex(r)], _shader.Shader, _single);
                 _transparent[i].Renderer = null!;
             }
         }
@@ -370,6 +370,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _plainShader.Dispose();
         _spotShader.Dispose();
+        foreach (var b in _batches) InstancedDraw.Release(b);
+        InstancedDraw.Release(_shadows);
+        InstancedDraw.Release(_single);
         _meshes.Dispose();
     }
 }

@@ -12,12 +12,13 @@ public class RendererLogicTests
     {
         var world = Matrix4x4.CreateScale(2f, 3f, 4f) * Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.2f, 0.1f) * Matrix4x4.CreateTranslation(5f, 6f, 7f);
         var m = InstanceBatch.Pack(world, new Color(0.1f, 0.2f, 0.3f, 0.4f));
-        // Raylib hands M41..M44 to GLSL as m[0][3]..m[3][3], where the shader picks the colour up.
-        Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), new Vector4(m.M41, m.M42, m.M43, m.M44));
-        // The rest is the transposed placement: translation in the last column.
-        Assert.Equal(new Vector3(5f, 6f, 7f), new Vector3(m.M14, m.M24, m.M34));
-        Assert.Equal(world.M12, m.M21);
-        Assert.Equal(world.M31, m.M13);
+        // Each row reaches GLSL as a column, so M14, M24, M34, M44 are m[0][3]..m[3][3], where the shader reads the colour.
+        Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), new Vector4(m.M14, m.M24, m.M34, m.M44));
+        // The placement itself is untouched: with the spare column put back to (0, 0, 0, 1) it is the world matrix.
+        var placement = m;
+        placement.M14 = placement.M24 = placement.M34 = 0f;
+        placement.M44 = 1f;
+        Assert.Equal(world, placement);
     }
 
     static ViewVolume LookingDownZ() =>

@@ -1,20 +1,34 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace LastStanding.Desktop;
 
-/// <summary>Frame times of a --bench-frames run: the first tenth is warm-up and left out.</summary>
-internal sealed class FrameTimes(int frames)
+/// <summary>
+/// Frame times and managed allocations of a --bench-frames run: the first tenth is warm-up and left out.
+/// Allocations are split into the host's share (input, drawing, present) and the world step's (the game).
+/// CPU time of the main thread (Linux) is printed too: on a busy machine it is steadier than the wall clock.
+/// </summary>
+internal sealed partial class FrameTimes(int frames)
 {
+    double _cpuStart = -1;
+
     readonly double[] _ms = new double[frames];
     int _count;
-    long _vertices;
+    long _vertices, _hostBytes, _worldBytes;
+    int _hostFramesAllocating;
 
     public bool Done => _count >= _ms.Length;
 
-    public void Add(double ms, long vertices)
+    public void Add(double ms, long vertices, long hostBytes, long worldBytes)
     {
-        if (_count < _ms.Length) _ms[_count++] = ms;
+        if (_count >= _ms.Length) return;
+        _ms[_count++] = ms;
         _vertices = vertices;
+        if (_count <= _ms.Length / 10) return;
+        if (_cpuStart < 0) _cpuStart = ThreadCpuMs();
+        _hostBytes += hostBytes;
+        _worldBytes += worldBytes;
+        if (hostBytes > 0) _hostFramesAllocating++;
     }
 
     public void Print(int figures)
@@ -28,5 +42,24 @@ internal sealed class FrameTimes(int frames)
         var mean = kept.Average();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"figures {figures}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, peak memory {peak:0} MB");
+        var cpu = ThreadCpuMs();
+        if (cpu > 0 && _cpuStart > 0) Console.WriteLine($"main thread CPU {(cpu - _cpuStart) / (kept.Length - 1):0.00} ms/frame");
+        Console.WriteLine($"allocated over {kept.Length} frames: host {_hostBytes} B ({_hostFramesAllocating} frames allocating), world step {_worldBytes} B");
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    static double ThreadCpuMs()
+    {
+        const int threadCpuTime = 3; // CLOCK_THREAD_CPUTIME_ID
+        if (!OperatingSystem.IsLinux()) return -1;
+        return ClockGetTime(threadCpuTime, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : -1;
     }
 }

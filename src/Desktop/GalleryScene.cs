@@ -6,7 +6,7 @@ using LastStanding.Engine.UI;
 namespace LastStanding.Desktop;
 
 /// <summary>
-/// The developer gallery: rows of figures, every primitive, a light with blob shadows, a line, a particle
+/// The developer gallery: rows of figures, every primitive, a sun with blob shadows and a spot light, a line, a particle
 /// burst, 3D text and a textured quad, so a screenshot shows at a glance that the renderer draws everything.
 /// </summary>
 public static class GalleryScene
@@ -130,6 +130,18 @@ public static class GalleryScene
             name.Transform.Position = go.Transform.Position + new Vector3(0, tall ? 0.9f : 0.7f, 0);
             name.AddComponent<Text3D>(t => { t.Text = shapes[i].ToString(); t.Size = 0.25f; t.Color = Color.FromHex("#1D3557"); });
         }
+        // A warm spot from above on the cube, to show the cone and its soft edge on the floor.
+        var spot = world.CreateObject("Spot Light");
+        spot.Transform.Position = new Vector3(-2.4f, 3.2f, -1.5f);
+        spot.Transform.EulerAngles = new Vector3(90, 0, 0);
+        spot.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Spot;
+            l.Intensity = 1.6f;
+            l.Range = 6f;
+            l.SpotAngle = 40f;
+            l.Color = Color.FromHex("#FFE9A8");
+        });
         // A see-through pane in front of the row, to show back-to-front blending.
         var glass = world.CreateObject("Glass");
         glass.Transform.Position = new Vector3(1.8f, 0.6f, -2.6f);

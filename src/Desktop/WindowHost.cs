@@ -50,6 +50,7 @@ public static class WindowHost
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
+            var allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose()) break;
             var fps = bench is not null ? 0 : world.Time.TargetFrameRate;
             if (fps != targetFps)
@@ -80,18 +81,34 @@ public static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
+            var allocStep = GC.GetAllocatedBytesForCurrentThread();
             session.Step(bench is not null ? 1f / 60f : dt);
+            var stepBytes = GC.GetAllocatedBytesForCurrentThread() - allocStep;
 
             audio?.Update();
-            scene.Draw(canvas.Texture.Width, canvas.Texture.Height, canvas);
+            // At one-to-one the picture goes straight to the window: a full-screen copy less per frame, which
+            // software GL pays for in fill. Any other window size draws the canvas and scales it in.
+            var direct = box.Scale == 1f && box.X == 0f && box.Y == 0f
+                && Raylib.GetScreenWidth() == canvas.Texture.Width && Raylib.GetScreenHeight() == canvas.Texture.Height
+               ;
+            if (direct) Raylib.BeginDrawing();
+            scene.Draw(canvas.Texture.Width, canvas.Texture.Height, direct ? null : canvas);
             ui.Draw();
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            Raylib.DrawTexturePro(canvas.Texture,
-                new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height),
-                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+            if (!direct)
+            {
+                Raylib.EndTextureMode();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                // Copied, not blended: see-through things drawn on the canvas leave its alpha below one, and
+                // blending that over the black bars would darken them a second time.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexturePro(canvas.Texture,
+                    new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height),
+                    new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
 
             var exiting = session.ShouldExit || (bench?.Done ?? false);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -105,7 +122,8 @@ public static class WindowHost
                 world.Log.Info($"first frame drawn {(DateTime.Now - started).TotalSeconds:0.000} s after start");
                 if (bench is not null) Console.WriteLine($"startup to first frame: {(DateTime.Now - started).TotalMilliseconds:0} ms");
             }
-            bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+            bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, frameBytes - stepBytes, stepBytes);
             if (exiting) break;
         }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LastStanding.Engine.Rendering;
 using Raylib_cs;
 
@@ -7,18 +8,67 @@ namespace LastStanding.Desktop.Rendering;
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     readonly Mesh[] _meshes;
+    readonly float[] _radii;
 
     public GpuMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        _meshes = new Mesh[shapes.Length];
+        _meshes = new Mesh[shapes.Length + 1];
+        _radii = new float[shapes.Length + 1];
         foreach (var s in shapes)
-            _meshes[(int)s] = Upload(PrimitiveMeshes.Build(s == PrimitiveShape.Model ? PrimitiveShape.Cube : s));
+        {
+            var data = PrimitiveMeshes.Build(s == PrimitiveShape.Model ? PrimitiveShape.Cube : s);
+            _meshes[(int)s] = Upload(data);
+            _radii[(int)s] = Radius(data);
+        }
+        CoarseSphere = shapes.Length;
+        var coarse = PrimitiveMeshes.Sphere(CoarseSphereRings, CoarseSphereSegments);
+        _meshes[CoarseSphere] = Upload(coarse);
+        _radii[CoarseSphere] = Radius(coarse);
+        Disc = Upload(BuildDisc(PrimitiveMeshes.CylinderSegments));
     }
+
+    const int CoarseSphereRings = 6, CoarseSphereSegments = 10;
+
+    /// <summary>
+    /// Spheres smaller than this on screen (diameter in pixels) use the coarse sphere: a crowd's heads are
+    /// half its triangles, and at this size the 10-sided outline is within half a pixel of the 12-sided one.
+    /// </summary>
+    public const float CoarseSphereBelowPixels = 24f;
+
+    /// <summary>Index of the sphere with 100 instead of 168 triangles, for small, far spheres.</summary>
+    public int CoarseSphere { get; }
 
     public int Count => _meshes.Length;
     public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
     public Mesh this[int index] => _meshes[index];
+
+    /// <summary>Distance of the farthest vertex from the mesh's origin.</summary>
+    public float RadiusOf(int index) => _radii[index];
+
+    /// <summary>A flat upward disc of diameter 1 for blob shadows: the top of a cylinder, a quarter of its triangles.</summary>
+    public Mesh Disc { get; }
+
+    static MeshData BuildDisc(int segments)
+    {
+        var m = new MeshData();
+        var up = Vector3.UnitY;
+        var centre = m.AddVertex(Vector3.Zero, up, new Vector2(0.5f, 0.5f));
+        for (var s = 0; s <= segments; s++)
+        {
+            var phi = 2f * MathF.PI * s / segments;
+            m.AddVertex(new Vector3(MathF.Cos(phi) * 0.5f, 0f, MathF.Sin(phi) * 0.5f), up, new Vector2(0.5f + MathF.Cos(phi) * 0.5f, 0.5f + MathF.Sin(phi) * 0.5f));
+        }
+        for (var s = 0; s < segments; s++) m.AddTriangle(centre, centre + 1 + s, centre + 2 + s, up);
+        return m;
+    }
+
+    static float Radius(MeshData data)
+    {
+        var r = 0f;
+        for (var i = 0; i < data.Positions.Count; i++) r = MathF.Max(r, data.Positions[i].Length());
+        return r;
+    }
 
     static Mesh Upload(MeshData data)
     {
@@ -50,5 +100,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes) Raylib.UnloadMesh(m);
+        Raylib.UnloadMesh(Disc);
     }
 }

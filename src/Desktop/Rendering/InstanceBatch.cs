@@ -3,11 +3,13 @@ using LastStanding.Engine;
 
 namespace LastStanding.Desktop.Rendering;
 
-/// <summary>Instance matrices of one mesh in one lighting mode, reused frame after frame.</summary>
+/// <summary>Instance matrices of one mesh in one lighting mode, and the GL buffer they go to, reused frame after frame.</summary>
 internal sealed class InstanceBatch
 {
     public Matrix4x4[] Matrices = new Matrix4x4[64];
     public int Count;
+    public uint BufferId;
+    public int BufferCapacity;
 
     public void Add(in Matrix4x4 world, Color color)
     {
@@ -16,15 +18,16 @@ internal sealed class InstanceBatch
     }
 
     /// <summary>
-    /// Raylib wants column-vector matrices, so the row-vector world matrix is transposed; its last row, always
-    /// (0, 0, 0, 1) for a placement, carries the colour instead and the shader puts the row back.
+    /// The buffer takes the matrix as it lies in memory, row after row, and GLSL reads each row as a column:
+    /// the shader sees the transpose, which is the column-vector form of the row-vector placement. The last
+    /// column of the placement, always (0, 0, 0, 1), carries the colour instead and the shader puts it back.
     /// </summary>
     public static Matrix4x4 Pack(in Matrix4x4 world, Color color)
     {
-        var m = Matrix4x4.Transpose(world);
-        m.M41 = color.R;
-        m.M42 = color.G;
-        m.M43 = color.B;
+        var m = world;
+        m.M14 = color.R;
+        m.M24 = color.G;
+        m.M34 = color.B;
         m.M44 = color.A;
         return m;
     }

@@ -5,52 +5,90 @@ namespace LastStanding.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader: per-instance colour packed in the spare row of the instance matrix, one directional
-/// light (direction, colour times intensity) over an ambient term; unlit surfaces keep their flat colour.
+/// light (direction, colour times intensity) and up to <see cref="MaxSpots"/> spot lights over an ambient term;
+/// unlit surfaces keep their flat colour. It is compiled twice from the same source: with spot lights (per
+/// pixel, so a cone on a two-triangle floor stays round) and without, which the renderer uses while no spot
+/// shines and which then costs exactly what the sun alone costs.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    public const int MaxSpots = 4;
+
+    // The colour is the same all over an instance, so it goes flat: software GL then sets up no
+    // interpolation for it, and every interpolated value costs it time per triangle on the main thread.
+    // The world position is only interpolated in the variant that has spot lights.
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
+        #ifdef SPOTS
+        out vec3 fragPosition;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fragNormal = mat3(m) * vertexNormal;
-            gl_Position = mvp * m * vec4(vertexPosition, 1.0);
+            vec4 world = m * vec4(vertexPosition, 1.0);
+        #ifdef SPOTS
+            fragPosition = world.xyz;
+        #endif
+            gl_Position = mvp * world;
         }
         """;
 
     const string Fragment = """
-        #version 330
+        #define MAX_SPOTS 4
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
+        #ifdef SPOTS
+        in vec3 fragPosition;
+        uniform int spotCount;
+        uniform vec3 spotPosition[MAX_SPOTS];
+        uniform vec3 spotDirection[MAX_SPOTS];
+        uniform vec3 spotColor[MAX_SPOTS];
+        // x: 1 / range, y: cosine of the cone's half angle, z: 1 / width of the soft edge in cosine
+        uniform vec3 spotShape[MAX_SPOTS];
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            float d = max(dot(n, -lightDir), 0.0);
-            vec3 shaded = fragColor.rgb * (ambient + lightColor * d);
-            finalColor = vec4(mix(fragColor.rgb, shaded, lit), fragColor.a);
+            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+        #ifdef SPOTS
+            for (int i = 0; i < spotCount; i++)
+            {
+                vec3 toLight = spotPosition[i] - fragPosition;
+                float dist = length(toLight);
+                vec3 l = toLight / max(dist, 0.0001);
+                float cone = clamp((dot(-l, spotDirection[i]) - spotShape[i].y) * spotShape[i].z, 0.0, 1.0);
+                float fade = clamp(1.0 - dist * spotShape[i].x, 0.0, 1.0);
+                light += spotColor[i] * (max(dot(n, l), 0.0) * cone * fade * fade);
+            }
+        #endif
+            finalColor = vec4(mix(fragColor.rgb, fragColor.rgb * light, lit), fragColor.a);
         }
         """;
 
-    readonly int _lightDir, _lightColor, _ambient, _lit;
+    readonly int _lightDir, _lightColor, _ambient, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
+    readonly Vector3[] _spotPositions = new Vector3[MaxSpots], _spotDirections = new Vector3[MaxSpots];
+    readonly Vector3[] _spotColors = new Vector3[MaxSpots], _spotShapes = new Vector3[MaxSpots];
     float _currentLit = -1f;
 
-    public LitShader()
+    /// <param name="spots">The variant that takes spot lights; the other is drawn with while none shines.</param>
+    public LitShader(bool spots)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var header = spots ? "#version 330\n#define SPOTS\n" : "#version 330\n";
+        HasSpots = spots;
+        Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         // This raylib reads the instance matrix attribute from the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -58,12 +96,15 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        _spotCount = Raylib.GetShaderLocation(Shader, "spotCount");
+        _spotPosition = Raylib.GetShaderLocation(Shader, "spotPosition");
+        _spotDirection = Raylib.GetShaderLocation(Shader, "spotDirection");
+        _spotColor = Raylib.GetShaderLocation(Shader, "spotColor");
+        _spotShape = Raylib.GetShaderLocation(Shader, "spotShape");
     }
 
     public Shader Shader { get; }
-    public Material Material;
+    public bool HasSpots { get; }
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
@@ -80,11 +121,43 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lit, lit, ShaderUniformDataType.Float);
     }
 
+    /// <summary>
+    /// The spot lights of this frame (first <see cref="MaxSpots"/>): where they are, where they point, colour
+    /// times intensity, reach, and full cone angle in degrees; the last fifth of the cone fades out softly.
+    /// </summary>
+    public void SetSpots(ReadOnlySpan<SpotLight> spots)
+    {
+        if (!HasSpots) return;
+        var count = Math.Min(spots.Length, MaxSpots);
+        for (var i = 0; i < count; i++)
+        {
+            var s = spots[i];
+            _spotPositions[i] = s.Position;
+            _spotDirections[i] = s.Direction;
+            _spotColors[i] = s.Color;
+            _spotShapes[i] = SpotShape(s.Range, s.Angle);
+        }
+        Raylib.SetShaderValue(Shader, _spotCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _spotPosition, _spotPositions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotDirection, _spotDirections, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotColor, _spotColors, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotShape, _spotShapes, ShaderUniformDataType.Vec3, count);
+    }
+
+    /// <summary>The shader's (1 / range, cos of the half angle, 1 / soft-edge width in cosine) for a cone.</summary>
+    public static Vector3 SpotShape(float range, float angleDegrees)
+    {
+        var half = Math.Clamp(angleDegrees, 1f, 179f) * 0.5f * MathF.PI / 180f;
+        var outer = MathF.Cos(half);
+        var inner = MathF.Cos(half * 0.8f);
+        return new Vector3(1f / MathF.Max(range, 0.001f), outer, 1f / MathF.Max(inner - outer, 1e-4f));
+    }
+
     public void SetLightColor(Vector3 color) => Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
-        Material.Shader = default;
         Raylib.UnloadShader(Shader);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using Raylib_cs;
@@ -22,7 +23,8 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly World _world;
     readonly GpuMeshes _meshes;
-    readonly LitShader _shader;
+    readonly LitShader _plainShader, _spotShader;
+    LitShader _shader;
     readonly TextureBank _textures;
     readonly FontBank _fonts;
     readonly InstanceBatch[,] _batches;
@@ -32,7 +34,11 @@ internal sealed class SceneRenderer : IDisposable
     Transparent[] _transparent = new Transparent[32];
     int _transparentCount;
     Material _quadMaterial;
-    readonly HashSet<string> _missingModels = new(StringComparer.Ordinal);
+    readonly MissingModels _missingModels;
+    readonly SpotLight[] _spots = new SpotLight[LitShader.MaxSpots];
+    readonly FontMeasure _measure;
+    readonly ConditionalWeakTable<Text3D, TextLayout> _labels = new();
+    static readonly ConditionalWeakTable<Text3D, TextLayout>.CreateValueCallback NewLabel = _ => new TextLayout();
 
     struct Transparent
     {
@@ -40,11 +46,8 @@ internal sealed class SceneRenderer : IDisposable
         public MeshRenderer Renderer;
     }
 
-    sealed class FarFirst : IComparer<Transparent>
-    {
-        public static readonly FarFirst Instance = new();
-        public int Compare(Transparent a, Transparent b) => b.Depth.CompareTo(a.Depth);
-    }
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate every frame.
+    static readonly Comparison<Transparent> FarFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer(World world, TextureBank textures, FontBank fonts)
     {
@@ -52,19 +55,24 @@ internal sealed class SceneRenderer : IDisposable
         _textures = textures;
         _fonts = fonts;
         _meshes = new GpuMeshes();
-        _shader = new LitShader();
+        _plainShader = new LitShader(spots: false);
+        _spotShader = new LitShader(spots: true);
+        _shader = _plainShader;
         _batches = new InstanceBatch[_meshes.Count, 3];
         for (var i = 0; i < _meshes.Count; i++)
         for (var j = 0; j < 3; j++) _batches[i, j] = new InstanceBatch();
         _quadMaterial = Raylib.LoadMaterialDefault();
+        _measure = new FontMeasure(fonts.Font);
+        _missingModels = new MissingModels(world.Log);
     }
 
     /// <summary>Vertices submitted last frame (the figure that decides the frame time on software GL).</summary>
     public long VerticesLastFrame { get; private set; }
 
-    /// <summary>Draws every camera that targets the screen into the bound canvas of <paramref name="width"/> x <paramref name="height"/>,
-    /// after drawing the render-target cameras into their textures.</summary>
-    public void Draw(int width, int height, RenderTexture2D canvas)
+    /// <summary>Draws every camera that targets the screen into the canvas of <paramref name="width"/> x <paramref name="height"/>,
+    /// after drawing the render-target cameras into their textures. Without a canvas the picture goes straight
+    /// to the window's back buffer (inside BeginDrawing), which must then be the canvas size.</summary>
+    public void Draw(int width, int height, RenderTexture2D? canvas)
     {
         VerticesLastFrame = 0;
         _world.Rendering.GetCamerasInDrawOrder(_cameras);
@@ -78,11 +86,11 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(cam, target.Width, target.Height);
             Raylib.EndTextureMode();
         }
-        Raylib.BeginTextureMode(canvas);
+        if (canvas is { } c) Raylib.BeginTextureMode(c);
         if (!anyScreen) Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         for (var i = 0; i < _cameras.Count; i++)
             if (_cameras[i].RenderTarget is null) DrawCamera(_cameras[i], width, height);
-        // The canvas stays bound: the UI draws over it next.
+        // The canvas (or back buffer) stays bound: the UI draws over it next.
     }
 
     void DrawCamera(Camera cam, int targetW, int targetH)
@@ -125,8 +133,11 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4.Invert(camWorld, out var view);
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view * MirrorZ));
         Rlgl.EnableDepthTest();
+        var volume = cam.Orthographic
+            ? ViewVolume.Orthographic(view, cam.OrthographicSize, (float)aspect, cam.Near, cam.Far)
+            : ViewVolume.Perspective(view, cam.FieldOfView, (float)aspect, cam.Near, cam.Far);
 
-        DrawMeshes(cam);
+        DrawMeshes(cam, volume, h);
         DrawLines(cam);
         DrawQuads(cam);
 
@@ -143,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    void DrawMeshes(Camera cam)
+    void DrawMeshes(Camera cam, in ViewVolume volume, float viewHeight)
     {
         var rendering = _world.Rendering;
         var sun = rendering.Sun;
@@ -151,7 +162,10 @@ internal sealed class SceneRenderer : IDisposable
         var sunDir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Direction);
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity * 0.75f;
         var amb = rendering.AmbientColor;
+        var spots = CollectSpots(rendering);
+        _shader = spots.Length > 0 ? _spotShader : _plainShader;
         _shader.SetLight(sunDir, sunColor, new Vector3(amb.R, amb.G, amb.B));
+        _shader.SetSpots(spots);
 
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
@@ -164,17 +178,23 @@ internal sealed class SceneRenderer : IDisposable
             if (!r.ShouldDraw) continue;
             var layer = r.GameObject.Layer;
             if (!cam.Draws(layer)) continue;
+            var mesh = MeshIndex(r);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (shadowsOn && r.CastShadows) AddShadow(world.Translation, r.Transform.LossyScale, volume);
+            var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
+            if (!volume.Sees(world.Translation, radius)) continue;
+            if (mesh == (int)PrimitiveShape.Sphere && volume.PixelDiameter(world.Translation, radius, viewHeight) < GpuMeshes.CoarseSphereBelowPixels)
+                mesh = _meshes.CoarseSphere;
             if (r.Material.Transparent)
             {
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
-                _transparent[_transparentCount++] = new Transparent { Depth = Vector3.Dot(r.Transform.Position - camPos, camFwd), Renderer = r };
+                _transparent[_transparentCount++] = new Transparent { Depth = Vector3.Dot(world.Translation - camPos, camFwd), Renderer = r };
             }
             else
             {
                 var mode = !r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly;
-                _batches[MeshIndex(r), mode].Add(r.Transform.LocalToWorldMatrix, r.EffectiveColor);
+                _batches[mesh, mode].Add(world, r.EffectiveColor);
             }
-            if (shadowsOn && r.CastShadows) AddShadow(r);
         }
 
         // Particles: small lit cubes in the same batches.
@@ -186,29 +206,33 @@ internal sealed class SceneRenderer : IDisposable
             _batches[(int)PrimitiveShape.Cube, Unlit].Add(m, p.Color);
         }
 
+        // Opaque surfaces overwrite: no blending saves the rasteriser a read of every covered pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var mesh = 0; mesh < _meshes.Count; mesh++)
         for (var mode = 0; mode < 3; mode++)
         {
             var b = _batches[mesh, mode];
             if (b.Count == 0) continue;
             SetMode(mode, sunColor);
-            Raylib.DrawMeshInstanced(_meshes[mesh], _shader.Material, b.Matrices, b.Count);
+            InstancedDraw.Draw(_meshes[mesh], _shader.Shader, b);
             VerticesLastFrame += (long)_meshes[mesh].VertexCount * b.Count;
             b.Count = 0;
         }
 
         // Shadows and see-through objects blend over what is drawn, without writing depth.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (_shadows.Count > 0)
         {
             SetMode(Unlit, sunColor);
-            Raylib.DrawMeshInstanced(_meshes[PrimitiveShape.Cylinder], _shader.Material, _shadows.Matrices, _shadows.Count);
+            InstancedDraw.Draw(_meshes.Disc, _shader.Shader, _shadows);
             _shadows.Count = 0;
         }
         if (_transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, _transparentCount, FarFirst.Instance);
+            _transparent.AsSpan(0, _transparentCount).Sort(FarFirst);
             for (var i = 0; i < _transparentCount; i++)
             {
                 var r = _transparent[i].Renderer;
@@ -216,11 +240,26 @@ internal sealed class SceneRenderer : IDisposable
                 SetMode(!r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly, sunColor);
                 _single.Count = 0;
                 _single.Add(r.Transform.LocalToWorldMatrix, r.EffectiveColor);
-                Raylib.DrawMeshInstanced(_meshes[MeshIndex(r)], _shader.Material, _single.Matrices, 1);
+                InstancedDraw.Draw(_meshes[MeshIndex(r)], _shader.Shader, _single);
                 _transparent[i].Renderer = null!;
             }
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The enabled spot lights that give any light, up to what the shader takes.</summary>
+    ReadOnlySpan<SpotLight> CollectSpots(RenderWorld rendering)
+    {
+        var lights = rendering.Lights;
+        var n = 0;
+        for (var i = 0; i < lights.Count && n < _spots.Length; i++)
+        {
+            var l = lights[i];
+            if (!l.Enabled || l.Type != LightType.Spot || l.Intensity <= 0f || l.Range <= 0f) continue;
+            var c = l.Color;
+            _spots[n++] = new SpotLight(l.Transform.Position, Vector3.Normalize(l.Direction), new Vector3(c.R, c.G, c.B) * l.Intensity, l.Range, l.SpotAngle);
+        }
+        return _spots.AsSpan(0, n);
     }
 
     void SetMode(int mode, Vector3 sunColor)
@@ -229,20 +268,19 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetLightColor(mode == Lit ? sunColor : Vector3.Zero);
     }
 
-    void AddShadow(MeshRenderer r)
+    void AddShadow(Vector3 pos, Vector3 s, in ViewVolume volume)
     {
-        var pos = r.Transform.Position;
-        var s = r.Transform.LossyScale;
         var d = MathF.Max(0.5f, MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 1.3f);
-        var m = Matrix4x4.CreateScale(d, 0.002f, d) * Matrix4x4.CreateTranslation(pos.X, _world.Rendering.ShadowGroundHeight + 0.015f, pos.Z);
-        _shadows.Add(m, ShadowColor);
+        // Just above the ground, where the top of the flattened cylinder it used to be lay.
+        var ground = new Vector3(pos.X, _world.Rendering.ShadowGroundHeight + 0.017f, pos.Z);
+        if (!volume.Sees(ground, d * 0.5f)) return;
+        _shadows.Add(Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(ground), ShadowColor);
     }
 
     int MeshIndex(MeshRenderer r)
     {
         if (r.Shape != PrimitiveShape.Model) return (int)r.Shape;
-        var id = r.ModelId ?? "";
-        if (_missingModels.Add(id)) _world.Log.Warn($"no model named '{id}'; drawing a cube for it");
+        _missingModels.Report(r.ModelId);
         return (int)PrimitiveShape.Cube;
     }
 
@@ -277,6 +315,7 @@ internal sealed class SceneRenderer : IDisposable
         var quads = _world.Rendering.Quads;
         if (quads.Count == 0) return;
         var quad = _meshes[PrimitiveShape.Quad];
+        InstancedDraw.ResetDefaultColor(_quadMaterial.Shader);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < quads.Count; i++)
         {
@@ -310,8 +349,18 @@ internal sealed class SceneRenderer : IDisposable
             if (s.Z <= cam.Near || s.Z > cam.Far) continue;
             var px = t.Size / (2f * s.Z * tanHalf) * ph;
             if (px < 4f) continue;
-            var size = Raylib.MeasureTextEx(_fonts.Font, t.Text, px, 0f);
-            Raylib.DrawTextEx(_fonts.Font, t.Text, new Vector2(s.X - size.X * 0.5f, s.Y - size.Y * 0.5f), px, 0f, ToRaylib(t.Color));
+            // Laid out once at the font's own size: widths scale with the size, so no per-frame measuring.
+            var layout = _labels.GetValue(t, NewLabel);
+            layout.Update(t.Text, FontBank.BaseSize, 0f, false, _measure);
+            var scale = px / FontBank.BaseSize;
+            var lineHeight = px * 1.15f;
+            var top = s.Y - (lineHeight * (layout.Count - 1) + px) * 0.5f;
+            var color = ToRaylib(t.Color);
+            for (var l = 0; l < layout.Count; l++)
+            {
+                var line = layout[l];
+                unsafe { Raylib.DrawTextEx(_fonts.Font, (sbyte*)line.Pointer, new Vector2(s.X - line.Width * scale * 0.5f, top + l * lineHeight), px, 0f, color); }
+            }
         }
     }
 
@@ -319,7 +368,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _plainShader.Dispose();
+        _spotShader.Dispose();
+        foreach (var b in _batches) InstancedDraw.Release(b);
+        InstancedDraw.Release(_shadows);
+        InstancedDraw.Release(_single);
         _meshes.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 using Raylib_cs;
@@ -11,18 +12,23 @@ namespace LastStanding.Desktop.Rendering;
 /// Draws the UI draw list in order onto the canvas: rectangles, rounded panels, circles, rings and their
 /// radial and bar fills, sprites, and text in the game's font with outline and word wrap; scroll lists clip.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed unsafe class UiRenderer
 {
     readonly World _world;
     readonly FontBank _fonts;
     readonly TextureBank _textures;
-    readonly List<string> _lines = new();
+    readonly FontMeasure _measure;
+    // Per text, forgotten with it: the lines are laid out once and redrawn from cached UTF-8.
+    readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    static readonly ConditionalWeakTable<Text, TextLayout>.CreateValueCallback NewLayout = _ => new TextLayout();
+    static readonly Vector2[] OutlineOffsets = EightWays();
 
     public UiRenderer(World world, FontBank fonts, TextureBank textures)
     {
         _world = world;
         _fonts = fonts;
         _textures = textures;
+        _measure = new FontMeasure(fonts.Font);
     }
 
     public void Draw()
@@ -109,51 +115,39 @@ internal sealed class UiRenderer
         if (size < 1f) return;
         var font = _fonts.Font;
         var rect = item.Rect;
-        _lines.Clear();
-        if (txt.Wrap) Wrap(value, size, rect.Width, _lines);
-        else _lines.AddRange(value.Split('\n'));
+        var layout = _layouts.GetValue(txt, NewLayout);
+        layout.Update(value, size, rect.Width, txt.Wrap, _measure);
         var lineHeight = size * 1.15f;
-        var total = lineHeight * _lines.Count;
+        var total = lineHeight * layout.Count;
         var (h, v) = Align(txt.Alignment);
         var y = rect.Y + (rect.Height - total) * v + (lineHeight - size) * 0.5f;
         var color = SceneRenderer.ToRaylib(item.Color);
         var outline = SceneRenderer.ToRaylib(txt.OutlineColor with { A = txt.OutlineColor.A * item.Color.A });
         var ow = txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y);
-        foreach (var line in _lines)
+        for (var i = 0; i < layout.Count; i++)
         {
-            var w = Raylib.MeasureTextEx(font, line, size, 0f).X;
-            var pos = new Vector2(rect.X + (rect.Width - w) * h, y);
+            var line = layout[i];
+            var text = (sbyte*)line.Pointer;
+            var pos = new Vector2(rect.X + (rect.Width - line.Width) * h, y);
             if (txt.Outline && ow > 0f)
             {
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4f;
-                    Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, size, 0f, outline);
-                }
+                for (var k = 0; k < OutlineOffsets.Length; k++)
+                    Raylib.DrawTextEx(font, text, pos + OutlineOffsets[k] * ow, size, 0f, outline);
             }
-            Raylib.DrawTextEx(font, line, pos, size, 0f, color);
+            Raylib.DrawTextEx(font, text, pos, size, 0f, color);
             y += lineHeight;
         }
     }
 
-    void Wrap(string text, float size, float width, List<string> lines)
+    static Vector2[] EightWays()
     {
-        foreach (var paragraph in text.Split('\n'))
+        var dirs = new Vector2[8];
+        for (var k = 0; k < 8; k++)
         {
-            var words = paragraph.Split(' ');
-            var current = "";
-            foreach (var word in words)
-            {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Raylib.MeasureTextEx(_fonts.Font, candidate, size, 0f).X > width)
-                {
-                    lines.Add(current);
-                    current = word;
-                }
-                else current = candidate;
-            }
-            lines.Add(current);
+            var a = k * MathF.PI / 4f;
+            dirs[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
+        return dirs;
     }
 
     static (float H, float V) Align(TextAlignment a) => a switch

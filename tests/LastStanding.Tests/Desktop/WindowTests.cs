@@ -58,4 +58,42 @@ public class WindowTests
         var (sr, sg, sb) = png[2, png.Height / 200];
         Assert.True(sb > sr && sb > 200, $"sky expected at the left edge, got {sr},{sg},{sb}");
     }
+
+    /// <summary>Where a world point of the gallery lands in a screenshot, by the gallery's own camera.</summary>
+    static (int X, int Y) GalleryPixel(System.Numerics.Vector3 world, PngReader png)
+    {
+        using var w = new LastStanding.Engine.World();
+        LastStanding.Desktop.GalleryScene.Build(w, 50);
+        var p = w.Rendering.MainCamera!.WorldToScreenPoint(world);
+        return ((int)(p.X * png.Width / w.Screen.Width), (int)(p.Y * png.Height / w.Screen.Height));
+    }
+
+    [Fact]
+    public void The_gallery_billboard_keeps_its_texture_colours_and_the_spot_light_brightens_the_floor()
+    {
+        var dir = HostProcess.TempDir();
+        var shot = Path.Combine(dir, "gallery.png");
+        var r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--screenshot", shot, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        var png = PngReader.Load(shot);
+
+        // The checker is yellow (255, 209, 102) and pink (239, 71, 111); a leaked vertex colour once turned it red.
+        var (cx, cy) = GalleryPixel(new System.Numerics.Vector3(-2.2f, 4.2f, 1f), png);
+        int yellow = 0, pink = 0;
+        for (var y = cy - 30; y <= cy + 30; y++)
+        for (var x = cx - 30; x <= cx + 30; x++)
+        {
+            var (r8, g8, b8) = png[x, y];
+            if (r8 > 220 && g8 > 170 && b8 is > 60 and < 150) yellow++;
+            if (r8 > 200 && g8 < 110 && b8 is > 80 and < 150) pink++;
+        }
+        Assert.True(yellow > 300 && pink > 300, $"checker colours expected around ({cx}, {cy}): {yellow} yellow and {pink} pink pixels");
+
+        // The floor just in front of the cube lies in the spot's cone; the floor between sphere and cylinder does not.
+        var (lx, ly) = GalleryPixel(new System.Numerics.Vector3(-2.4f, 0f, -2.3f), png);
+        var (dx, dy) = GalleryPixel(new System.Numerics.Vector3(-0.6f, 0f, -2.6f), png);
+        var lit = png[lx, ly];
+        var dark = png[dx, dy];
+        Assert.True(lit.R + lit.G + lit.B > dark.R + dark.G + dark.B + 40, $"spot-lit floor {lit} should be brighter than the floor outside the cone {dark}");
+    }
 }

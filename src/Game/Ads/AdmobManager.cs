@@ -14,7 +14,7 @@ public sealed class AdmobManager : Behaviour
     public const string AppOpenFormat = "app_open";
     public const string ImmersiveFormat = "Native Immersive Ads";
     public const string ImmersiveSourceName = "AdMob Network";
-    public const string MediationNetworkName = "admob_sdk";
+    public const string MediationNetworkName = "local_ad_network";
 
     /// <summary>The ad network has finished initialising.</summary>
     public static bool initializeDone;

@@ -16,7 +16,7 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
     public const string RewardedAdUnitId = "5d0b8e3a7c1f9264";
     public const string AppOpenAdUnitId = ""; // app-open ads come from the ad network manager
     public const string TestDeviceId = "6b1e4f2a-93c7-4d58-a0e2-7f15c3b98d46";
-    public const string MediationNetworkName = "applovin_max_sdk";
+    public const string MediationNetworkName = "local_mediation";
 
     /// <summary>Back-off exponent cap: 2^6 = 64 s between reloads.</summary>
     public const int MaxRetryExponent = 6;

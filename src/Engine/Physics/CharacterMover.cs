@@ -85,9 +85,12 @@ internal sealed class CharacterMover
             }
             if (n.LengthSquared() < 0.5f)
             {
-                // Already touching within the sweep's tolerance: back out and stop this part of the move.
-                pass.Position += _queries.Depenetrate(tree, cc, r, half, pass.Position, skin * 0.5f);
-                return;
+                // Touching or overlapping at the start of the sweep, which then reports no normal: back out and
+                // sweep again from there. Only when nothing pushes us out is this part of the move lost.
+                var push = _queries.Depenetrate(tree, cc, r, half, pass.Position, skin * 0.5f);
+                if (push.LengthSquared() < Epsilon * Epsilon) return;
+                pass.Position += push;
+                continue;
             }
             n = Vector3.Normalize(n);
             var travel = MathF.Max(dist - skin, 0f);

@@ -151,15 +151,20 @@ internal sealed class PhysicsQueries
         return ok && hitCollider is not null;
     }
 
-    /// <summary>Pushes an overlapping capsule out of the solid shapes around it; returns the correction.</summary>
+    /// <summary>
+    /// Pushes the capsule until it is at least <paramref name="margin"/> clear of the solid shapes around it; returns
+    /// the correction. The test runs on the capsule grown by the margin, so a capsule merely touching a face (feet
+    /// exactly on a floor) is moved off it too: the sweep counts a touch as an overlap and would block every move.
+    /// </summary>
     public Vector3 Depenetrate(DynamicTree tree, Collider mover, float radius, float halfLength, Vector3 center, float margin)
     {
-        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
+        var grown = radius + margin;
+        var capsule = new SupportPrimitives.Capsule(grown, halfLength);
         var correction = Vector3.Zero;
         for (var iter = 0; iter < 3; iter++)
         {
             var c = center + correction;
-            var ext = new Vector3(radius, halfLength + radius, radius);
+            var ext = new Vector3(grown, halfLength + grown, grown);
             _candidates.Clear();
             var sink = new ProxySink(_candidates);
             var box = new JBoundingBox(J(c - ext), J(c + ext));
@@ -176,9 +181,9 @@ internal sealed class PhysicsQueries
                 JQuaternion bo = body.Orientation;
                 JVector bp = body.Position;
                 if (!NarrowPhase.Collision(in capsule, in s, in qa, in bo, in pa, in bp, out _, out _, out var n, out var depth)) continue;
-                if (depth <= 1e-5f) continue;
+                if (depth <= 1e-5f) continue; // already the margin away
                 // The normal points from the capsule into the other shape: back out along it.
-                correction -= V(n) * (depth + margin);
+                correction -= V(n) * depth;
                 pa = J(center + correction);
                 pushed = true;
             }

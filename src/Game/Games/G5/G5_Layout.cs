@@ -14,8 +14,8 @@ public static class G5_Layout
 
     public static readonly Vector3 PlayerStart = new(0f, FeetLift, 0f);
 
-    /// <summary>Movers start a hair above the floor: a capsule placed exactly on it reads as stuck.</summary>
-    public const float FeetLift = 0.04f;
+    /// <summary>Height of the movers' feet above the floor at the start: they stand on it.</summary>
+    public const float FeetLift = 0f;
 
     public static readonly Vector3[] Followers =
     {

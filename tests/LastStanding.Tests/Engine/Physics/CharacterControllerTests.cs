@@ -42,6 +42,68 @@ public class CharacterControllerTests
         Assert.InRange(p.Z, 5.8f, 6.01f); // 120 x 0.05 along the wall, nothing lost to sliding
     }
 
+    // Feet exactly on the floor's top face, a little above it (within and beyond the skin) and sunk 0.01 into it.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(0.001f, false)]
+    [InlineData(0.04f, false)]
+    [InlineData(0.04f, true)]
+    [InlineData(-0.01f, false)]
+    [InlineData(-0.01f, true)]
+    public void Walks_on_the_floor_it_starts_on_stays_grounded_and_never_sinks(float feetY, bool simpleMove)
+    {
+        using var world = NewWorld();
+        Floor(world);
+        var cc = Character(world, new Vector3(0f, feetY, 0f));
+        world.Step(1f / 60f); // SimpleMove scales by the frame time, which is zero before the first frame
+        for (var i = 0; i < 60; i++)
+        {
+            var x = cc.Transform.Position.X;
+            if (simpleMove) cc.SimpleMove(new Vector3(3f, 0f, 0f));
+            else cc.Move(new Vector3(0.05f, -0.01f, 0f));
+            var p = cc.Transform.Position;
+            Assert.True(p.X - x > 0.045f, $"frame {i}: moved only {p.X - x} along x");
+            Assert.True(p.Y >= 0f, $"frame {i}: feet at {p.Y}, below the floor");
+            // Started above the floor it falls for a few frames first.
+            if (feetY <= 0f || i >= 10) Assert.True(cc.IsGrounded, $"frame {i}: not grounded at {p}");
+            world.Step(1f / 60f);
+        }
+        var end = cc.Transform.Position;
+        Assert.InRange(end.X, 2.95f, 3.01f);
+        Assert.InRange(end.Y, 0f, 0.06f);
+        Assert.InRange(end.Z, -1e-3f, 1e-3f);
+        Assert.True((cc.CollisionFlags & CollisionFlags.Below) != 0);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.04f)]
+    [InlineData(-0.01f)]
+    public void Slides_along_a_wall_it_touches_while_standing_on_the_floor(float feetY)
+    {
+        using var world = NewWorld();
+        Floor(world);
+        Box(world, "wall", new Vector3(2.5f, 1.5f, 0f), new Vector3(1f, 3f, 40f)); // face at x = 2
+        var cc = Character(world, new Vector3(1.5f, feetY, 0f)); // the capsule's side on the wall's face
+        var sides = false;
+        for (var i = 0; i < 120; i++)
+        {
+            var flags = cc.Move(new Vector3(0.02f, -0.01f, 0.05f));
+            sides |= (flags & CollisionFlags.Sides) != 0;
+            var p = cc.Transform.Position;
+            Assert.True(p.Y >= 0f, $"frame {i}: feet at {p.Y}, below the floor");
+            Assert.True(p.X <= 1.5f + 1e-4f, $"frame {i}: into the wall at {p}");
+            world.Step(1f / 60f);
+        }
+        var end = cc.Transform.Position;
+        Assert.True(sides);
+        Assert.True(cc.IsGrounded);
+        Assert.InRange(end.X, 1.4f, 1.5f);
+        Assert.InRange(end.Y, 0f, 0.06f);
+        Assert.InRange(end.Z, 5.8f, 6.01f);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.6f, false)]

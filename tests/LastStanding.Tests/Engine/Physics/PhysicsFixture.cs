@@ -26,7 +26,7 @@ internal static class PhysicsFixture
     {
         var go = world.CreateObject("character");
         go.Tag = tag;
-        go.Transform.Position = feet + new Vector3(0f, 0.04f, 0f);
+        go.Transform.Position = feet;
         return go.AddComponent<CharacterController>(c =>
         {
             c.Center = new Vector3(0f, 1f, 0f);

@@ -7,19 +7,16 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The prisoner the player steers: one second in a beam and it is shot.</summary>
-public sealed class G21_Player : BasePlayer, IHealth
+public sealed class G21_Player : ArenaStickPlayer, IHealth
 {
-    public FloatingJoystick? floatingJoystick;
     public bool is_dead;
     public ParticleBurst? _particleBlood;
     public bool _isDrag;
     public float time_to_die = 1f;
 
-    /// <summary>The walls: the player runs freely inside this half-size around the yard's centre.</summary>
-    public System.Numerics.Vector2 arenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
 
     Routine? _dangerRoutine;
-    bool _keyDrive;
+    protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
 
     /// <summary>The beam timer is running.</summary>
     public bool IsInDanger => _dangerRoutine is not null;
@@ -47,49 +44,6 @@ public sealed class G21_Player : BasePlayer, IHealth
     {
         base.StopMoving();
         _isDrag = false;
-    }
-
-    protected override void Update()
-    {
-        if (CantMove)
-        {
-            _isDrag = false;
-            _keyDrive = false;
-            return;
-        }
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !_isDrag)
-        {
-            StartMoving();
-            _keyDrive = true;
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            StopMoving();
-            _keyDrive = false;
-        }
-        if (!_keyDrive)
-        {
-            if (UtilsZOR.IsPointerOverUIElement() && !_isDrag) return;
-            if (input.PointerDown && !_isDrag) StartMoving();
-            else if (_isDrag && (input.PointerUp || !input.PointerHeld))
-            {
-                StopMoving();
-                return;
-            }
-        }
-        if (_isDrag && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
-        {
-            var stick = floatingJoystick is not null ? floatingJoystick.Direction : keys;
-            MovingJoyStick(stick.X, stick.Y);
-            var p = Transform.Position;
-            var clamped = new System.Numerics.Vector3(Math.Clamp(p.X, -arenaHalfExtents.X, arenaHalfExtents.X), p.Y,
-                Math.Clamp(p.Z, -arenaHalfExtents.Y, arenaHalfExtents.Y));
-            if (clamped != p) Transform.Position = clamped;
-        }
     }
 
     public void EnterDangerousArea(int dps)
@@ -122,8 +76,7 @@ public sealed class G21_Player : BasePlayer, IHealth
     public override void Death()
     {
         is_dead = true;
-        _isDrag = false;
-        _keyDrive = false;
+        ResetSteering();
         AudioManager.Instance?.PlayGunShot();
         var level = G21_LevelManager.Instance;
         level?.EnemyShootPlayer(Transform.Position);

@@ -88,7 +88,24 @@ public static class GalleryScene
         var label = world.CreateObject("GalleryLabel");
         label.Transform.Position = new Vector3(0.8f, 4.2f, 1f);
         label.AddComponent<Text3D>(t => { t.Text = $"Gallery: {figureCount} figures"; t.Size = 0.35f; t.Color = Color.White; });
+
+        BuildHiddenLabel(world);
     }
+
+    /// <summary>A bright label behind a wall: labels are part of the scene, so none of it may show.</summary>
+    static void BuildHiddenLabel(World world)
+    {
+        var wall = world.CreateObject("LabelWall");
+        wall.Transform.Position = WallCentre;
+        wall.Transform.LocalScale = new Vector3(2.2f, 1.1f, 0.1f);
+        wall.AddComponent<MeshRenderer>(m => { m.Material = new Material("LabelWall", Color.FromHex("#5C6B7A")); });
+        var hidden = world.CreateObject("HiddenLabel");
+        hidden.Transform.Position = WallCentre + new Vector3(0f, 0f, 0.3f);
+        hidden.AddComponent<Text3D>(t => { t.Text = "HIDDEN"; t.Size = 0.4f; t.Color = Color.FromHex("#FF00FF"); });
+    }
+
+    /// <summary>Where the gallery's wall with the hidden label stands (the window test looks there).</summary>
+    public static readonly Vector3 WallCentre = new(-3f, 2.4f, -0.5f);
 
     static void BuildUiSample(World world)
     {

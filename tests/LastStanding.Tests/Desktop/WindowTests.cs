@@ -96,4 +96,29 @@ public class WindowTests
         var dark = png[dx, dy];
         Assert.True(lit.R + lit.G + lit.B > dark.R + dark.G + dark.B + 40, $"spot-lit floor {lit} should be brighter than the floor outside the cone {dark}");
     }
+
+    [Fact]
+    public void A_label_behind_a_wall_is_hidden_by_it()
+    {
+        var dir = HostProcess.TempDir();
+        var shot = Path.Combine(dir, "gallery.png");
+        var r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--screenshot", shot, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        var png = PngReader.Load(shot);
+
+        // The hidden label is bright magenta, a colour nothing else in the gallery has.
+        var magenta = 0;
+        for (var y = 0; y < png.Height; y++)
+        for (var x = 0; x < png.Width; x++)
+        {
+            var (r8, g8, b8) = png[x, y];
+            if (r8 > 180 && g8 < 90 && b8 > 180) magenta++;
+        }
+        Assert.True(magenta == 0, $"{magenta} pixels of the label behind the wall show through it");
+
+        // And the wall is really there, where the label is.
+        var (wx, wy) = GalleryPixel(LastStanding.Desktop.GalleryScene.WallCentre, png);
+        var wall = png[wx, wy];
+        Assert.True(wall.R is > 60 and < 120 && wall.B > wall.R, $"the grey-blue wall expected at ({wx}, {wy}), got {wall}");
+    }
 }

@@ -59,7 +59,7 @@ public static class GalleryScene
         }
 
         BuildPrimitiveRow(world);
-        BuildUiSample(world);
+        BuildUiSample(world, crowd.Transform);
 
         var rope = world.CreateObject("Rope");
         rope.AddComponent<LineRenderer>(l =>
@@ -88,9 +88,29 @@ public static class GalleryScene
         var label = world.CreateObject("GalleryLabel");
         label.Transform.Position = new Vector3(0.8f, 4.2f, 1f);
         label.AddComponent<Text3D>(t => { t.Text = $"Gallery: {figureCount} figures"; t.Size = 0.35f; t.Color = Color.White; });
+
+        BuildHiddenLabel(world);
     }
 
-    static void BuildUiSample(World world)
+    /// <summary>A bright label behind a wall: labels are part of the scene, so none of it may show.</summary>
+    static void BuildHiddenLabel(World world)
+    {
+        var wall = world.CreateObject("LabelWall");
+        wall.Transform.Position = WallCentre;
+        wall.Transform.LocalScale = new Vector3(2.2f, 1.1f, 0.1f);
+        wall.AddComponent<MeshRenderer>(m => { m.Material = new Material("LabelWall", Color.FromHex("#5C6B7A")); });
+        var hidden = world.CreateObject("HiddenLabel");
+        hidden.Transform.Position = WallCentre + new Vector3(0f, 0f, 0.3f);
+        hidden.AddComponent<Text3D>(t => { t.Text = "HIDDEN"; t.Size = 0.4f; t.Color = Color.FromHex("#FF00FF"); });
+    }
+
+    /// <summary>The band of the screen (reference pixels from the top) where a drag steers: below the panel, above the button.</summary>
+    public const float StickZoneTop = 340f, StickZoneBottom = 1090f;
+
+    /// <summary>Where the gallery's wall with the hidden label stands (the window test looks there).</summary>
+    public static readonly Vector3 WallCentre = new(-3f, 2.4f, -0.5f);
+
+    static void BuildUiSample(World world, Transform crowd)
     {
         var canvas = UiBuilder.Canvas(world, "GalleryCanvas");
         var panel = UiBuilder.Panel(canvas, "TopPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.At(0.5f, 0f, 0f, 24f, 672f, 300f).WithPivot(0.5f, 0f));
@@ -109,6 +129,9 @@ public static class GalleryScene
         bar.FillAmount = 0.7f;
         UiBuilder.Text(panel, "BarLabel", "Progress 70 %", UiPlacement.At(0f, 0f, 220f, 186f, 420f, 40f).WithPivot(0f, 0f), 30f, Color.White, TextAlignment.MiddleLeft);
         UiBuilder.Text(panel, "Body", "Body text 28 px: Zoë déjà vu ▶", UiPlacement.At(0f, 0f, 220f, 236f, 440f, 40f).WithPivot(0f, 0f), 28f, Color.White, TextAlignment.MiddleLeft);
+        // Dragging anywhere over the scene turns the crowd; the stick's ring shows where the finger is.
+        var stick = UiBuilder.Joystick(canvas, "GalleryStick", UiPlacement.At(0f, 0f, 0f, StickZoneTop, 720f, StickZoneBottom - StickZoneTop).WithPivot(0f, 0f));
+        stick.GameObject.AddComponent<GallerySteer>(g => { g.Stick = stick; g.Crowd = crowd; });
         UiBuilder.Button(canvas, "btnPlay", "PLAY ▶", UiPlacement.At(0.5f, 1f, 0f, -60f, 420f, 120f).WithPivot(0.5f, 1f), Color.FromHex("#2E9BFF"), 56f);
     }
 

@@ -30,6 +30,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Why the run must stop with exit code 2 (a script that failed), or null.</summary>
     public string? Failure => _script is { Failed: true } s ? $"script {Options.Script}: {s.FailureMessage}" : null;
 
+    /// <summary>A script drives the input: the window then feeds neither mouse nor keys, exactly as headless.</summary>
+    public bool Scripted => _script is not null;
+
     /// <summary>Whether the input script has run out; null without a script.</summary>
     public bool? ScriptFinished => _script?.IsFinished;
 

@@ -9,7 +9,7 @@ namespace LastStanding.Desktop;
 
 /// <summary>
 /// The window: a resizable portrait frame that shows the game's 720 x 1280 canvas letterboxed, feeds the
-/// mouse as the touch and the keyboard into the world, and steps the world once a frame with the real delta.
+/// mouse as the touch and the keyboard into the world (unless a script plays the input), and steps the world once a frame with the real delta.
 /// </summary>
 public static class WindowHost
 {
@@ -67,17 +67,14 @@ public static class WindowHost
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas.Texture.Width, canvas.Texture.Height);
 
             world.Screen.SetFocus(Raylib.IsWindowFocused());
-            if (world.Screen.HasFocus)
+            // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
+            if (session.Scripted) { /* the script feeds the input inside the step */ }
+            else if (world.Screen.HasFocus)
             {
                 FeedPointer(world, box, ref mouseWasDown);
                 FeedKeys(world, keyWasDown);
             }
-            else
-            {
-                mouseWasDown = false;
-                Array.Clear(keyWasDown);
-                world.Input.ReleaseAll();
-            }
+            else ReleaseInput(world, keyWasDown, ref mouseWasDown);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
@@ -162,6 +159,13 @@ public static class WindowHost
         }
         else world.Input.MovePointer(pos);
         wasDown = down;
+    }
+
+    static void ReleaseInput(World world, bool[] keyWasDown, ref bool mouseWasDown)
+    {
+        mouseWasDown = false;
+        Array.Clear(keyWasDown);
+        world.Input.ReleaseAll();
     }
 
     static void FeedKeys(World world, bool[] wasDown)

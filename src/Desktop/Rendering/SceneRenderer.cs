@@ -12,7 +12,7 @@ namespace LastStanding.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's cameras: opaque meshes instanced by mesh and lighting mode, blob shadows, transparent
-/// meshes far to near, particles, lines, textured quads, then 3D text over the picture.
+/// meshes far to near, particles, lines, textured quads, then 3D text as glyph quads that the scene in front hides.
 /// The world is left-handed and raylib right-handed: the view matrix mirrors Z, so +X stays on the right.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -37,8 +37,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly MissingModels _missingModels;
     readonly SpotLight[] _spots = new SpotLight[LitShader.MaxSpots];
     readonly FontMeasure _measure;
-    readonly ConditionalWeakTable<Text3D, TextLayout> _labels = new();
-    static readonly ConditionalWeakTable<Text3D, TextLayout>.CreateValueCallback NewLabel = _ => new TextLayout();
+    readonly ConditionalWeakTable<Text3D, Label3D> _labels = new();
+    static readonly ConditionalWeakTable<Text3D, Label3D>.CreateValueCallback NewLabel = _ => new Label3D();
 
     struct Transparent
     {
@@ -140,6 +140,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawMeshes(cam, volume, h);
         DrawLines(cam);
         DrawQuads(cam);
+        DrawTexts(cam, h);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -148,8 +149,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, targetW, targetH);
-
-        DrawTexts(cam);
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -335,33 +334,88 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawTexts(Camera cam)
+    /// <summary>
+    /// Labels as camera-facing glyph quads from the font atlas, in the scene: walls and floors hide them. They
+    /// test depth but do not write it, so the labels on one figure never cut each other.
+    /// </summary>
+    unsafe void DrawTexts(Camera cam, float viewHeight)
     {
         var texts = _world.Rendering.Texts;
-        if (texts.Count == 0 || cam.Orthographic) return;
-        var (_, _, _, ph) = cam.PixelRect;
+        if (texts.Count == 0) return;
+        var font = _fonts.Font;
+        var camPos = cam.Transform.Position;
+        var camFwd = cam.Transform.Forward;
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
         var tanHalf = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        float invW = 1f / font.Texture.Width, invH = 1f / font.Texture.Height;
+        var pad = (float)font.GlyphPadding;
+        var fontScale = (float)FontBank.BaseSize / font.BaseSize;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
             if (!t.ShouldDraw || string.IsNullOrEmpty(t.Text) || !cam.Draws(t.GameObject.Layer)) continue;
-            var s = cam.WorldToScreenPoint(t.Transform.Position);
-            if (s.Z <= cam.Near || s.Z > cam.Far) continue;
-            var px = t.Size / (2f * s.Z * tanHalf) * ph;
+            var anchor = t.Transform.Position;
+            var depth = Vector3.Dot(anchor - camPos, camFwd);
+            if (depth <= cam.Near || depth > cam.Far) continue;
+            var px = cam.Orthographic ? t.Size / (2f * cam.OrthographicSize) * viewHeight : t.Size / (2f * depth * tanHalf) * viewHeight;
             if (px < 4f) continue;
-            // Laid out once at the font's own size: widths scale with the size, so no per-frame measuring.
-            var layout = _labels.GetValue(t, NewLabel);
-            layout.Update(t.Text, FontBank.BaseSize, 0f, false, _measure);
-            var scale = px / FontBank.BaseSize;
-            var lineHeight = px * 1.15f;
-            var top = s.Y - (lineHeight * (layout.Count - 1) + px) * 0.5f;
+
+            var label = _labels.GetValue(t, NewLabel);
+            label.Update(t.Text, font, _measure);
+            var layout = label.Layout;
+            // World units per layout pixel; glyph metrics are in the atlas's own pixels.
+            var k = t.Size / FontBank.BaseSize;
+            var g = k * fontScale;
+            var lineHeight = t.Size * 1.15f;
+            var blockTop = (lineHeight * (layout.Count - 1) + t.Size) * 0.5f;
+            // Facing the camera, a label leans into the surface it is printed on (a number on a back seen from
+            // above). Sliding it half its height towards the eye, and shrinking it by as much, keeps every
+            // pixel where it was but clears that surface; a real wall in front still hides it.
+            var pull = cam.Orthographic ? 1f : MathF.Max(depth - blockTop, cam.Near * 1.5f) / depth;
+            anchor = cam.Orthographic ? anchor - camFwd * blockTop : camPos + (anchor - camPos) * pull;
+            k *= pull;
+            g *= pull;
+            lineHeight *= pull;
+            blockTop *= pull;
             var color = ToRaylib(t.Color);
-            for (var l = 0; l < layout.Count; l++)
+            for (var n = 0; n < label.Count; n++)
             {
-                var line = layout[l];
-                unsafe { Raylib.DrawTextEx(_fonts.Font, (sbyte*)line.Pointer, new Vector2(s.X - line.Width * scale * 0.5f, top + l * lineHeight), px, 0f, color); }
+                var index = label.Glyph(n);
+                var line = label.Line(n);
+                var rec = font.Recs[index];
+                ref readonly var info = ref font.Glyphs[index];
+                var x0 = -layout[line].Width * k * 0.5f + label.X(n) * k + (info.OffsetX - pad) * g;
+                var x1 = x0 + (rec.Width + 2f * pad) * g;
+                var y0 = blockTop - line * lineHeight - (info.OffsetY - pad) * g;
+                var y1 = y0 - (rec.Height + 2f * pad) * g;
+                float u0 = (rec.X - pad) * invW, u1 = (rec.X + rec.Width + pad) * invW;
+                float v0 = (rec.Y - pad) * invH, v1 = (rec.Y + rec.Height + pad) * invH;
+                var topLeft = anchor + right * x0 + up * y0;
+                var bottomLeft = anchor + right * x0 + up * y1;
+                var bottomRight = anchor + right * x1 + up * y1;
+                var topRight = anchor + right * x1 + up * y0;
+
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(font.Texture.Id);
+                Rlgl.Begin((int)DrawMode.Quads);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(topRight.X, topRight.Y, topRight.Z);
+                Rlgl.End();
+                VerticesLastFrame += 4;
             }
         }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     public static RColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

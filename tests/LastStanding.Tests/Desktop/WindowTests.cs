@@ -96,4 +96,54 @@ public class WindowTests
         var dark = png[dx, dy];
         Assert.True(lit.R + lit.G + lit.B > dark.R + dark.G + dark.B + 40, $"spot-lit floor {lit} should be brighter than the floor outside the cone {dark}");
     }
+
+    [Fact]
+    public void A_label_behind_a_wall_is_hidden_by_it()
+    {
+        var dir = HostProcess.TempDir();
+        var shot = Path.Combine(dir, "gallery.png");
+        var r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--screenshot", shot, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        var png = PngReader.Load(shot);
+
+        // The hidden label is bright magenta, a colour nothing else in the gallery has.
+        var magenta = 0;
+        for (var y = 0; y < png.Height; y++)
+        for (var x = 0; x < png.Width; x++)
+        {
+            var (r8, g8, b8) = png[x, y];
+            if (r8 > 180 && g8 < 90 && b8 > 180) magenta++;
+        }
+        Assert.True(magenta == 0, $"{magenta} pixels of the label behind the wall show through it");
+
+        // And the wall is really there, where the label is.
+        var (wx, wy) = GalleryPixel(LastStanding.Desktop.GalleryScene.WallCentre, png);
+        var wall = png[wx, wy];
+        Assert.True(wall.R is > 60 and < 120 && wall.B > wall.R, $"the grey-blue wall expected at ({wx}, {wy}), got {wall}");
+    }
+
+    [Fact]
+    public void A_scripted_drag_steers_the_stick_in_the_window_wherever_the_real_mouse_is()
+    {
+        var dir = HostProcess.TempDir();
+        var shot = Path.Combine(dir, "drag.png");
+        var script = Path.Combine(dir, "drag.txt");
+        // Down on the empty floor, then drag right past the ring's edge and hold there until the picture is taken.
+        // Window frames take real time: the lines are far apart, so a slow first frame cannot run them together.
+        File.WriteAllText(script, "0.5 down 200 1000\n1.0 move 420 1000\n");
+        var r = RunWindowed(new[] { "--scene", "Gallery", "--script", script, "--run-for", "1.5", "--screenshot", shot, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        var png = PngReader.Load(shot);
+
+        // The knob stops at the ring's radius (130 px) to the right of where the finger landed.
+        int white = 0, total = 0;
+        for (var y = 1000 - 20; y <= 1000 + 20; y++)
+        for (var x = 330 - 20; x <= 330 + 20; x++)
+        {
+            var (r8, g8, b8) = png[x * png.Width / 720, y * png.Height / 1280];
+            total++;
+            if (r8 > 235 && g8 > 235 && b8 > 225) white++;
+        }
+        Assert.True(white > total * 8 / 10, $"the stick's knob expected at (330, 1000): {white} of {total} pixels white");
+    }
 }

@@ -128,8 +128,8 @@ public static class G18_Scene
         var go = player.GameObject;
         player.char_Controller = go.AddComponent<CharacterController>(c =>
         {
-            // A hair above the floor, so the mover does not start out touching it.
-            c.Center = new Vector3(0f, 0.96f, 0f);
+            // The capsule stands on the floor, under the figure's feet.
+            c.Center = new Vector3(0f, 0.9f, 0f);
             c.Radius = 0.3f;
             c.Height = 1.8f;
         });

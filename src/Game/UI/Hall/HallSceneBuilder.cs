@@ -61,8 +61,8 @@ public static class HallSceneBuilder
             new FigureOptions { Number = 456, Collider = false }, p => p.floatingJoystick = joystick);
         player.controller = player.GameObject.AddComponent<CharacterController>(c =>
         {
-            // The capsule floats a hair above the floor so the mover does not start out touching it.
-            c.Center = new Vector3(0f, 0.96f, 0f);
+            // The capsule stands on the floor, under the figure's feet.
+            c.Center = new Vector3(0f, 0.9f, 0f);
             c.Radius = 0.35f;
             c.Height = 1.8f;
         });

@@ -58,7 +58,7 @@ public static class HallSceneBuilder
         hall.immersiveModels = anchors;
 
         var player = CharacterFactory.CreatePlayer<Hall_Player>(world, "Hall_Player", HallLayout.PlayerStart, null,
-            new FigureOptions { Number = 456, Collider = false }, p => p.floatingJoystick = joystick);
+            new FigureOptions { Number = 456, Collider = false }, p => { p.floatingJoystick = joystick; p.hint = hint.GameObject; });
         player.controller = player.GameObject.AddComponent<CharacterController>(c =>
         {
             // The capsule stands on the floor, under the figure's feet.

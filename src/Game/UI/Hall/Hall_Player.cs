@@ -18,6 +18,9 @@ public sealed class Hall_Player : BasePlayer
     public CharacterController? controller;
     public bool _isDrag;
     public bool _trigger;
+
+    /// <summary>The "drag to walk" hint, put away at the first step.</summary>
+    public GameObject? hint;
     bool _keyDrive;
 
     internal static void ResetStatics() => Instance = null;
@@ -117,6 +120,12 @@ public sealed class Hall_Player : BasePlayer
     }
 
     /// <summary>As the base steering, but the walk goes through the character mover so the hall's walls hold.</summary>
+    public override void StartMoving()
+    {
+        base.StartMoving();
+        hint?.SetActive(false);
+    }
+
     public override void MovingJoyStick(float hor, float ver)
     {
         if (CantMove) return;

@@ -182,8 +182,7 @@ internal sealed class SceneRenderer : IDisposable
             if (shadowsOn && r.CastShadows) AddShadow(world.Translation, r.Transform.LossyScale, volume);
             var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
             if (!volume.Sees(world.Translation, radius)) continue;
-            if (mesh == (int)PrimitiveShape.Sphere && volume.PixelDiameter(world.Translation, radius, viewHeight) < GpuMeshes.CoarseSphereBelowPixels)
-                mesh = _meshes.CoarseSphere;
+            if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(volume.PixelDiameter(world.Translation, radius, viewHeight));
             if (r.Material.Transparent)
             {
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);

@@ -23,7 +23,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
         for (var i = 0; i < SphereLevels.Length; i++)
         {
-            var coarse = PrimitiveMeshes.Sphere(SphereLevels[i].Rings, SphereLevels[i].Segments);
+            var coarse = CoarseSphere(i);
             _meshes[shapes.Length + i] = Upload(coarse);
             _radii[shapes.Length + i] = Radius(coarse);
         }
@@ -46,12 +46,31 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     readonly int _firstCoarseSphere;
 
+    public static int CoarseSphereCount => SphereLevels.Length;
+
+    public static MeshData CoarseSphere(int level) => PrimitiveMeshes.Sphere(SphereLevels[level].Rings, SphereLevels[level].Segments);
+
+    /// <summary>The coarse sphere for a sphere <paramref name="pixelDiameter"/> pixels across, or -1 for the full one.</summary>
+    public static int CoarseSphereLevel(float pixelDiameter)
+    {
+        var level = -1;
+        for (var i = 0; i < SphereLevels.Length && pixelDiameter < SphereLevels[i].BelowPixels; i++) level = i;
+        return level;
+    }
+
+    /// <summary>Widest gap, in pixels, between the outline of coarse sphere <paramref name="level"/> and a circle, at the largest size it is used.</summary>
+    public static float CoarseSphereOutlineError(int level)
+    {
+        var (rings, segments, below) = SphereLevels[level];
+        var r = below * 0.5f;
+        return r * (1f - MathF.Cos(MathF.PI / MathF.Min(segments, 2 * rings)));
+    }
+
     /// <summary>The mesh to draw a sphere with that appears <paramref name="pixelDiameter"/> pixels across.</summary>
     public int SphereFor(float pixelDiameter)
     {
-        var mesh = (int)PrimitiveShape.Sphere;
-        for (var i = 0; i < SphereLevels.Length && pixelDiameter < SphereLevels[i].BelowPixels; i++) mesh = _firstCoarseSphere + i;
-        return mesh;
+        var level = CoarseSphereLevel(pixelDiameter);
+        return level < 0 ? (int)PrimitiveShape.Sphere : _firstCoarseSphere + level;
     }
 
     public int Count => _meshes.Length;

@@ -14,16 +14,17 @@ internal sealed partial class FrameTimes(int frames)
 
     readonly double[] _ms = new double[frames];
     int _count;
-    long _vertices, _hostBytes, _worldBytes;
+    long _vertices, _triangles, _hostBytes, _worldBytes;
     int _hostFramesAllocating;
 
     public bool Done => _count >= _ms.Length;
 
-    public void Add(double ms, long vertices, long hostBytes, long worldBytes)
+    public void Add(double ms, long vertices, long triangles, long hostBytes, long worldBytes)
     {
         if (_count >= _ms.Length) return;
         _ms[_count++] = ms;
         _vertices = vertices;
+        _triangles = triangles;
         if (_count <= _ms.Length / 10) return;
         if (_cpuStart < 0) _cpuStart = ThreadCpuMs();
         _hostBytes += hostBytes;
@@ -41,7 +42,7 @@ internal sealed partial class FrameTimes(int frames)
         var p95 = kept[(int)(kept.Length * 0.95)];
         var mean = kept.Average();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine($"figures {figures}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, peak memory {peak:0} MB");
+        Console.WriteLine($"figures {figures}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, triangles/frame {_triangles}, peak memory {peak:0} MB");
         var cpu = ThreadCpuMs();
         if (cpu > 0 && _cpuStart > 0) Console.WriteLine($"main thread CPU {(cpu - _cpuStart) / (kept.Length - 1):0.00} ms/frame");
         Console.WriteLine($"allocated over {kept.Length} frames: host {_hostBytes} B ({_hostFramesAllocating} frames allocating), world step {_worldBytes} B");

@@ -120,7 +120,7 @@ public static class WindowHost
                 if (bench is not null) Console.WriteLine($"startup to first frame: {(DateTime.Now - started).TotalMilliseconds:0} ms");
             }
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-            bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, frameBytes - stepBytes, stepBytes);
+            bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);
             if (exiting) break;
         }
 

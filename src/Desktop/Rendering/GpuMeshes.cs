@@ -13,31 +13,65 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public GpuMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        _meshes = new Mesh[shapes.Length + 1];
-        _radii = new float[shapes.Length + 1];
+        _meshes = new Mesh[shapes.Length + SphereLevels.Length];
+        _radii = new float[shapes.Length + SphereLevels.Length];
         foreach (var s in shapes)
         {
             var data = PrimitiveMeshes.Build(s == PrimitiveShape.Model ? PrimitiveShape.Cube : s);
             _meshes[(int)s] = Upload(data);
             _radii[(int)s] = Radius(data);
         }
-        CoarseSphere = shapes.Length;
-        var coarse = PrimitiveMeshes.Sphere(CoarseSphereRings, CoarseSphereSegments);
-        _meshes[CoarseSphere] = Upload(coarse);
-        _radii[CoarseSphere] = Radius(coarse);
+        for (var i = 0; i < SphereLevels.Length; i++)
+        {
+            var coarse = CoarseSphere(i);
+            _meshes[shapes.Length + i] = Upload(coarse);
+            _radii[shapes.Length + i] = Radius(coarse);
+        }
+        _firstCoarseSphere = shapes.Length;
         Disc = Upload(BuildDisc(PrimitiveMeshes.CylinderSegments));
     }
 
-    const int CoarseSphereRings = 6, CoarseSphereSegments = 10;
-
     /// <summary>
-    /// Spheres smaller than this on screen (diameter in pixels) use the coarse sphere: a crowd's heads are
-    /// half its triangles, and at this size the 10-sided outline is within half a pixel of the 12-sided one.
+    /// Coarser spheres for small, far ones (a crowd's heads are a third of its triangles), finest first, each
+    /// used below its size on screen (diameter in pixels). At that size its outline is within about 0.6 px of
+    /// a true circle, as the 10-sided sphere was under 24 px; rings are half the segments, so the outline is
+    /// as round seen from the side as from above.
     /// </summary>
-    public const float CoarseSphereBelowPixels = 24f;
+    static readonly (int Rings, int Segments, float BelowPixels)[] SphereLevels =
+    {
+        (5, 10, 24f), // 80 triangles
+        (4, 8, 16f),  // 48
+        (3, 6, 8f),   // 24
+    };
 
-    /// <summary>Index of the sphere with 100 instead of 168 triangles, for small, far spheres.</summary>
-    public int CoarseSphere { get; }
+    readonly int _firstCoarseSphere;
+
+    public static int CoarseSphereCount => SphereLevels.Length;
+
+    public static MeshData CoarseSphere(int level) => PrimitiveMeshes.Sphere(SphereLevels[level].Rings, SphereLevels[level].Segments);
+
+    /// <summary>The coarse sphere for a sphere <paramref name="pixelDiameter"/> pixels across, or -1 for the full one.</summary>
+    public static int CoarseSphereLevel(float pixelDiameter)
+    {
+        var level = -1;
+        for (var i = 0; i < SphereLevels.Length && pixelDiameter < SphereLevels[i].BelowPixels; i++) level = i;
+        return level;
+    }
+
+    /// <summary>Widest gap, in pixels, between the outline of coarse sphere <paramref name="level"/> and a circle, at the largest size it is used.</summary>
+    public static float CoarseSphereOutlineError(int level)
+    {
+        var (rings, segments, below) = SphereLevels[level];
+        var r = below * 0.5f;
+        return r * (1f - MathF.Cos(MathF.PI / MathF.Min(segments, 2 * rings)));
+    }
+
+    /// <summary>The mesh to draw a sphere with that appears <paramref name="pixelDiameter"/> pixels across.</summary>
+    public int SphereFor(float pixelDiameter)
+    {
+        var level = CoarseSphereLevel(pixelDiameter);
+        return level < 0 ? (int)PrimitiveShape.Sphere : _firstCoarseSphere + level;
+    }
 
     public int Count => _meshes.Length;
     public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];

@@ -69,12 +69,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices submitted last frame (the figure that decides the frame time on software GL).</summary>
     public long VerticesLastFrame { get; private set; }
 
+    /// <summary>Triangles submitted last frame: on software GL each costs about the same, seen or not.</summary>
+    public long TrianglesLastFrame { get; private set; }
+
     /// <summary>Draws every camera that targets the screen into the canvas of <paramref name="width"/> x <paramref name="height"/>,
     /// after drawing the render-target cameras into their textures. Without a canvas the picture goes straight
     /// to the window's back buffer (inside BeginDrawing), which must then be the canvas size.</summary>
     public void Draw(int width, int height, RenderTexture2D? canvas)
     {
         VerticesLastFrame = 0;
+        TrianglesLastFrame = 0;
         _world.Rendering.GetCamerasInDrawOrder(_cameras);
         var anyScreen = false;
         for (var i = 0; i < _cameras.Count; i++)
@@ -182,8 +186,7 @@ internal sealed class SceneRenderer : IDisposable
             if (shadowsOn && r.CastShadows) AddShadow(world.Translation, r.Transform.LossyScale, volume);
             var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
             if (!volume.Sees(world.Translation, radius)) continue;
-            if (mesh == (int)PrimitiveShape.Sphere && volume.PixelDiameter(world.Translation, radius, viewHeight) < GpuMeshes.CoarseSphereBelowPixels)
-                mesh = _meshes.CoarseSphere;
+            if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(volume.PixelDiameter(world.Translation, radius, viewHeight));
             if (r.Material.Transparent)
             {
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
@@ -216,6 +219,7 @@ internal sealed class SceneRenderer : IDisposable
             SetMode(mode, sunColor);
             InstancedDraw.Draw(_meshes[mesh], _shader.Shader, b);
             VerticesLastFrame += (long)_meshes[mesh].VertexCount * b.Count;
+            TrianglesLastFrame += (long)_meshes[mesh].TriangleCount * b.Count;
             b.Count = 0;
         }
 
@@ -227,6 +231,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             SetMode(Unlit, sunColor);
             InstancedDraw.Draw(_meshes.Disc, _shader.Shader, _shadows);
+            TrianglesLastFrame += (long)_meshes.Disc.TriangleCount * _shadows.Count;
             _shadows.Count = 0;
         }
         if (_transparentCount > 0)
@@ -239,7 +244,9 @@ internal sealed class SceneRenderer : IDisposable
                 SetMode(!r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly, sunColor);
                 _single.Count = 0;
                 _single.Add(r.Transform.LocalToWorldMatrix, r.EffectiveColor);
-                InstancedDraw.Draw(_meshes[MeshIndex(r)], _shader.Shader, _single);
+                var mesh = _meshes[MeshIndex(r)];
+                InstancedDraw.Draw(mesh, _shader.Shader, _single);
+                TrianglesLastFrame += mesh.TriangleCount;
                 _transparent[i].Renderer = null!;
             }
         }
@@ -330,6 +337,7 @@ internal sealed class SceneRenderer : IDisposable
                 _quadMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(q.Tint);
             }
             Raylib.DrawMesh(quad, _quadMaterial, Matrix4x4.Transpose(world));
+            TrianglesLastFrame += quad.TriangleCount;
         }
         Rlgl.EnableBackfaceCulling();
     }
@@ -410,6 +418,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(topRight.X, topRight.Y, topRight.Z);
                 Rlgl.End();
                 VerticesLastFrame += 4;
+                TrianglesLastFrame += 2;
             }
         }
         Rlgl.SetTexture(0);

@@ -21,6 +21,31 @@ public class RendererLogicTests
         Assert.Equal(world, placement);
     }
 
+    [Theory]
+    [InlineData(200f, -1)] // near: the full sphere
+    [InlineData(24f, -1)]
+    [InlineData(23.9f, 0)]
+    [InlineData(15f, 1)]
+    [InlineData(7.5f, 2)]
+    [InlineData(1f, 2)]
+    public void Smaller_spheres_on_screen_take_coarser_meshes(float pixels, int expected)
+    {
+        Assert.Equal(expected, GpuMeshes.CoarseSphereLevel(pixels));
+    }
+
+    [Fact]
+    public void Each_coarse_sphere_has_fewer_triangles_than_the_last_and_stays_round_to_within_a_pixel_where_used()
+    {
+        var previous = LastStanding.Engine.Rendering.PrimitiveMeshes.Build(LastStanding.Engine.Rendering.PrimitiveShape.Sphere).TriangleCount;
+        for (var level = 0; level < GpuMeshes.CoarseSphereCount; level++)
+        {
+            var triangles = GpuMeshes.CoarseSphere(level).TriangleCount;
+            Assert.True(triangles < previous, $"level {level}: {triangles} triangles, not fewer than {previous}");
+            Assert.InRange(GpuMeshes.CoarseSphereOutlineError(level), 0f, 0.65f);
+            previous = triangles;
+        }
+    }
+
     static ViewVolume LookingDownZ() =>
         // A camera at the origin looking along +Z, 90 degrees high, square picture.
         ViewVolume.Perspective(Matrix4x4.Identity, 90f, 1f, 0.3f, 100f);

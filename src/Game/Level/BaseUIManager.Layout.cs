@@ -34,7 +34,11 @@ public abstract partial class BaseUIManager
         var gameplay = UiBuilder.Rect(canvas, "uiGameplay", UiPlacement.Fill);
         FloatingJoystick? joystick = null;
         if (options.Joystick)
+        {
             joystick = UiBuilder.Joystick(gameplay, "joystick", new UiPlacement(new(0f, 0.3f), new(1f, 1f), new(0.5f, 0.5f), default, default));
+            // The stick's zone covers the play field: presses on it steer, they are not "on the HUD".
+            joystick.GameObject.Layer = Layers.Default;
+        }
         var timerBack = UiBuilder.Panel(gameplay, "timerPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, 0f, 110f, 220f, 120f), 30f);
         timerBack.RaycastTarget = false;
         var levelTimeText = UiBuilder.Text(timerBack, "levelTimeText", "", UiPlacement.Fill, 72f, Color.White, TextAlignment.MiddleCenter, true);

@@ -50,10 +50,8 @@ public static class G1_Scene
                 TutorialText = "Hold and drag to run.\nLift your finger to stop!",
             },
             h => BuildAlerts(world, h));
-        // The joystick zone covers the field: presses on it steer the runner and must not count as "on the HUD".
         if (hud.joystick is not null)
         {
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

@@ -129,10 +129,8 @@ public static class G12_Scene
                 InGameBuffText = "FASTER",
             },
             BuildHeatHud);
-        // The joystick zone covers the field: presses on it walk and must not count as "on the HUD".
         if (hud.joystick is not null)
         {
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

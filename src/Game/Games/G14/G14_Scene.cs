@@ -89,8 +89,6 @@ public static class G14_Scene
         });
         if (hud.joystick is not null)
         {
-            // The joystick zone covers the floor: presses on it steer, they are not "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

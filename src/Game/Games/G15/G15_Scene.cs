@@ -78,8 +78,6 @@ public static class G15_Scene
         });
         if (hud.joystick is not null)
         {
-            // The joystick zone covers the arena: presses on it steer, they are not "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

@@ -63,8 +63,6 @@ public static class G16_Scene
             h => h.warningAnimator = BuildWarning(world, h));
         if (hud.joystick is not null)
         {
-            // The joystick zone covers the tower: presses on it steer and are not "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

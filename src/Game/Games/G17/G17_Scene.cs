@@ -78,7 +78,6 @@ public static class G17_Scene
             h => BuildCounters(world, h));
         if (hud.joystick is not null)
         {
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

@@ -83,7 +83,6 @@ public static class G18_Scene
             h => BuildHud(world, h));
         if (hud.joystick is not null)
         {
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

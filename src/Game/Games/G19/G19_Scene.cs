@@ -75,8 +75,6 @@ public static class G19_Scene
             h => BuildHudParts(h));
         if (hud.joystick is not null)
         {
-            // The stick's zone covers the hall: presses on it steer and are not "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

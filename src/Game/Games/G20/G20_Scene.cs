@@ -73,8 +73,6 @@ public static class G20_Scene
             BuildHearts);
         if (hud.joystick is not null)
         {
-            // The stick's zone covers the platform: presses on it steer and are not "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

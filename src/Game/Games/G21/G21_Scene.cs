@@ -79,8 +79,6 @@ public static class G21_Scene
         });
         if (hud.joystick is not null)
         {
-            // The joystick zone covers the yard: presses on it steer, they are not "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

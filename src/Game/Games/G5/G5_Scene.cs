@@ -62,10 +62,8 @@ public static class G5_Scene
             InGameBuffText = "SPEED +15%",
             HomeBuffText = "START 15% FASTER",
         });
-        // The joystick zone covers the course: presses on it steer and must not count as "on the HUD".
         if (hud.joystick is not null)
         {
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

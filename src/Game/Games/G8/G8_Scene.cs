@@ -66,8 +66,6 @@ public static class G8_Scene
             h => BuildHudParts(h));
         if (hud.joystick is not null)
         {
-            // The stick's zone covers the yard: presses on it steer and must not count as "on the HUD".
-            hud.joystick.GameObject.Layer = 0;
             player.floatingJoystick = hud.joystick;
         }
 

@@ -55,7 +55,7 @@ public sealed class G11_LevelManager : BaseLvController
     // The buff is 50 health, however it was earned.
     public override void AddBuff(bool playLevel)
     {
-        if (!playLevel) IsBuffedInGame = true;
+        base.AddBuff(playLevel);
         g11_player?.AddBuffHP();
         IsBuffed = true;
     }

@@ -68,7 +68,7 @@ public sealed class G12_LevelManager : BaseLvController
 
     public override void AddBuff(bool playLevel)
     {
-        if (!playLevel) IsBuffedInGame = true;
+        base.AddBuff(playLevel);
         _player?.BuffPlayerSpeed();
     }
 

@@ -46,7 +46,7 @@ public sealed class G13_LevelManager : BaseLvController
 
     public override void AddBuff(bool playLevel)
     {
-        if (!playLevel) IsBuffedInGame = true;
+        base.AddBuff(playLevel);
         CurLevelTime += ReviveBonusSeconds;
         BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }

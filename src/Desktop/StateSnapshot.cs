@@ -48,15 +48,19 @@ public static class StateSnapshot
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(path, ToJson(world));
-            error = null;
-            return true;
+            // Whole or not at all: a reader never finds half a snapshot.
+            if (Engine.Files.BoundedFile.TryReplace(path, ToJson(world), out var problem))
+            {
+                error = null;
+                return true;
+            }
+            error = $"cannot write the state file {path}: {problem}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             error = $"cannot write the state file {path}: {e.Message}";
-            world.Log.Error(error);
-            return false;
         }
+        world.Log.ErrorNotEchoed(error); // the host prints this one itself
+        return false;
     }
 }

@@ -20,6 +20,11 @@ public static class PrefRules
 
     readonly record struct Rule(bool IsText, int Min, int Max);
 
+    // Declared before the table that uses them: statics initialise in order.
+    static Rule Int(int min, int max) => new(false, min, max);
+    static readonly Rule Bool = new(false, 0, 1);
+    static readonly Rule Text = new(true, 1, MaxText);
+
     static readonly Dictionary<string, Rule> Rules = new(StringComparer.Ordinal)
     {
         ["user_money"] = Int(int.MinValue, int.MaxValue),
@@ -48,10 +53,6 @@ public static class PrefRules
         ["immersive_ad_on_off"] = Bool,
         ["immersive_can_rotate"] = Bool,
     };
-
-    static Rule Int(int min, int max) => new(false, min, max);
-    static readonly Rule Bool = new(false, 0, 1);
-    static readonly Rule Text = new(true, 1, MaxText);
 
     static bool TryFind(string key, out Rule rule)
     {

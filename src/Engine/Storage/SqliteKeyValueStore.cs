@@ -89,7 +89,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             CheckSideFiles(dir, path, log);
             CheckMainFile(dir, path);
             store.Connect();
-            PruneCorrupt(path, log);
+            PruneAllCorrupt(path, log);
             return store;
         }
         catch (SqliteException e) when (IsDamage(e, path))
@@ -124,7 +124,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         log.Error($"store: {path} could not be read ({problem}); moved it to {aside} and started an empty store, so the game's defaults apply");
 
-        PruneCorrupt(path, log);
+        PruneAllCorrupt(path, log);
 
         var fresh = new SqliteKeyValueStore(path, log) { MovedAsidePath = aside };
         try
@@ -259,7 +259,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             try { Execute("ROLLBACK;"); } catch (SqliteException) { }
             throw;
         }
-        _log.Warn($"store: the prefs table in {FilePath} had no unique key; rebuilt it with one, keeping its {rows} entr{(rows == 1 ? "y" : "ies")}");
+        _log.Warn($"store: the prefs table in {FilePath} had no unique key; rebuilt it with one from its {rows} row{(rows == 1 ? "" : "s")}, the last row of a key winning");
     }
 
     void LoadAll()
@@ -553,6 +553,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (UnauthorizedAccessException) { return false; }
         catch (IOException) { return true; } // not a permission problem; SQLite says what it is
+    }
+
+    static void PruneAllCorrupt(string path, GameLog log)
+    {
+        PruneCorrupt(path, log);
+        foreach (var suffix in SideSuffixes) PruneCorrupt(path + suffix, log);
     }
 
     /// <summary>Keeps the newest <see cref="KeepCorrupt"/> moved-aside stores (with their journals); deletes the rest.</summary>

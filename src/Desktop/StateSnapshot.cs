@@ -34,6 +34,8 @@ public static class StateSnapshot
                 else w.WriteString(k, snapshot[k]?.ToString() ?? "");
             }
             w.WriteEndObject();
+            // Keys of "store" whose value the disk has not taken yet: the snapshot never passes them off as saved.
+            w.WriteNumber("unsaved", world.Store.UnsavedCount);
             w.WriteNumber("timeScale", world.Time.TimeScale);
             w.WriteNumber("frames", world.Time.FrameCount);
             w.WriteEndObject();

@@ -8,11 +8,16 @@ namespace LastStanding;
 public sealed partial class UIController
 {
     bool _resultSettled;
+    int _resultScreen; // counts the screens opened, so a video asked for on one cannot pay on the next
 
     /// <summary>Whether the open result screen has paid (and moved on) already.</summary>
     public bool ResultSettled => _resultSettled;
 
-    void OpenResult() => _resultSettled = false;
+    void OpenResult()
+    {
+        _resultSettled = false;
+        _resultScreen++;
+    }
 
     /// <summary>True for the one payout the screen gives; false for every later one.</summary>
     bool SettleResult()

@@ -19,9 +19,10 @@ public sealed partial class UIController
     void RewardedResult(AdsAdapter.where placement, Action onReward)
     {
         if (_resultSettled) return;
+        var screen = _resultScreen;
         Rewarded(placement, () =>
         {
-            if (SettleResult()) onReward();
+            if (screen == _resultScreen && SettleResult()) onReward();
         });
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text.Json;
 using LastStanding.Desktop;
 
@@ -149,5 +150,53 @@ public class HostSafetyTests
             Assert.True(DateTime.UtcNow < until, "the long run never started");
             Thread.Sleep(50);
         }
+    }
+
+    /// <summary>Runs the host as the unprivileged user "nobody" (root ignores file modes).</summary>
+    static HostProcess.Result AsNobody(string home, params string[] args)
+    {
+        return HostProcess.Run(args, new Dictionary<string, string?>(NoDisplay) { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
+            wrapper: "/usr/bin/setpriv", wrapperArgs: new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--" });
+    }
+
+    static void Chown(string path, bool recursive = false)
+    {
+        using var p = Process.Start(new ProcessStartInfo("chown", recursive ? $"-R 65534:65534 {path}" : $"65534:65534 {path}") { UseShellExecute = false })!;
+        p.WaitForExit();
+    }
+
+    [AsOtherUserFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_store_is_refused_without_leaving_read_only_journals_and_an_old_trap_is_undone()
+    {
+        var dir = HostProcess.TempDir();
+        var home = HostProcess.TempDir();
+        var data = Path.Combine(dir, "data");
+        Assert.Equal(0, Headless(data, "--pref", "user_money=5").ExitCode);
+        Chown(dir, recursive: true);
+        Chown(home, recursive: true);
+        File.SetUnixFileMode(dir, (UnixFileMode)0b111_101_101);
+        File.SetUnixFileMode(home, (UnixFileMode)0b111_111_111);
+        var db = Path.Combine(data, "prefs.db");
+        File.SetUnixFileMode(db, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var r = AsNobody(home, "--headless", "--run-for", "0.3", "--data-dir", data);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("read-only", Assert.Single(Lines(r.StdErr)));
+        Assert.False(File.Exists(db + "-wal") || File.Exists(db + "-shm"), "the refused start left journals behind");
+
+        // What an older start left: a read-only journal beside a writable store.
+        File.SetUnixFileMode(db, (UnixFileMode)0b110_100_100);
+        File.WriteAllBytes(db + "-wal", Array.Empty<byte>());
+        Chown(db + "-wal");
+        File.SetUnixFileMode(db + "-wal", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var state = Path.Combine(home, "state.json");
+        r = AsNobody(home, "--headless", "--run-for", "0.3", "--data-dir", data, "--state", state, "--pref", "user_money=9");
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Contains("made it writable again", r.StdErr);
+        r = AsNobody(home, "--headless", "--run-for", "0.3", "--data-dir", data, "--state", state);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal(9, doc.RootElement.GetProperty("store").GetProperty("user_money").GetInt32()); // saved, not only shown
     }
 }

@@ -18,6 +18,17 @@ public sealed partial class DataController
         _userSkinType = Clamped("user_skin_type", _userSkinType, 0, 1, v => PrefData.UserSkinType = v);
         var count = _userSkinType == (int)TypeSkin.Epic ? CountEpicSkin : CountGoodSkin;
         if (count > 0) _userSkin = Clamped("user_skin", _userSkin, 0, count - 1, v => PrefData.UserSkin = v);
+        CheckedText("mrec_ad_id", PrefData.DefaultMrecAdId);
+        CheckedText("immersive_ad_id_1", PrefData.DefaultImmersiveAdId);
+    }
+
+    // A cached ad unit that is not one short line (an older game cached anything) goes back to the default.
+    void CheckedText(string key, string defaultValue)
+    {
+        var store = World.Store;
+        if (!store.HasKey(key) || PrefRules.CheckText(key, store.GetString(key, defaultValue)) is not { } problem) return;
+        World.Log.Warn($"store: {problem}; using the default");
+        store.SetString(key, defaultValue);
     }
 
     int Clamped(string key, int value, int min, int max, Action<int> store)

@@ -113,6 +113,27 @@ public sealed class SavedProgressSafetyTests : IDisposable
         Assert.InRange(Consts.LV - DataController.UserRound * GameManager.maxRoundLevel, 1, GameManager.maxRoundLevel);
     }
 
+    [Theory]
+    [InlineData("mrec_ad_id", "x\n12:00:00.000 ERROR forged line", PrefData.DefaultMrecAdId)]
+    [InlineData("immersive_ad_id_1", "", PrefData.DefaultImmersiveAdId)]
+    [InlineData("mrec_ad_id", "ok-unit-7", "ok-unit-7")]
+    public void A_cached_ad_unit_that_is_not_one_short_line_goes_back_to_the_default(string key, string stored, string expected)
+    {
+        using var t = InHall(seed: w => w.Store.SetString(key, stored));
+        Assert.Equal(expected, t.Store.GetString(key));
+        Assert.Equal(stored == expected ? 0 : 1, Warnings(t, $"'{key}'"));
+        Assert.DoesNotContain(t.World.Log.Recent, e => e.Message.Contains('\n'));
+    }
+
+    [Fact]
+    public void A_huge_cached_ad_unit_is_dropped_at_start()
+    {
+        using var t = InHall(seed: w => w.Store.SetString("mrec_ad_id", new string('7', 50_000_000)));
+        Assert.Equal(PrefData.DefaultMrecAdId, PrefData.mrec_ad_id);
+        var line = Assert.Single(t.World.Log.Recent, e => e.Message.Contains("'mrec_ad_id'"));
+        Assert.True(line.Message.Length < 300);
+    }
+
     // ---- the replay of the lost 21st level ----
 
     [Fact]

@@ -99,14 +99,18 @@ public class HostSafetyTests
         for (var round = 1; round <= 3; round++)
         {
             using var running = StartLong(dir);
-            WaitFor(() => File.Exists(Path.Combine(dir, "prefs.db")) && ReadCount(dir) >= round, running);
-
-            var second = Headless(dir);
-            Assert.Equal(2, second.ExitCode);
-            Assert.Contains("another copy of the game is running", Assert.Single(Lines(second.StdErr)));
-
-            running.Kill(); // SIGKILL: no clean-up runs, the lock goes with the process
-            running.WaitForExit();
+            try
+            {
+                WaitFor(() => File.Exists(Path.Combine(dir, "prefs.db")) && ReadCount(dir) >= round, running);
+                var second = Headless(dir);
+                Assert.Equal(2, second.ExitCode);
+                Assert.Contains("another copy of the game is running", Assert.Single(Lines(second.StdErr)));
+            }
+            finally
+            {
+                running.Kill(); // SIGKILL: no clean-up runs, the lock goes with the process
+                running.WaitForExit();
+            }
         }
         var r = Headless(dir, "--state", state);
         Assert.True(r.ExitCode == 0, r.StdErr);

@@ -1,5 +1,6 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using LastStanding.Engine.Files;
 using LastStanding.Engine.Storage;
 
 namespace LastStanding.Desktop;
@@ -14,6 +15,7 @@ public sealed class GameSession : IDisposable
     public const int GalleryBuildIndex = 100;
 
     ScriptedInput? _script;
+    DataFolderLock? _lock;
 
     GameSession(HostOptions options, World world)
     {
@@ -40,46 +42,66 @@ public sealed class GameSession : IDisposable
     public bool ShouldExit =>
         Failure is not null || (Options.RunFor is { } limit && World.Time.UnscaledTimeAsDouble >= limit - 1e-6);
 
+    /// <summary>The largest input script read (a long scripted session is a few hundred kilobytes).</summary>
+    public const int MaxScriptBytes = 4 << 20;
+
     /// <summary>Builds the world and starts the game; bad input gives null and a one-line <paramref name="error"/>.</summary>
     public static GameSession? Create(HostOptions options, out string? error)
     {
+        error = CheckBeforeStart(options);
+        if (error is not null) return null;
+
         InputScript? script = null;
         if (options.Script is { } path)
         {
-            string text;
-            try { text = File.ReadAllText(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (!BoundedFile.TryReadText(path, MaxScriptBytes, out var text, out var problem))
             {
-                error = $"cannot read script {path}: {e.Message}";
+                error = $"cannot read script {PlainText.Quote(path, 200)}: {problem ?? "no such file"}";
                 return null;
             }
             try { script = ScriptParser.Parse(text); }
             catch (ScriptException e)
             {
-                error = $"script {path}: {e.Message}";
+                error = $"script {PlainText.Quote(path, 200)}: {PlainText.Quote(e.Message, 300)}";
                 return null;
             }
         }
 
-        try { Directory.CreateDirectory(options.DataDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot use the data folder {options.DataDir}: {e.Message}";
-            return null;
-        }
-
-        var log = new GameLog();
-        IKeyValueStore store;
-        try { store = SqliteKeyValueStore.Open(options.DataDir, log); }
+        string dataDir;
+        try { dataDir = DataFolder.EnsureWritable(options.DataDir); }
         catch (StoreUnavailableException e)
         {
             error = e.Message;
             return null;
         }
-        var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = log });
-        world.Log.OpenFile(Path.Combine(options.DataDir, "game.log"));
 
-        var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world) };
+        // One running copy owns the folder; the claim ends with the process, however it ends.
+        DataFolderLock folderLock;
+        try { folderLock = DataFolderLock.Acquire(dataDir); }
+        catch (StoreUnavailableException e)
+        {
+            error = e.Message;
+            return null;
+        }
+
+        // The log is open before the store, so what the store finds (a damaged file moved aside, unreadable
+        // entries) is in game.log, and every warning also reaches stderr as one line.
+        var log = new GameLog { ProblemEcho = Console.Error };
+        log.OpenFile(Path.Combine(dataDir, "game.log"));
+        IKeyValueStore store;
+        try { store = SqliteKeyValueStore.Open(dataDir, log); }
+        catch (StoreUnavailableException e)
+        {
+            log.ProblemEcho = null; // the host prints the refusal itself, once
+            log.Error(e.Message);
+            log.CloseFile();
+            folderLock.Dispose();
+            error = e.Message;
+            return null;
+        }
+        var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = log });
+
+        var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world), _lock = folderLock };
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
         if (script is not null)
         {
@@ -105,8 +127,9 @@ public sealed class GameSession : IDisposable
             });
             if (options.Scene is { } name && !world.Scenes.Exists(name))
             {
-                error = $"--scene: no scene named '{name}'";
+                error = $"--scene: no scene named '{PlainText.Quote(name)}'";
                 world.Dispose();
+                folderLock.Dispose();
                 return null;
             }
             // Losing and regaining the window is the app going to the background and back.
@@ -130,10 +153,34 @@ public sealed class GameSession : IDisposable
         return StateSnapshot.TryWrite(World, path, out var error) ? null : error;
     }
 
-    /// <summary>Quitting tells the game (reminders are rescheduled), then the store is closed.</summary>
+    /// <summary>An output the run was asked for that could not be written (the screenshot), or null.</summary>
+    public string? OutputFailure { get; set; }
+
+    /// <summary>Changes of progress still not on disk when the store closed (the store has said so in the log).</summary>
+    public int UnsavedAtExit { get; private set; }
+
+    /// <summary>
+    /// Everything the run is asked for that can be checked before it starts: output paths, the developer
+    /// settings of --pref and the screenshot's need of a window. Null when all is well.
+    /// </summary>
+    public static string? CheckBeforeStart(HostOptions options)
+    {
+        if (OutputPaths.Check("--state", options.State) is { } state) return state;
+        if (OutputPaths.Check("--screenshot", options.Screenshot, ".png") is { } shot) return shot;
+        if (options.Screenshot is not null && options.Headless) return "--screenshot needs a window; it cannot be used with --headless";
+        foreach (var (key, value) in options.Prefs)
+            if (PrefRules.CheckInt(key, value) is { } problem) return $"--pref {problem}";
+        return null;
+    }
+
+    /// <summary>Quitting tells the game (reminders are rescheduled), then the store is closed and the folder let go.</summary>
     public void Dispose()
     {
         if (World.Services.HasHub) World.Services.Hub.Lifecycle.Quit();
+        var store = World.Store;
         World.Dispose();
+        UnsavedAtExit = store.UnsavedCount;
+        _lock?.Dispose();
+        _lock = null;
     }
 }

@@ -9,6 +9,9 @@ public static class HostCommandLine
 {
     public static readonly string[] ConsentModes = { "ask", "required", "not-required" };
 
+    /// <summary>Figures the gallery can build and draw in reasonable time and memory.</summary>
+    public const int MaxGalleryCount = 20_000;
+
     /// <summary>Either options, or an exit code with what to print (help, version or a one-line error).</summary>
     public sealed record Outcome(HostOptions? Options, int ExitCode, string? Error, ParseResult? Info);
 
@@ -32,7 +35,7 @@ public static class HostCommandLine
         var offline = new Option<bool>("--offline") { Description = "The platform reports no network" };
         var consent = new Option<string>("--consent") { Description = "What the consent provider reports", HelpName = "ask|required|not-required", DefaultValueFactory = _ => "ask" };
         consent.AcceptOnlyFromAmong(ConsentModes);
-        var galleryCount = new Option<int>("--gallery-count") { Description = "Figures in the developer gallery", HelpName = "N", CustomParser = r => ParseInt(r, "--gallery-count", 0), DefaultValueFactory = _ => 50 };
+        var galleryCount = new Option<int>("--gallery-count") { Description = "Figures in the developer gallery", HelpName = "N", CustomParser = r => ParseInt(r, "--gallery-count", 0, MaxGalleryCount), DefaultValueFactory = _ => 50 };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
@@ -42,6 +45,10 @@ public static class HostCommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return new Outcome(null, 2, OneLine(result.Errors[0].Message), null);
         if (result.Action is not null) return new Outcome(null, 0, null, result); // --help, --version
+
+        // An empty --data-dir must not quietly mean the player's real save folder.
+        if (result.GetResult(dataDir) is not null && string.IsNullOrWhiteSpace(result.GetValue(dataDir)))
+            return new Outcome(null, 2, "--data-dir needs a folder", null);
 
         var prefs = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var kv in result.GetValue(pref) ?? Array.Empty<KeyValuePair<string, int>>()) prefs[kv.Key] = kv.Value;
@@ -71,17 +78,18 @@ public static class HostCommandLine
         return Path.Combine(root, "laststanding");
     }
 
-    static string OneLine(string s) => s.Replace('\r', ' ').Replace('\n', ' ').Trim();
+    static string OneLine(string s) => Engine.PlainText.Quote(s.Replace('\r', ' ').Replace('\n', ' ').Trim(), 300);
 
-    static int ParseInt(ArgumentResult r, string name, int min)
+    static int ParseInt(ArgumentResult r, string name, int min, int max = int.MaxValue)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
         {
-            r.AddError($"{name} needs a whole number, got '{text}'");
+            r.AddError($"{name} needs a whole number, got '{Engine.PlainText.Quote(text)}'");
             return 0;
         }
         if (v < min) r.AddError($"{name} must be at least {min}, got {v}");
+        else if (v > max) r.AddError($"{name} must be at most {max}, got {v}");
         return v;
     }
 
@@ -90,7 +98,7 @@ public static class HostCommandLine
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v <= 0)
         {
-            r.AddError($"--run-for needs a positive number of seconds, got '{text}'");
+            r.AddError($"--run-for needs a positive number of seconds, got '{Engine.PlainText.Quote(text)}'");
             return null;
         }
         return v;
@@ -105,7 +113,7 @@ public static class HostCommandLine
             var eq = text.IndexOf('=');
             if (eq <= 0 || !int.TryParse(text.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             {
-                r.AddError($"--pref needs KEY=INT, got '{text}'");
+                r.AddError($"--pref needs KEY=INT, got '{Engine.PlainText.Quote(text)}'");
                 return Array.Empty<KeyValuePair<string, int>>();
             }
             list[i] = new KeyValuePair<string, int>(text[..eq], v);

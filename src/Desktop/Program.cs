@@ -26,12 +26,16 @@ public static class Program
         session.Dispose();
         if (failure is not null) return Fail(failure);
         if (stateError is not null) return Fail(stateError);
+        if (session.OutputFailure is not null) return Fail(session.OutputFailure);
+        // The store has already said what it could not save, on stderr and in game.log; the exit code tells tools.
+        if (session.UnsavedAtExit > 0) return 2;
         return 0;
     }
 
+    /// <summary>One plain line on stderr (control characters escaped, long text cut) and exit code 2.</summary>
     internal static int Fail(string message)
     {
-        Console.Error.WriteLine($"laststanding: {message}");
+        Console.Error.WriteLine($"laststanding: {Engine.PlainText.Quote(message, 500)}");
         return 2;
     }
 }

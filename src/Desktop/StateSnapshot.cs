@@ -34,6 +34,8 @@ public static class StateSnapshot
                 else w.WriteString(k, snapshot[k]?.ToString() ?? "");
             }
             w.WriteEndObject();
+            // Keys of "store" whose value the disk has not taken yet: the snapshot never passes them off as saved.
+            w.WriteNumber("unsaved", world.Store.UnsavedCount);
             w.WriteNumber("timeScale", world.Time.TimeScale);
             w.WriteNumber("frames", world.Time.FrameCount);
             w.WriteEndObject();
@@ -48,15 +50,19 @@ public static class StateSnapshot
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(path, ToJson(world));
-            error = null;
-            return true;
+            // Whole or not at all: a reader never finds half a snapshot.
+            if (Engine.Files.BoundedFile.TryReplace(path, ToJson(world), out var problem))
+            {
+                error = null;
+                return true;
+            }
+            error = $"cannot write the state file {path}: {problem}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             error = $"cannot write the state file {path}: {e.Message}";
-            world.Log.Error(error);
-            return false;
         }
+        world.Log.ErrorNotEchoed(error); // the host prints this one itself
+        return false;
     }
 }

@@ -109,8 +109,9 @@ public static class WindowHost
 
             var exiting = session.ShouldExit || (bench?.Done ?? false);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
-                SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-            if (exiting && options.Screenshot is { } shot) SaveScreenshot(world, shot);
+                _ = SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), quiet: false);
+            if (exiting && options.Screenshot is { } shot && SaveScreenshot(world, shot, quiet: true) is { } shotProblem)
+                session.OutputFailure = shotProblem;
             Raylib.EndDrawing();
 
             if (firstFrame)
@@ -181,9 +182,11 @@ public static class WindowHost
         }
     }
 
-    /// <summary>The picture in the window as a PNG (TakeScreenshot would drop the folder).</summary>
-    static void SaveScreenshot(World world, string path)
+    /// <summary>The picture in the window as a PNG (TakeScreenshot would drop the folder); null, or what went wrong.</summary>
+    /// <param name="quiet">The host reports the failure itself (the exit screenshot): it goes to game.log only.</param>
+    static string? SaveScreenshot(World world, string path, bool quiet)
     {
+        string? problem = null;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -191,14 +194,23 @@ public static class WindowHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Warn($"cannot write the screenshot {path}: {e.Message}");
-            return;
+            problem = $"cannot write the screenshot {path}: {e.Message}";
         }
-        Rlgl.DrawRenderBatchActive(); // the picture must be on the framebuffer before it is read
-        var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (ok) world.Log.Info($"screenshot saved to {path}");
-        else world.Log.Warn($"cannot write the screenshot {path}");
+        if (problem is null)
+        {
+            Rlgl.DrawRenderBatchActive(); // the picture must be on the framebuffer before it is read
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok)
+            {
+                world.Log.Info($"screenshot saved to {path}");
+                return null;
+            }
+            problem = $"cannot write the screenshot {path}";
+        }
+        if (quiet) world.Log.ErrorNotEchoed(problem);
+        else world.Log.Warn(problem);
+        return problem;
     }
 }

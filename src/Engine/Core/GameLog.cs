@@ -5,12 +5,23 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>
 /// The world's log: kept in memory (the last lines, for tests and the developer canvas), echoed to the console
 /// and, when the host sets a file, appended to it. Game logging can be switched off; warnings and errors stay.
+/// A message is one entry whatever it holds: control characters are escaped, later lines of a message are
+/// indented under its first, and a huge message is cut, so text from outside cannot forge or flood the log.
 /// </summary>
 public sealed class GameLog
 {
     const int Keep = 2000;
+
+    /// <summary>Longest message kept (a stack trace fits; a 30 MB token does not).</summary>
+    public const int MaxMessage = 8000;
+
+    /// <summary>Warning and error lines echoed to <see cref="ProblemEcho"/> before it says the rest are only in the file.</summary>
+    public const int MaxEchoedProblems = 20;
+
     readonly Queue<LogEntry> _recent = new();
+    readonly HashSet<string> _echoed = new(StringComparer.Ordinal);
     StreamWriter? _file;
+    int _echoCount;
 
     public bool GameLoggingEnabled { get; set; } = true;
     public bool EchoToConsole { get; set; }
@@ -21,6 +32,15 @@ public sealed class GameLog
     /// <summary>Raised for every line that is kept.</summary>
     public event Action<LogEntry>? Written;
 
+    /// <summary>
+    /// Where every warning and error also goes as one plain line (the host passes stderr), so a problem the player
+    /// should know of is seen where the game was started, not only in game.log. Repeats of a line are not echoed.
+    /// </summary>
+    public TextWriter? ProblemEcho { get; set; }
+
+    /// <summary>The prefix of echoed lines ("laststanding").</summary>
+    public string EchoPrefix { get; set; } = "laststanding";
+
     public void Info(string message)
     {
         if (GameLoggingEnabled) Write(LogLevel.Info, message);
@@ -28,6 +48,15 @@ public sealed class GameLog
 
     public void Warn(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>An error for the log file only: the caller prints its own line for it (a host's final verdict).</summary>
+    public void ErrorNotEchoed(string message)
+    {
+        var echo = ProblemEcho;
+        ProblemEcho = null;
+        try { Write(LogLevel.Error, message); }
+        finally { ProblemEcho = echo; }
+    }
 
     public void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
@@ -41,9 +70,17 @@ public sealed class GameLog
     /// <summary>Appends every later line to <paramref name="path"/>; failing to open it is a warning, not a stop.</summary>
     public void OpenFile(string path)
     {
+        _file?.Dispose();
+        _file = null;
+        // Opening a named pipe for writing waits for a reader that never comes.
+        var kind = Files.FileKinds.Of(path);
+        if (kind is Files.FileKind.Directory or Files.FileKind.Special)
+        {
+            Warn($"the log file {path} is {Files.FileKinds.Describe(kind)}, not a file; this run keeps no log file");
+            return;
+        }
         try
         {
-            _file?.Dispose();
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -63,16 +100,33 @@ public sealed class GameLog
     {
         if (level == LogLevel.Error) ErrorCount++;
         else if (level == LogLevel.Warning) WarningCount++;
-        var entry = new LogEntry(DateTime.UtcNow, level, message);
+        var entry = new LogEntry(DateTime.UtcNow, level, PlainText.Lines(message ?? "", MaxMessage));
         if (_recent.Count == Keep) _recent.Dequeue();
         _recent.Enqueue(entry);
-        if (EchoToConsole) Console.Error.WriteLine(entry.ToString());
+        var line = entry.ToString();
+        if (line.Contains('\n')) line = line.Replace("\n", "\n    ", StringComparison.Ordinal);
+        if (EchoToConsole) Console.Error.WriteLine(line);
+        if (level != LogLevel.Info) EchoProblem(level, entry.Message);
         if (_file is not null)
         {
-            try { _file.WriteLine(entry.ToString()); }
+            try { _file.WriteLine(line); }
             catch (IOException) { _file = null; }
         }
         Written?.Invoke(entry);
+    }
+
+    void EchoProblem(LogLevel level, string message)
+    {
+        if (ProblemEcho is not { } echo || EchoToConsole) return;
+        var first = message.IndexOf('\n') is var nl and >= 0 ? message[..nl] : message;
+        if (first.Length > 300) first = PlainText.Quote(first, 300);
+        if (!_echoed.Add(first)) return;
+        try
+        {
+            if (_echoCount++ < MaxEchoedProblems) echo.WriteLine($"{EchoPrefix}: {(level == LogLevel.Error ? "error" : "warning")}: {first}");
+            else if (_echoCount == MaxEchoedProblems + 1) echo.WriteLine($"{EchoPrefix}: further warnings are in game.log only");
+        }
+        catch (IOException) { ProblemEcho = null; }
     }
 }
 

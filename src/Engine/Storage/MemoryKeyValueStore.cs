@@ -11,5 +11,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetString(string key, string value) => _values[key] = value ?? "";
     public bool HasKey(string key) => _values.ContainsKey(key);
     public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values, StringComparer.Ordinal);
+    public void BeginBatch() { }
+    public void EndBatch() { }
+    public bool Flush() => true;
+    public int UnsavedCount => 0;
     public void Dispose() { }
 }

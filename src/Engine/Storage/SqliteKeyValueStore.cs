@@ -7,7 +7,9 @@ namespace LastStanding.Engine.Storage;
 /// The store on disk: prefs.db in the data folder, one SQLite table, one long-lived connection in WAL mode.
 /// Every key is read into memory when the store opens, so gets never touch the disk; every set is written
 /// through before it returns, with one prepared upsert per value type. A file that is not a readable store
-/// is moved aside with a timestamp and the game starts from an empty store (its defaults).
+/// is moved aside with a timestamp and the game starts from an empty store (its defaults); only the last few
+/// moved-aside files are kept. A write the disk refuses (full, failing) stays pending in memory and is written
+/// again with the next set or <see cref="Flush"/>; sets made in one batch reach the file in one transaction.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
@@ -17,6 +19,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     const int SchemaVersion = 1;
     const int IntType = 1;
     const int StringType = 2;
+
+    /// <summary>Moved-aside damaged stores kept; older ones are deleted.</summary>
+    public const int KeepCorrupt = 3;
+
+    static readonly string[] SideSuffixes = { "-wal", "-shm" };
 
     readonly struct Entry
     {
@@ -28,7 +35,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    // Keys set in memory whose value is not on disk yet: refused by the disk, or waiting for their batch.
+    readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    readonly List<string> _flushKeys = new();
     readonly GameLog _log;
+    int _batchDepth;
+    bool _failing;
     SqliteConnection? _connection;
     SqliteCommand? _setInt;
     SqliteCommand? _setString;
@@ -48,8 +60,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>Where an unreadable prefs.db was moved when this store opened; null when the file was fine.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>Sets that could not be written to disk (they are still kept in memory for this run).</summary>
+    /// <summary>Saves the disk refused so far (each value stays pending and is tried again).</summary>
     public int FailedWrites { get; private set; }
+
+    /// <summary>Keys whose latest value is not on disk.</summary>
+    public int UnsavedCount => _pending.Count;
+
+    /// <summary>True from a refused save until everything is on disk again.</summary>
+    public bool SavesFailing => _failing;
+
+    /// <summary>Raised when saves start failing (true) or succeed again (false).</summary>
+    public event Action<bool>? SavesFailingChanged;
 
     /// <summary>
     /// Opens (or creates) prefs.db in <paramref name="dataDir"/>, creating the folder if needed. An unreadable
@@ -65,7 +86,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         string problem;
         try
         {
+            CheckSideFiles(dir, path, log);
+            CheckMainFile(dir, path);
             store.Connect();
+            PruneAllCorrupt(path, log);
             return store;
         }
         catch (SqliteException e) when (IsDamage(e, path))
@@ -100,6 +124,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         log.Error($"store: {path} could not be read ({problem}); moved it to {aside} and started an empty store, so the game's defaults apply");
 
+        PruneAllCorrupt(path, log);
+
         var fresh = new SqliteKeyValueStore(path, log) { MovedAsidePath = aside };
         try
         {
@@ -116,6 +142,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     void Connect()
     {
+        // SQLite would open a pipe or device and wait on it for ever; neither is a store.
+        var kind = Files.FileKinds.Of(FilePath);
+        if (kind is Files.FileKind.Special or Files.FileKind.Directory) throw new DamagedStoreException($"it is {Files.FileKinds.Describe(kind)}, not a file");
         var cs = new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -139,9 +168,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         var hasTable = CheckSchema();
         Execute("PRAGMA journal_mode=WAL;");
         Execute("PRAGMA synchronous=NORMAL;");
-        if (!hasTable)
-            Execute("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, int_value INTEGER, text_value TEXT);");
-        if (version != SchemaVersion) Execute($"PRAGMA user_version = {SchemaVersion};");
+        if (!hasTable) Execute(CreateTable("prefs"));
+        else if (!KeyIsUnique()) RebuildWithKey();
+        // Written every time, as proof the file takes writes: a store that opens but refuses them would lose the run.
+        try { Execute($"PRAGMA user_version = {SchemaVersion};"); }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 8 or 3) // READONLY, PERM
+        {
+            throw new StoreUnavailableException(Folder, $"the store {FilePath} cannot be written ({PlainText.Quote(e.Message, 200)}), so progress could not be saved");
+        }
+        // A full or failing disk may take writes again later: the game runs, and its first refused save says so.
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 13 or 10) { }
         LoadAll();
         PrepareWrites();
     }
@@ -164,6 +200,66 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (!columns.Contains("key") || !columns.Contains("type") || !columns.Contains("int_value") || !columns.Contains("text_value"))
             throw new DamagedStoreException($"the prefs table has the wrong columns ({string.Join(", ", columns)})");
         return true;
+    }
+
+    static string CreateTable(string name) =>
+        $"CREATE TABLE {name} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, int_value INTEGER, text_value TEXT);";
+
+    // A table with the right columns but no key constraint cannot take the upsert; its rows are good.
+    bool KeyIsUnique()
+    {
+        using (var info = _connection!.CreateCommand())
+        {
+            info.CommandText = "PRAGMA table_info(prefs);";
+            using var r = info.ExecuteReader();
+            while (r.Read())
+                if (string.Equals(r.GetString(1), "key", StringComparison.OrdinalIgnoreCase) && r.GetInt64(5) == 1 && !HasOtherPrimaryKeyColumns()) return true;
+        }
+        var indexes = new List<string>();
+        using (var list = _connection.CreateCommand())
+        {
+            list.CommandText = "PRAGMA index_list(prefs);";
+            using var r = list.ExecuteReader();
+            while (r.Read())
+                if (r.GetInt64(2) == 1) indexes.Add(r.GetString(1));
+        }
+        foreach (var index in indexes)
+        {
+            using var info = _connection.CreateCommand();
+            info.CommandText = "SELECT name FROM pragma_index_info($index);";
+            info.Parameters.AddWithValue("$index", index);
+            var columns = new List<string>();
+            using (var r = info.ExecuteReader())
+                while (r.Read()) columns.Add(r.IsDBNull(0) ? "" : r.GetString(0));
+            if (columns.Count == 1 && string.Equals(columns[0], "key", StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    bool HasOtherPrimaryKeyColumns() =>
+        Convert.ToInt64(Scalar("SELECT count(*) FROM pragma_table_info('prefs') WHERE pk > 0;"), CultureInfo.InvariantCulture) > 1;
+
+    /// <summary>Copies every row into a table keyed by name (a later row of the same key wins) in one transaction.</summary>
+    void RebuildWithKey()
+    {
+        var rows = Convert.ToInt64(Scalar("SELECT count(*) FROM prefs;"), CultureInfo.InvariantCulture);
+        Execute("BEGIN IMMEDIATE;");
+        try
+        {
+            Execute("DROP TABLE IF EXISTS prefs_rebuilt;");
+            Execute(CreateTable("prefs_rebuilt"));
+            Execute("INSERT OR REPLACE INTO prefs_rebuilt (key, type, int_value, text_value) " +
+                    "SELECT key, type, int_value, text_value FROM prefs WHERE key IS NOT NULL AND type IS NOT NULL ORDER BY rowid;");
+            Execute("DROP TABLE prefs;");
+            Execute("ALTER TABLE prefs_rebuilt RENAME TO prefs;");
+            Execute("COMMIT;");
+        }
+        catch
+        {
+            try { Execute("ROLLBACK;"); } catch (SqliteException) { }
+            throw;
+        }
+        _log.Warn($"store: the prefs table in {FilePath} had no unique key; rebuilt it with one from its {rows} row{(rows == 1 ? "" : "s")}, the last row of a key winning");
     }
 
     void LoadAll()
@@ -217,10 +313,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var e) && e.IsInt && e.Int == value) return;
         _values[key] = new Entry(value);
-        if (_setInt is null) { NotOpen(key); return; }
-        _intKey!.Value = key;
-        _intValue!.Value = value;
-        Write(_setInt, key);
+        Changed(key);
     }
 
     public void SetString(string key, string value)
@@ -229,10 +322,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         value ??= "";
         if (_values.TryGetValue(key, out var e) && !e.IsInt && string.Equals(e.Text, value, StringComparison.Ordinal)) return;
         _values[key] = new Entry(value);
-        if (_setString is null) { NotOpen(key); return; }
-        _stringKey!.Value = key;
-        _stringValue!.Value = value;
-        Write(_setString, key);
+        Changed(key);
+    }
+
+    void Changed(string key)
+    {
+        _pending.Add(key);
+        if (_batchDepth == 0) Flush();
+    }
+
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth == 0) Flush();
     }
 
     public IReadOnlyDictionary<string, object> Snapshot()
@@ -242,27 +346,95 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return copy;
     }
 
-    void Write(SqliteCommand command, string key)
+    /// <summary>
+    /// Writes every pending value in one transaction. A refusal (full or failing disk) keeps them all pending,
+    /// none half-saved; the first refusal of a run of them is logged, and so is the recovery.
+    /// </summary>
+    public bool Flush()
     {
+        if (_pending.Count == 0) return true;
+        if (_batchDepth > 0) return false;
+        if (_setInt is null || _setString is null)
+        {
+            Refused(FirstPending(), "the store is closed");
+            return false;
+        }
+        _flushKeys.Clear();
+        foreach (var k in _pending) _flushKeys.Add(k);
+        var many = _flushKeys.Count > 1;
+        string? failedKey = null;
         try
         {
-            command.ExecuteNonQuery();
+            if (many) Execute("BEGIN IMMEDIATE;");
+            foreach (var key in _flushKeys)
+            {
+                failedKey = key;
+                var e = _values[key];
+                if (e.IsInt)
+                {
+                    _intKey!.Value = key;
+                    _intValue!.Value = e.Int;
+                    _setInt.ExecuteNonQuery();
+                }
+                else
+                {
+                    _stringKey!.Value = key;
+                    _stringValue!.Value = e.Text;
+                    _setString.ExecuteNonQuery();
+                }
+            }
+            if (many) Execute("COMMIT;");
         }
         catch (SqliteException e)
         {
-            // A full or failing disk must not stop the game; the value stays in memory for this run.
-            if (FailedWrites++ == 0)
-                _log.Error($"store: cannot save '{key}' to {FilePath}: {e.Message}; this run keeps its changes in memory only");
+            // A full disk may already have rolled the transaction back; then there is nothing to undo.
+            if (many) { try { Execute("ROLLBACK;"); } catch (SqliteException) { } }
+            Refused(failedKey ?? FirstPending(), e.Message);
+            return false;
         }
+        _pending.Clear();
+        if (_failing)
+        {
+            _failing = false;
+            _log.Warn($"store: progress is saved to {FilePath} again");
+            SavesFailingChanged?.Invoke(false);
+        }
+        return true;
     }
 
-    void NotOpen(string key)
+    /// <summary>
+    /// Lets the file grow by at most <paramref name="pages"/> more pages (negative lifts the cap): SQLite then
+    /// refuses growing writes as a full disk would, which is how the refusal paths are exercised.
+    /// </summary>
+    internal void CapGrowth(long pages)
     {
-        if (FailedWrites++ == 0) _log.Warn($"store: '{key}' set after the store was closed; kept in memory only");
+        var now = Convert.ToInt64(Scalar("PRAGMA page_count;"), CultureInfo.InvariantCulture);
+        Execute($"PRAGMA max_page_count = {(pages < 0 ? 1073741823 : now + pages)};");
     }
 
-    /// <summary>Checkpoints the log into prefs.db and closes the file.</summary>
-    public void Dispose() => CloseConnection(checkpoint: true);
+    string FirstPending()
+    {
+        foreach (var k in _pending) return k;
+        return "";
+    }
+
+    void Refused(string key, string why)
+    {
+        FailedWrites++;
+        if (_failing) return;
+        _failing = true;
+        _log.Error($"store: cannot save '{PlainText.Quote(key)}' to {FilePath}: {PlainText.Quote(why, 200)}; the changes are kept and saved again as soon as the disk takes them");
+        SavesFailingChanged?.Invoke(true);
+    }
+
+    /// <summary>Saves what is pending, checkpoints the log into prefs.db and closes the file.</summary>
+    public void Dispose()
+    {
+        _batchDepth = 0;
+        if (_connection is not null && _pending.Count > 0 && !Flush())
+            _log.Error($"store: {_pending.Count} change{(_pending.Count == 1 ? "" : "s")} could not be saved to {FilePath} before the game closed");
+        CloseConnection(checkpoint: true);
+    }
 
     void CloseConnection(bool checkpoint)
     {
@@ -301,16 +473,144 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _ => false,
     };
 
-    static string MoveAside(string dir, string path)
+    static string AsideName(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        for (var n = 1; Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        return aside;
+    }
+
+    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
+
+    static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget is not null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    static void MovePath(string from, string to)
+    {
+        if (Directory.Exists(from) && !IsLink(from)) Directory.Move(from, to);
+        else File.Move(from, to);
+    }
+
+    /// <summary>
+    /// A -wal or -shm that is not a regular file was not made by SQLite: it is moved aside on its own, so the
+    /// good store beside it opens. One the store cannot write (left by an earlier read-only start) is made
+    /// writable again, or the start is refused, naming it.
+    /// </summary>
+    static void CheckSideFiles(string dir, string path, GameLog log)
+    {
+        foreach (var suffix in SideSuffixes)
+        {
+            var side = path + suffix;
+            var kind = Files.FileKinds.Of(side);
+            if (kind == Files.FileKind.Missing) continue;
+            if (kind != Files.FileKind.Regular)
+            {
+                var aside = AsideName(side);
+                try { MovePath(side, aside); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new StoreUnavailableException(dir, $"{side} is {Files.FileKinds.Describe(kind)}, not a file, and cannot be moved aside: {PlainText.Quote(e.Message, 200)}", e);
+                }
+                log.Warn($"store: {side} was {Files.FileKinds.Describe(kind)}, not a file; moved it to {aside}");
+                continue;
+            }
+            if (CanWrite(side) || !File.Exists(path) || !CanWrite(path)) continue;
+            if (!OperatingSystem.IsWindows())
+            {
+                try
+                {
+                    File.SetUnixFileMode(side, File.GetUnixFileMode(side) | UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    if (CanWrite(side))
+                    {
+                        log.Warn($"store: {side} was read-only (left by an earlier start); made it writable again");
+                        continue;
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+            throw new StoreUnavailableException(dir, $"the store's journal {side} is read-only, so progress could not be saved; make it writable or remove it");
+        }
+    }
+
+    /// <summary>A read-only prefs.db is refused before SQLite opens it: opened read-only it would leave read-only journals behind.</summary>
+    static void CheckMainFile(string dir, string path)
+    {
+        if (Files.FileKinds.Of(path) != Files.FileKind.Regular) return;
+        if (!CanWrite(path))
+            throw new StoreUnavailableException(dir, $"the store {path} is read-only, so progress could not be saved");
+    }
+
+    static bool CanWrite(string path)
+    {
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            foreach (var suffix in new[] { "-wal", "-shm" })
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1)) { }
+            return true;
+        }
+        catch (UnauthorizedAccessException) { return false; }
+        catch (IOException) { return true; } // not a permission problem; SQLite says what it is
+    }
+
+    static void PruneAllCorrupt(string path, GameLog log)
+    {
+        PruneCorrupt(path, log);
+        foreach (var suffix in SideSuffixes) PruneCorrupt(path + suffix, log);
+    }
+
+    /// <summary>Keeps the newest <see cref="KeepCorrupt"/> moved-aside stores (with their journals); deletes the rest.</summary>
+    static void PruneCorrupt(string path, GameLog log)
+    {
+        var dir = Path.GetDirectoryName(path)!;
+        var prefix = Path.GetFileName(path) + ".corrupt-";
+        string[] entries;
+        try { entries = Directory.GetFileSystemEntries(dir, prefix + "*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        var stores = new List<string>();
+        foreach (var e in entries)
+        {
+            var name = Path.GetFileName(e);
+            if (!name.EndsWith("-wal", StringComparison.Ordinal) && !name.EndsWith("-shm", StringComparison.Ordinal)) stores.Add(e);
+        }
+        if (stores.Count <= KeepCorrupt) return;
+        // The stamp sorts by time; a same-second "-n" suffix sorts after its plain name.
+        stores.Sort((a, b) => string.CompareOrdinal(SortKey(a), SortKey(b)));
+        var removed = 0;
+        for (var i = 0; i < stores.Count - KeepCorrupt; i++)
+        {
+            foreach (var p in new[] { stores[i], stores[i] + "-wal", stores[i] + "-shm" })
+            {
+                try
+                {
+                    if (Directory.Exists(p) && !IsLink(p)) Directory.Delete(p, recursive: true);
+                    else if (Exists(p)) File.Delete(p);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            }
+            removed++;
+        }
+        if (removed > 0) log.Info($"store: deleted {removed} older moved-aside store{(removed == 1 ? "" : "s")}; the newest {KeepCorrupt} are kept");
+    }
+
+    static string SortKey(string path)
+    {
+        var name = Path.GetFileName(path);
+        var dash = name.IndexOf('-', name.IndexOf(".corrupt-", StringComparison.Ordinal) + 9);
+        var n = dash < 0 ? 0 : int.TryParse(name.AsSpan(dash + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        var stamp = dash < 0 ? name : name[..dash];
+        return stamp + n.ToString("D6", CultureInfo.InvariantCulture);
+    }
+
+    static string MoveAside(string dir, string path)
+    {
+        var aside = AsideName(path);
+        try
+        {
+            MovePath(path, aside);
+            foreach (var suffix in SideSuffixes)
                 if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,7 +5,7 @@ namespace LastStanding;
 /// on every change (mirror first, store second, so readers of the mirrors see a new value at once), plus the
 /// level and outfit data.
 /// </summary>
-public sealed class DataController : Engine.Behaviour
+public sealed partial class DataController : Engine.Behaviour
 {
     public static DataController? Instance { get; private set; }
 
@@ -39,6 +39,7 @@ public sealed class DataController : Engine.Behaviour
         _userSkinType = PrefData.UserSkinType;
         CountGoodSkin = dataShopSkin.goodSkins.Count;
         CountEpicSkin = dataShopSkin.epicSkins.Count;
+        CheckStoredProgress();
     }
 
     protected override void OnDestroy()

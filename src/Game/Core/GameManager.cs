@@ -1,5 +1,6 @@
 using System.Collections;
 using LastStanding.Engine;
+using LastStanding.Engine.Storage;
 
 namespace LastStanding;
 
@@ -22,6 +23,11 @@ public sealed partial class GameManager : Behaviour
     public GameObject? win, lose, final, bgPig, pig;
     public int _preLevel;
     public bool finalLevel;
+
+    // The round before the last advance, and whether that advance completed the round: a replay of the lost
+    // last level undoes the whole advance, or the round would be counted (and paid) twice.
+    int _preRound;
+    bool _advanceEndedRound;
     BaseLvController? _baseLevelManager;
 
     internal static void ResetStatics()
@@ -105,7 +111,17 @@ public sealed partial class GameManager : Behaviour
 
     public void CallRestartLevel()
     {
-        DataController.UserLevel = _preLevel;
+        using (World.Store.Batch())
+        {
+            DataController.UserLevel = _preLevel;
+            if (_advanceEndedRound)
+            {
+                DataController.UserRound = _preRound;
+                finalLevel = false;
+                _advanceEndedRound = false;
+                UIHome.Instance?.NextRound();
+            }
+        }
         UIController.Instance?.ShowNewLevel();
         lose?.SetActive(false);
         win?.SetActive(false);
@@ -130,11 +146,15 @@ public sealed partial class GameManager : Behaviour
 
     public void NextLevel()
     {
+        using var batch = World.Store.Batch(); // both counters reach the disk together, or neither
         _preLevel = DataController.UserLevel;
+        _preRound = DataController.UserRound;
+        _advanceEndedRound = false;
         DataController.UserLevel = DataController.UserLevel + 1;
         if (DataController.UserLevel >= maxRoundLevel)
         {
             finalLevel = true;
+            _advanceEndedRound = true;
             DataController.UserLevel = 0;
             DataController.UserRound = DataController.UserRound + 1;
             UIHome.Instance?.NextRound();
@@ -146,6 +166,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (!finalLevel) return false;
         finalLevel = false;
+        _advanceEndedRound = false; // the round is closed and paid: nothing can replay into it now
         final?.SetActive(true);
         lose?.SetActive(false);
         win?.SetActive(false);

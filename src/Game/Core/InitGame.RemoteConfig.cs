@@ -1,5 +1,6 @@
 using System.Collections;
 using LastStanding.Engine.Services;
+using LastStanding.Engine.Storage;
 
 namespace LastStanding;
 
@@ -62,10 +63,12 @@ public sealed partial class InitGame
             config_loaded = true;
             return;
         }
-        // Keys missing from a partial configuration keep their cached value instead of being zeroed.
-        void Int(string key, Action<int> set) { if (rc.ContainsKey(key)) set((int)rc.GetLong(key)); }
-        void Bool(string key, Action<bool> set) { if (rc.ContainsKey(key)) set(rc.GetBool(key)); }
-        void Str(string key, Action<string> set) { if (rc.ContainsKey(key)) set(rc.GetString(key)); }
+        // Keys missing from a partial configuration keep their cached value instead of being zeroed; a value of
+        // the wrong type, out of range or too long keeps it too, with one warning naming the key.
+        void Int(string key, Action<int> set) { if (rc.ContainsKey(key) && CheckedInt(rc, key, isBool: false) is { } v) set(v); }
+        void Bool(string key, Action<bool> set) { if (rc.ContainsKey(key) && CheckedInt(rc, key, isBool: true) is { } v) set(v == 1); }
+        void Str(string key, Action<string> set) { if (rc.ContainsKey(key) && CheckedText(rc, key) is { } v) set(v); }
+        using var batch = World.Store.Batch();
         Int("inter_ad_capping_time", v => PrefData.inter_ad_capping_time = v);
         Int("inter_ad_break_time", v => PrefData.inter_ad_break_time = v);
         Int("open_ad_capping_time", v => PrefData.open_ad_capping_time = v);
@@ -80,5 +83,29 @@ public sealed partial class InitGame
         Bool("show_rate_off_country", v => PrefData.show_rate_off_country = v);
         Str("immersive_ad_id_1", v => PrefData.immersive_ad_id_1 = v);
         Bool("immersive_ad_on_off", v => PrefData.immersive_ad_on_off = v);
+    }
+
+    int? CheckedInt(IRemoteConfigService rc, string key, bool isBool)
+    {
+        var value = rc.GetValue(key);
+        string? problem;
+        if (isBool && value.Kind == RemoteValueKind.Boolean) return value.BooleanValue ? 1 : 0;
+        if (value.Kind is RemoteValueKind.Integer or RemoteValueKind.Double)
+            problem = PrefRules.CheckInt(key, value.Kind == RemoteValueKind.Integer ? value.LongValue : value.DoubleValue);
+        else problem = $"'{key}' must be {(isBool ? "true or false" : "a whole number")}, got \"{Engine.PlainText.Quote(value.StringValue)}\"";
+        if (problem is null) return (int)value.LongValue;
+        World.Log.Warn($"remote config: {problem}; keeping the cached value");
+        return null;
+    }
+
+    string? CheckedText(IRemoteConfigService rc, string key)
+    {
+        var value = rc.GetValue(key);
+        var problem = value.Kind == RemoteValueKind.String
+            ? PrefRules.CheckText(key, value.StringValue)
+            : $"'{key}' must be text, got {Engine.PlainText.Quote(value.StringValue)}";
+        if (problem is null) return value.StringValue;
+        World.Log.Warn($"remote config: {problem}; keeping the cached value");
+        return null;
     }
 }

@@ -59,16 +59,18 @@ public sealed partial class InitGame : Behaviour
     }
 
     /// <summary>Shows a toast for 1.5 s in the next slot; dropped while that slot is still showing.</summary>
-    public static void Notify(string s)
+    /// <returns>Whether the toast is shown (false when the next slot is still busy and the message is dropped).</returns>
+    public static bool Notify(string s)
     {
         var me = Instance;
-        if (!me.IsAlive() || me!.notifies.Length == 0) return;
+        if (!me.IsAlive() || me!.notifies.Length == 0) return false;
         var slot = me.notifies[me._index];
-        if (slot.ActiveSelf) return;
+        if (slot.ActiveSelf) return false;
         if (me._index < me.txtNotifies.Length) me.txtNotifies[me._index].Value = s;
         slot.SetActive(true);
         me._index = (me._index + 1) % me.notifies.Length;
         me.World.Tweens.DelayedCall(ToastSeconds, () => { if (slot.IsAlive()) slot.SetActive(false); }, unscaled: true);
+        return true;
     }
 
     /// <summary>Shows the ad-break panel; the action (the interstitial) runs one second later, the panel goes after two.</summary>

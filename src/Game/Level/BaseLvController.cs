@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Engine.Storage;
 using LastStanding.Engine.Sequences;
 
 namespace LastStanding;
@@ -189,6 +190,8 @@ public abstract class BaseLvController : Behaviour
         AudioManager.Instance?.PlayAudioGameState(GamePlayState);
         var gm = GameManager.Instance;
         if (gm is null) return;
+        // The level's result and the counters it advances are saved together: never one without the other.
+        using var batch = World.Store.Batch();
         if (GamePlayState == GamePlayState.Lose) gm.LoseLevel();
         else if (GamePlayState == GamePlayState.Win) gm.WinLevel();
         gm.NextLevel();

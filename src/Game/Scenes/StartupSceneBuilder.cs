@@ -47,6 +47,7 @@ public static class StartupSceneBuilder
             g.notifies = notifies;
             g.txtNotifies = texts;
         });
+        root.AddComponent<ProgressSaveWatch>();
         loading.GameObject.SetActive(false);
     }
 }

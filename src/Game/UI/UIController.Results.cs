@@ -15,17 +15,29 @@ public sealed partial class UIController
         else Consts.NotifyFailAds();
     }
 
+    /// <summary>A result screen's video: its reward is the screen's one payout, if nothing settled it first.</summary>
+    void RewardedResult(AdsAdapter.where placement, Action onReward)
+    {
+        if (_resultSettled) return;
+        var screen = _resultScreen;
+        Rewarded(placement, () =>
+        {
+            if (screen == _resultScreen && SettleResult()) onReward();
+        });
+    }
+
     static void LogReward(string eventName) =>
         TrackingEvent.LogFirebase(eventName, new[] { new Parameter(Consts.level, TrackingEvent.LV3) });
 
     void OnNextLevelWin()
     {
+        if (!SettleByContinue()) return;
         Interstitial(AdsAdapter.where.inter_next_lv_win);
         GameManager.Instance?.AddMoney(CollectCoins, GamePanel.Home);
         NextLevel(true);
     }
 
-    void OnRewardWin() => Rewarded(AdsAdapter.where.rw_btnCoinWinLv, () =>
+    void OnRewardWin() => RewardedResult(AdsAdapter.where.rw_btnCoinWinLv, () =>
     {
         LogReward("rw_btn_coin_win");
         GameManager.Instance?.AddMoney(RewardCoins, GamePanel.Home);
@@ -34,11 +46,12 @@ public sealed partial class UIController
 
     void OnNextLevelLose()
     {
+        if (!SettleByContinue()) return;
         Interstitial(AdsAdapter.where.inter_next_lv_lose);
         NextLevel(false);
     }
 
-    void OnRewardLose() => Rewarded(AdsAdapter.where.rw_btnRetryLoseLv, () =>
+    void OnRewardLose() => RewardedResult(AdsAdapter.where.rw_btnRetryLoseLv, () =>
     {
         LogReward("rw_btn_coin_lose");
         StopLoseLoop();
@@ -48,11 +61,12 @@ public sealed partial class UIController
 
     void OnNextRound()
     {
+        if (!SettleByContinue()) return;
         Interstitial(AdsAdapter.where.inter_next_round);
         NextLevel(true);
     }
 
-    void OnRewardFinal() => Rewarded(AdsAdapter.where.rw_btnCoinFinalRound, () =>
+    void OnRewardFinal() => RewardedResult(AdsAdapter.where.rw_btnCoinFinalRound, () =>
     {
         LogReward("rw_btn_coin_final");
         GameManager.Instance?.AddMoney(RewardCoins, GamePanel.Home);

@@ -110,6 +110,7 @@ public sealed partial class UIController : Behaviour
 
     public void ShowWinLevel()
     {
+        OpenResult();
         uiWin?.SetActive(true);
         HideContinue(btnNextLevelWin);
         if (winDetailText is not null) winDetailText.Value = DetailText();
@@ -120,6 +121,7 @@ public sealed partial class UIController : Behaviour
 
     public void ShowLossLevel()
     {
+        OpenResult();
         AudioManager.Instance?.PlayLoop(AudioManager.Instance.loseLevel, 1f);
         HideContinue(btnNextLevelLose);
         uiLose?.SetActive(true);
@@ -130,6 +132,7 @@ public sealed partial class UIController : Behaviour
 
     public void ShowFinalLevel()
     {
+        OpenResult();
         uiWin?.SetActive(false);
         uiLose?.SetActive(false);
         uiFinal?.SetActive(true);

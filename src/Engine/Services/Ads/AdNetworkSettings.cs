@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LastStanding.Engine.Files;
 
 namespace LastStanding.Engine.Services;
 
@@ -52,12 +53,17 @@ public sealed class AdNetworkSettings
     /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults, a bad one the defaults and one warning.</summary>
     public static AdNetworkSettings Load(string? path, GameLog log)
     {
-        if (path is null || !File.Exists(path)) return new AdNetworkSettings();
+        if (path is null) return new AdNetworkSettings();
+        if (!BoundedFile.TryReadText(path, BoundedFile.SettingsBytes, out var text, out var problem))
+        {
+            if (problem is not null) log.Warn($"ads: {problem}; defaults apply");
+            return new AdNetworkSettings();
+        }
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             log.Warn($"ads: {path} not used, defaults apply: {JsonText.OneLine(e.Message)}");
             return new AdNetworkSettings();

@@ -88,6 +88,9 @@ public sealed class AnalyticsLog
         sb.Append("]}\n");
         try
         {
+            // Appending to a named pipe would wait for a reader for ever.
+            var kind = Files.FileKinds.Of(_path!);
+            if (kind is Files.FileKind.Directory or Files.FileKind.Special) throw new IOException($"it is {Files.FileKinds.Describe(kind)}, not a file");
             File.AppendAllText(_path!, sb.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

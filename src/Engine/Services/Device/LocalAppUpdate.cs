@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LastStanding.Engine.Files;
 
 namespace LastStanding.Engine.Services;
 
@@ -33,10 +34,11 @@ public sealed class LocalAppUpdate(ServiceSystem services, INetworkReachability 
     string? Read(out AppUpdateInfo info)
     {
         info = AppUpdateInfo.None;
-        if (path is null || !File.Exists(path)) return null;
+        if (path is null) return null;
+        if (!BoundedFile.TryReadText(path, BoundedFile.SettingsBytes, out var text, out var problem)) return problem is null ? null : $"{problem}; no update offered";
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return $"{path}: expected a JSON object";
             var available = root.TryGetProperty("available", out var a) ? a.ValueKind switch

@@ -121,17 +121,9 @@ public sealed class LocalNotifications : ILocalNotifications
     void Save()
     {
         if (_path is null) return;
-        var temp = _path + ".tmp";
-        try
-        {
-            File.WriteAllText(temp, ToJson());
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (_warned) return;
-            _warned = true;
-            _services.Log.Warn($"notifications: cannot write {_path} ({JsonText.OneLine(e.Message)}); the schedule is kept in memory only");
-        }
+        if (Files.BoundedFile.TryReplace(_path, ToJson(), out var problem)) return;
+        if (_warned) return;
+        _warned = true;
+        _services.Log.Warn($"notifications: cannot write {_path} ({problem}); the schedule is kept in memory only");
     }
 }

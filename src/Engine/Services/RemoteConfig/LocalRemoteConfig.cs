@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LastStanding.Engine.Files;
 
 namespace LastStanding.Engine.Services;
 
@@ -78,13 +79,8 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     string? Read(out Dictionary<string, RemoteConfigValue> values)
     {
         values = new Dictionary<string, RemoteConfigValue>(StringComparer.Ordinal);
-        if (_path is null || (!File.Exists(_path) && !Directory.Exists(_path))) return null;
-        string text;
-        try { text = File.ReadAllText(_path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"cannot read {_path}: {JsonText.OneLine(e.Message)}";
-        }
+        if (_path is null) return null;
+        if (!BoundedFile.TryReadText(_path, BoundedFile.SettingsBytes, out var text, out var problem)) return problem;
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -105,7 +101,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
                         values[p.Name] = RemoteConfigValue.FromString(v.GetString()!);
                         break;
                     default:
-                        return $"{_path}: \"{p.Name}\" is {v.ValueKind.ToString().ToLowerInvariant()}, expected a number, boolean or string";
+                        return $"{_path}: \"{PlainText.Quote(p.Name)}\" is {v.ValueKind.ToString().ToLowerInvariant()}, expected a number, boolean or string";
                 }
             }
             return null;

@@ -30,11 +30,11 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_fetched_configuration_is_cached_with_integers_truncated_to_32_bits()
+    public void A_fetched_configuration_is_cached_and_absent_keys_keep_their_value()
     {
-        using var t = Boot("""{"inter_ad_capping_time": 4294967311, "banner_ad_on_off": false, "mrec_ad_id": "abc"}""");
+        using var t = Boot("""{"inter_ad_capping_time": 15, "banner_ad_on_off": false, "mrec_ad_id": "abc"}""");
         t.StepUntil(() => InitGame.config_loaded, 5f, "the configuration");
-        Assert.Equal(15, PrefData.inter_ad_capping_time); // 2^32 + 15
+        Assert.Equal(15, PrefData.inter_ad_capping_time);
         Assert.False(PrefData.banner_ad_on_off);
         Assert.Equal("abc", PrefData.mrec_ad_id);
         Assert.Equal(60, PrefData.inter_ad_break_time); // absent keys keep their cached value

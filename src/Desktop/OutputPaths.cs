@@ -1,0 +1,58 @@
+using LastStanding.Engine;
+using LastStanding.Engine.Files;
+using LastStanding.Engine.Storage;
+
+namespace LastStanding.Desktop;
+
+/// <summary>
+/// The files a run is asked to write at its end (--state, --screenshot) are checked before it starts: a run that
+/// could only fail to write its result at the end is refused at once, with one line saying why.
+/// </summary>
+public static class OutputPaths
+{
+    /// <summary>Null when <paramref name="path"/> can take the output of <paramref name="option"/>; else one line saying why not.</summary>
+    public static string? Check(string option, string? path, string? extension = null)
+    {
+        if (path is null) return null;
+        if (string.IsNullOrWhiteSpace(path)) return $"{option} needs a file path";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{option}: '{PlainText.Quote(path)}' is not a usable path";
+        }
+        var shown = PlainText.Quote(path, 200);
+        if (extension is not null && !full.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            return $"{option} writes a {extension[1..].ToUpperInvariant()} file; give a path ending in {extension}, got '{shown}'";
+
+        switch (FileKinds.Of(full))
+        {
+            case FileKind.Directory:
+                return $"{option}: '{shown}' is a folder; give a file path";
+            case FileKind.Special:
+                return $"{option}: '{shown}' is a named pipe, device or socket, not a file";
+            case FileKind.Regular:
+                try
+                {
+                    using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1)) { }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return $"{option}: cannot write '{shown}': {PlainText.Quote(e.Message, 200)}";
+                }
+                // Replacing it needs its folder too (it is written beside itself, then renamed).
+                return FolderProblem(option, Path.GetDirectoryName(full)!, shown);
+        }
+
+        // The nearest folder that exists must be a folder we can write in; the rest is created at the end.
+        var dir = Path.GetDirectoryName(full);
+        while (dir is not null && FileKinds.Of(dir) == FileKind.Missing) dir = Path.GetDirectoryName(dir);
+        if (dir is null) return $"{option}: '{shown}' has no folder to go in";
+        var kind = FileKinds.Of(dir);
+        if (kind != FileKind.Directory) return $"{option}: cannot write '{shown}': {dir} is {FileKinds.Describe(kind)}, not a folder";
+        return FolderProblem(option, dir, shown);
+    }
+
+    static string? FolderProblem(string option, string dir, string shown) =>
+        DataFolder.IsWritable(dir, out var problem) ? null : $"{option}: cannot write '{shown}': the folder {dir} is not writable ({PlainText.Quote(problem, 200)})";
+}

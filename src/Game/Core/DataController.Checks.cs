@@ -1,0 +1,42 @@
+using LastStanding.Engine.Storage;
+
+namespace LastStanding;
+
+// Stored progress the game cannot stand on (an edited file, a downgrade) is brought back into range at start-up.
+public sealed partial class DataController
+{
+    /// <summary>
+    /// A level index outside the round, a negative round or an outfit the catalogue does not have would lead the
+    /// hall's door to a level that does not exist or show nonsense; each is clamped with a warning naming the key,
+    /// and the corrected value is stored.
+    /// </summary>
+    void CheckStoredProgress()
+    {
+        using var batch = World.Store.Batch();
+        _userLevel = Clamped("user_level", _userLevel, 0, GameManager.maxRoundLevel - 1, v => PrefData.UserLevel = v);
+        _userRound = Clamped("user_round", _userRound, 0, PrefRules.Clamp("user_round", int.MaxValue), v => PrefData.UserRound = v);
+        _userSkinType = Clamped("user_skin_type", _userSkinType, 0, 1, v => PrefData.UserSkinType = v);
+        var count = _userSkinType == (int)TypeSkin.Epic ? CountEpicSkin : CountGoodSkin;
+        if (count > 0) _userSkin = Clamped("user_skin", _userSkin, 0, count - 1, v => PrefData.UserSkin = v);
+        CheckedText("mrec_ad_id", PrefData.DefaultMrecAdId);
+        CheckedText("immersive_ad_id_1", PrefData.DefaultImmersiveAdId);
+    }
+
+    // A cached ad unit that is not one short line (an older game cached anything) goes back to the default.
+    void CheckedText(string key, string defaultValue)
+    {
+        var store = World.Store;
+        if (!store.HasKey(key) || PrefRules.CheckText(key, store.GetString(key, defaultValue)) is not { } problem) return;
+        World.Log.Warn($"store: {problem}; using the default");
+        store.SetString(key, defaultValue);
+    }
+
+    int Clamped(string key, int value, int min, int max, Action<int> store)
+    {
+        var fixedValue = Math.Clamp(value, min, max);
+        if (fixedValue == value) return value;
+        World.Log.Warn($"store: '{key}' was {value}, outside {min}..{max}; using {fixedValue}");
+        store(fixedValue);
+        return fixedValue;
+    }
+}

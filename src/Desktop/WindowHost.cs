@@ -45,6 +45,7 @@ public static class WindowHost
         var firstFrame = true;
         var mouseWasDown = false;
         var keyWasDown = new bool[KeyMap.Pairs.Length];
+        var gamepad = new GamepadInput();
         var started = Process.GetCurrentProcess().StartTime;
 
         while (true)
@@ -73,8 +74,13 @@ public static class WindowHost
             {
                 FeedPointer(world, box, ref mouseWasDown);
                 FeedKeys(world, keyWasDown);
+                gamepad.Feed(world);
             }
-            else ReleaseInput(world, keyWasDown, ref mouseWasDown);
+            else
+            {
+                ReleaseInput(world, keyWasDown, ref mouseWasDown);
+                gamepad.Release(world.Input);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();

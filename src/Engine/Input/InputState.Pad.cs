@@ -39,7 +39,9 @@ public sealed partial class InputState
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <summary>The left stick, x right and y up, each in [-1, 1]; zero inside the dead zone.</summary>
-    public Vector2 PadStick { get; private set; }
+    public Vector2 PadStick => KeysHeldBack ? Vector2.Zero : _padStick;
+
+    Vector2 _padStick;
 
     /// <summary>
     /// Set while something on screen moves its own focus with the d-pad (a focus ring): the d-pad and the stick
@@ -47,15 +49,18 @@ public sealed partial class InputState
     /// </summary>
     public bool PadArrowsTaken { get; set; }
 
-    public bool GetPad(PadButton b) => Valid(b) && _padHeld[(int)b];
-    public bool GetPadDown(PadButton b) => Valid(b) && _padDown[(int)b];
-    public bool GetPadUp(PadButton b) => Valid(b) && _padUp[(int)b];
+    public bool GetPad(PadButton b) => !KeysHeldBack && Valid(b) && _padHeld[(int)b];
+    public bool GetPadDown(PadButton b) => !KeysHeldBack && PeekPadDown(b);
+    public bool GetPadUp(PadButton b) => !KeysHeldBack && Valid(b) && _padUp[(int)b];
+
+    /// <summary>The pad button went down this frame, even while keys are held back.</summary>
+    public bool PeekPadDown(PadButton b) => Valid(b) && _padDown[(int)b];
 
     /// <summary>The d-pad went down towards <paramref name="direction"/> this frame, or the stick was pushed that way.</summary>
     public bool PadDirectionDown(PadButton direction)
     {
         var i = Array.IndexOf(Directions, direction);
-        return i >= 0 && (_padDown[(int)direction] || _stickPushedNow[i]);
+        return !KeysHeldBack && i >= 0 && (_padDown[(int)direction] || _stickPushedNow[i]);
     }
 
     public void PressPad(PadButton b)
@@ -110,7 +115,7 @@ public sealed partial class InputState
         }
 
         var len = _rawStick.Length();
-        PadStick = len < StickDeadZone ? Vector2.Zero : _rawStick * ((len - StickDeadZone) / (1f - StickDeadZone) / len);
+        _padStick = len < StickDeadZone ? Vector2.Zero : _rawStick * ((len - StickDeadZone) / (1f - StickDeadZone) / len);
         for (var d = 0; d < 4; d++)
         {
             var lean = d switch { 0 => _rawStick.Y, 1 => -_rawStick.Y, 2 => -_rawStick.X, _ => _rawStick.X };

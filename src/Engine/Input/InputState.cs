@@ -44,14 +44,24 @@ public sealed partial class InputState
     /// <summary>A scripted source that feeds events each frame; set by the host or a test.</summary>
     public IInputSource? Source { get; set; }
 
-    public bool GetKey(Key k) => _keys[(int)k];
-    public bool GetKeyDown(Key k) => _keyDown[(int)k];
-    public bool GetKeyUp(Key k) => _keyUp[(int)k];
+    public bool GetKey(Key k) => !KeysHeldBack && _keys[(int)k];
+    public bool GetKeyDown(Key k) => !KeysHeldBack && _keyDown[(int)k];
+    public bool GetKeyUp(Key k) => !KeysHeldBack && _keyUp[(int)k];
+
+    /// <summary>
+    /// Set while the game is paused: keys and pad read as untouched by everyone but the pause itself (which
+    /// reads <see cref="PeekKeyDown"/>), so no game acts on a press made while its time stands still.
+    /// </summary>
+    public bool KeysHeldBack { get; set; }
+
+    /// <summary>The key went down this frame, even while keys are held back.</summary>
+    public bool PeekKeyDown(Key k) => _keyDown[(int)k];
 
     public bool AnyKeyDown
     {
         get
         {
+            if (KeysHeldBack) return false;
             for (var i = 1; i < _keyDown.Length; i++)
                 if (_keyDown[i]) return true;
             return false;

@@ -17,7 +17,7 @@ public static class PausePanelBuilder
         // Centred and high enough to stay clear of the banner at the bottom.
         var (root, _, sheet) = Popup(canvas, "uiPause", 560f, 560f, -80f);
         Label(sheet, "txtTitle", "PAUSED", UiPlacement.At(0.5f, 0f, 0f, 36f, 480f, 90f), Title, Yellow, bold: true);
-        Label(sheet, "txtBody", "Time stands still until you go on.", UiPlacement.At(0.5f, 0f, 0f, 136f, 480f, 80f), Body);
+        Label(sheet, "txtBody", "The level waits for you.", UiPlacement.At(0.5f, 0f, 0f, 136f, 480f, 80f), Body);
         var resume = Button(sheet, "btnResume", "▶ Resume", UiPlacement.Centered(0.5f, 0f, 0f, 300f, 440f, ButtonHeight), Green, 42f);
         var settings = Button(sheet, "btnPauseSettings", "Settings", UiPlacement.Centered(0.5f, 0f, 0f, 440f, 440f, ButtonHeight), Grey, 38f);
         var panel = canvas.GameObject.AddComponent<PausePanel>();

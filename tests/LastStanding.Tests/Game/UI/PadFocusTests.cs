@@ -116,4 +116,53 @@ public class PadFocusTests
         t.World.Input.ReleasePad(PadButton.Up);
         t.Step();
     }
+
+    [Fact]
+    public void The_memory_cards_are_found_with_the_ring_and_A()
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        var ddakji = G13_GameDdakji.Instance!;
+        t.StepUntil(() => ddakji.IsPlaying, 12f, "the ddakji station");
+        t.Step(1.1f);
+        var ui = ddakji._ui!;
+        t.StepUntil(() => MathF.Abs(ui.TargetX) < 40f, 3f, "the aim marker in the zone");
+        TapCentre(t, ui._btnTarget!);
+        t.StepUntil(() => MathF.Abs(ui.PickY - ui.RangeY) < 20f, 5f, "the power marker in the band");
+        TapCentre(t, ui._btnFill!);
+        t.StepUntil(() => !ddakji.IsPlaying, 8f, "the tile to flip");
+
+        var cards = G13_FlipCardGame.Instance!;
+        t.StepUntil(() => cards.IsPlaying, 12f, "the card station");
+        t.Step(1.1f);
+        var cam = CamController.Instance!.cam!;
+        foreach (var type in new[] { G13_CardType.Blue, G13_CardType.Green, G13_CardType.Red })
+        {
+            foreach (var card in cards.g13_cards.FindAll(c => c.cardType == type))
+            {
+                var at = cam.WorldToScreenPoint(card.Transform.Position);
+                FocusOnPoint(t, new Vector2(at.X, at.Y));
+                Pad(t, PadButton.A);
+                Assert.True(card.IsFlipped || card.IsMatched, $"the {type} card under the ring turned over");
+                t.Step(0.6f);
+            }
+            t.Step(0.3f);
+        }
+        t.StepUntil(() => !cards.IsPlaying, 3f, "the table to clear");
+    }
+
+    static void TapCentre(TestWorld t, LastStanding.Engine.Component button)
+    {
+        var c = button.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        t.Tap(c.X, c.Y);
+    }
+
+    static void FocusOnPoint(TestWorld t, Vector2 point)
+    {
+        Pad(t, PadButton.Down);
+        foreach (var d in new[] { PadButton.Right, PadButton.Left, PadButton.Down, PadButton.Up })
+            for (var i = 0; i < 6 && !(Ring.Focused?.Contains(point) ?? false); i++)
+                Pad(t, d);
+        Assert.True(Ring.Focused?.Contains(point) ?? false, $"the ring reached {point}");
+    }
 }

@@ -62,6 +62,12 @@ public sealed class PausePanel : Behaviour
             Resume();
             return;
         }
+        // An ad that closed over the pause gives the sound back as it found it before the pause: take it again.
+        if (!World.Audio.Paused)
+        {
+            World.Audio.Paused = true;
+            _pausedAudio = true;
+        }
         if (_inSettings)
         {
             var settings = UIController.Instance?.settingPopup;

@@ -23,3 +23,7 @@ fi
 export LASTSTANDING_NO_AUDIO=1
 dotnet build LastStanding.sln -c Release -nologo -v quiet
 dotnet test tests/LastStanding.Tests -c Release --no-build -nologo "$@"
+
+# The release build a player downloads: published, unpacked and run headless with no SDK on PATH.
+# (All three platforms: bash scripts/publish.sh; here only the one this machine can run.)
+bash scripts/publish.sh --check linux-x64

@@ -29,7 +29,9 @@ public static class WindowHost
             session.Dispose();
             return Program.Fail("cannot open a window on this display");
         }
-        FitToMonitor();
+        // The benchmark always measures the default window; every other run comes back where it was left.
+        var placement = WindowKeeper.Restore(options.DataDir, world.Log, remembered: options.BenchFrames is null);
+        WindowIcon.Set(assets);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (closes the top popup)
 
         var fonts = new FontBank(assets);
@@ -45,6 +47,7 @@ public static class WindowHost
         var firstFrame = true;
         var mouseWasDown = false;
         var keyWasDown = new bool[KeyMap.Pairs.Length];
+        var gamepad = new GamepadInput();
         var started = Process.GetCurrentProcess().StartTime;
 
         while (true)
@@ -66,6 +69,7 @@ public static class WindowHost
             }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas.Texture.Width, canvas.Texture.Height);
 
+            placement.Track();
             world.Screen.SetFocus(Raylib.IsWindowFocused());
             // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
             if (session.Scripted) { /* the script feeds the input inside the step */ }
@@ -73,8 +77,13 @@ public static class WindowHost
             {
                 FeedPointer(world, box, ref mouseWasDown);
                 FeedKeys(world, keyWasDown);
+                gamepad.Feed(world);
             }
-            else ReleaseInput(world, keyWasDown, ref mouseWasDown);
+            else
+            {
+                ReleaseInput(world, keyWasDown, ref mouseWasDown);
+                gamepad.Release(world.Input);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
@@ -125,6 +134,7 @@ public static class WindowHost
             if (exiting) break;
         }
 
+        if (bench is null) placement.Save();
         bench?.Print(options.GalleryCount);
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
@@ -133,19 +143,6 @@ public static class WindowHost
         fonts.Dispose();
         Raylib.CloseWindow();
         return Program.Finish(session);
-    }
-
-    static void FitToMonitor()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0) return;
-        var scale = MathF.Min(1f, MathF.Min((mw - 40f) / Screen.ReferenceWidth, (mh - 80f) / Screen.ReferenceHeight));
-        if (mh >= Screen.ReferenceHeight && mw >= Screen.ReferenceWidth) scale = MathF.Max(scale, MathF.Min(1f, (float)mh / Screen.ReferenceHeight));
-        var w = (int)(Screen.ReferenceWidth * scale);
-        var h = (int)(Screen.ReferenceHeight * scale);
-        if (w != Screen.ReferenceWidth || h != Screen.ReferenceHeight) Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
     static void FeedPointer(World world, Letterbox box, ref bool wasDown)

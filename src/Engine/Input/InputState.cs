@@ -6,8 +6,9 @@ namespace LastStanding.Engine.Input;
 /// The pointer (mouse or first touch) and the keys, as seen by the game this frame. Hosts and scripts feed
 /// raw events between frames; <see cref="BeginFrame"/> turns them into this frame's went-down / held / went-up
 /// flags, so a press and release inside one frame still reads as a tap. Positions are screen pixels, top left origin.
+/// The gamepad comes in through the same frame (see the pad half of this class).
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     readonly World _world;
     readonly bool[] _keys = new bool[(int)Key.Count];
@@ -16,6 +17,9 @@ public sealed class InputState
     readonly bool[] _keyUp = new bool[(int)Key.Count];
     readonly bool[] _pressedSinceFrame = new bool[(int)Key.Count];
     readonly bool[] _releasedSinceFrame = new bool[(int)Key.Count];
+    // Who holds each key: the keyboard, the pad, or both (a key stays down until both let go).
+    readonly byte[] _keyHolders = new byte[(int)Key.Count];
+    const byte KeyboardHold = 1, PadHold = 2;
     bool _rawPointer;
     bool _pointerPressedSinceFrame;
     bool _pointerReleasedSinceFrame;
@@ -40,14 +44,24 @@ public sealed class InputState
     /// <summary>A scripted source that feeds events each frame; set by the host or a test.</summary>
     public IInputSource? Source { get; set; }
 
-    public bool GetKey(Key k) => _keys[(int)k];
-    public bool GetKeyDown(Key k) => _keyDown[(int)k];
-    public bool GetKeyUp(Key k) => _keyUp[(int)k];
+    public bool GetKey(Key k) => !KeysHeldBack && _keys[(int)k];
+    public bool GetKeyDown(Key k) => !KeysHeldBack && _keyDown[(int)k];
+    public bool GetKeyUp(Key k) => !KeysHeldBack && _keyUp[(int)k];
+
+    /// <summary>
+    /// Set while the game is paused: keys and pad read as untouched by everyone but the pause itself (which
+    /// reads <see cref="PeekKeyDown"/>), so no game acts on a press made while its time stands still.
+    /// </summary>
+    public bool KeysHeldBack { get; set; }
+
+    /// <summary>The key went down this frame, even while keys are held back.</summary>
+    public bool PeekKeyDown(Key k) => _keyDown[(int)k];
 
     public bool AnyKeyDown
     {
         get
         {
+            if (KeysHeldBack) return false;
             for (var i = 1; i < _keyDown.Length; i++)
                 if (_keyDown[i]) return true;
             return false;
@@ -62,6 +76,7 @@ public sealed class InputState
         if (_rawPointer) return;
         _rawPointer = true;
         _pointerPressedSinceFrame = true;
+        LastDevice = InputDevice.Pointer;
     }
 
     public void MovePointer(Vector2 position) => _rawPosition = position;
@@ -75,16 +90,41 @@ public sealed class InputState
 
     public void PressKey(Key k)
     {
-        if (k is Key.None or Key.Count || _rawKeys[(int)k]) return;
-        _rawKeys[(int)k] = true;
-        _pressedSinceFrame[(int)k] = true;
+        if (k is Key.None or Key.Count) return;
+        if (HoldKey(k, KeyboardHold)) LastDevice = InputDevice.Keyboard;
     }
 
     public void ReleaseKey(Key k)
     {
-        if (k is Key.None or Key.Count || !_rawKeys[(int)k]) return;
-        _rawKeys[(int)k] = false;
-        _releasedSinceFrame[(int)k] = true;
+        if (k is Key.None or Key.Count) return;
+        LetGoKey(k, KeyboardHold);
+    }
+
+    /// <summary>Marks the key held by one holder (the keyboard or the pad); true when that holder was not holding it yet.</summary>
+    bool HoldKey(Key k, byte holder)
+    {
+        var i = (int)k;
+        var was = _keyHolders[i];
+        if ((was & holder) != 0) return false;
+        _keyHolders[i] = (byte)(was | holder);
+        if (was == 0)
+        {
+            _rawKeys[i] = true;
+            _pressedSinceFrame[i] = true;
+        }
+        return true;
+    }
+
+    /// <summary>The key goes up once no holder holds it any more.</summary>
+    void LetGoKey(Key k, byte holder)
+    {
+        var i = (int)k;
+        var was = _keyHolders[i];
+        if ((was & holder) == 0) return;
+        _keyHolders[i] = (byte)(was & ~holder);
+        if (_keyHolders[i] != 0) return;
+        _rawKeys[i] = false;
+        _releasedSinceFrame[i] = true;
     }
 
     /// <summary>Releases everything (the window lost focus).</summary>
@@ -92,17 +132,20 @@ public sealed class InputState
     {
         ReleasePointer();
         for (var i = 1; i < _rawKeys.Length; i++) ReleaseKey((Key)i);
+        ReleasePad();
     }
 
     internal void BeginFrame()
     {
         Source?.Feed(_world, this);
+        BeginPadFrame();
         PointerDown = _pointerPressedSinceFrame;
         PointerUp = _pointerReleasedSinceFrame;
         PointerHeld = _rawPointer;
         PointerDelta = _rawPosition - PointerPosition;
         PointerPosition = _rawPosition;
         _pointerPressedSinceFrame = _pointerReleasedSinceFrame = false;
+        ApplyPadTap();
         for (var i = 0; i < _keys.Length; i++)
         {
             _keyDown[i] = _pressedSinceFrame[i];

@@ -10,4 +10,8 @@ public enum ScriptAction
     KeyDown,
     KeyUp,
     Click,
+    Pad,
+    PadDown,
+    PadUp,
+    Stick,
 }

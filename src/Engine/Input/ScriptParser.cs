@@ -46,6 +46,10 @@ public static class ScriptParser
             "keydown" => ScriptAction.KeyDown,
             "keyup" => ScriptAction.KeyUp,
             "click" => ScriptAction.Click,
+            "pad" => ScriptAction.Pad,
+            "paddown" => ScriptAction.PadDown,
+            "padup" => ScriptAction.PadUp,
+            "stick" => ScriptAction.Stick,
             _ => throw new ScriptException(number, $"unknown action '{actionName}'"),
         };
         switch (action)
@@ -61,6 +65,17 @@ public static class ScriptParser
             case ScriptAction.Click:
                 Expect(number, tokens, 1, "'click' needs a button name");
                 return new ScriptLine(number, time, action, Name: tokens[2]);
+            case ScriptAction.Pad:
+            case ScriptAction.PadDown:
+            case ScriptAction.PadUp:
+                Expect(number, tokens, 1, $"'{actionName}' needs a pad button name");
+                if (!PadNames.TryParse(tokens[2], out var button)) throw new ScriptException(number, $"unknown pad button '{tokens[2]}'");
+                return new ScriptLine(number, time, action, Pad: button);
+            case ScriptAction.Stick:
+                Expect(number, tokens, 2, "'stick' needs X and Y");
+                float sx = ParseCoordinate(number, tokens[2]), sy = ParseCoordinate(number, tokens[3]);
+                if (MathF.Abs(sx) > 1f || MathF.Abs(sy) > 1f) throw new ScriptException(number, $"stick lean '{tokens[2]} {tokens[3]}' is outside -1..1");
+                return new ScriptLine(number, time, action, X: sx, Y: sy);
             default:
                 Expect(number, tokens, 1, $"'{actionName}' needs a key name");
                 if (!KeyNames.TryParse(tokens[2], out var key)) throw new ScriptException(number, $"unknown key '{tokens[2]}'");

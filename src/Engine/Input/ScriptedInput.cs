@@ -19,6 +19,7 @@ public sealed class ScriptedInput : IInputSource
     readonly IReadOnlyList<ScriptLine> _lines;
     readonly Func<World, string, bool> _click;
     readonly bool[] _releaseNextFrame = new bool[(int)Key.Count];
+    readonly bool[] _releasePadNextFrame = new bool[(int)PadButton.Count];
     bool _anyRelease;
     bool _clickWaiting;
     int _next;
@@ -84,6 +85,20 @@ public sealed class ScriptedInput : IInputSource
                 _releaseNextFrame[(int)line.Key] = true;
                 _anyRelease = true;
                 return true;
+            case ScriptAction.Pad:
+                input.PressPad(line.Pad);
+                _releasePadNextFrame[(int)line.Pad] = true;
+                _anyRelease = true;
+                return true;
+            case ScriptAction.PadDown:
+                input.PressPad(line.Pad);
+                return true;
+            case ScriptAction.PadUp:
+                input.ReleasePad(line.Pad);
+                return true;
+            case ScriptAction.Stick:
+                input.SetStick(new Vector2(line.X, line.Y));
+                return true;
             default:
                 return RunClick(world, line, now, due);
         }
@@ -122,6 +137,12 @@ public sealed class ScriptedInput : IInputSource
             if (!_releaseNextFrame[i]) continue;
             _releaseNextFrame[i] = false;
             input.ReleaseKey((Key)i);
+        }
+        for (var i = 0; i < _releasePadNextFrame.Length; i++)
+        {
+            if (!_releasePadNextFrame[i]) continue;
+            _releasePadNextFrame[i] = false;
+            input.ReleasePad((PadButton)i);
         }
         _anyRelease = false;
     }

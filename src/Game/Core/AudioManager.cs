@@ -16,6 +16,8 @@ public sealed class AudioManager : Behaviour
     readonly Queue<AudioSource> _queueSources = new();
     readonly Queue<AudioSource> _queueLoops = new();
     readonly Dictionary<string, AudioSource> _dicLoop = new(StringComparer.Ordinal);
+    // The volume each loop was asked for, before the music or effects slider scales it.
+    readonly Dictionary<string, float> _loopVolume = new(StringComparer.Ordinal);
 
     // One clip per named sound; the names are what the desktop synthesizes.
     public string?[] bgAudio = { "bgAudio0", "bgAudio1", "bgAudio2", "bgAudio3" };
@@ -69,7 +71,7 @@ public sealed class AudioManager : Behaviour
     {
         if (clip is null || _queueSources.Count == 0) return;
         var src = _queueSources.Dequeue();
-        src.Volume = volume;
+        src.Volume = volume * VolumeOf(clip);
         src.PlayOneShot(clip);
         _queueSources.Enqueue(src);
     }
@@ -83,15 +85,17 @@ public sealed class AudioManager : Behaviour
             return;
         }
         var src = _queueLoops.Dequeue();
-        src.Volume = volume;
+        src.Volume = volume * VolumeOf(clip);
         src.Clip = clip;
         src.Play();
         _dicLoop[clip] = src;
+        _loopVolume[clip] = volume;
     }
 
     public void StopLoop(string? clip)
     {
         if (clip is null || !_dicLoop.Remove(clip, out var src)) return;
+        _loopVolume.Remove(clip);
         src.Stop();
         _queueLoops.Enqueue(src);
     }
@@ -101,6 +105,24 @@ public sealed class AudioManager : Behaviour
         var mute = !DataController.Setting_SFX;
         foreach (var s in soundSources) s.Mute = mute;
         foreach (var s in loopSources) s.Mute = mute;
+    }
+
+    /// <summary>The background tracks and the lose loop are music; everything else is an effect.</summary>
+    public bool IsMusic(string clip)
+    {
+        if (clip == loseLevel) return true;
+        foreach (var bg in bgAudio)
+            if (clip == bg) return true;
+        return false;
+    }
+
+    float VolumeOf(string clip) => IsMusic(clip) ? SoundVolumes.Music : SoundVolumes.Effects;
+
+    /// <summary>The sliders moved: playing loops take the new loudness at once (one-shots from their next play).</summary>
+    public void ApplyVolumes()
+    {
+        foreach (var (clip, src) in _dicLoop)
+            src.Volume = (_loopVolume.TryGetValue(clip, out var v) ? v : 1f) * VolumeOf(clip);
     }
 
     void Loop(string? clip, bool isPlay)

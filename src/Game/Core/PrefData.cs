@@ -27,6 +27,9 @@ public static class PrefData
     public static int UserSkinType { get => GetInt("user_skin_type", 0); set => SetInt("user_skin_type", value); }
     public static bool SettingSFX { get => GetBool("setting_sfx", true); set => SetBool("setting_sfx", value); }
     public static bool SettingVibrate { get => GetBool("setting_vibrate", true); set => SetBool("setting_vibrate", value); }
+    /// <summary>Music and effects loudness in percent (0..100) under the sound switch; out-of-range values read clamped.</summary>
+    public static int SettingMusicVolume { get => Math.Clamp(GetInt("setting_music_volume", 100), 0, 100); set => SetInt("setting_music_volume", Math.Clamp(value, 0, 100)); }
+    public static int SettingEffectsVolume { get => Math.Clamp(GetInt("setting_effects_volume", 100), 0, 100); set => SetInt("setting_effects_volume", Math.Clamp(value, 0, 100)); }
     public static bool FirstTimeOpen { get => GetBool("first_time_open", true); set => SetBool("first_time_open", value); }
     public static int count_open_app { get => GetInt("count_open_app", 0); set => SetInt("count_open_app", value); }
     public static bool show_rate { get => GetBool("show_rate", false); set => SetBool("show_rate", value); }

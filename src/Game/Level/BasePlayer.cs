@@ -103,9 +103,10 @@ public class BasePlayer : Character
         AudioManager.Instance?.PlaySoundJump();
     }
 
-    /// <summary>Arrow keys and WASD as a held finger on the stick (x right, y forward), for the desktop.</summary>
+    /// <summary>Arrow keys and WASD (or a gamepad's left stick, which keeps its lean) as a held finger on the stick (x right, y forward), for the desktop.</summary>
     public static Vector2 KeyboardAxis(InputState input)
     {
+        if (input.PadStick != Vector2.Zero) return input.PadStick;
         var x = 0f;
         var y = 0f;
         if (input.GetKey(Key.Left) || input.GetKey(Key.A)) x -= 1f;

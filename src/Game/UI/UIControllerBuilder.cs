@@ -217,8 +217,10 @@ public static class UIControllerBuilder
         var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 770f, -222f);
         Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 24f, 460f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
-        var sound = Toggle(sheet, "btnSound", "Sound", top, h, out var soundOn, out var soundOff);
-        var vibration = Toggle(sheet, "btnVibration", "Vibration", top + row, h, out var vibOn, out var vibOff);
+        // Sound and vibration share the first row, the music and effects sliders the second.
+        var sound = Toggle(sheet, "btnSound", "Sound", top, h, out var soundOn, out var soundOff, -135f, 250f);
+        var vibration = Toggle(sheet, "btnVibration", "Vibration", top, h, out var vibOn, out var vibOff, 135f, 250f);
+        VolumeSliders.Build(sheet, top + row, h);
         var policy = Button(sheet, "btnPolicy", "Privacy policy", UiPlacement.Centered(0.5f, 0f, 0f, top + 2 * row, 520f, h), Blue, 36f);
         var modify = Button(sheet, "btnModify", "Consent options", UiPlacement.Centered(0.5f, 0f, 0f, top + 3 * row, 520f, h), Blue, 36f);
         var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
@@ -245,16 +247,21 @@ public static class UIControllerBuilder
     }
 
     /// <summary>A switch row: its label and an ON/OFF pill (word and colour both change).</summary>
-    static ButtonEffectLogic Toggle(Component sheet, string name, string label, float y, float height, out GameObject on, out GameObject off)
+    static ButtonEffectLogic Toggle(Component sheet, string name, string label, float y, float height, out GameObject on, out GameObject off,
+        float x = 0f, float width = 520f)
     {
-        var b = Button(sheet, name, null, UiPlacement.Centered(0.5f, 0f, 0f, y, 520f, height), Color.FromHex("#3A4470"));
-        Label(b, "txtName", label, UiPlacement.Stretch(28f, 0f, 200f, 0f), 36f, align: TextAlignment.MiddleLeft, bold: true);
-        var onPill = UiBuilder.Image(b, name + "On", UiPlacement.Centered(1f, 0.5f, -100f, 0f, 150f, 70f), Green, ImageShape.RoundedRect);
+        var b = Button(sheet, name, null, UiPlacement.Centered(0.5f, 0f, x, y, width, height), Color.FromHex("#3A4470"));
+        // A narrow switch puts its word above the pill; a wide one keeps them side by side.
+        var narrow = width < 400f;
+        Label(b, "txtName", label, narrow ? UiPlacement.At(0.5f, 0f, 0f, 4f, width - 20f, 40f) : UiPlacement.Stretch(28f, 0f, 200f, 0f),
+            narrow ? 28f : 36f, align: narrow ? TextAlignment.MiddleCenter : TextAlignment.MiddleLeft, bold: true);
+        var pill = narrow ? UiPlacement.Centered(0.5f, 1f, 0f, -28f, 130f, 44f) : UiPlacement.Centered(1f, 0.5f, -100f, 0f, 150f, 70f);
+        var onPill = UiBuilder.Image(b, name + "On", pill, Green, ImageShape.RoundedRect);
         onPill.RaycastTarget = false;
-        Label(onPill, "txt", "ON", UiPlacement.Fill, 34f, bold: true);
-        var offPill = UiBuilder.Image(b, name + "Off", UiPlacement.Centered(1f, 0.5f, -100f, 0f, 150f, 70f), Grey, ImageShape.RoundedRect);
+        Label(onPill, "txt", "ON", UiPlacement.Fill, narrow ? 28f : 34f, bold: true);
+        var offPill = UiBuilder.Image(b, name + "Off", pill, Grey, ImageShape.RoundedRect);
         offPill.RaycastTarget = false;
-        Label(offPill, "txt", "OFF", UiPlacement.Fill, 34f, bold: true);
+        Label(offPill, "txt", "OFF", UiPlacement.Fill, narrow ? 28f : 34f, bold: true);
         on = onPill.GameObject;
         off = offPill.GameObject;
         return b;

@@ -146,4 +146,28 @@ public class WindowTests
         }
         Assert.True(white > total * 8 / 10, $"the stick's knob expected at (330, 1000): {white} of {total} pixels white");
     }
+
+    [Fact]
+    public void The_window_comes_back_at_its_remembered_size_and_place_and_an_off_screen_place_is_centred()
+    {
+        var dir = HostProcess.TempDir();
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        var placeFile = Path.Combine(data, LastStanding.Desktop.WindowPlacement.FileName);
+        File.WriteAllText(placeFile, "{\"width\": 360, \"height\": 640, \"x\": 100, \"y\": 50, \"fullScreen\": false, \"monitor\": 0}");
+        var shot = Path.Combine(dir, "small.png");
+        var r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--screenshot", shot, "--data-dir", data });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        var png = PngReader.Load(shot);
+        Assert.Equal((360, 640), (png.Width, png.Height));
+        var kept = LastStanding.Desktop.WindowPlacement.Load(data, new LastStanding.Engine.GameLog())!;
+        Assert.Equal((360, 640, 100, 50), (kept.Width, kept.Height, kept.X, kept.Y));
+
+        File.WriteAllText(placeFile, "{\"width\": 360, \"height\": 640, \"x\": 9000, \"y\": 9000, \"monitor\": 3}");
+        r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--data-dir", data });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        kept = LastStanding.Desktop.WindowPlacement.Load(data, new LastStanding.Engine.GameLog())!;
+        // Xvfb's one screen is 1280 x 1400: centred there.
+        Assert.Equal((0, 460, 380), (kept.Monitor, kept.X, kept.Y));
+    }
 }

@@ -52,6 +52,7 @@ public sealed class World : IDisposable
         Layers = new Layers();
         Input = new InputState(this);
         Registry = new ObjectRegistry();
+        Instances = new InstanceRegistry();
         Lifecycle = new Lifecycle(this);
         Systems = new SystemList();
         Scenes = new SceneManager(this);
@@ -93,6 +94,9 @@ public sealed class World : IDisposable
     public AudioSystem Audio { get; }
     public RenderWorld Rendering { get; }
     public ServiceSystem Services { get; }
+
+    /// <summary>The single instances the game keeps for this world (its managers and shared state), by type.</summary>
+    public InstanceRegistry Instances { get; }
 
     internal ObjectRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
@@ -250,6 +254,7 @@ public sealed class World : IDisposable
         Physics.Dispose();
         Store.Dispose();
         Log.CloseFile();
+        Instances.Clear();
         if (_current == this) _current = null;
     }
 }

@@ -19,7 +19,7 @@ public abstract class BaseLvController : Behaviour
     public const float DecisionDelay = 3f;
 
     /// <summary>The controller of the level scene that is loaded (null outside a level).</summary>
-    public static BaseLvController? Current { get; private set; }
+    public static BaseLvController? Current { get => WorldInstance<BaseLvController>.Value; private set => WorldInstance<BaseLvController>.Value = value; }
 
     public int levelTime;
     public int timeRevive = 5;
@@ -43,15 +43,9 @@ public abstract class BaseLvController : Behaviour
     Action? _onEndLevel;
     Action? _onReviveLevel;
 
-    internal static void ResetStatics()
+    internal static LevelSnapshot? Snapshot(World world)
     {
-        Current = null;
-        GameEntry.LevelSnapshotProvider = Snapshot;
-    }
-
-    static LevelSnapshot? Snapshot(World world)
-    {
-        var c = Current;
+        var c = world.Instances.Get<BaseLvController>();
         if (!c.IsAlive() || c!.World != world) return null;
         return new LevelSnapshot(c.GetType().Name, c.GamePlayState.ToString(), c.CurLevelTime);
     }
@@ -68,7 +62,6 @@ public abstract class BaseLvController : Behaviour
     protected override void Awake()
     {
         Current = this;
-        GameEntry.LevelSnapshotProvider ??= Snapshot;
         _onEndLevel = OnEndLevel;
         _onReviveLevel = OnReviveLevel;
     }

@@ -17,7 +17,7 @@ public abstract partial class BaseUIManager : Behaviour
     /// <summary>Real seconds the tutorial stays up after the touch that dismisses it.</summary>
     public const float TutorialDismissDelay = 2f;
 
-    public static BaseUIManager? Instance { get; private set; }
+    public static BaseUIManager? Instance { get => WorldInstance<BaseUIManager>.Value; private set => WorldInstance<BaseUIManager>.Value = value; }
 
     public Image? reviveFill;
     public FloatingJoystick? joystick;
@@ -48,8 +48,6 @@ public abstract partial class BaseUIManager : Behaviour
     Action? _onReviveDone;
     Action? _notifyFail;
     Action? _hideTutorial;
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>The controller of this level (null before it is built).</summary>
     protected static BaseLvController? Level => BaseLvController.Current;

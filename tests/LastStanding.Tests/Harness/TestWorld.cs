@@ -14,7 +14,6 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 1, IKeyValueStore? store = null, bool rethrow = true)
     {
-        GameStatics.ResetAll();
         World = new World(new WorldOptions { Seed = seed, Store = store ?? new MemoryKeyValueStore(), RethrowExceptions = rethrow });
     }
 

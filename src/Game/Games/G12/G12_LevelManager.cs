@@ -13,7 +13,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G12_LevelManager : BaseLvController
 {
-    public static G12_LevelManager? Instance { get; private set; }
+    public static G12_LevelManager? Instance { get => WorldInstance<G12_LevelManager>.Value; private set => WorldInstance<G12_LevelManager>.Value = value; }
 
     public G12_Player? _player;
     public G12_BotManager? _botManager;
@@ -34,8 +34,6 @@ public sealed class G12_LevelManager : BaseLvController
 
     Routine? _roundRoutine;
     Action? _nextRound;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -10,7 +10,7 @@ public sealed class G13_StoneGame : G13_Game
     public const string ObstacleTag = "Obstacle";
     public const float SettleDelay = 2f;
 
-    public static G13_StoneGame? Instance { get; private set; }
+    public static G13_StoneGame? Instance { get => WorldInstance<G13_StoneGame>.Value; private set => WorldInstance<G13_StoneGame>.Value = value; }
 
     public G13_Stone? gameStone;
     public Transform? gameGraves;
@@ -24,8 +24,6 @@ public sealed class G13_StoneGame : G13_Game
 
     int _throwId;
     Action? _win;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -20,7 +20,7 @@ public sealed class G16_LevelManger : BaseLvController
         (5f, 8.75f, 0f), (7f, 6.67f, 0f), (12f, 8.33f, 2f), (18.3f, 12.6f, 1f),
     };
 
-    public static G16_LevelManger? Instance { get; private set; }
+    public static G16_LevelManger? Instance { get => WorldInstance<G16_LevelManger>.Value; private set => WorldInstance<G16_LevelManger>.Value = value; }
 
     public Transform? _lava;
     public G16_Player? _player;
@@ -40,8 +40,6 @@ public sealed class G16_LevelManger : BaseLvController
 
     Sequence? _lavaSequence;
     Action? _lavaDone;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The lava sequence is running.</summary>
     public bool IsLavaRising => _isLava;

@@ -12,7 +12,7 @@ public sealed class G17_LevelManager : BaseLvController
 {
     public const float LeadInSeconds = 2f;
 
-    public static G17_LevelManager? Instance { get; private set; }
+    public static G17_LevelManager? Instance { get => WorldInstance<G17_LevelManager>.Value; private set => WorldInstance<G17_LevelManager>.Value = value; }
 
     public G17_UIManager? _ui;
     public G17_Player? g17_player;
@@ -24,8 +24,6 @@ public sealed class G17_LevelManager : BaseLvController
 
     Routine? _leadIn;
     Action? _playerWin;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The 2-second camera lead-in before play runs.</summary>
     public bool IsLeadingIn => _leadIn is { IsRunning: true };

@@ -21,7 +21,7 @@ public sealed class G19_LevelManager : BaseLvController
     public const int BotsMoveAt = 15;
     public const string ConfettiState = "Confetti";
 
-    public static G19_LevelManager? Instance { get; private set; }
+    public static G19_LevelManager? Instance { get => WorldInstance<G19_LevelManager>.Value; private set => WorldInstance<G19_LevelManager>.Value = value; }
 
     public G19_Player? g19_player;
     public G19_UIManager? _ui;
@@ -46,8 +46,6 @@ public sealed class G19_LevelManager : BaseLvController
     readonly List<int> _byDistance = new(G19_Layout.RoomCount);
     Comparison<int>? _nearerFirst;
     Vector3 _sortFrom;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The round sequence is between the song and the check, with the rooms counting.</summary>
     public bool IsCounting { get; private set; }

@@ -18,7 +18,7 @@ public sealed class G2_LevelManager : BaseLvController
     public const float JumpPower = 1.5f;
     public const float LandingDelay = 1.2f;
 
-    public static G2_LevelManager? Instance { get; private set; }
+    public static G2_LevelManager? Instance { get => WorldInstance<G2_LevelManager>.Value; private set => WorldInstance<G2_LevelManager>.Value = value; }
 
     public G2_Player? this_player;
     public G2_UIManager? this_ui_manager;
@@ -38,8 +38,6 @@ public sealed class G2_LevelManager : BaseLvController
     Action? _landRight;
     Action? _landWrong;
     Action? _win;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>A jump is in the air and its landing not decided yet.</summary>
     public bool IsJumping => _landTween.IsActive;

@@ -13,7 +13,7 @@ public sealed class G4_LevelManager : BaseLvController
     public const float FlyOverTime = 2f;
     public const float FailDelay = 1f;
 
-    public static G4_LevelManager? Instance { get; private set; }
+    public static G4_LevelManager? Instance { get => WorldInstance<G4_LevelManager>.Value; private set => WorldInstance<G4_LevelManager>.Value = value; }
 
     public G4_Player? _player;
     public G4_UIManager? _uiManager;
@@ -32,8 +32,6 @@ public sealed class G4_LevelManager : BaseLvController
     Tween _chooseCall;
     bool _flyOverStarted;
     Action? _chooseBoxCandy, _hideWarningTutorial;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ public sealed class G5_LevelManager : BaseLvController
     public const float LaserOpenDelay = 2f;
     public const float LaserShrinkSeconds = 0.7f;
 
-    public static G5_LevelManager? Instance { get; private set; }
+    public static G5_LevelManager? Instance { get => WorldInstance<G5_LevelManager>.Value; private set => WorldInstance<G5_LevelManager>.Value = value; }
 
     public G5_Player? g5_player;
     public G5_UIManager? _ui;
@@ -28,8 +28,6 @@ public sealed class G5_LevelManager : BaseLvController
     Action? _shrinkLasers;
     Action? _hideLaserDoor;
     Action? _keyArrived;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The laser door has been switched off and hidden.</summary>
     public bool IsLaserOpen { get; private set; }

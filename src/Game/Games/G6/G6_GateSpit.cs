@@ -11,7 +11,7 @@ public sealed class G6_GateSpit : Behaviour
 {
     public const int BulletCount = 10;
 
-    public static G6_GateSpit? Instance { get; private set; }
+    public static G6_GateSpit? Instance { get => WorldInstance<G6_GateSpit>.Value; private set => WorldInstance<G6_GateSpit>.Value = value; }
 
     public G6_Gate?[] _allGates = Array.Empty<G6_Gate?>();
     public List<G6_TypeAnswer> trueAnswers = new();
@@ -25,8 +25,6 @@ public sealed class G6_GateSpit : Behaviour
     public Transform? transformEnemy;
 
     Action? _gunmanDone;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -11,7 +11,7 @@ public sealed class G8_LevelManager : BaseLvController
     public const int Music = 3;
     public const float WinPoseDelay = 0.5f;
 
-    public static G8_LevelManager? Instance { get; private set; }
+    public static G8_LevelManager? Instance { get => WorldInstance<G8_LevelManager>.Value; private set => WorldInstance<G8_LevelManager>.Value = value; }
 
     public G8_Player? g8_player;
     public G8_UIManager? _ui;
@@ -22,8 +22,6 @@ public sealed class G8_LevelManager : BaseLvController
     public bool _isBuffTime;
 
     Action? _playerWin;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -12,7 +12,7 @@ public sealed class G9_LevelManager : BaseLvController
     public const int Music = 1;
     public const float TigerDelay = 1.25f;
 
-    public static G9_LevelManager? Instance { get; private set; }
+    public static G9_LevelManager? Instance { get => WorldInstance<G9_LevelManager>.Value; private set => WorldInstance<G9_LevelManager>.Value = value; }
 
     public G9_UIManager? _ui;
     public Transform? initcam;
@@ -24,8 +24,6 @@ public sealed class G9_LevelManager : BaseLvController
     Routine? _tigerRoutine;
 
     public bool IsBuff { get; private set; }
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -7,7 +7,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Billboards;
 
-[Collection(GameCollection.Name)]
 public class BillboardTests
 {
     sealed class Stage : IDisposable

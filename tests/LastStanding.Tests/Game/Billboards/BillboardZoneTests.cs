@@ -6,7 +6,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Billboards;
 
-[Collection(GameCollection.Name)]
 public class BillboardZoneTests
 {
     [Fact]

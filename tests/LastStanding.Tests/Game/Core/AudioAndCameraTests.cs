@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class AudioAndCameraTests
 {
     static AudioManager MakeAudio(TestWorld t, int shots = 2, int loops = 2)

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class StartupTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("ls-startup-").FullName;

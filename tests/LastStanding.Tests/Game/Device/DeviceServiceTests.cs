@@ -7,7 +7,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Device;
 
-[Collection(GameCollection.Name)]
 public class DeviceServiceTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("ls-device-").FullName;

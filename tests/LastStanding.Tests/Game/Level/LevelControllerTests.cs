@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Level;
 
-[Collection(GameCollection.Name)]
 public class LevelControllerTests
 {
     [Fact]

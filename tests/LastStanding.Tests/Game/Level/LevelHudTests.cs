@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Level;
 
-[Collection(GameCollection.Name)]
 public class LevelHudTests
 {
     [Fact]

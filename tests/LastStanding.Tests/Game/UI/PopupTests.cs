@@ -5,7 +5,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class PopupTests
 {
     [Fact]
@@ -107,7 +106,6 @@ public class PopupTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public class RatingTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G15;
 
-[Collection(GameCollection.Name)]
 public class G15Tests
 {
     // The joystick covers the arena: press low in the middle and drag towards where the player should walk.

@@ -141,6 +141,21 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/>(<paramref name="state"/>) when the tween completes, after the plain
+    /// OnComplete. With a static lambda nothing is allocated and no delegate needs caching in a field.
+    /// </summary>
+    public Tween OnComplete<T>(Action<T> action, T state) where T : class
+    {
+        if (Core is { } c)
+        {
+            c.CompleteCall = action;
+            c.CompleteState = state;
+            c.CompleteThunk = StateCall.With<T>.Run;
+        }
+        return this;
+    }
+
     /// <summary>Runs when the tween ends, by completing or by a kill (not when its target was destroyed).</summary>
     public Tween OnKill(Action action)
     {

@@ -82,6 +82,17 @@ public sealed class TweenEngine : EngineSystem
         return new Tween(c);
     }
 
+    /// <summary>Runs <paramref name="action"/>(<paramref name="state"/>) once after <paramref name="seconds"/>; with a static lambda it allocates nothing.</summary>
+    public Tween DelayedCall<T>(float seconds, Action<T> action, T state, bool unscaled = false) where T : class
+    {
+        var c = Rent(TweenKind.Callback, seconds, null, null);
+        c.CompleteCall = action;
+        c.CompleteState = state;
+        c.CompleteThunk = StateCall.With<T>.Run;
+        if (unscaled) c.UpdateType = UpdateType.Unscaled;
+        return new Tween(c);
+    }
+
     /// <summary>
     /// Ends every running tween whose target is <paramref name="target"/> (for a game object, also those of its
     /// transform); with <paramref name="complete"/> they jump to their end first. Returns how many ended.

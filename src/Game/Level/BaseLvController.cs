@@ -38,7 +38,7 @@ public abstract class BaseLvController : Behaviour
     protected Routine? _timeLevelRoutine;
     protected int _botId;
 
-    Routine? _decisionRoutine;
+    Invocation _decisionRoutine;
     bool _endReported;
     Action? _onEndLevel;
     Action? _onReviveLevel;

@@ -26,7 +26,7 @@ public sealed class G16_BotPlayer : Character
 
     Tween _turnTween;
     Action? _danceAfterTurn;
-    Routine? _restart;
+    Invocation _restart;
 
     protected override void Awake()
     {

@@ -21,7 +21,7 @@ public sealed class G9_LevelManager : BaseLvController
     public G9_Player? g9_player;
 
     Action? _tigerHit;
-    Routine? _tigerRoutine;
+    Invocation _tigerRoutine;
 
     public bool IsBuff { get; private set; }
 
@@ -111,7 +111,7 @@ public sealed class G9_LevelManager : BaseLvController
     {
         base.OnPlayerRevived();
         StopRoutine(_tigerRoutine);
-        _tigerRoutine = null;
+        _tigerRoutine = default;
         AudioManager.Instance?.ToggleAudioBackground(Music, true);
         g9_player?.RevivePlayer();
         g9_tiger?.SetTiger();
@@ -127,7 +127,7 @@ public sealed class G9_LevelManager : BaseLvController
 
     public void TigerHitPlayer()
     {
-        _tigerRoutine = null;
+        _tigerRoutine = default;
         g9_tiger?.HitPlayer();
     }
 }

@@ -98,6 +98,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence OnUpdate(Action action) { _tween.OnUpdate(action); return this; }
     public Sequence OnStepComplete(Action action) { _tween.OnStepComplete(action); return this; }
     public Sequence OnComplete(Action action) { _tween.OnComplete(action); return this; }
+    public Sequence OnComplete<T>(Action<T> action, T state) where T : class { _tween.OnComplete(action, state); return this; }
     public Sequence OnKill(Action action) { _tween.OnKill(action); return this; }
 
     public void Kill(bool complete = false) => _tween.Kill(complete);

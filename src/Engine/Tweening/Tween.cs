@@ -135,20 +135,28 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>Runs when the tween completes; replaces an earlier completion callback of either form.</summary>
     public Tween OnComplete(Action action)
     {
-        if (Core is { } c) c.OnComplete = action;
+        if (Core is { } c)
+        {
+            c.OnComplete = action;
+            c.CompleteCall = null;
+            c.CompleteState = null;
+            c.CompleteThunk = null;
+        }
         return this;
     }
 
     /// <summary>
-    /// Runs <paramref name="action"/>(<paramref name="state"/>) when the tween completes, after the plain
-    /// OnComplete. With a static lambda nothing is allocated and no delegate needs caching in a field.
+    /// Runs <paramref name="action"/>(<paramref name="state"/>) when the tween completes; replaces an earlier
+    /// completion callback. With a static lambda nothing is allocated and no delegate needs caching in a field.
     /// </summary>
     public Tween OnComplete<T>(Action<T> action, T state) where T : class
     {
         if (Core is { } c)
         {
+            c.OnComplete = null;
             c.CompleteCall = action;
             c.CompleteState = state;
             c.CompleteThunk = StateCall.With<T>.Run;

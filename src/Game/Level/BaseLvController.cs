@@ -40,8 +40,6 @@ public abstract class BaseLvController : Behaviour
 
     Invocation _decisionRoutine;
     bool _endReported;
-    Action? _onEndLevel;
-    Action? _onReviveLevel;
 
     internal static LevelSnapshot? Snapshot(World world)
     {
@@ -62,8 +60,6 @@ public abstract class BaseLvController : Behaviour
     protected override void Awake()
     {
         Current = this;
-        _onEndLevel = OnEndLevel;
-        _onReviveLevel = OnReviveLevel;
     }
 
     protected override void OnEnable() => Init();
@@ -149,7 +145,7 @@ public abstract class BaseLvController : Behaviour
         AudioManager.Instance?.PlayAudioVictoryLevel();
         BaseUIManager.Instance?.SetInGameReward(false);
         StopLevelCountdown();
-        _decisionRoutine = Invoke(_onEndLevel!, DecisionDelay);
+        _decisionRoutine = Invoke(static s => s.OnEndLevel(), this, DecisionDelay);
     }
 
     public virtual void OnLoseLevel()
@@ -159,7 +155,9 @@ public abstract class BaseLvController : Behaviour
         StopLevelCountdown();
         GamePlayState = GamePlayState.Lose;
         BaseUIManager.Instance?.SetInGameReward(false);
-        _decisionRoutine = Invoke(IsRevive ? _onEndLevel! : _onReviveLevel!, DecisionDelay);
+        _decisionRoutine = IsRevive
+            ? Invoke(static s => s.OnEndLevel(), this, DecisionDelay)
+            : Invoke(static s => s.OnReviveLevel(), this, DecisionDelay);
     }
 
     // A level is decided once per attempt; a second call would report the result twice.

@@ -33,9 +33,6 @@ public sealed class G10_LevelManager : BaseLvController
     Tween _after;
     int _wrongShape;
     Func<bool>? _isRunning;
-    Action? _nextStep;
-    Action? _breakAfterWrong;
-    Action? _winAfterJump;
 
     // "s:hh" for every value the row timer can show, built on first use so the timer allocates nothing as it runs.
     // Per world, as the cache grows while it is used.
@@ -49,9 +46,6 @@ public sealed class G10_LevelManager : BaseLvController
         base.Awake();
         Instance = this;
         _isRunning = () => isRuning;
-        _nextStep = () => g10board?.NextStep();
-        _breakAfterWrong = BreakAfterWrong;
-        _winAfterJump = OnWinLevel;
     }
 
     protected override void OnDisable()
@@ -188,7 +182,7 @@ public sealed class G10_LevelManager : BaseLvController
                 _rowTimer = StartRoutine(RowTimer());
             }
             _after.Kill();
-            _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _nextStep!, unscaled: true);
+            _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static s => s.g10board?.NextStep(), this, unscaled: true);
             return;
         }
         if (isCorrect) return;
@@ -196,7 +190,7 @@ public sealed class G10_LevelManager : BaseLvController
         _wrongShape = indexType;
         Jump(indexType, false);
         _after.Kill();
-        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _breakAfterWrong!, unscaled: true);
+        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static s => s.BreakAfterWrong(), this, unscaled: true);
     }
 
     void Jump(int indexType, bool remember)
@@ -230,7 +224,7 @@ public sealed class G10_LevelManager : BaseLvController
         _ui?.SetAnswersGroup(false);
         StopRowTimer();
         _after.Kill();
-        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _winAfterJump!, unscaled: true);
+        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static s => s.OnWinLevel(), this, unscaled: true);
     }
 
     IEnumerator RowTimer()

@@ -33,13 +33,11 @@ public sealed class G12_LevelManager : BaseLvController
     public Tween _nextRoundTween;
 
     Routine? _roundRoutine;
-    Action? _nextRound;
 
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
-        _nextRound = NextRound;
     }
 
     protected override void OnDisable()
@@ -221,7 +219,7 @@ public sealed class G12_LevelManager : BaseLvController
             }
             uiManager?.ShowHeat(_roundGame - 1, G12_UIManager.PhaseSafe);
             _nextRoundTween.Kill();
-            _nextRoundTween = World.Tweens.DelayedCall(1f, _nextRound!);
+            _nextRoundTween = World.Tweens.DelayedCall(1f, static s => s.NextRound(), this);
             return;
         }
         ToggleWheelObj(true);

@@ -23,12 +23,10 @@ public sealed class G13_StoneGame : G13_Game
     public bool _isCompleted;
 
     int _throwId;
-    Action? _win;
 
     protected override void Awake()
     {
         Instance = this;
-        _win = WinGame;
     }
 
     protected override void OnDestroy()
@@ -88,7 +86,7 @@ public sealed class G13_StoneGame : G13_Game
         {
             _isCompleted = true;
             if (arrowAnimator is not null) arrowAnimator.Enabled = false;
-            World.Tweens.DelayedCall(SettleDelay, _win!);
+            World.Tweens.DelayedCall(SettleDelay, static s => s.WinGame(), this);
             return;
         }
         // Each contact of a throw asks for a reset; only the throw still in play may have it.

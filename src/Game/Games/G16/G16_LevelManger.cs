@@ -39,7 +39,6 @@ public sealed class G16_LevelManger : BaseLvController
     public bool _isLava;
 
     Sequence? _lavaSequence;
-    Action? _lavaDone;
 
     /// <summary>The lava sequence is running.</summary>
     public bool IsLavaRising => _isLava;
@@ -48,7 +47,6 @@ public sealed class G16_LevelManger : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _lavaDone = OnLavaDone;
         if (_lava is not null) _curLavaPosition = _lava.Position;
         if (botLayer >= 0 && playerLayer >= 0) World.Physics.IgnoreLayerCollision(botLayer, playerLayer, true);
     }
@@ -142,7 +140,7 @@ public sealed class G16_LevelManger : BaseLvController
             seq.Append(_lava.DoMoveY(stage.Y, stage.Seconds).SetEase(Ease.Linear));
             if (stage.PauseAfter > 0f) seq.AppendInterval(stage.PauseAfter);
         }
-        seq.OnComplete(_lavaDone!);
+        seq.OnComplete(static s => s.OnLavaDone(), this);
         _lavaSequence = seq;
     }
 

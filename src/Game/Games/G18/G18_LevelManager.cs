@@ -24,7 +24,6 @@ public sealed class G18_LevelManager : BaseLvController
     public int _hideCount;
 
     Tween _growTween;
-    Action? _afterGrow;
 
     /// <summary>The player is growing into the seeker (the bots already run, play has not begun).</summary>
     public bool IsGrowing => _growTween.IsActive;
@@ -33,7 +32,6 @@ public sealed class G18_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _afterGrow = AfterGrow;
     }
 
     protected override void OnDisable()
@@ -126,7 +124,7 @@ public sealed class G18_LevelManager : BaseLvController
         _botManager?.OnStartLevel();
         tutorial?.SetActive(true);
         arrow?.SetTarget(tutorialTarget);
-        _growTween = player.DoScale(GrowScale, GrowSeconds).OnComplete(_afterGrow!);
+        _growTween = player.DoScale(GrowScale, GrowSeconds).OnComplete(static s => s.AfterGrow(), this);
     }
 
     void AfterGrow()

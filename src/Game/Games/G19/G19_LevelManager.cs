@@ -42,7 +42,6 @@ public sealed class G19_LevelManager : BaseLvController
     Tween _tweenNextRound;
     int _numInArea;
     Routine? _roundRoutine;
-    Action? _nextRound;
     readonly List<int> _byDistance = new(G19_Layout.RoomCount);
     Comparison<int>? _nearerFirst;
     Vector3 _sortFrom;
@@ -54,7 +53,6 @@ public sealed class G19_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _nextRound = NextRound;
         _nearerFirst = (a, b) =>
         {
             var da = Vector3.DistanceSquared(_sortFrom, GetAresPosition(a));
@@ -285,7 +283,7 @@ public sealed class G19_LevelManager : BaseLvController
             return;
         }
         _tweenNextRound.Kill();
-        _tweenNextRound = World.Tweens.DelayedCall(NextRoundDelay, _nextRound!, unscaled: true);
+        _tweenNextRound = World.Tweens.DelayedCall(NextRoundDelay, static s => s.NextRound(), this, unscaled: true);
     }
 
     void NextRound()

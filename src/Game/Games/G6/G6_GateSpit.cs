@@ -24,16 +24,10 @@ public sealed class G6_GateSpit : Behaviour
     public Animator? animEnemy;
     public Transform? transformEnemy;
 
-    Action? _gunmanDone;
 
     protected override void Awake()
     {
         Instance = this;
-        _gunmanDone = () =>
-        {
-            animEnemy?.CrossFade("Idle", 0.1f);
-            AudioManager.Instance?.ToggleMachineGunShot(false);
-        };
     }
 
     protected override void OnEnable() => InitGateSpit();
@@ -94,7 +88,11 @@ public sealed class G6_GateSpit : Behaviour
                 });
             }
         }
-        World.Tweens.DelayedCall(n * 0.3f, _gunmanDone!);
+        World.Tweens.DelayedCall(n * 0.3f, static s =>
+        {
+            s.animEnemy?.CrossFade("Idle", 0.1f);
+            AudioManager.Instance?.ToggleMachineGunShot(false);
+        }, this);
     }
 
     public GameObject? GetModelChosen(G6_TypeAnswer type)

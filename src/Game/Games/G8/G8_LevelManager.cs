@@ -21,13 +21,10 @@ public sealed class G8_LevelManager : BaseLvController
     public int curScore;
     public bool _isBuffTime;
 
-    Action? _playerWin;
-
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
-        _playerWin = () => g8_player?.Win();
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
@@ -72,7 +69,7 @@ public sealed class G8_LevelManager : BaseLvController
         base.OnWinLevel();
         g8_botManager?.StopAllBot();
         _ui?.SetTimeReward(false);
-        Invoke(_playerWin!, WinPoseDelay);
+        Invoke(static s => s.g8_player?.Win(), this, WinPoseDelay);
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
     }
 

@@ -20,7 +20,6 @@ public sealed class G9_LevelManager : BaseLvController
     public G9_Tiger? g9_tiger;
     public G9_Player? g9_player;
 
-    Action? _tigerHit;
     Invocation _tigerRoutine;
 
     public bool IsBuff { get; private set; }
@@ -29,7 +28,6 @@ public sealed class G9_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _tigerHit = TigerHitPlayer;
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
@@ -89,7 +87,7 @@ public sealed class G9_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
         StopRoutine(_tigerRoutine);
-        _tigerRoutine = Invoke(_tigerHit!, TigerDelay);
+        _tigerRoutine = Invoke(static s => s.TigerHitPlayer(), this, TigerDelay);
         base.OnLoseLevel();
     }
 

@@ -22,7 +22,10 @@ public sealed class WorldOptions
     /// <summary>The log; the host passes the one it opened the store with, so start-up lines stay in it. Null gives a new one.</summary>
     public GameLog? Log { get; init; }
 
-    /// <summary>Tests set this so a fault in game code fails the test instead of becoming a log line.</summary>
+    /// <summary>
+    /// Tests set this so a fault in game code fails the test instead of becoming a log line, and so does a
+    /// misuse of the engine that play would clamp or skip with a warning.
+    /// </summary>
     public bool RethrowExceptions { get; init; }
 }
 
@@ -248,6 +251,17 @@ public sealed class World : IDisposable
     public IReadOnlyList<GameObject> AllObjects => Registry.Objects;
 
     public T? GetSystem<T>() where T : EngineSystem => Systems.Get<T>();
+
+    /// <summary>
+    /// A call the engine (or the game's framework) can survive but that is a mistake in the calling code: in
+    /// play it becomes a warning and the call is clamped or skipped; under test (<see cref="RethrowExceptions"/>)
+    /// it throws, so the mistake fails the test that made it.
+    /// </summary>
+    public void ReportMisuse(string message)
+    {
+        if (RethrowExceptions) throw new InvalidOperationException(message);
+        Log.Warn(message);
+    }
 
     public void Dispose()
     {

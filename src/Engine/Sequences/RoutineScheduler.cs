@@ -30,7 +30,7 @@ public sealed class RoutineScheduler
         {
             if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy) // Awake may start routines before OnEnable
             {
-                _world.Log.Warn($"routine not started: '{owner.GameObject.Name}' is inactive");
+                _world.ReportMisuse($"routine not started: '{owner.GameObject.Name}' is inactive");
                 r.IsRunning = false;
                 return r;
             }
@@ -49,19 +49,15 @@ public sealed class RoutineScheduler
     /// </summary>
     internal Invocation StartCall(Behaviour owner, Delegate call, object? state, Action<Delegate, object?> thunk, float seconds)
     {
+        if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
+        {
+            _world.ReportMisuse($"delayed call not started: '{owner.GameObject.Name}' is inactive");
+            return default;
+        }
         var r = _callPool.Count > 0 ? _callPool.Pop() : new Routine(this, owner) { Pooled = true };
         r.Owner = owner;
         r.Generation++;
         r.IsRunning = true;
-        if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
-        {
-            _world.Log.Warn($"delayed call not started: '{owner.GameObject.Name}' is inactive");
-            r.IsRunning = false;
-            var dead = new Invocation(r);
-            r.Owner = null;
-            _callPool.Push(r);
-            return dead;
-        }
         owner.RunningRoutines++;
         r.Call = call;
         r.CallState = state;

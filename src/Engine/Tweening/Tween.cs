@@ -53,7 +53,11 @@ public readonly struct Tween : IEquatable<Tween>
 
     public Tween SetDelay(float seconds)
     {
-        if (Core is { Started: false } c) c.Delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        if (Core is { Started: false } c)
+        {
+            if (!float.IsFinite(seconds) || seconds < 0f) c.Engine.Warn($"a tween delay of {seconds} s plays as none");
+            c.Delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        }
         return this;
     }
 

@@ -146,6 +146,7 @@ public sealed class TweenEngine : EngineSystem
         if (++_nextId <= 0) _nextId = 1;
         c.ResetForUse(_nextId);
         c.Kind = kind;
+        if (!float.IsFinite(duration) || duration < 0f) Warn($"a tween of {duration} s plays as 0 s");
         c.Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
         c.Getter = getter;
         c.Setter = setter;
@@ -173,7 +174,7 @@ public sealed class TweenEngine : EngineSystem
         }
     }
 
-    internal void Warn(string message) => World.Log.Warn(message);
+    internal void Warn(string message) => World.ReportMisuse(message);
 
     void Run(bool fixedStep, float scaled, float unscaled)
     {

@@ -164,7 +164,7 @@ public abstract class BaseLvController : Behaviour
     bool IsDecided(string what)
     {
         if (GamePlayState != GamePlayState.Win && GamePlayState != GamePlayState.Lose && !_endReported) return false;
-        World.Log.Warn($"{GetType().Name}: {what} ignored, the level is already decided ({GamePlayState})");
+        World.ReportMisuse($"{GetType().Name}: {what} ignored, the level is already decided ({GamePlayState})");
         return true;
     }
 

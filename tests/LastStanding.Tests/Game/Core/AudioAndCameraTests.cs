@@ -23,6 +23,7 @@ public class AudioAndCameraTests
     public void A_loop_never_plays_twice_and_a_full_pool_drops_the_request()
     {
         using var t = new TestWorld();
+        t.ExpectWarning("the loop is dropped");
         t.World.CreateObject("dc").AddComponent<DataController>();
         var am = MakeAudio(t);
         t.Step();

@@ -47,6 +47,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     {
         if (Adopt(tween) is { } child && Core is { } s)
         {
+            if (!(atSeconds >= 0f)) s.Engine.Warn($"a tween inserted at {atSeconds} s starts at 0 s");
             s.LastAppendAt = Math.Max(0f, atSeconds);
             s.AddEntry(child, null, s.LastAppendAt);
         }
@@ -73,7 +74,11 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
-        if (Editable is { } s) s.AddEntry(null, callback, Math.Max(0f, atSeconds));
+        if (Editable is { } s)
+        {
+            if (!(atSeconds >= 0f)) s.Engine.Warn($"a callback inserted at {atSeconds} s runs at 0 s");
+            s.AddEntry(null, callback, Math.Max(0f, atSeconds));
+        }
         return this;
     }
 

@@ -66,6 +66,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Core is { } c)
         {
+            if (loops == 0 || loops < -1) c.Engine.Warn($"{loops} loops play as {(loops < 0 ? "endless" : "one")}");
             c.Loops = loops < 0 ? -1 : Math.Max(1, loops);
             c.LoopType = type;
         }
@@ -116,7 +117,11 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Path tweens: turn the object to face along the path, aiming this fraction of the path ahead.</summary>
     public Tween SetLookAhead(float lookAhead = 0.01f)
     {
-        if (Core is { Kind: TweenKind.Path } c) c.LookAhead = MathX.Clamp(lookAhead, 0f, 1f);
+        if (Core is { Kind: TweenKind.Path } c)
+        {
+            if (!(lookAhead >= 0f && lookAhead <= 1f)) c.Engine.Warn($"a look-ahead of {lookAhead} is clamped to 0..1");
+            c.LookAhead = MathX.Clamp(lookAhead, 0f, 1f);
+        }
         return this;
     }
 

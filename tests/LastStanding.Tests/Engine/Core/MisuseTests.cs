@@ -22,6 +22,9 @@ public class MisuseTests
         { "negative tween delay", (w, _) => w.Tweens.To(() => 0f, _ => { }, 1f, 1f).SetDelay(-0.5f) },
         { "tween of no finite length", (w, _) => w.Tweens.To(() => 0f, _ => { }, 1f, float.NaN) },
         { "endless tween in a sequence", (w, _) => w.Tweens.Sequence().Append(w.Tweens.To(() => 0f, _ => { }, 1f, 1f).SetLoops(-1)) },
+        { "no loops", (w, _) => w.Tweens.To(() => 0f, _ => { }, 1f, 1f).SetLoops(0) },
+        { "callback before a sequence starts", (w, _) => w.Tweens.Sequence().InsertCallback(-1f, static () => { }) },
+        { "jump without hops", (w, o) => o.Transform.DoJump(System.Numerics.Vector3.One, 1f, 0, 1f) },
     };
 
     [Theory]

@@ -17,7 +17,6 @@ public sealed class Game1Bench : IBenchmark
     public void Run(BenchReport report)
     {
         PhysicsWorld.WarmUp();
-        GameStatics.ResetAll();
         using var world = new World(new WorldOptions { Seed = 7, Store = new MemoryKeyValueStore() });
         world.Store.SetInt("user_round", 1);
         _ = new ServiceHub(world, null, ConsentMode.NotRequired);

@@ -12,7 +12,6 @@ public sealed class LevelBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        GameStatics.ResetAll();
         using var world = new World(new WorldOptions { Seed = 3, Store = new MemoryKeyValueStore() });
         var bots = new List<BotPlayer>();
         for (var i = 0; i < 100; i++)

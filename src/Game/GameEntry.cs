@@ -26,16 +26,18 @@ public sealed record LevelSnapshot(string Controller, string State, float Time);
 public static class GameEntry
 {
     /// <summary>The options of the running game (the developer start scene is read by the game flow).</summary>
-    public static GameLaunchOptions Options { get; private set; } = new();
+    /// <summary>
+    /// The options of the running game (the developer start scene is read by the game flow). They belong to
+    /// the world they were started with: a developer start scene must not outlive its run.
+    /// </summary>
+    public static GameLaunchOptions Options => WorldInstance<GameLaunchOptions>.Value ?? Defaults;
 
-    // A developer start scene must not outlive its run: the next world starts in the hall.
-    internal static void ResetStatics() => Options = new();
+    static readonly GameLaunchOptions Defaults = new();
 
-    /// <summary>Clears the game's statics, registers its scenes and services, and starts the start-up scene.</summary>
+    /// <summary>Registers its scenes and services, and starts the start-up scene.</summary>
     public static void Start(World world, GameLaunchOptions options)
     {
-        GameStatics.ResetAll();
-        Options = options;
+        world.Instances.Set(options);
         foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
         if (!world.Services.HasHub)
             _ = new ServiceHub(world, options.DataDir, ParseConsent(options.Consent), options.Offline);
@@ -51,8 +53,5 @@ public static class GameEntry
     };
 
     /// <summary>The running level, or null outside a level.</summary>
-    public static LevelSnapshot? CurrentLevel(World world) => LevelSnapshotProvider?.Invoke(world);
-
-    /// <summary>Set by the level framework.</summary>
-    internal static Func<World, LevelSnapshot?>? LevelSnapshotProvider;
+    public static LevelSnapshot? CurrentLevel(World world) => BaseLvController.Snapshot(world);
 }

@@ -69,14 +69,19 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time unless the behaviour stops first.</summary>
-    public Routine Invoke(Action action, float seconds) => World.Routines.Start(this, InvokeAfter(action, seconds));
+    /// <summary>Cancels a delayed call if it has not run yet.</summary>
+    public void StopRoutine(Invocation handle) => handle.Stop();
 
-    static IEnumerator InvokeAfter(Action action, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time unless the behaviour stops first.</summary>
+    public Invocation Invoke(Action action, float seconds) => World.Routines.StartCall(this, action, null, StateCall.Plain, seconds);
+
+    /// <summary>
+    /// Calls <paramref name="action"/>(<paramref name="state"/>) after <paramref name="seconds"/> of scaled time
+    /// unless the behaviour stops first. With a static lambda (<c>Invoke(static self => self.Win(), this, 2f)</c>)
+    /// nothing is allocated per call and no delegate needs caching in a field.
+    /// </summary>
+    public Invocation Invoke<T>(Action<T> action, T state, float seconds) where T : class =>
+        World.Routines.StartCall(this, action, state, StateCall.With<T>.Run, seconds);
 }
 
 [Flags]

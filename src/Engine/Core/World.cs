@@ -22,7 +22,10 @@ public sealed class WorldOptions
     /// <summary>The log; the host passes the one it opened the store with, so start-up lines stay in it. Null gives a new one.</summary>
     public GameLog? Log { get; init; }
 
-    /// <summary>Tests set this so a fault in game code fails the test instead of becoming a log line.</summary>
+    /// <summary>
+    /// Tests set this so a fault in game code fails the test instead of becoming a log line, and so does a
+    /// misuse of the engine that play would clamp or skip with a warning.
+    /// </summary>
     public bool RethrowExceptions { get; init; }
 }
 
@@ -52,6 +55,7 @@ public sealed class World : IDisposable
         Layers = new Layers();
         Input = new InputState(this);
         Registry = new ObjectRegistry();
+        Instances = new InstanceRegistry();
         Lifecycle = new Lifecycle(this);
         Systems = new SystemList();
         Scenes = new SceneManager(this);
@@ -93,6 +97,9 @@ public sealed class World : IDisposable
     public AudioSystem Audio { get; }
     public RenderWorld Rendering { get; }
     public ServiceSystem Services { get; }
+
+    /// <summary>The single instances the game keeps for this world (its managers and shared state), by type.</summary>
+    public InstanceRegistry Instances { get; }
 
     internal ObjectRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
@@ -245,11 +252,23 @@ public sealed class World : IDisposable
 
     public T? GetSystem<T>() where T : EngineSystem => Systems.Get<T>();
 
+    /// <summary>
+    /// A call the engine (or the game's framework) can survive but that is a mistake in the calling code: in
+    /// play it becomes a warning and the call is clamped or skipped; under test (<see cref="RethrowExceptions"/>)
+    /// it throws, so the mistake fails the test that made it.
+    /// </summary>
+    public void ReportMisuse(string message)
+    {
+        if (RethrowExceptions) throw new InvalidOperationException(message);
+        Log.Warn(message);
+    }
+
     public void Dispose()
     {
         Physics.Dispose();
         Store.Dispose();
         Log.CloseFile();
+        Instances.Clear();
         if (_current == this) _current = null;
     }
 }

@@ -26,7 +26,7 @@ public sealed class MeshRenderer : Renderer
     {
         if (!IsColorProperty(property))
         {
-            World.Log.Warn($"'{Name}': the renderer has no colour property '{property}'");
+            World.ReportMisuse($"'{Name}': the renderer has no colour property '{property}'");
             return;
         }
         _colorOverride = color;

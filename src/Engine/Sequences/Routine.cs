@@ -9,6 +9,13 @@ public sealed class Routine : YieldInstruction
     internal YieldInstruction? Waiting;
     internal double WakeAt;
 
+    // A delayed call instead of a body: the callback, its state and the thunk that calls one with the other.
+    internal Delegate? Call;
+    internal object? CallState;
+    internal Action<Delegate, object?>? CallThunk;
+    internal bool Pooled;
+    internal int Generation;
+
     internal Routine(RoutineScheduler scheduler, Behaviour? owner)
     {
         Scheduler = scheduler;
@@ -16,7 +23,7 @@ public sealed class Routine : YieldInstruction
     }
 
     internal RoutineScheduler Scheduler { get; }
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; internal set; }
 
     /// <summary>True until the routine finishes or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;

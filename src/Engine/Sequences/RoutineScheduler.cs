@@ -11,6 +11,7 @@ public sealed class RoutineScheduler
 {
     readonly World _world;
     readonly List<Routine> _routines = new(256);
+    readonly Stack<Routine> _callPool = new();
     bool _needsCompaction;
 
     internal RoutineScheduler(World world) => _world = world;
@@ -29,7 +30,7 @@ public sealed class RoutineScheduler
         {
             if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy) // Awake may start routines before OnEnable
             {
-                _world.Log.Warn($"routine not started: '{owner.GameObject.Name}' is inactive");
+                _world.ReportMisuse($"routine not started: '{owner.GameObject.Name}' is inactive");
                 r.IsRunning = false;
                 return r;
             }
@@ -39,6 +40,32 @@ public sealed class RoutineScheduler
         _routines.Add(r);
         Advance(r);
         return r;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="thunk"/>(<paramref name="call"/>, <paramref name="state"/>) after
+    /// <paramref name="seconds"/> of scaled time unless the owner stops first. It keeps its place among the
+    /// routines (the order they were started in) and reuses its entry afterwards, so a warm call allocates nothing.
+    /// </summary>
+    internal Invocation StartCall(Behaviour owner, Delegate call, object? state, Action<Delegate, object?> thunk, float seconds)
+    {
+        if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
+        {
+            _world.ReportMisuse($"delayed call not started: '{owner.GameObject.Name}' is inactive");
+            return default;
+        }
+        var r = _callPool.Count > 0 ? _callPool.Pop() : new Routine(this, owner) { Pooled = true };
+        r.Owner = owner;
+        r.Generation++;
+        r.IsRunning = true;
+        owner.RunningRoutines++;
+        r.Call = call;
+        r.CallState = state;
+        r.CallThunk = thunk;
+        r.Waiting = CallWait.Instance;
+        r.WakeAt = ScaledNow + seconds;
+        _routines.Add(r);
+        return new Invocation(r);
     }
 
     public void Stop(Routine r)
@@ -62,6 +89,9 @@ public sealed class RoutineScheduler
         r.IsRunning = false;
         r.Waiting = null;
         r.Stack.Clear();
+        r.Call = null;
+        r.CallState = null;
+        r.CallThunk = null;
         if (r.Owner is not null) r.Owner.RunningRoutines--;
         _needsCompaction = true;
     }
@@ -80,13 +110,50 @@ public sealed class RoutineScheduler
         }
         if (_needsCompaction)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
+            Compact();
             _needsCompaction = false;
+        }
+    }
+
+    void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning) _routines[kept++] = r;
+            else if (r.Pooled)
+            {
+                r.Owner = null;
+                _callPool.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    void RunCall(Routine r)
+    {
+        var call = r.Call!;
+        var state = r.CallState;
+        var thunk = r.CallThunk!;
+        Finish(r); // first, so the callback may start another delayed call on the same owner
+        try
+        {
+            thunk(call, state);
+        }
+        catch (Exception e) when (!_world.RethrowExceptions)
+        {
+            _world.Log.Exception(e, $"delayed call of '{r.Owner?.GameObject.Name ?? "world"}'");
         }
     }
 
     void Advance(Routine r)
     {
+        if (r.Call is not null)
+        {
+            RunCall(r);
+            return;
+        }
         while (r.IsRunning)
         {
             var top = r.Stack.Peek();
@@ -134,6 +201,13 @@ public sealed class RoutineScheduler
                     return;
             }
         }
+    }
+
+    // A delayed call waits like WaitForSeconds, on the wake time set when it started.
+    sealed class CallWait : YieldInstruction
+    {
+        public static readonly CallWait Instance = new();
+        protected internal override bool KeepWaiting(Routine routine) => routine.Scheduler.ScaledNow + 1e-6 < routine.WakeAt;
     }
 
     sealed class NextFrame : YieldInstruction

@@ -47,6 +47,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     {
         if (Adopt(tween) is { } child && Core is { } s)
         {
+            if (!(atSeconds >= 0f)) s.Engine.Warn($"a tween inserted at {atSeconds} s starts at 0 s");
             s.LastAppendAt = Math.Max(0f, atSeconds);
             s.AddEntry(child, null, s.LastAppendAt);
         }
@@ -73,7 +74,11 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
-        if (Editable is { } s) s.AddEntry(null, callback, Math.Max(0f, atSeconds));
+        if (Editable is { } s)
+        {
+            if (!(atSeconds >= 0f)) s.Engine.Warn($"a callback inserted at {atSeconds} s runs at 0 s");
+            s.AddEntry(null, callback, Math.Max(0f, atSeconds));
+        }
         return this;
     }
 
@@ -98,6 +103,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence OnUpdate(Action action) { _tween.OnUpdate(action); return this; }
     public Sequence OnStepComplete(Action action) { _tween.OnStepComplete(action); return this; }
     public Sequence OnComplete(Action action) { _tween.OnComplete(action); return this; }
+    public Sequence OnComplete<T>(Action<T> action, T state) where T : class { _tween.OnComplete(action, state); return this; }
     public Sequence OnKill(Action action) { _tween.OnKill(action); return this; }
 
     public void Kill(bool complete = false) => _tween.Kill(complete);

@@ -110,6 +110,7 @@ public static class TransformTweens
         if (Rent(t, TweenKind.Jump, duration) is not { } c) return default;
         c.EndArg = new Vector4(end, 0);
         c.JumpPower = power;
+        if (hops < 1) c.Engine.Warn($"a jump of {hops} hops makes one");
         c.Hops = Math.Max(1, hops);
         c.Local = local;
         return new Tween(c);
@@ -120,6 +121,7 @@ public static class TransformTweens
         if (Rent(t, TweenKind.Path, duration) is not { } c) return default;
         c.SetWaypoints(waypoints);
         c.PathType = type;
+        if (resolution is < 1 or > 100) c.Engine.Warn($"a path resolution of {resolution} is clamped to 1..100");
         c.Resolution = Math.Clamp(resolution, 1, 100);
         c.Local = local;
         return new Tween(c);

@@ -53,7 +53,11 @@ public readonly struct Tween : IEquatable<Tween>
 
     public Tween SetDelay(float seconds)
     {
-        if (Core is { Started: false } c) c.Delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        if (Core is { Started: false } c)
+        {
+            if (!float.IsFinite(seconds) || seconds < 0f) c.Engine.Warn($"a tween delay of {seconds} s plays as none");
+            c.Delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        }
         return this;
     }
 
@@ -62,6 +66,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Core is { } c)
         {
+            if (loops == 0 || loops < -1) c.Engine.Warn($"{loops} loops play as {(loops < 0 ? "endless" : "one")}");
             c.Loops = loops < 0 ? -1 : Math.Max(1, loops);
             c.LoopType = type;
         }
@@ -112,7 +117,11 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Path tweens: turn the object to face along the path, aiming this fraction of the path ahead.</summary>
     public Tween SetLookAhead(float lookAhead = 0.01f)
     {
-        if (Core is { Kind: TweenKind.Path } c) c.LookAhead = MathX.Clamp(lookAhead, 0f, 1f);
+        if (Core is { Kind: TweenKind.Path } c)
+        {
+            if (!(lookAhead >= 0f && lookAhead <= 1f)) c.Engine.Warn($"a look-ahead of {lookAhead} is clamped to 0..1");
+            c.LookAhead = MathX.Clamp(lookAhead, 0f, 1f);
+        }
         return this;
     }
 
@@ -135,9 +144,32 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>Runs when the tween completes; replaces an earlier completion callback of either form.</summary>
     public Tween OnComplete(Action action)
     {
-        if (Core is { } c) c.OnComplete = action;
+        if (Core is { } c)
+        {
+            c.OnComplete = action;
+            c.CompleteCall = null;
+            c.CompleteState = null;
+            c.CompleteThunk = null;
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/>(<paramref name="state"/>) when the tween completes; replaces an earlier
+    /// completion callback. With a static lambda nothing is allocated and no delegate needs caching in a field.
+    /// </summary>
+    public Tween OnComplete<T>(Action<T> action, T state) where T : class
+    {
+        if (Core is { } c)
+        {
+            c.OnComplete = null;
+            c.CompleteCall = action;
+            c.CompleteState = state;
+            c.CompleteThunk = StateCall.With<T>.Run;
+        }
         return this;
     }
 

@@ -42,6 +42,11 @@ internal sealed partial class TweenCore : YieldInstruction
     internal Action? OnComplete;
     internal Action? OnKill;
 
+    // OnComplete with a state: the callback, its state and the thunk that calls one with the other.
+    internal Delegate? CompleteCall;
+    internal object? CompleteState;
+    internal Action<Delegate, object?>? CompleteThunk;
+
     /// <summary>Seconds since the tween began, its delay included.</summary>
     internal double Position;
     internal bool Started;
@@ -71,6 +76,9 @@ internal sealed partial class TweenCore : YieldInstruction
         Relative = IsFrom = SpeedBased = Paused = false;
         Target = null;
         OnStart = OnUpdate = OnStepComplete = OnComplete = OnKill = null;
+        CompleteCall = null;
+        CompleteState = null;
+        CompleteThunk = null;
         Position = 0;
         Started = Completed = false;
         CompletedLoops = 0;
@@ -88,6 +96,9 @@ internal sealed partial class TweenCore : YieldInstruction
         Getter = Setter = null;
         CustomEase = null;
         OnStart = OnUpdate = OnStepComplete = OnComplete = OnKill = null;
+        CompleteCall = null;
+        CompleteState = null;
+        CompleteThunk = null;
         Parent = null;
         Entries.Clear();
     }
@@ -139,6 +150,7 @@ internal sealed partial class TweenCore : YieldInstruction
             OnUpdate?.Invoke();
             OnStepComplete?.Invoke();
             OnComplete?.Invoke();
+            if (CompleteThunk is not null) CompleteThunk(CompleteCall!, CompleteState);
             return true;
         }
         var loop = d > 0 ? (int)Math.Floor(local / d) : 0;

@@ -82,6 +82,17 @@ public sealed class TweenEngine : EngineSystem
         return new Tween(c);
     }
 
+    /// <summary>Runs <paramref name="action"/>(<paramref name="state"/>) once after <paramref name="seconds"/>; with a static lambda it allocates nothing.</summary>
+    public Tween DelayedCall<T>(float seconds, Action<T> action, T state, bool unscaled = false) where T : class
+    {
+        var c = Rent(TweenKind.Callback, seconds, null, null);
+        c.CompleteCall = action;
+        c.CompleteState = state;
+        c.CompleteThunk = StateCall.With<T>.Run;
+        if (unscaled) c.UpdateType = UpdateType.Unscaled;
+        return new Tween(c);
+    }
+
     /// <summary>
     /// Ends every running tween whose target is <paramref name="target"/> (for a game object, also those of its
     /// transform); with <paramref name="complete"/> they jump to their end first. Returns how many ended.
@@ -135,6 +146,7 @@ public sealed class TweenEngine : EngineSystem
         if (++_nextId <= 0) _nextId = 1;
         c.ResetForUse(_nextId);
         c.Kind = kind;
+        if (!float.IsFinite(duration) || duration < 0f) Warn($"a tween of {duration} s plays as 0 s");
         c.Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
         c.Getter = getter;
         c.Setter = setter;
@@ -162,7 +174,7 @@ public sealed class TweenEngine : EngineSystem
         }
     }
 
-    internal void Warn(string message) => World.Log.Warn(message);
+    internal void Warn(string message) => World.ReportMisuse(message);
 
     void Run(bool fixedStep, float scaled, float unscaled)
     {

@@ -17,15 +17,13 @@ public sealed class AdmobManager : Behaviour
     public const string MediationNetworkName = "local_ad_network";
 
     /// <summary>The ad network has finished initialising.</summary>
-    public static bool initializeDone;
+    public static bool initializeDone { get => W.initializeDone; set => W.initializeDone = value; }
 
     public string _adAppOpenUnitId = "ls-app-pub-7315920486271635/5820394716";
 
     LocalAd? _appOpenAd;
     IAdNetwork? _sdk;
     bool _subscribed;
-
-    internal static void ResetStatics() => initializeDone = false;
 
     /// <summary>An app-open ad is held.</summary>
     public bool IsAdsOpenAvailable => _appOpenAd is not null;
@@ -136,4 +134,12 @@ public sealed class AdmobManager : Behaviour
 
     /// <summary>The developer's ad inspector hook (the shake gesture); nothing to inspect in the local network.</summary>
     public void AdInspector() { }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool initializeDone;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

@@ -54,14 +54,17 @@ public partial class AdsAdapter : Behaviour
     public const float TimedInterRetrySeconds = 2f;
     public const float ResumeDelaySeconds = 1f;
 
-    public static AdsAdapter? Instance { get; protected set; }
+    public static AdsAdapter? Instance { get => WorldInstance<AdsAdapter>.Value; protected set => WorldInstance<AdsAdapter>.Value = value; }
 
     // Shared with the adapters.
-    public static ads_status inter_status, reward_status, banner_status, aoa_status;
-    public static bool ShowingMrec;
-    public static bool backAppNotAdsResume;
-    public static bool immersive_ad_on_off;
-    public static string immersive_ad_id_1 = "";
+    public static ads_status inter_status { get => W.inter_status; set => W.inter_status = value; }
+    public static ads_status reward_status { get => W.reward_status; set => W.reward_status = value; }
+    public static ads_status banner_status { get => W.banner_status; set => W.banner_status = value; }
+    public static ads_status aoa_status { get => W.aoa_status; set => W.aoa_status = value; }
+    public static bool ShowingMrec { get => W.ShowingMrec; set => W.ShowingMrec = value; }
+    public static bool backAppNotAdsResume { get => W.backAppNotAdsResume; set => W.backAppNotAdsResume = value; }
+    public static bool immersive_ad_on_off { get => W.immersive_ad_on_off; set => W.immersive_ad_on_off = value; }
+    public static string immersive_ad_id_1 { get => W.immersive_ad_id_1; set => W.immersive_ad_id_1 = value; }
 
     /// <summary>
     /// Set by the rating popup while it is on screen (true when it opens, false when it closes): no MREC and no
@@ -94,16 +97,6 @@ public partial class AdsAdapter : Behaviour
     internal bool _resumeApp;
     internal float _timeClickedAd;
     bool _subscribed;
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        inter_status = reward_status = banner_status = aoa_status = ads_status.loading;
-        ShowingMrec = backAppNotAdsResume = false;
-        immersive_ad_on_off = false;
-        immersive_ad_id_1 = "";
-        RatePopupShowing = false;
-    }
 
     /// <summary>Game time: the scaled clock, standing still while the game is paused.</summary>
     internal float Now => Time.Time;
@@ -302,4 +295,19 @@ public partial class AdsAdapter : Behaviour
         if (inter_status == ads_status.showing || reward_status == ads_status.showing || aoa_status == ads_status.showing) return;
         if (CMPManager.Initialized) _resumeApp = true;
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public ads_status inter_status;
+        public ads_status reward_status;
+        public ads_status banner_status;
+        public ads_status aoa_status;
+        public bool ShowingMrec;
+        public bool backAppNotAdsResume;
+        public bool immersive_ad_on_off;
+        public string immersive_ad_id_1 = "";
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

@@ -16,9 +16,9 @@ public sealed class CollapFake : Behaviour, ICollapFake
     public const float FrameHeightDp = 250f;
 
     /// <summary>Pixels per inch the panel is sized for (the reference 720 x 1280 phone).</summary>
-    public static float ScreenDpi = 320f;
+    public const float ScreenDpi = 320f;
 
-    public static CollapFake? Instance { get; private set; }
+    public static CollapFake? Instance { get => WorldInstance<CollapFake>.Value; private set => WorldInstance<CollapFake>.Value = value; }
 
     public GameObject? panel;
     public RectTransform? bg;
@@ -28,12 +28,6 @@ public sealed class CollapFake : Behaviour, ICollapFake
     bool _isShow;
     Routine? _autoHide;
     readonly WaitForSeconds _wait = new(AutoHideSeconds);
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        ScreenDpi = 320f;
-    }
 
     public bool IsShow => _isShow;
 

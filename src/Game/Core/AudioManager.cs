@@ -9,7 +9,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance { get => WorldInstance<AudioManager>.Value; private set => WorldInstance<AudioManager>.Value = value; }
 
     public AudioSource[] soundSources = Array.Empty<AudioSource>();
     public AudioSource[] loopSources = Array.Empty<AudioSource>();
@@ -43,8 +43,6 @@ public sealed class AudioManager : Behaviour
         ("lava", true), ("checkpoint", false), ("cageHit", false), ("helpMe", false),
         ("bgAudio0", true), ("bgAudio1", true), ("bgAudio2", true), ("bgAudio3", true), ("loseLevel", true),
     };
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class CamController : Behaviour
 {
-    public static CamController? Instance { get; private set; }
+    public static CamController? Instance { get => WorldInstance<CamController>.Value; private set => WorldInstance<CamController>.Value = value; }
 
     public Camera? cam;
     Transform? _target;
@@ -25,8 +25,6 @@ public sealed class CamController : Behaviour
     bool _isLerp = true;
     bool _isFollowRot;
     Routine? _speedRoutine;
-
-    internal static void ResetStatics() => Instance = null;
 
     public Transform? Target => _target;
     public bool IsLerp => _isLerp;

@@ -10,27 +10,24 @@ public static class Consts
     /// <summary>The global 1-based level number: the fifth level of the third round is 47.</summary>
     public static int LV => DataController._userLevel + DataController._userRound * GameManager.maxRoundLevel + 1;
 
-    static Vector2? _screenSize;
-
-    /// <summary>Screen size in pixels, taken once at first use.</summary>
+    /// <summary>Screen size in pixels, taken once at first use in a world.</summary>
     public static Vector2 ScreenSize
     {
         get
         {
-            if (_screenSize is null)
-            {
-                var s = World.Current?.Screen;
-                _screenSize = s is null ? new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight) : new Vector2(s.Width, s.Height);
-            }
-            return _screenSize.Value;
+            var w = World.Current;
+            if (w is null) return new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+            var state = w.Instances.GetOrCreate<PerWorld>();
+            state.screenSize ??= new Vector2(w.Screen.Width, w.Screen.Height);
+            return state.screenSize.Value;
         }
     }
 
     public static readonly Color GlassColor = new(0.2572202f, 0.6329172f, 0.8002276f, 1f);
     public static readonly Color BlueColor = new(0.2470588f, 1f, 1f, 1f);
 
-    public static int BotHairGoodIndex;
-    public static int BotHairEpicIndex = 12;
+    public static int BotHairGoodIndex { get => W.BotHairGoodIndex; set => W.BotHairGoodIndex = value; }
+    public static int BotHairEpicIndex { get => W.BotHairEpicIndex; set => W.BotHairEpicIndex = value; }
 
     public static WaitForSeconds OneSecond => Yielder.Get(1f);
 
@@ -46,10 +43,13 @@ public static class Consts
     /// <summary>The failure callback of every rewarded-video request.</summary>
     public static void NotifyFailAds() => InitGame.Notify(WatchVideoFailed);
 
-    internal static void ResetStatics()
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
     {
-        _screenSize = null;
-        BotHairGoodIndex = 0;
-        BotHairEpicIndex = 12;
+        public Vector2? screenSize;
+        public int BotHairGoodIndex;
+        public int BotHairEpicIndex = 12;
     }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

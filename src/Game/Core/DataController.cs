@@ -1,3 +1,5 @@
+using LastStanding.Engine;
+
 namespace LastStanding;
 
 /// <summary>
@@ -7,25 +9,22 @@ namespace LastStanding;
 /// </summary>
 public sealed partial class DataController : Engine.Behaviour
 {
-    public static DataController? Instance { get; private set; }
+    public static DataController? Instance { get => WorldInstance<DataController>.Value; private set => WorldInstance<DataController>.Value = value; }
 
-    internal static int _userMoney, _userLevel, _userRound, _userSkin, _userSkinType;
-    internal static bool _settingSFX, _settingVibrate;
-    public static int CountGoodSkin { get; private set; }
-    public static int CountEpicSkin { get; private set; }
+    internal static int _userMoney { get => W._userMoney; set => W._userMoney = value; }
+    internal static int _userLevel { get => W._userLevel; set => W._userLevel = value; }
+    internal static int _userRound { get => W._userRound; set => W._userRound = value; }
+    internal static int _userSkin { get => W._userSkin; set => W._userSkin = value; }
+    internal static int _userSkinType { get => W._userSkinType; set => W._userSkinType = value; }
+    internal static bool _settingSFX { get => W._settingSFX; set => W._settingSFX = value; }
+    internal static bool _settingVibrate { get => W._settingVibrate; set => W._settingVibrate = value; }
+    public static int CountGoodSkin { get => W.CountGoodSkin; private set => W.CountGoodSkin = value; }
+    public static int CountEpicSkin { get => W.CountEpicSkin; private set => W.CountEpicSkin = value; }
 
     public SO_Datalevel dataLevel = SO_Datalevel.Load();
     public SO_DataShopSkin dataShopSkin = SO_DataShopSkin.Load();
     public string curLevelSprite = "map_node_current";
     public string clearedLevelSprite = "map_node_cleared";
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        _userMoney = _userLevel = _userRound = _userSkin = _userSkinType = 0;
-        _settingSFX = _settingVibrate = true;
-        CountGoodSkin = CountEpicSkin = 0;
-    }
 
     protected override void Awake()
     {
@@ -90,4 +89,20 @@ public sealed partial class DataController : Engine.Behaviour
         var skin = (uint)_userSkin < (uint)list.Count ? list[_userSkin] : dataShopSkin.goodSkins[0];
         return skin.indexSkinIngredient;
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public int _userMoney;
+        public int _userLevel;
+        public int _userRound;
+        public int _userSkin;
+        public int _userSkinType;
+        public bool _settingSFX = true;
+        public bool _settingVibrate = true;
+        public int CountGoodSkin;
+        public int CountEpicSkin;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

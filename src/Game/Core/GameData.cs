@@ -8,11 +8,24 @@ namespace LastStanding;
 /// <summary>Reads the data files that ship inside the game assembly (Data/*.json).</summary>
 public static class GameData
 {
-    static SO_Datalevel? _levels;
-    static SO_DataShopSkin? _skins;
+    // Parsed once per world: the data objects are plain mutable lists, so worlds do not share them.
+    public static SO_Datalevel LoadLevels()
+    {
+        var w = WorldState<Parsed>.Current;
+        return w.Levels ??= ParseLevels(Read("levels.json"));
+    }
 
-    public static SO_Datalevel LoadLevels() => _levels ??= ParseLevels(Read("levels.json"));
-    public static SO_DataShopSkin LoadSkins() => _skins ??= ParseSkins(Read("skins.json"));
+    public static SO_DataShopSkin LoadSkins()
+    {
+        var w = WorldState<Parsed>.Current;
+        return w.Skins ??= ParseSkins(Read("skins.json"));
+    }
+
+    sealed class Parsed
+    {
+        public SO_Datalevel? Levels;
+        public SO_DataShopSkin? Skins;
+    }
 
     static string Read(string name)
     {

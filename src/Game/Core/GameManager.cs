@@ -13,10 +13,10 @@ public sealed partial class GameManager : Behaviour
     public const int maxRoundLevel = 21;
     public const string HallScene = "Hall";
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => WorldInstance<GameManager>.Value; private set => WorldInstance<GameManager>.Value = value; }
 
     /// <summary>Cleared while the no-internet popup freezes the game; games that take direct touches check it.</summary>
-    public static bool CanInteract = true;
+    public static bool CanInteract { get => W.CanInteract; set => W.CanInteract = value; }
 
     public GameObject? canvasItemHall;
     public Behaviour? curPlayer;
@@ -29,12 +29,6 @@ public sealed partial class GameManager : Behaviour
     int _preRound;
     bool _advanceEndedRound;
     BaseLvController? _baseLevelManager;
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        CanInteract = true;
-    }
 
     /// <summary>The level scene of a level index: "Game_1" ... "Game_21".</summary>
     public static string LevelSceneName(int levelIndex) => "Game_" + (levelIndex + 1);
@@ -228,4 +222,12 @@ public sealed partial class GameManager : Behaviour
         }
         if (!called) onCom?.Invoke();
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool CanInteract = true;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

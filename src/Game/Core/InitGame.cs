@@ -15,10 +15,10 @@ public sealed partial class InitGame : Behaviour
     public const int MainSceneIndex = 1;
     public const float ToastSeconds = 1.5f;
 
-    public static InitGame? Instance { get; private set; }
-    public static bool LoadComplete;
-    public static bool InitAds;
-    public static bool config_loaded;
+    public static InitGame? Instance { get => WorldInstance<InitGame>.Value; private set => WorldInstance<InitGame>.Value = value; }
+    public static bool LoadComplete { get => W.LoadComplete; set => W.LoadComplete = value; }
+    public static bool InitAds { get => W.InitAds; set => W.InitAds = value; }
+    public static bool config_loaded { get => W.config_loaded; set => W.config_loaded = value; }
 
     public GameObject? loadingCanvas;
     public GameObject? adBreak;
@@ -27,12 +27,6 @@ public sealed partial class InitGame : Behaviour
     public Text[] txtNotifies = Array.Empty<Text>();
     int _index;
     Tween _processTween;
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        LoadComplete = InitAds = config_loaded = false;
-    }
 
     protected override void Awake()
     {
@@ -164,4 +158,13 @@ public sealed partial class InitGame : Behaviour
         }
     }
 
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool LoadComplete;
+        public bool InitAds;
+        public bool config_loaded;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

@@ -1,3 +1,4 @@
+using LastStanding.Engine;
 using LastStanding.Engine.Services;
 
 namespace LastStanding;
@@ -6,9 +7,7 @@ namespace LastStanding;
 public sealed class ServiceBootstrap : Engine.Behaviour
 {
     /// <summary>The service reported all its dependencies available; analytics drop events until then.</summary>
-    public static bool initialized;
-
-    internal static void ResetStatics() => initialized = false;
+    public static bool initialized { get => W.initialized; set => W.initialized = value; }
 
     protected override void Awake()
     {
@@ -20,4 +19,12 @@ public sealed class ServiceBootstrap : Engine.Behaviour
             else World.Log.Error($"Could not resolve all service dependencies: {(op.IsCompleted ? op.Result.ToString() : "pending")}");
         });
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool initialized;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

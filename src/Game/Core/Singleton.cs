@@ -1,18 +1,20 @@
+using LastStanding.Engine;
+
 namespace LastStanding;
 
-/// <summary>A plain-object singleton made with its parameterless constructor on first use.</summary>
+/// <summary>A plain-object singleton made with its parameterless constructor on first use in the running world.</summary>
 public abstract class Singleton<T> : EventClass where T : EventClass, new()
 {
-    static T? instance;
-
     public static T Instance
     {
         get
         {
+            var world = World.Current ?? throw new InvalidOperationException($"no game world is running on this thread to hold {typeof(T).Name}");
+            var instance = world.Instances.Get<T>();
             if (instance is null)
             {
                 instance = new T();
-                GameStatics.Register(ResetStatics);
+                world.Instances.Set(instance);
                 (instance as Singleton<T>)?.Init();
             }
             return instance;
@@ -20,6 +22,4 @@ public abstract class Singleton<T> : EventClass where T : EventClass, new()
     }
 
     public virtual void Init() { }
-
-    internal static void ResetStatics() => instance = null;
 }

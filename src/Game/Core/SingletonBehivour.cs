@@ -5,26 +5,27 @@ namespace LastStanding;
 /// <summary>
 /// A scene singleton found on first use: the cached component, or (when none is cached or it was destroyed)
 /// the first active component of its type. So each level scene's own instance is used after a scene change.
+/// The cache belongs to the running world.
 /// </summary>
 public abstract class SingletonBehivour<T> : EventBehaviour where T : EventBehaviour
 {
-    static T? instance;
-
     public static T? Instance
     {
         get
         {
+            var world = World.Current;
+            if (world is null) return null;
+            var instance = world.Instances.Get<T>();
             if (instance.IsAlive()) return instance;
-            instance = World.Current?.FindObjectOfType<T>();
-            if (instance is not null) GameStatics.Register(ResetStatics);
+            instance = world.FindObjectOfType<T>();
+            world.Instances.Set(instance);
             return instance;
         }
     }
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this)) World.Destroy(GameObject);
+        var cached = World.Instances.Get<T>();
+        if (cached.IsAlive() && !ReferenceEquals(cached, this)) World.Destroy(GameObject);
     }
-
-    internal static void ResetStatics() => instance = null;
 }

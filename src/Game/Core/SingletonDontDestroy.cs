@@ -2,22 +2,20 @@ using LastStanding.Engine;
 
 namespace LastStanding;
 
-/// <summary>A singleton that survives scene loads; a later copy destroys its own object.</summary>
+/// <summary>A singleton that survives scene loads; a later copy destroys its own object. Held by its world.</summary>
 public abstract class SingletonDontDestroy<T> : EventBehaviour where T : EventBehaviour
 {
-    public static T? Instance { get; private set; }
+    public static T? Instance => WorldInstance<T>.Value;
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && !ReferenceEquals(Instance, this))
+        var current = World.Instances.Get<T>();
+        if (current.IsAlive() && !ReferenceEquals(current, this))
         {
             World.Destroy(GameObject);
             return;
         }
-        Instance = (T)(object)this;
-        GameStatics.Register(ResetStatics);
+        World.Instances.Set((T)(object)this);
         World.DontDestroyOnLoad(GameObject);
     }
-
-    internal static void ResetStatics() => Instance = null;
 }

@@ -6,15 +6,7 @@ namespace LastStanding;
 /// <summary>Small helpers many screens and levels share.</summary>
 public static partial class UtilsZOR
 {
-    static int UILayer = -1;
-
-    internal static void ResetStatics() => UILayer = -1;
-
-    static int UiLayerIndex(World world)
-    {
-        if (UILayer < 0) UILayer = world.Layers.NameToLayer("UI");
-        return UILayer;
-    }
+    static int UiLayerIndex(World world) => world.Layers.NameToLayer("UI");
 
     /// <summary>
     /// Whether a billboard at <paramref name="screenPosition"/> (pixels, z = depth) counts as seen by the player:

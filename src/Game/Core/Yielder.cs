@@ -1,14 +1,18 @@
+using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 
 namespace LastStanding;
 
-/// <summary>Shared wait objects, one per duration, so routines ticking every second allocate nothing per tick.</summary>
+/// <summary>
+/// Shared wait objects, one per duration, so routines ticking every second allocate nothing per tick. The
+/// cache belongs to the running world (a wait is immutable, but a dictionary is not safe to share between
+/// worlds on different threads).
+/// </summary>
 public static class Yielder
 {
-    static readonly Dictionary<float, WaitForSeconds> timeInterval = new();
-
     public static WaitForSeconds Get(float seconds)
     {
+        var timeInterval = WorldState<Waits>.Current.ByDuration;
         if (!timeInterval.TryGetValue(seconds, out var w))
         {
             w = new WaitForSeconds(seconds);
@@ -17,5 +21,8 @@ public static class Yielder
         return w;
     }
 
-    internal static void ResetStatics() => timeInterval.Clear();
+    sealed class Waits
+    {
+        public readonly Dictionary<float, WaitForSeconds> ByDuration = new();
+    }
 }

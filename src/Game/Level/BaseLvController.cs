@@ -20,7 +20,7 @@ public abstract class BaseLvController : Behaviour
     public const float DecisionDelay = 3f;
 
     /// <summary>The controller of the level scene that is loaded (null outside a level).</summary>
-    public static BaseLvController? Current { get; private set; }
+    public static BaseLvController? Current { get => WorldInstance<BaseLvController>.Value; private set => WorldInstance<BaseLvController>.Value = value; }
 
     public int levelTime;
     public int timeRevive = 5;
@@ -39,20 +39,12 @@ public abstract class BaseLvController : Behaviour
     protected Routine? _timeLevelRoutine;
     protected int _botId;
 
-    Routine? _decisionRoutine;
+    Invocation _decisionRoutine;
     bool _endReported;
-    Action? _onEndLevel;
-    Action? _onReviveLevel;
 
-    internal static void ResetStatics()
+    internal static LevelSnapshot? Snapshot(World world)
     {
-        Current = null;
-        GameEntry.LevelSnapshotProvider = Snapshot;
-    }
-
-    static LevelSnapshot? Snapshot(World world)
-    {
-        var c = Current;
+        var c = world.Instances.Get<BaseLvController>();
         if (!c.IsAlive() || c!.World != world) return null;
         return new LevelSnapshot(c.GetType().Name, c.GamePlayState.ToString(), c.CurLevelTime);
     }
@@ -69,9 +61,6 @@ public abstract class BaseLvController : Behaviour
     protected override void Awake()
     {
         Current = this;
-        GameEntry.LevelSnapshotProvider ??= Snapshot;
-        _onEndLevel = OnEndLevel;
-        _onReviveLevel = OnReviveLevel;
     }
 
     protected override void OnEnable() => Init();
@@ -157,7 +146,7 @@ public abstract class BaseLvController : Behaviour
         AudioManager.Instance?.PlayAudioVictoryLevel();
         BaseUIManager.Instance?.SetInGameReward(false);
         StopLevelCountdown();
-        _decisionRoutine = Invoke(_onEndLevel!, DecisionDelay);
+        _decisionRoutine = Invoke(static s => s.OnEndLevel(), this, DecisionDelay);
     }
 
     public virtual void OnLoseLevel()
@@ -167,14 +156,16 @@ public abstract class BaseLvController : Behaviour
         StopLevelCountdown();
         GamePlayState = GamePlayState.Lose;
         BaseUIManager.Instance?.SetInGameReward(false);
-        _decisionRoutine = Invoke(IsRevive ? _onEndLevel! : _onReviveLevel!, DecisionDelay);
+        _decisionRoutine = IsRevive
+            ? Invoke(static s => s.OnEndLevel(), this, DecisionDelay)
+            : Invoke(static s => s.OnReviveLevel(), this, DecisionDelay);
     }
 
     // A level is decided once per attempt; a second call would report the result twice.
     bool IsDecided(string what)
     {
         if (GamePlayState != GamePlayState.Win && GamePlayState != GamePlayState.Lose && !_endReported) return false;
-        World.Log.Warn($"{GetType().Name}: {what} ignored, the level is already decided ({GamePlayState})");
+        World.ReportMisuse($"{GetType().Name}: {what} ignored, the level is already decided ({GamePlayState})");
         return true;
     }
 

@@ -14,12 +14,10 @@ public class BasePlayer : Character
     public bool CantMove;
 
     Tween _turnTween;
-    Action? _danceAfterTurn;
 
     protected override void Awake()
     {
         player = true;
-        _danceAfterTurn = PlayRandomDance;
     }
 
     public override void Init()
@@ -54,7 +52,7 @@ public class BasePlayer : Character
         ShowEffect(confettiParticle);
         _turnTween.Kill();
         var turned = Transform.LocalRotation * Rotations.Euler(0f, 180f, 0f);
-        _turnTween = Transform.DoLocalRotate(turned, 0.5f).OnComplete(_danceAfterTurn!);
+        _turnTween = Transform.DoLocalRotate(turned, 0.5f).OnComplete(static s => s.PlayRandomDance(), this);
     }
 
     void PlayRandomDance() => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);

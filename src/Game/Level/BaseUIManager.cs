@@ -17,7 +17,7 @@ public abstract partial class BaseUIManager : Behaviour
     /// <summary>Real seconds the tutorial stays up after the touch that dismisses it.</summary>
     public const float TutorialDismissDelay = 2f;
 
-    public static BaseUIManager? Instance { get; private set; }
+    public static BaseUIManager? Instance { get => WorldInstance<BaseUIManager>.Value; private set => WorldInstance<BaseUIManager>.Value = value; }
 
     public Image? reviveFill;
     public FloatingJoystick? joystick;
@@ -47,9 +47,6 @@ public abstract partial class BaseUIManager : Behaviour
     Action? _onHomeRewardDone;
     Action? _onReviveDone;
     Action? _notifyFail;
-    Action? _hideTutorial;
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>The controller of this level (null before it is built).</summary>
     protected static BaseLvController? Level => BaseLvController.Current;
@@ -66,7 +63,6 @@ public abstract partial class BaseUIManager : Behaviour
         _onHomeRewardDone = OnHomeRewardDone;
         _onReviveDone = OnReviveDone;
         _notifyFail = Consts.NotifyFailAds;
-        _hideTutorial = () => uiTutorial?.SetActive(false);
 
         btnInGameReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffGPLv, _onInGameRewardDone));
         btnInHomeReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffHomeLv, _onHomeRewardDone));
@@ -153,7 +149,7 @@ public abstract partial class BaseUIManager : Behaviour
         if (_isTutorial && Input.PointerHeld)
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorial!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
         if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
     }

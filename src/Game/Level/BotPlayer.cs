@@ -11,18 +11,6 @@ public class BotPlayer : Character
     public const string FinishLineTag = "FinishLine";
 
     Tween _moveTween;
-    Action? _danceAfterTurn;
-    Action? _win;
-    Action? _fallAfterLanding;
-    Action? _hide;
-
-    protected override void Awake()
-    {
-        _danceAfterTurn = PlayRandomDance;
-        _win = Win;
-        _fallAfterLanding = FallThrough;
-        _hide = () => GameObject.SetActive(false);
-    }
 
     public override void Init()
     {
@@ -52,7 +40,7 @@ public class BotPlayer : Character
     {
         CharacterState = CharacterState.Dance;
         _moveTween.Kill();
-        _moveTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+        _moveTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(static s => s.PlayRandomDance(), this);
     }
 
     void PlayRandomDance() => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
@@ -79,19 +67,19 @@ public class BotPlayer : Character
     {
         characterAnimator?.Play("Jump");
         var jump = Transform.DoJump(position, powerJump, numJump, 1f).SetDelay(0.2f).SetEase(Ease.Linear);
-        if (!isTrue) jump.OnComplete(_fallAfterLanding!);
+        if (!isTrue) jump.OnComplete(static s => s.FallThrough(), this);
     }
 
     void FallThrough()
     {
         characterAnimator?.CrossFade("Falling", 0.1f);
-        Transform.DoMoveY(Transform.Position.Y - 5f, 2f).OnComplete(_hide!);
+        Transform.DoMoveY(Transform.Position.Y - 5f, 2f).OnComplete(static s => s.GameObject.SetActive(false), this);
     }
 
     public virtual void WinJumping(Vector3 pos, float jumpPower, int numJump)
     {
         characterAnimator?.Play("Jump");
-        Transform.DoJump(pos, jumpPower, numJump, 1f).SetDelay(0.2f).SetEase(Ease.Linear).OnComplete(_win!);
+        Transform.DoJump(pos, jumpPower, numJump, 1f).SetDelay(0.2f).SetEase(Ease.Linear).OnComplete(static s => s.Win(), this);
     }
 
     /// <summary>Most bots stop when told to; one in five runs on.</summary>

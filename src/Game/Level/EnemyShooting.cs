@@ -22,7 +22,6 @@ public class EnemyShooting : Behaviour
     float _progress;
     Func<float>? _getProgress;
     Action<float>? _setProgress;
-    Action? _onShotDone;
 
     /// <summary>Shots fired since the level started (read by tests and the level's own rules).</summary>
     public int ShotCount { get; private set; }
@@ -34,7 +33,6 @@ public class EnemyShooting : Behaviour
     {
         _getProgress = () => _progress;
         _setProgress = SetProgress;
-        _onShotDone = ShotDone;
     }
 
     protected override void OnDestroy()
@@ -58,7 +56,7 @@ public class EnemyShooting : Behaviour
         if (pool is null || pool.bulletItem.go is null)
         {
             // No tracer in this scene: the shot still lands, only the streak is missing.
-            _hideTween = World.Tweens.DelayedCall(TracerSeconds, _onShotDone!);
+            _hideTween = World.Tweens.DelayedCall(TracerSeconds, static s => s.ShotDone(), this);
             return;
         }
         _tracer = pool.Get(pool.bulletItem);
@@ -73,7 +71,7 @@ public class EnemyShooting : Behaviour
             _line.SetPosition(1, _from);
         }
         _tracer.SetActive(true);
-        _hideTween = World.Tweens.To(_getProgress!, _setProgress!, 1f, TracerSeconds).SetTarget(this).OnComplete(_onShotDone!);
+        _hideTween = World.Tweens.To(_getProgress!, _setProgress!, 1f, TracerSeconds).SetTarget(this).OnComplete(static s => s.ShotDone(), this);
     }
 
     void SetProgress(float p)

@@ -6,11 +6,16 @@ namespace LastStanding;
 public static class NumberText
 {
     const int Cached = 1000;
-    static readonly string?[] Texts = new string?[Cached];
+    // Filled once when the type is first used, never written after: safe to share between worlds.
+    static readonly string[] Texts = Build();
 
-    public static string Get(int value)
+    public static string Get(int value) =>
+        (uint)value < Cached ? Texts[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    static string[] Build()
     {
-        if ((uint)value >= Cached) return value.ToString(CultureInfo.InvariantCulture);
-        return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        var texts = new string[Cached];
+        for (var i = 0; i < Cached; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
     }
 }

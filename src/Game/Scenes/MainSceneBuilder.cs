@@ -16,12 +16,13 @@ public static class MainSceneBuilder
     public const int OneShotSources = 8;
     public const int LoopSources = 6;
 
-    static List<Action<World, MainSceneParts>>? _extensions;
+    /// <summary>
+    /// Extra set-up by later subsystems (set pieces, global UI, ads), found by <see cref="MainSceneExtensionAttribute"/>
+    /// once when the type is first used and never changed after.
+    /// </summary>
+    public static readonly IReadOnlyList<Action<World, MainSceneParts>> Extensions = FindExtensions();
 
-    /// <summary>Extra set-up by later subsystems (set pieces, global UI, ads), found by <see cref="MainSceneExtensionAttribute"/>.</summary>
-    public static IReadOnlyList<Action<World, MainSceneParts>> Extensions => _extensions ??= FindExtensions();
-
-    static List<Action<World, MainSceneParts>> FindExtensions()
+    static Action<World, MainSceneParts>[] FindExtensions()
     {
         var found = new List<(int Order, string Name, Action<World, MainSceneParts> Build)>();
         foreach (var t in typeof(MainSceneBuilder).Assembly.GetTypes())
@@ -30,7 +31,7 @@ public static class MainSceneBuilder
             var a = (MainSceneExtensionAttribute?)Attribute.GetCustomAttribute(m, typeof(MainSceneExtensionAttribute));
             if (a is not null) found.Add((a.Order, t.FullName + "." + m.Name, m.CreateDelegate<Action<World, MainSceneParts>>()));
         }
-        return found.OrderBy(f => f.Order).ThenBy(f => f.Name, StringComparer.Ordinal).Select(f => f.Build).ToList();
+        return found.OrderBy(f => f.Order).ThenBy(f => f.Name, StringComparer.Ordinal).Select(f => f.Build).ToArray();
     }
 
     public static void Build(World world, Scene scene)

@@ -7,13 +7,12 @@ namespace LastStanding;
 /// <summary>Short ways for scene builders to place primitive props.</summary>
 public static class Prim
 {
-    static readonly Dictionary<(Color, bool, bool), Material> Materials = new();
-
-    /// <summary>One shared material per colour, so props batch together.</summary>
+    /// <summary>One shared material per colour in the running world, so props batch together.</summary>
     public static Material Mat(Color color, bool lit = true, bool transparent = false)
     {
+        var materials = WorldState<MaterialCache>.Current.ByLook;
         var key = (color, lit, transparent);
-        if (!Materials.TryGetValue(key, out var m)) Materials[key] = m = new Material($"prop {color}", color, lit, transparent);
+        if (!materials.TryGetValue(key, out var m)) materials[key] = m = new Material($"prop {color}", color, lit, transparent);
         return m;
     }
 
@@ -31,4 +30,10 @@ public static class Prim
 
     public static MeshRenderer Box(World world, string name, Vector3 position, Vector3 scale, Color color, Transform? parent = null) =>
         Shape(world, name, PrimitiveShape.Cube, position, scale, color, parent);
+
+    // Materials are mutable, so each world keeps its own.
+    sealed class MaterialCache
+    {
+        public readonly Dictionary<(Color, bool, bool), Material> ByLook = new();
+    }
 }

@@ -8,10 +8,11 @@ public static class SceneRegistry
     public const int HallIndex = 2;
     public const int FirstLevelIndex = 3;
 
-    static Dictionary<string, SceneBuilder>? _builders;
-
-    /// <summary>Builders of the hall and the levels, found by their <see cref="GameSceneAttribute"/>; a missing one gives a bare placeholder.</summary>
-    public static IReadOnlyDictionary<string, SceneBuilder> Builders => _builders ??= FindBuilders();
+    /// <summary>
+    /// Builders of the hall and the levels, found by their <see cref="GameSceneAttribute"/>; a missing one gives a
+    /// bare placeholder. Found once when the type is first used and never changed after.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, SceneBuilder> Builders = FindBuilders();
 
     static Dictionary<string, SceneBuilder> FindBuilders()
     {

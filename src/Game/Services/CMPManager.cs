@@ -10,23 +10,17 @@ namespace LastStanding;
 public class CMPManager : Behaviour
 {
     /// <summary>Consent handling has finished for this launch, whatever its outcome.</summary>
-    public static bool Initialized;
+    public static bool Initialized { get => W.Initialized; set => W.Initialized = value; }
 
     /// <summary>The provider has answered: a form is about to show, or none is needed.</summary>
-    public static bool Pause;
+    public static bool Pause { get => W.Pause; set => W.Pause = value; }
 
     /// <summary>The provider reports that privacy options must be offered (the settings popup shows its button).</summary>
-    public static bool RequireCmp;
+    public static bool RequireCmp { get => W.RequireCmp; set => W.RequireCmp = value; }
 
-    public static CMPManager? Instance { get; private set; }
+    public static CMPManager? Instance { get => WorldInstance<CMPManager>.Value; private set => WorldInstance<CMPManager>.Value = value; }
 
     bool _continue;
-
-    internal static void ResetStatics()
-    {
-        Initialized = Pause = RequireCmp = false;
-        Instance = null;
-    }
 
     protected override void Awake()
     {
@@ -67,4 +61,14 @@ public class CMPManager : Behaviour
         Time.TimeScale = 1f;
         World.Audio.Paused = false;
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool Initialized;
+        public bool Pause;
+        public bool RequireCmp;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

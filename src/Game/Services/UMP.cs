@@ -7,9 +7,7 @@ namespace LastStanding;
 public static class UMP
 {
     /// <summary>The outcome callback of the running consent request.</summary>
-    static Action<bool>? _onConsentValidated;
-
-    internal static void ResetStatics() => _onConsentValidated = null;
+    static Action<bool>? _onConsentValidated { get => W.onConsentValidated; set => W.onConsentValidated = value; }
 
     static IConsentProvider? Provider => World.Current?.Services.Hub.Consent;
 
@@ -71,4 +69,12 @@ public static class UMP
         _onConsentValidated = null;
         callback?.Invoke(ok);
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public Action<bool>? onConsentValidated;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

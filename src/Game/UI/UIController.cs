@@ -17,7 +17,7 @@ public sealed partial class UIController : Behaviour
     public const float ContinueDelay = 2f;
     public const float ContinueGrow = 1f;
 
-    public static UIController? Instance { get; private set; }
+    public static UIController? Instance { get => WorldInstance<UIController>.Value; private set => WorldInstance<UIController>.Value = value; }
 
     public Transform? posCam;
     public UIHome? uiHome;
@@ -36,8 +36,6 @@ public sealed partial class UIController : Behaviour
     public GameObject? DEV_CANVAS;
     public bool _showImmersive = true;
     Tween _growWin, _growLose, _growFinal;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -8,7 +8,7 @@ namespace LastStanding;
 /// <summary>The home overlay: money bar, round strip, level text and the map of the round's 21 levels.</summary>
 public sealed class UIHome : Behaviour
 {
-    public static UIHome? Instance { get; private set; }
+    public static UIHome? Instance { get => WorldInstance<UIHome>.Value; private set => WorldInstance<UIHome>.Value = value; }
 
     public Text? moneyText;
     public GameObject? roundObj;
@@ -18,8 +18,6 @@ public sealed class UIHome : Behaviour
     public GameObject? immersive;
     Tween _money;
     bool _started;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
 

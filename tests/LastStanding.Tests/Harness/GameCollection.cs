@@ -1,7 +1,10 @@
 namespace LastStanding.Tests.Harness;
 
-/// <summary>Game-world tests share the game's statics, so they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// Game worlds keep their state in their own instance registry, so game tests run in parallel like the rest
+/// and need no collection. Kept only so a test file written before that still builds; do not add new uses.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class GameCollection
 {
     public const string Name = "Game world";

@@ -14,9 +14,14 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 1, IKeyValueStore? store = null, bool rethrow = true)
     {
-        GameStatics.ResetAll();
         World = new World(new WorldOptions { Seed = seed, Store = store ?? new MemoryKeyValueStore(), RethrowExceptions = rethrow });
+        World.Log.Written += _warnings.Note;
     }
+
+    readonly UnexpectedWarnings _warnings = new();
+
+    /// <summary>A test that provokes a warning or an error on purpose names a fragment of it here first.</summary>
+    public void ExpectWarning(string fragment) => _warnings.Expect(fragment);
 
     public World World { get; }
     public IKeyValueStore Store => World.Store;
@@ -26,6 +31,7 @@ public sealed class TestWorld : IDisposable
     {
         var frames = Math.Max(1, (int)MathF.Round(seconds / Frame));
         for (var i = 0; i < frames; i++) World.Step(Frame);
+        _warnings.ThrowIfAny();
     }
 
     /// <summary>Steps frames until the condition holds; fails after <paramref name="timeoutSeconds"/> of game time.</summary>
@@ -36,6 +42,7 @@ public sealed class TestWorld : IDisposable
         {
             if (condition()) return;
             World.Step(Frame);
+            _warnings.ThrowIfAny();
         }
         if (!condition()) throw new Xunit.Sdk.XunitException($"timed out after {timeoutSeconds} s waiting for {what ?? "the condition"}");
     }
@@ -55,5 +62,10 @@ public sealed class TestWorld : IDisposable
 
     public GameObject? Find(string name) => World.Find(name);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Log.Written -= _warnings.Note;
+        World.Dispose();
+        _warnings.ThrowIfAny();
+    }
 }

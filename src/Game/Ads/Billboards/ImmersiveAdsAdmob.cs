@@ -40,7 +40,6 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     LocalAd? _ad;
     ImmersiveAdView? _view;
     Action<LocalAd>? _onLoadComplete, _onPaid;
-    Action? _hideHint;
     IAdNetwork? _network;
 
     /// <summary>The loaded (or shown) ad, or null.</summary>
@@ -58,7 +57,6 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     {
         _onLoadComplete = OnLoadComplete;
         _onPaid = OnPaid;
-        _hideHint = HideHint;
     }
 
     protected override void Start() => StartRoutine(StartBillboard());
@@ -164,7 +162,7 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
         if (tutorClick is not null && !tutorClick.ActiveSelf)
         {
             tutorClick.SetActive(true);
-            World.Tweens.DelayedCall(HintSeconds, _hideHint ??= HideHint);
+            World.Tweens.DelayedCall(HintSeconds, static s => s.HideHint(), this);
         }
         _showed = true;
         _view?.GameObject.SetActive(true);

@@ -22,14 +22,13 @@ public sealed class ImmersiveAdsAdmobUI : ImmersiveAdsAdmob
     public Animator? animator;
 
     Tween _pop, _closeTimer;
-    Action? _close, _closed;
+    Action? _close;
 
     protected override void Awake()
     {
         base.Awake();
         isUI = true;
         _close = Close;
-        _closed = () => Active(false);
         btnClose?.OnClick.AddListener(_close);
         // Nothing to close until the ad is on screen.
         btnClose?.GameObject.SetActive(false);
@@ -57,7 +56,7 @@ public sealed class ImmersiveAdsAdmobUI : ImmersiveAdsAdmob
         if (!_showed) return;
         Play(CloseState);
         _closeTimer.Kill();
-        _closeTimer = World.Tweens.DelayedCall(CloseSeconds, _closed!, unscaled: true);
+        _closeTimer = World.Tweens.DelayedCall(CloseSeconds, static s => s.Active(false), this, unscaled: true);
     }
 
     void Play(string state)

@@ -9,11 +9,9 @@ namespace LastStanding;
 /// </summary>
 public sealed class ImmersiveController : Behaviour
 {
-    public static ImmersiveController? Instance { get; private set; }
+    public static ImmersiveController? Instance { get => WorldInstance<ImmersiveController>.Value; private set => WorldInstance<ImmersiveController>.Value = value; }
 
     public List<ImmersiveAdsAdmob> immersiveAdsAdmob = new();
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>The remote switch of the whole feature, as the ad facade copied it (the stored value before that).</summary>
     public static bool BillboardsOn => AdsAdapter.Instance.IsAlive() ? AdsAdapter.immersive_ad_on_off : PrefData.immersive_ad_on_off;

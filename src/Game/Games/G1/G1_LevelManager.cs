@@ -14,7 +14,7 @@ public sealed class G1_LevelManager : BaseLvController
     public const string BossAway = "BossHeadLeftRotate";
     public const string BossFacing = "BossHeadRightRotate";
 
-    public static G1_LevelManager? Instance { get; private set; }
+    public static G1_LevelManager? Instance { get => WorldInstance<G1_LevelManager>.Value; private set => WorldInstance<G1_LevelManager>.Value = value; }
 
     public G1_Player? this_player;
     public G1_UIManager? this_uiManager;
@@ -27,8 +27,6 @@ public sealed class G1_LevelManager : BaseLvController
     public Routine? cor_boss;
 
     Func<bool>? _playerStill;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>True while the boss faces the field (red light).</summary>
     public bool IsRedLight { get; private set; }

@@ -14,14 +14,6 @@ public sealed class G1_UIManager : BaseUIManager
     public GameObject? tuto_warning;
     public Animator? tuto_anim;
 
-    Action? _hideTutorialPanel;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
-    }
-
     // A steering key lets the tutorial card go as a touch does, so keyboard play is not left behind it.
     protected override void Update()
     {
@@ -29,7 +21,7 @@ public sealed class G1_UIManager : BaseUIManager
         if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
     }
 

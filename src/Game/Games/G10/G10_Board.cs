@@ -11,7 +11,7 @@ public sealed class G10_Board : Behaviour
 {
     public const float IdleSwapSeconds = 0.8f;
 
-    public static G10_Board? Instance { get; private set; }
+    public static G10_Board? Instance { get => WorldInstance<G10_Board>.Value; private set => WorldInstance<G10_Board>.Value = value; }
 
     public G10_TileLine[] array_tileLines = Array.Empty<G10_TileLine>();
     public G10_Shape[] shapeMesh = G10_Shape.All;
@@ -23,16 +23,12 @@ public sealed class G10_Board : Behaviour
     Routine? _idle;
     Routine? _hideRows;
     Tween _win;
-    Action? _callWin;
-
-    internal static void ResetStatics() => Instance = null;
 
     public G10_TileLine? CurrentLine => line_Step >= 0 && line_Step < array_tileLines.Length ? array_tileLines[line_Step] : null;
 
     protected override void Awake()
     {
         Instance = this;
-        _callWin = () => G10_LevelManager.Instance?.Win();
     }
 
     protected override void OnDestroy()
@@ -98,7 +94,7 @@ public sealed class G10_Board : Behaviour
             return;
         }
         _win.Kill();
-        _win = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _callWin!, unscaled: true);
+        _win = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static () => G10_LevelManager.Instance?.Win(), unscaled: true);
     }
 
     public bool CheckAnswerRight(int i, int answer) => CurrentLine?.CheckAnswer(i, answer) ?? false;

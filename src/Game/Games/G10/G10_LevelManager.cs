@@ -15,7 +15,7 @@ public sealed class G10_LevelManager : BaseLvController
     public const int Music = 3;
     public const float TimerStep = 0.09f;
 
-    public static G10_LevelManager? Instance { get; private set; }
+    public static G10_LevelManager? Instance { get => WorldInstance<G10_LevelManager>.Value; private set => WorldInstance<G10_LevelManager>.Value = value; }
 
     public G10_Board? g10board;
     public G10_Player? g10_player;
@@ -33,23 +33,19 @@ public sealed class G10_LevelManager : BaseLvController
     Tween _after;
     int _wrongShape;
     Func<bool>? _isRunning;
-    Action? _nextStep;
-    Action? _breakAfterWrong;
-    Action? _winAfterJump;
 
     // "s:hh" for every value the row timer can show, built on first use so the timer allocates nothing as it runs.
-    static string?[] _timeTexts = Array.Empty<string?>();
-
-    internal static new void ResetStatics() => Instance = null;
+    // Per world, as the cache grows while it is used.
+    sealed class TimeTexts
+    {
+        public string?[] Texts = Array.Empty<string?>();
+    }
 
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
         _isRunning = () => isRuning;
-        _nextStep = () => g10board?.NextStep();
-        _breakAfterWrong = BreakAfterWrong;
-        _winAfterJump = OnWinLevel;
     }
 
     protected override void OnDisable()
@@ -186,7 +182,7 @@ public sealed class G10_LevelManager : BaseLvController
                 _rowTimer = StartRoutine(RowTimer());
             }
             _after.Kill();
-            _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _nextStep!, unscaled: true);
+            _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static s => s.g10board?.NextStep(), this, unscaled: true);
             return;
         }
         if (isCorrect) return;
@@ -194,7 +190,7 @@ public sealed class G10_LevelManager : BaseLvController
         _wrongShape = indexType;
         Jump(indexType, false);
         _after.Kill();
-        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _breakAfterWrong!, unscaled: true);
+        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static s => s.BreakAfterWrong(), this, unscaled: true);
     }
 
     void Jump(int indexType, bool remember)
@@ -228,7 +224,7 @@ public sealed class G10_LevelManager : BaseLvController
         _ui?.SetAnswersGroup(false);
         StopRowTimer();
         _after.Kill();
-        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, _winAfterJump!, unscaled: true);
+        _after = World.Tweens.DelayedCall(G10_Layout.LandingDelay, static s => s.OnWinLevel(), this, unscaled: true);
     }
 
     IEnumerator RowTimer()
@@ -256,7 +252,12 @@ public sealed class G10_LevelManager : BaseLvController
         seconds = Math.Max(0, seconds);
         hundredths = Math.Clamp(hundredths, 0, 99);
         var key = seconds * 100 + hundredths;
-        if (key >= _timeTexts.Length) Array.Resize(ref _timeTexts, Math.Max(key + 1, 2000));
-        return _timeTexts[key] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:00}", seconds, hundredths);
+        var cache = World.Current?.Instances.GetOrCreate<TimeTexts>();
+        if (cache is null) return Format(seconds, hundredths);
+        if (key >= cache.Texts.Length) Array.Resize(ref cache.Texts, Math.Max(key + 1, 2000));
+        return cache.Texts[key] ??= Format(seconds, hundredths);
     }
+
+    static string Format(int seconds, int hundredths) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:00}", seconds, hundredths);
 }

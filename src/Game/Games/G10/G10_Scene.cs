@@ -10,14 +10,8 @@ namespace LastStanding;
 /// <summary>Builds the scene of game 10: the two platforms, the rows of glass tiles, the jumper and the HUD with its answer buttons.</summary>
 public static class G10_Scene
 {
-    static Material? _glass;
-    static Material? _glassLit;
-
-    internal static void ResetStatics()
-    {
-        _glass = null;
-        _glassLit = null;
-    }
+    static Material? _glass { get => W.glass; set => W.glass = value; }
+    static Material? _glassLit { get => W.glassLit; set => W.glassLit = value; }
 
     [GameScene("Game_10")]
     public static void Build(World world, Scene scene)
@@ -226,4 +220,13 @@ public static class G10_Scene
         hud.answerSet = answerSet.GameObject;
         hud.ans_ButtonArray = buttons;
     }
+
+    // Materials are mutable, so each world builds its own.
+    sealed class PerWorld
+    {
+        public Material? glass;
+        public Material? glassLit;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

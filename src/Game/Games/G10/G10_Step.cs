@@ -21,19 +21,11 @@ public sealed class G10_Step : Behaviour
     Tween _scale;
     Tween _flash;
     Vector3 _shapeScale = Vector3.One;
-    Action? _unflash;
-    Action? _plain;
 
     /// <summary>The shape's colour right now (white, or green while it flashes).</summary>
     public Color ShapeColor { get; private set; } = ShapeWhite;
 
     public bool IsBroken { get; private set; }
-
-    protected override void Awake()
-    {
-        _unflash = () => ChangeShapeColor(false);
-        _plain = () => SetLight(false);
-    }
 
     protected override void OnDestroy()
     {
@@ -48,7 +40,7 @@ public sealed class G10_Step : Behaviour
         ShapeColor = _hide ? G10_Layout.Flash : ShapeWhite;
         meshRenderShape?.SetColorOverride("_Color", ShapeColor);
         if (meshFilterShape is not null) meshFilterShape.LocalScale = _hide ? _shapeScale * 1.35f : _shapeScale;
-        if (_hide) _flash = World.Tweens.DelayedCall(FlashSeconds, _unflash!, unscaled: true);
+        if (_hide) _flash = World.Tweens.DelayedCall(FlashSeconds, static s => s.ChangeShapeColor(false), this, unscaled: true);
     }
 
     public void OtherColorGlass(bool _purple)
@@ -80,7 +72,7 @@ public sealed class G10_Step : Behaviour
     {
         _scale.Kill();
         for (var i = 0; i < arrayGlassColor.Length; i++) arrayGlassColor[i]?.SetActive(false);
-        _scale = Transform.DoScale(0f, ScaleSeconds).OnComplete(_plain!);
+        _scale = Transform.DoScale(0f, ScaleSeconds).OnComplete(static s => s.SetLight(false), this);
     }
 
     public void StepShow()

@@ -8,7 +8,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G11_LevelManager : BaseLvController
 {
-    public static G11_LevelManager? Instance { get; private set; }
+    public static G11_LevelManager? Instance { get => WorldInstance<G11_LevelManager>.Value; private set => WorldInstance<G11_LevelManager>.Value = value; }
 
     public G11_UIManager? _uiManager;
     public Transform? battleCam;
@@ -24,8 +24,6 @@ public sealed class G11_LevelManager : BaseLvController
     bool _inFight;
 
     public bool IsBuffed { get; set; }
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

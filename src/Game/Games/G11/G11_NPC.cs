@@ -28,8 +28,6 @@ public sealed class G11_NPC : Character
     float _health;
     Tween _walk;
     Transform? _fightPos;
-    Action? _onReachedMark;
-    Action? _dance;
 
     public float Health
     {
@@ -43,12 +41,6 @@ public sealed class G11_NPC : Character
 
     /// <summary>The punch loop is running.</summary>
     public bool IsPunching => punchLoop is { IsRunning: true };
-
-    protected override void Awake()
-    {
-        _onReachedMark = OnReachedMark;
-        _dance = Dance;
-    }
 
     public override void Init()
     {
@@ -68,7 +60,7 @@ public sealed class G11_NPC : Character
         characterAnimator?.CrossFade("Running0", 0.05f);
         var distance = Vector3.Distance(Transform.Position, fight_pos.Position);
         _walk.Kill();
-        _walk = Transform.DoMove(fight_pos.Position, distance / MathF.Max(moveSpeed, 0.01f)).SetEase(Ease.Linear).OnComplete(_onReachedMark!);
+        _walk = Transform.DoMove(fight_pos.Position, distance / MathF.Max(moveSpeed, 0.01f)).SetEase(Ease.Linear).OnComplete(static s => s.OnReachedMark(), this);
     }
 
     protected override void LateUpdate()
@@ -137,7 +129,7 @@ public sealed class G11_NPC : Character
         if (IsPunching)
         {
             StopPunching();
-            _walk = Transform.DoRotate(Rotations.Euler(0f, 120f, 0f), 0.5f).OnComplete(_dance!);
+            _walk = Transform.DoRotate(Rotations.Euler(0f, 120f, 0f), 0.5f).OnComplete(static s => s.Dance(), this);
         }
         else Dance();
     }

@@ -39,7 +39,6 @@ public sealed class G11_Player : BasePlayer
     Tween _fightMove;
     Transform? _fightTarget;
     Action? _fightComplete;
-    Action? _onFightReached;
 
     public float Health
     {
@@ -49,12 +48,6 @@ public sealed class G11_Player : BasePlayer
             _health = MathX.Clamp(value, 0f, G11_HealthBar.Max);
             if (healthBar is not null) healthBar.Health = _health;
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _onFightReached = OnFightReached;
     }
 
     public override void Init()
@@ -219,7 +212,7 @@ public sealed class G11_Player : BasePlayer
         _fightComplete = complete;
         var distance = Vector3.Distance(Transform.Position, fight_position.Position);
         _fightMove.Kill();
-        _fightMove = Transform.DoMove(fight_position.Position, distance / MathF.Max(moveSpeed, 0.01f)).SetEase(Ease.Linear).OnComplete(_onFightReached!);
+        _fightMove = Transform.DoMove(fight_position.Position, distance / MathF.Max(moveSpeed, 0.01f)).SetEase(Ease.Linear).OnComplete(static s => s.OnFightReached(), this);
     }
 
     protected override void LateUpdate()

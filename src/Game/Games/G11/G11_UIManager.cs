@@ -13,16 +13,11 @@ public sealed class G11_UIManager : BaseUIManager
     public GameObject? _uiBattle;
     public bool is_battle;
 
-    Action? _landPunch;
-    Action? _hideTutorialPanel;
-
     static G11_LevelManager? Controller => G11_LevelManager.Instance;
 
     protected override void Awake()
     {
         base.Awake();
-        _landPunch = LandPunch;
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
         btn_Hit?.OnClick.AddListener(OnHitButton);
     }
 
@@ -33,7 +28,7 @@ public sealed class G11_UIManager : BaseUIManager
         if (_isTutorial && BasePlayer.KeyboardAxis(Input).X != 0f)
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
         if (_uiBattle is not null && _uiBattle.ActiveInHierarchy && Input.GetKeyDown(Key.Space)) OnHitButton();
     }
@@ -83,7 +78,7 @@ public sealed class G11_UIManager : BaseUIManager
         if (is_battle || level is null || level.IsPlayerDead()) return;
         level.g11_player?.Hit();
         is_battle = true;
-        World.Tweens.DelayedCall(PunchInterval, _landPunch!);
+        World.Tweens.DelayedCall(PunchInterval, static s => s.LandPunch(), this);
     }
 
     void LandPunch()

@@ -20,14 +20,9 @@ public sealed class G12_BotPlayer : Character
     public Tween _respawnTween;
     public Tween _hideTween;
 
-    Action? _startRound;
-    Action? _hide;
-
     protected override void Awake()
     {
         cur_Pos = Transform.Position;
-        _startRound = OnStartRound;
-        _hide = () => GameObject.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -137,7 +132,7 @@ public sealed class G12_BotPlayer : Character
         CharacterState = CharacterState.Idle;
         characterAnimator?.CrossFade("Idle", 0.1f);
         _respawnTween.Kill();
-        _respawnTween = World.Tweens.DelayedCall(1f, _startRound!);
+        _respawnTween = World.Tweens.DelayedCall(1f, static s => s.OnStartRound(), this);
     }
 
     public override void Death()
@@ -153,6 +148,6 @@ public sealed class G12_BotPlayer : Character
         ShowEffect(particleBlood);
         characterAnimator?.CrossFade("Death", 0.1f);
         _hideTween.Kill();
-        _hideTween = World.Tweens.DelayedCall(0.5f, _hide!);
+        _hideTween = World.Tweens.DelayedCall(0.5f, static s => s.GameObject.SetActive(false), this);
     }
 }

@@ -13,7 +13,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G12_LevelManager : BaseLvController
 {
-    public static G12_LevelManager? Instance { get; private set; }
+    public static G12_LevelManager? Instance { get => WorldInstance<G12_LevelManager>.Value; private set => WorldInstance<G12_LevelManager>.Value = value; }
 
     public G12_Player? _player;
     public G12_BotManager? _botManager;
@@ -33,15 +33,11 @@ public sealed class G12_LevelManager : BaseLvController
     public Tween _nextRoundTween;
 
     Routine? _roundRoutine;
-    Action? _nextRound;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
-        _nextRound = NextRound;
     }
 
     protected override void OnDisable()
@@ -223,7 +219,7 @@ public sealed class G12_LevelManager : BaseLvController
             }
             uiManager?.ShowHeat(_roundGame - 1, G12_UIManager.PhaseSafe);
             _nextRoundTween.Kill();
-            _nextRoundTween = World.Tweens.DelayedCall(1f, _nextRound!);
+            _nextRoundTween = World.Tweens.DelayedCall(1f, static s => s.NextRound(), this);
             return;
         }
         ToggleWheelObj(true);

@@ -24,13 +24,11 @@ public sealed class G12_Player : BasePlayer
 
     Transform? _homeParent;
     bool _keyDrive;
-    Action? _dance;
 
     protected override void Awake()
     {
         base.Awake();
         _homeParent = Transform.Parent;
-        _dance = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
     }
 
     public override void Init()
@@ -179,7 +177,7 @@ public sealed class G12_Player : BasePlayer
         // Both half turns at once make one full spin, then the dance.
         World.Tweens.Kill(Transform);
         var e = Transform.LocalEulerAngles;
-        Transform.DoLocalRotate(new Vector3(e.X, e.Y + 360f, e.Z), 0.5f, RotateMode.FastBeyond360).OnComplete(_dance!);
+        Transform.DoLocalRotate(new Vector3(e.X, e.Y + 360f, e.Z), 0.5f, RotateMode.FastBeyond360).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
     }
 
     public override void Death()

@@ -16,15 +16,7 @@ public sealed class G12_UIManager : BaseUIManager
     public Text? heatText;
     public Text? phaseText;
 
-    Action? _hideTutorialPanel;
-
     static G12_LevelManager? Controller => G12_LevelManager.Instance;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
-    }
 
     // A walking key lets the tutorial card go as a touch does.
     protected override void Update()
@@ -32,7 +24,7 @@ public sealed class G12_UIManager : BaseUIManager
         base.Update();
         if (!_isTutorial || BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero) return;
         _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
     }
 
     public override void AddBuff(bool playLevel)

@@ -9,7 +9,7 @@ public sealed class G13_FlipCardGame : G13_Game
 {
     public const float CompareDelay = 0.5f;
 
-    public static G13_FlipCardGame? Instance { get; private set; }
+    public static G13_FlipCardGame? Instance { get => WorldInstance<G13_FlipCardGame>.Value; private set => WorldInstance<G13_FlipCardGame>.Value = value; }
 
     public List<G13_Card> g13_cards = new();
     public List<Transform> g13_cardTransforms = new();
@@ -22,8 +22,6 @@ public sealed class G13_FlipCardGame : G13_Game
 
     readonly List<Transform> _slots = new();
     Action? _baseWin;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

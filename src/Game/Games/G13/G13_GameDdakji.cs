@@ -7,14 +7,12 @@ namespace LastStanding;
 /// <summary>The ddakji station: aim, then power, then the tile drops; only two good presses make it flip.</summary>
 public sealed class G13_GameDdakji : G13_Game
 {
-    public static G13_GameDdakji? Instance { get; private set; }
+    public static G13_GameDdakji? Instance { get => WorldInstance<G13_GameDdakji>.Value; private set => WorldInstance<G13_GameDdakji>.Value = value; }
 
     public bool forceTrue;
     public bool targetTrue;
     public Rigidbody? paperThrowRb;
     public G13_DdakjiGameUI? _ui;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
 

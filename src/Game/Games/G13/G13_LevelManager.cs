@@ -8,14 +8,12 @@ namespace LastStanding;
 /// </summary>
 public sealed class G13_LevelManager : BaseLvController
 {
-    public static G13_LevelManager? Instance { get; private set; }
+    public static G13_LevelManager? Instance { get => WorldInstance<G13_LevelManager>.Value; private set => WorldInstance<G13_LevelManager>.Value = value; }
 
     public List<G13_Game> g13_games = new();
     public G13_UIManager? _uiManager;
     public G13_Player? g13_player;
     public Transform? camInit;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

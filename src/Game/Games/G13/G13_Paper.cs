@@ -13,17 +13,9 @@ public sealed class G13_Paper : Behaviour
     public Rigidbody? _rigid;
     public bool isActive;
 
-    Action? _win;
-    Action? _retry;
 
     protected override void Awake()
     {
-        _win = () => G13_GameDdakji.Instance?.WinGame();
-        _retry = () =>
-        {
-            G13_GameDdakji.Instance?.SetInit();
-            isActive = false;
-        };
     }
 
     protected override void Start() => _rigid ??= GetComponent<Rigidbody>();
@@ -41,7 +33,12 @@ public sealed class G13_Paper : Behaviour
             _rigid.AngularVelocity = InsideUnitSphere() * (good ? 15f : 5f);
         }
         AudioManager.Instance?.PlayHit();
-        World.Tweens.DelayedCall(JudgeDelay, good ? _win! : _retry!);
+        if (good) World.Tweens.DelayedCall(JudgeDelay, static () => G13_GameDdakji.Instance?.WinGame());
+        else World.Tweens.DelayedCall(JudgeDelay, static s =>
+        {
+            G13_GameDdakji.Instance?.SetInit();
+            s.isActive = false;
+        }, this);
     }
 
     Vector3 InsideUnitSphere()

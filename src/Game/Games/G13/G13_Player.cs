@@ -25,16 +25,7 @@ public sealed class G13_Player : BasePlayer
     public Transform? camTransform;
     public Tween? tweenMove;
 
-    Action? _turnDone;
-    Action? _finalDone;
     Routine? _deathRoutine;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _turnDone = OnTurnDone;
-        _finalDone = OnFinalTurnDone;
-    }
 
     public override void Init()
     {
@@ -63,11 +54,11 @@ public sealed class G13_Player : BasePlayer
         if (currentGameID < 4)
         {
             tweenMove = Transform.DoLocalRotate(new Vector3(0f, currentGameID * 90f, 0f), TurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear)
-                .OnComplete(_turnDone!);
+                .OnComplete(static s => s.OnTurnDone(), this);
         }
         else
         {
-            tweenMove = Transform.DoLocalRotate(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FastBeyond360).OnComplete(_finalDone!);
+            tweenMove = Transform.DoLocalRotate(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FastBeyond360).OnComplete(static s => s.OnFinalTurnDone(), this);
         }
     }
 

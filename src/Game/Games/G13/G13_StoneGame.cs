@@ -10,7 +10,7 @@ public sealed class G13_StoneGame : G13_Game
     public const string ObstacleTag = "Obstacle";
     public const float SettleDelay = 2f;
 
-    public static G13_StoneGame? Instance { get; private set; }
+    public static G13_StoneGame? Instance { get => WorldInstance<G13_StoneGame>.Value; private set => WorldInstance<G13_StoneGame>.Value = value; }
 
     public G13_Stone? gameStone;
     public Transform? gameGraves;
@@ -23,14 +23,10 @@ public sealed class G13_StoneGame : G13_Game
     public bool _isCompleted;
 
     int _throwId;
-    Action? _win;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         Instance = this;
-        _win = WinGame;
     }
 
     protected override void OnDestroy()
@@ -90,7 +86,7 @@ public sealed class G13_StoneGame : G13_Game
         {
             _isCompleted = true;
             if (arrowAnimator is not null) arrowAnimator.Enabled = false;
-            World.Tweens.DelayedCall(SettleDelay, _win!);
+            World.Tweens.DelayedCall(SettleDelay, static s => s.WinGame(), this);
             return;
         }
         // Each contact of a throw asks for a reset; only the throw still in play may have it.

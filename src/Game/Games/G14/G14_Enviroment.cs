@@ -14,12 +14,10 @@ public sealed class G14_Enviroment : Behaviour
     public GameObject[] floors = Array.Empty<GameObject>();
 
     Tween _tween;
-    Action? _startBots;
 
     /// <summary>The pedestal the player was put on this attempt.</summary>
     public int PlayerPedestal { get; private set; } = -1;
 
-    protected override void Awake() => _startBots = StartBots;
 
     protected override void OnDisable() => _tween.Kill();
 
@@ -57,7 +55,7 @@ public sealed class G14_Enviroment : Behaviour
     {
         for (var i = 0; i < posStarts.Length; i++) posStarts[i].MeshFadeIn();
         _tween.Kill();
-        _tween = World.Tweens.DelayedCall(BotStartDelay, _startBots!);
+        _tween = World.Tweens.DelayedCall(BotStartDelay, static s => s.StartBots(), this);
     }
 
     void StartBots()

@@ -11,7 +11,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G14_LevelManager : BaseLvController
 {
-    public static G14_LevelManager? Instance { get; private set; }
+    public static G14_LevelManager? Instance { get => WorldInstance<G14_LevelManager>.Value; private set => WorldInstance<G14_LevelManager>.Value = value; }
 
     public G14_Player? player;
 
@@ -22,8 +22,6 @@ public sealed class G14_LevelManager : BaseLvController
     public G14_Enviroment? environment;
     public Transform? camInit;
     public int _curAmountBot;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

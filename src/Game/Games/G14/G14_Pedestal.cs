@@ -17,7 +17,6 @@ public class G14_Pedestal : Behaviour
     Color _color;
     Func<float>? _getAlpha;
     Action<float>? _setAlpha;
-    Action? _hide;
 
     protected override void Awake()
     {
@@ -27,7 +26,6 @@ public class G14_Pedestal : Behaviour
             _color = _color with { A = a };
             meshRenderer?.SetColorOverride("_Color", _color);
         };
-        _hide = () => GameObject.SetActive(false);
     }
 
     protected override void OnDisable() => _fadeTween.Kill();
@@ -38,14 +36,14 @@ public class G14_Pedestal : Behaviour
     {
         if (meshRenderer is null)
         {
-            _fadeTween = World.Tweens.DelayedCall(_timeFaded, _hide!);
+            _fadeTween = World.Tweens.DelayedCall(_timeFaded, static s => s.GameObject.SetActive(false), this);
             return;
         }
         _color = meshRenderer.EffectiveColor with { A = 1f };
         if (fadeMaterial is not null) meshRenderer.Material = fadeMaterial;
         meshRenderer.SetColorOverride("_Color", _color);
         _fadeTween.Kill();
-        _fadeTween = World.Tweens.To(_getAlpha!, _setAlpha!, 0f, _timeFaded).OnComplete(_hide!).SetTarget(this);
+        _fadeTween = World.Tweens.To(_getAlpha!, _setAlpha!, 0f, _timeFaded).OnComplete(static s => s.GameObject.SetActive(false), this).SetTarget(this);
         var curve = G14_LevelManager.Instance?.curve;
         if (curve is not null) _fadeTween.SetEase(curve);
     }

@@ -7,14 +7,6 @@ public sealed class G14_UIManager : BaseUIManager
 {
     public Text? aliveText;
 
-    Action? _hideTutorialPanel;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
-    }
-
     // A steering key or Space lets the tutorial card go as a touch does.
     protected override void Update()
     {
@@ -22,7 +14,7 @@ public sealed class G14_UIManager : BaseUIManager
         if (!_isTutorial) return;
         if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
         _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
     }
 
     public void UpdateAliveText()

@@ -43,7 +43,6 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
     Routine? _strikeRoutine;
     Tween _barTween;
     Tween _turnTween;
-    Action? _hideSelf;
 
     static G15_Environment? Env => G15_LevelManager.Instance?.level_environment;
 
@@ -54,7 +53,6 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
     {
         base.Awake();
         if (heathBar is not null) _scaleHeathBar = heathBar.LocalScale;
-        _hideSelf = () => GameObject.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -312,7 +310,7 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
         Env?.OnBotDie(this);
         is_die = true;
         heathBar?.Parent?.GameObject.SetActive(false);
-        Invoke(_hideSelf!, DisableDelay);
+        Invoke(static s => s.GameObject.SetActive(false), this, DisableDelay);
         AudioManager.Instance?.PlayBotDead();
     }
 }

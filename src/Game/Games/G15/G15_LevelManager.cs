@@ -9,15 +9,13 @@ namespace LastStanding;
 /// </summary>
 public sealed class G15_LevelManager : BaseLvController
 {
-    public static G15_LevelManager? Instance { get; private set; }
+    public static G15_LevelManager? Instance { get => WorldInstance<G15_LevelManager>.Value; private set => WorldInstance<G15_LevelManager>.Value = value; }
 
     public G15_Environment? level_environment;
     public Transform? levelCamInit;
     public G15_UIManager? _uiManager;
     public SO_G15_Weapons? so_data_weapon;
     public G15_Player? _player;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -3,13 +3,6 @@ namespace LastStanding;
 /// <summary>The HUD of the weapons fight: the standard panels, the joystick, and the tutorial at every start.</summary>
 public sealed class G15_UIManager : BaseUIManager
 {
-    Action? _hideTutorialPanel;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
-    }
 
     // A steering key or Space lets the tutorial card go as a touch does.
     protected override void Update()
@@ -18,7 +11,7 @@ public sealed class G15_UIManager : BaseUIManager
         if (!_isTutorial) return;
         if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
         _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
     }
 
     public override void StartLevel()

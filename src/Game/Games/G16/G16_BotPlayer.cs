@@ -25,15 +25,13 @@ public sealed class G16_BotPlayer : Character
     public int _indexPos;
 
     Tween _turnTween;
-    Action? _danceAfterTurn;
-    Routine? _restart;
+    Invocation _restart;
 
     protected override void Awake()
     {
         agent ??= GetComponent<NavAgent>();
         rid ??= GetComponent<Rigidbody>();
         _curPosition = Transform.Position;
-        _danceAfterTurn = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
     }
 
     protected override void OnDisable()
@@ -213,7 +211,7 @@ public sealed class G16_BotPlayer : Character
         CharacterState = CharacterState.Dance;
         if (agent is not null) agent.Enabled = false;
         _turnTween.Kill();
-        _turnTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+        _turnTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
     }
 
     /// <summary>A dead bot comes back to its start and sets off again a second later.</summary>

@@ -20,7 +20,7 @@ public sealed class G16_LevelManger : BaseLvController
         (5f, 8.75f, 0f), (7f, 6.67f, 0f), (12f, 8.33f, 2f), (18.3f, 12.6f, 1f),
     };
 
-    public static G16_LevelManger? Instance { get; private set; }
+    public static G16_LevelManger? Instance { get => WorldInstance<G16_LevelManger>.Value; private set => WorldInstance<G16_LevelManger>.Value = value; }
 
     public Transform? _lava;
     public G16_Player? _player;
@@ -39,9 +39,6 @@ public sealed class G16_LevelManger : BaseLvController
     public bool _isLava;
 
     Sequence? _lavaSequence;
-    Action? _lavaDone;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The lava sequence is running.</summary>
     public bool IsLavaRising => _isLava;
@@ -50,7 +47,6 @@ public sealed class G16_LevelManger : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _lavaDone = OnLavaDone;
         if (_lava is not null) _curLavaPosition = _lava.Position;
         if (botLayer >= 0 && playerLayer >= 0) World.Physics.IgnoreLayerCollision(botLayer, playerLayer, true);
     }
@@ -144,7 +140,7 @@ public sealed class G16_LevelManger : BaseLvController
             seq.Append(_lava.DoMoveY(stage.Y, stage.Seconds).SetEase(Ease.Linear));
             if (stage.PauseAfter > 0f) seq.AppendInterval(stage.PauseAfter);
         }
-        seq.OnComplete(_lavaDone!);
+        seq.OnComplete(static s => s.OnLavaDone(), this);
         _lavaSequence = seq;
     }
 

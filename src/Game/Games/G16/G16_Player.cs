@@ -38,13 +38,11 @@ public sealed class G16_Player : BasePlayer
     bool _keyDrive;
     float _knockTimer;
     Tween _mantleTween;
-    Action? _afterMantle;
 
     protected override void Awake()
     {
         base.Awake();
         _rb ??= GetComponent<Rigidbody>();
-        _afterMantle = AfterMantle;
     }
 
     protected override void OnDisable()
@@ -256,7 +254,7 @@ public sealed class G16_Player : BasePlayer
             var start = new Vector3(p.X, groundY, p.Z);
             Transform.Position = start;
             _rb?.MovePosition(start);
-            _mantleTween = Transform.DoMove(start + Transform.Forward * 0.5f, 0.3f).OnComplete(_afterMantle!);
+            _mantleTween = Transform.DoMove(start + Transform.Forward * 0.5f, 0.3f).OnComplete(static s => s.AfterMantle(), this);
         }
         else if (_isClimbing)
         {

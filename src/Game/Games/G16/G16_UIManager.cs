@@ -11,14 +11,6 @@ public sealed class G16_UIManager : BaseUIManager
     public Animator? warningAnimator;
     public bool _isGameStart;
 
-    Action? _hideTutorialPanel;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
-    }
-
     // A steering key lets the tutorial card go as a touch does.
     protected override void Update()
     {
@@ -26,7 +18,7 @@ public sealed class G16_UIManager : BaseUIManager
         if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
     }
 

@@ -32,14 +32,6 @@ public sealed class G17_BotPlayer : Character
     public MeshRenderer? iconMinimap;
 
     readonly List<Collider> _found = new(16);
-    Action? _resumeAfterAttack;
-    Action? _dieByPlayer;
-
-    protected override void Awake()
-    {
-        _resumeAfterAttack = ResumeAfterAttack;
-        _dieByPlayer = Bot_DeathByPlayer;
-    }
 
     protected override void Start()
     {
@@ -181,7 +173,7 @@ public sealed class G17_BotPlayer : Character
             {
                 ToggleCollider(false);
                 player.Attack();
-                Invoke(_dieByPlayer!, 0.3f);
+                Invoke(static s => s.Bot_DeathByPlayer(), this, 0.3f);
             }
             else
             {
@@ -204,7 +196,7 @@ public sealed class G17_BotPlayer : Character
     {
         if (agent is not null && agent.Enabled) agent.IsStopped = true;
         characterAnimator?.Play(G17_Clips.Attack);
-        World.Tweens.DelayedCall(0.4f, _resumeAfterAttack!, unscaled: true);
+        World.Tweens.DelayedCall(0.4f, static s => s.ResumeAfterAttack(), this, unscaled: true);
     }
 
     void ResumeAfterAttack()

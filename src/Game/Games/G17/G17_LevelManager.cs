@@ -12,7 +12,7 @@ public sealed class G17_LevelManager : BaseLvController
 {
     public const float LeadInSeconds = 2f;
 
-    public static G17_LevelManager? Instance { get; private set; }
+    public static G17_LevelManager? Instance { get => WorldInstance<G17_LevelManager>.Value; private set => WorldInstance<G17_LevelManager>.Value = value; }
 
     public G17_UIManager? _ui;
     public G17_Player? g17_player;
@@ -23,9 +23,6 @@ public sealed class G17_LevelManager : BaseLvController
     public int currentSeeker;
 
     Routine? _leadIn;
-    Action? _playerWin;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The 2-second camera lead-in before play runs.</summary>
     public bool IsLeadingIn => _leadIn is { IsRunning: true };
@@ -34,7 +31,6 @@ public sealed class G17_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _playerWin = () => { if (g17_player is not null && !g17_player.CheckState(CharacterState.Death)) g17_player.Win(); };
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
@@ -82,7 +78,7 @@ public sealed class G17_LevelManager : BaseLvController
     {
         base.OnWinLevel();
         _botManager?.StopAllBot();
-        World.Tweens.DelayedCall(0.5f, _playerWin!, unscaled: true);
+        World.Tweens.DelayedCall(0.5f, static s => { if (s.g17_player is not null && !s.g17_player.CheckState(CharacterState.Death)) s.g17_player.Win(); }, this, unscaled: true);
         AudioManager.Instance?.ToggleAudioBackground(2, false);
     }
 

@@ -27,17 +27,8 @@ public sealed class G17_Player : BasePlayer
 
     Tween _reviveDelay;
     Tween _turnTween;
-    Action? _obstacleOff;
-    Action? _danceAfterTurn;
     bool _isDraging;
     bool _keyDrive;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _obstacleOff = () => { if (navMeshObstacle is not null) navMeshObstacle.Enabled = false; };
-        _danceAfterTurn = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
-    }
 
     protected override void OnDisable()
     {
@@ -185,7 +176,7 @@ public sealed class G17_Player : BasePlayer
         // Face the camera (world 180) rather than turning about.
         World.Tweens.Kill(Transform);
         _turnTween.Kill();
-        _turnTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+        _turnTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
     }
 
     public override void Reviving()
@@ -202,6 +193,6 @@ public sealed class G17_Player : BasePlayer
         if (navMeshObstacle is null) return;
         navMeshObstacle.Enabled = true;
         _reviveDelay.Kill();
-        _reviveDelay = World.Tweens.DelayedCall(2f, _obstacleOff!, unscaled: true);
+        _reviveDelay = World.Tweens.DelayedCall(2f, static s => { if (s.navMeshObstacle is not null) s.navMeshObstacle.Enabled = false; }, this, unscaled: true);
     }
 }

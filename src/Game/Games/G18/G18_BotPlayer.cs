@@ -28,7 +28,6 @@ public sealed class G18_BotPlayer : Character
     public int _indexPos;
 
     Tween _cageTween;
-    Action? _cageLanded;
     Action? _danceNow;
 
     /// <summary>The model is on screen.</summary>
@@ -37,7 +36,6 @@ public sealed class G18_BotPlayer : Character
     protected override void Awake()
     {
         _agent ??= GetComponent<NavAgent>();
-        _cageLanded = () => cagePar?.Play();
         _danceNow = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
     }
 
@@ -150,7 +148,7 @@ public sealed class G18_BotPlayer : Character
         {
             _cage.GameObject.SetActive(true);
             _cageTween.Kill();
-            _cageTween = _cage.DoLocalMoveY(0f, 1f).OnComplete(_cageLanded!);
+            _cageTween = _cage.DoLocalMoveY(0f, 1f).OnComplete(static s => s.cagePar?.Play(), this);
         }
         if (IsModelShown)
         {

@@ -11,7 +11,7 @@ public sealed class G18_LevelManager : BaseLvController
     public const float GrowScale = 1.3f;
     public const float GrowSeconds = 2f;
 
-    public static G18_LevelManager? Instance { get; private set; }
+    public static G18_LevelManager? Instance { get => WorldInstance<G18_LevelManager>.Value; private set => WorldInstance<G18_LevelManager>.Value = value; }
 
     public Transform? camInitTrans;
     public GameObject? seekHighlight;
@@ -24,9 +24,6 @@ public sealed class G18_LevelManager : BaseLvController
     public int _hideCount;
 
     Tween _growTween;
-    Action? _afterGrow;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The player is growing into the seeker (the bots already run, play has not begun).</summary>
     public bool IsGrowing => _growTween.IsActive;
@@ -35,7 +32,6 @@ public sealed class G18_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _afterGrow = AfterGrow;
     }
 
     protected override void OnDisable()
@@ -128,7 +124,7 @@ public sealed class G18_LevelManager : BaseLvController
         _botManager?.OnStartLevel();
         tutorial?.SetActive(true);
         arrow?.SetTarget(tutorialTarget);
-        _growTween = player.DoScale(GrowScale, GrowSeconds).OnComplete(_afterGrow!);
+        _growTween = player.DoScale(GrowScale, GrowSeconds).OnComplete(static s => s.AfterGrow(), this);
     }
 
     void AfterGrow()

@@ -11,14 +11,11 @@ public sealed class G18_UIManager : BaseUIManager
     public ButtonEffectLogic? _btnSeekMode;
     public Text? countTxt;
 
-    Action? _hideTutorialPanel;
-
     protected override void Awake()
     {
         base.Awake();
         _btnHideMode?.OnClick.AddListener(() => ModeChoosing(G18_GameMode.Hide));
         _btnSeekMode?.OnClick.AddListener(() => ModeChoosing(G18_GameMode.Seek));
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
     }
 
     protected override void Update()
@@ -27,7 +24,7 @@ public sealed class G18_UIManager : BaseUIManager
         if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
     }
 

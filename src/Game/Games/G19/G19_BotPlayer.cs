@@ -18,14 +18,10 @@ public sealed class G19_BotPlayer : Character
 
     Tween _respawnTween;
     Tween _hideTween;
-    Action? _hide;
-    Action? _startRound;
 
     protected override void Awake()
     {
         _curPosition = Transform.Position;
-        _hide = () => GameObject.SetActive(false);
-        _startRound = StartRoundGame;
     }
 
     protected override void OnDisable()
@@ -71,7 +67,7 @@ public sealed class G19_BotPlayer : Character
         ShowEffect(particleBlood);
         characterAnimator?.CrossFade("Death", 0.1f);
         _hideTween.Kill();
-        _hideTween = World.Tweens.DelayedCall(0.5f, _hide!, unscaled: true);
+        _hideTween = World.Tweens.DelayedCall(0.5f, static s => s.GameObject.SetActive(false), this, unscaled: true);
     }
 
     public override void Dance()
@@ -130,6 +126,6 @@ public sealed class G19_BotPlayer : Character
         Transform.Position = _curPosition;
         characterAnimator?.CrossFade("Idle", 0.1f);
         _respawnTween.Kill();
-        _respawnTween = World.Tweens.DelayedCall(1f, _startRound!, unscaled: true);
+        _respawnTween = World.Tweens.DelayedCall(1f, static s => s.StartRoundGame(), this, unscaled: true);
     }
 }

@@ -21,7 +21,7 @@ public sealed class G19_LevelManager : BaseLvController
     public const int BotsMoveAt = 15;
     public const string ConfettiState = "Confetti";
 
-    public static G19_LevelManager? Instance { get; private set; }
+    public static G19_LevelManager? Instance { get => WorldInstance<G19_LevelManager>.Value; private set => WorldInstance<G19_LevelManager>.Value = value; }
 
     public G19_Player? g19_player;
     public G19_UIManager? _ui;
@@ -42,12 +42,9 @@ public sealed class G19_LevelManager : BaseLvController
     Tween _tweenNextRound;
     int _numInArea;
     Routine? _roundRoutine;
-    Action? _nextRound;
     readonly List<int> _byDistance = new(G19_Layout.RoomCount);
     Comparison<int>? _nearerFirst;
     Vector3 _sortFrom;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The round sequence is between the song and the check, with the rooms counting.</summary>
     public bool IsCounting { get; private set; }
@@ -56,7 +53,6 @@ public sealed class G19_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _nextRound = NextRound;
         _nearerFirst = (a, b) =>
         {
             var da = Vector3.DistanceSquared(_sortFrom, GetAresPosition(a));
@@ -287,7 +283,7 @@ public sealed class G19_LevelManager : BaseLvController
             return;
         }
         _tweenNextRound.Kill();
-        _tweenNextRound = World.Tweens.DelayedCall(NextRoundDelay, _nextRound!, unscaled: true);
+        _tweenNextRound = World.Tweens.DelayedCall(NextRoundDelay, static s => s.NextRound(), this, unscaled: true);
     }
 
     void NextRound()

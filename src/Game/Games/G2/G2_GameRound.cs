@@ -7,20 +7,14 @@ namespace LastStanding;
 /// <summary>The bridge: its rows in order from the start, and the row the player stands before.</summary>
 public sealed class G2_GameRound : Behaviour
 {
-    public static G2_GameRound? Instance { get; private set; }
+    public static G2_GameRound? Instance { get => WorldInstance<G2_GameRound>.Value; private set => WorldInstance<G2_GameRound>.Value = value; }
 
     /// <summary>The holding side of the last row drawn; it runs on from one play of the level to the next.</summary>
-    public static int PreStep;
+    public static int PreStep { get => W.PreStep; set => W.PreStep = value; }
 
     public G2_StepGlass[] list_step_glass = Array.Empty<G2_StepGlass>();
     public Transform? end_point;
     public int _step;
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        PreStep = 0;
-    }
 
     protected override void Awake() => Instance = this;
 
@@ -74,4 +68,12 @@ public sealed class G2_GameRound : Behaviour
     }
 
     public void MakeStepBroke(int index) => CurrentRow?.Broken(index);
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public int PreStep;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

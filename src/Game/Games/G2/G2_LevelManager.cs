@@ -18,7 +18,7 @@ public sealed class G2_LevelManager : BaseLvController
     public const float JumpPower = 1.5f;
     public const float LandingDelay = 1.2f;
 
-    public static G2_LevelManager? Instance { get; private set; }
+    public static G2_LevelManager? Instance { get => WorldInstance<G2_LevelManager>.Value; private set => WorldInstance<G2_LevelManager>.Value = value; }
 
     public G2_Player? this_player;
     public G2_UIManager? this_ui_manager;
@@ -35,11 +35,6 @@ public sealed class G2_LevelManager : BaseLvController
     Tween _landTween;
     Tween _winTween;
     int _jumpIndex;
-    Action? _landRight;
-    Action? _landWrong;
-    Action? _win;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>A jump is in the air and its landing not decided yet.</summary>
     public bool IsJumping => _landTween.IsActive;
@@ -49,9 +44,6 @@ public sealed class G2_LevelManager : BaseLvController
         base.Awake();
         Instance = this;
         _screenCenterX = World.Screen.Width * 0.5f;
-        _landRight = LandOnHoldingPanel;
-        _landWrong = LandOnWrongPanel;
-        _win = OnWinLevel;
     }
 
     protected override void OnDisable()
@@ -210,7 +202,9 @@ public sealed class G2_LevelManager : BaseLvController
         this_player?.JumpToPosition(pos, JumpPower, "Jump", 1);
         _jumpIndex = index;
         _landTween.Kill();
-        _landTween = World.Tweens.DelayedCall(LandingDelay, isCorrect ? _landRight! : _landWrong!);
+        _landTween = isCorrect
+            ? World.Tweens.DelayedCall(LandingDelay, static s => s.LandOnHoldingPanel(), this)
+            : World.Tweens.DelayedCall(LandingDelay, static s => s.LandOnWrongPanel(), this);
     }
 
     void LandOnHoldingPanel()
@@ -239,7 +233,7 @@ public sealed class G2_LevelManager : BaseLvController
             this_player.JumpToPosition(finish_point.Position, JumpPower, "Jump", 1);
         }
         _winTween.Kill();
-        _winTween = World.Tweens.DelayedCall(LandingDelay, _win!);
+        _winTween = World.Tweens.DelayedCall(LandingDelay, static s => s.OnWinLevel(), this);
     }
 
     public Vector3 GetFinishPos_Bot()

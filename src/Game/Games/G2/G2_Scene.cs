@@ -12,9 +12,7 @@ namespace LastStanding;
 public static class G2_Scene
 {
     /// <summary>One shared glass material; each panel colours itself through its renderer override.</summary>
-    static Material? _glass;
-
-    internal static void ResetStatics() => _glass = null;
+    static Material? _glass { get => W.glass; set => W.glass = value; }
 
     [GameScene("Game_2")]
     public static void Build(World world, Scene scene)
@@ -185,4 +183,12 @@ public static class G2_Scene
         hud.tutorial_finger = finger.GameObject;
         hud.txt_choose = new Text?[] { right, left };
     }
+
+    // Materials are mutable, so each world builds its own.
+    sealed class PerWorld
+    {
+        public Material? glass;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

@@ -17,12 +17,10 @@ public sealed class G2_Step : Behaviour
     /// <summary>The ✓ shown over the panel while its hint flashes, so the safe side is not told by colour alone.</summary>
     public GameObject? hintMark;
 
-    Action? _resetColor;
     Tween _hintTween;
 
     protected override void Awake()
     {
-        _resetColor = DoResetColor;
         property_block = objectRender is not null ? objectRender.GetPropertyBlock() : MaterialPropertyBlock.Empty;
         hintMark?.SetActive(false);
     }
@@ -40,7 +38,7 @@ public sealed class G2_Step : Behaviour
         SetColor(HintColor);
         hintMark?.SetActive(true);
         _hintTween.Kill();
-        _hintTween = World.Tweens.DelayedCall(0.7f, _resetColor!);
+        _hintTween = World.Tweens.DelayedCall(0.7f, static s => s.DoResetColor(), this);
     }
 
     public void ShowHighlight() => SetColor(Consts.BlueColor);

@@ -15,11 +15,9 @@ public sealed class G2_StepGlass : Behaviour
 
     // Several bots may land on the wrong panel before it breaks; each keeps its own pending break.
     readonly List<Tween> _tweenBroken = new();
-    Action? _breakWrong;
 
     protected override void Awake()
     {
-        _breakWrong = BreakWrong;
         grassBreak?.SetActive(false);
     }
 
@@ -62,7 +60,7 @@ public sealed class G2_StepGlass : Behaviour
         if (!isCorrect && !step.CheckBrokenGlass())
         {
             PruneEnded();
-            _tweenBroken.Add(World.Tweens.DelayedCall(1.2f, _breakWrong!));
+            _tweenBroken.Add(World.Tweens.DelayedCall(1.2f, static s => s.BreakWrong(), this));
         }
         var p = step.Transform.Position;
         return new Vector3(p.X + World.Random.Range(-0.5f, 0.5f), p.Y, p.Z + World.Random.Range(-0.5f, 0.5f));

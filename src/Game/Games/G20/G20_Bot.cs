@@ -18,9 +18,7 @@ public sealed class G20_Bot : Character
 
     Tween _jump;
     Tween _sink;
-    Action? _landed;
 
-    protected override void Awake() => _landed = Landed;
 
     protected override void Start() => nav_agent ??= GetComponent<NavAgent>();
 
@@ -99,7 +97,7 @@ public sealed class G20_Bot : Character
         characterAnimator?.Play("Falling");
         var dir = Outward(Transform.Position);
         _jump = Transform.DoJump(Transform.Position + dir * L.KnockDistance, L.KnockPower, 1, L.KnockSeconds)
-            .SetDelay(L.KnockDelay).SetEase(Ease.Linear).OnComplete(_landed!);
+            .SetDelay(L.KnockDelay).SetEase(Ease.Linear).OnComplete(static s => s.Landed(), this);
     }
 
     void Landed()

@@ -11,15 +11,13 @@ public sealed class G20_LevelManager : BaseLvController
     public const int DoubleWheelAt = 25;
     public const int MusicTrack = 2;
 
-    public static G20_LevelManager? Instance { get; private set; }
+    public static G20_LevelManager? Instance { get => WorldInstance<G20_LevelManager>.Value; private set => WorldInstance<G20_LevelManager>.Value = value; }
 
     public G20_UIManager? _ui;
     public Transform? camInit;
     public G20_Wheel? wheelObj;
     public G20_Player? g20_player;
     public List<G20_Bot> list_bots = new();
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

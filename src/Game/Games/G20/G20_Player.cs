@@ -27,16 +27,7 @@ public sealed class G20_Player : BasePlayer
 
     Tween _jump;
     Tween _winTurn;
-    Action? _landed;
-    Action? _danceAfterWin;
     bool _keyDrive;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _landed = Landed;
-        _danceAfterWin = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
-    }
 
     protected override void OnDisable()
     {
@@ -151,7 +142,7 @@ public sealed class G20_Player : BasePlayer
         {
             _jump.Kill();
             _jump = Transform.DoJump(Transform.Position + dir * L.KnockDistance, L.KnockPower, 1, L.KnockSeconds)
-                .SetDelay(L.KnockDelay).SetEase(Ease.Linear).OnComplete(_landed!);
+                .SetDelay(L.KnockDelay).SetEase(Ease.Linear).OnComplete(static s => s.Landed(), this);
             return;
         }
         Death();
@@ -191,7 +182,7 @@ public sealed class G20_Player : BasePlayer
         ShowEffect(confettiParticle);
         if (coll is not null) coll.Enabled = false;
         _winTurn.Kill();
-        _winTurn = Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.5f, RotateMode.FastBeyond360).OnComplete(_danceAfterWin!);
+        _winTurn = Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.5f, RotateMode.FastBeyond360).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
     }
 
     public override void Reviving()

@@ -6,14 +6,12 @@ namespace LastStanding;
 /// <summary>The HUD of the spinning wheel: the standard panels and the player's three hearts.</summary>
 public sealed class G20_UIManager : BaseUIManager
 {
-    public new static G20_UIManager? Instance { get; private set; }
+    public new static G20_UIManager? Instance { get => WorldInstance<G20_UIManager>.Value; private set => WorldInstance<G20_UIManager>.Value = value; }
 
     public List<Image> icon_Hearts = new();
 
     /// <summary>A cross over each heart, shown once it is lost, so the count reads without the grey.</summary>
     public List<GameObject> lostMarks = new();
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

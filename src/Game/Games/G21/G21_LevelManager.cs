@@ -14,7 +14,7 @@ public sealed class G21_LevelManager : BaseLvController
     public const int LightCount = 4;
     public const int BotCount = 9;
 
-    public static G21_LevelManager? Instance { get; private set; }
+    public static G21_LevelManager? Instance { get => WorldInstance<G21_LevelManager>.Value; private set => WorldInstance<G21_LevelManager>.Value = value; }
 
     public Transform? camInit;
     public List<G21_GuardLight> list_guard_light = new();
@@ -25,8 +25,6 @@ public sealed class G21_LevelManager : BaseLvController
     public List<List<Vector3>> bot_paths = new();
     public G21_UIManager? _uiManager;
     public G21_Player? _player;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The opening is over and the lights sweep.</summary>
     public bool IsYardLive { get; private set; }

@@ -17,12 +17,10 @@ public sealed class G21_UIManager : BaseUIManager
 
     Routine? _countRoutine;
     Tween _fade;
-    Action? _hideTutorialPanel;
 
     protected override void Awake()
     {
         base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
         text_cd?.GameObject.SetActive(false);
     }
 
@@ -39,7 +37,7 @@ public sealed class G21_UIManager : BaseUIManager
         if (!_isTutorial) return;
         if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
         _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
     }
 
     public override void StartLevel()

@@ -20,7 +20,7 @@ public sealed class G3_LevelManager : BaseLvController
     public const float TapHold = 0.1f;
     public const float GaugeStep = 0.1f;
 
-    public static G3_LevelManager? Instance { get; private set; }
+    public static G3_LevelManager? Instance { get => WorldInstance<G3_LevelManager>.Value; private set => WorldInstance<G3_LevelManager>.Value = value; }
 
     public G3_UIManager? this_ui_manager;
     public Transform? camInit;
@@ -38,8 +38,6 @@ public sealed class G3_LevelManager : BaseLvController
     public float _point;
     public float _time;
     Routine? _gaugeRoutine;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

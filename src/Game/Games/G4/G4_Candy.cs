@@ -57,7 +57,6 @@ public sealed class G4_Candy : Behaviour
     Tween _closeUpTween, _camMoveTween, _camRotateTween, _failCall, _winCall;
     Func<float>? _getCloseUp;
     Action<float>? _setCloseUp;
-    Action? _onLose, _onWin;
 
     G4_LevelManager? Level => G4_LevelManager.Instance;
 
@@ -69,8 +68,6 @@ public sealed class G4_Candy : Behaviour
             _closeUpSize = v;
             if (candy_camera is not null) candy_camera.OrthographicSize = v * Transform.LossyScale.X;
         };
-        _onLose = () => Level?.OnLoseLevel();
-        _onWin = SetCandyWin;
     }
 
     protected override void OnDisable()
@@ -253,7 +250,7 @@ public sealed class G4_Candy : Behaviour
         if (_failCall.IsActive) return; // one crack is enough: the level is lost once
         tween_needle.Pause();
         SetActiveMove(false);
-        _failCall = World.Tweens.DelayedCall(1f, _onLose!);
+        _failCall = World.Tweens.DelayedCall(1f, static s => s.Level?.OnLoseLevel(), this);
     }
 
     public void PeelCandyComplete()
@@ -274,7 +271,7 @@ public sealed class G4_Candy : Behaviour
             anim_candy_win.Enabled = true;
             anim_candy_win.Play("Win");
         }
-        _winCall = World.Tweens.DelayedCall(3f, _onWin!);
+        _winCall = World.Tweens.DelayedCall(3f, static s => s.SetCandyWin(), this);
     }
 
     void SetCandyWin()

@@ -15,10 +15,8 @@ public sealed class G4_CandyBox : Behaviour
     public Collider? box_col;
     public Transform? camera_lookAt_point;
     public Transform? box_point;
-    Action? _chooseBox;
     Tween _openCall;
 
-    protected override void Awake() => _chooseBox = () => G4_LevelManager.Instance?.ChooseBox();
 
     protected override void OnDisable() => _openCall.Kill();
 
@@ -47,7 +45,7 @@ public sealed class G4_CandyBox : Behaviour
     {
         box_model?.Play("G4_OpenBox");
         _openCall.Kill();
-        _openCall = World.Tweens.DelayedCall(OpenDelay, _chooseBox!);
+        _openCall = World.Tweens.DelayedCall(OpenDelay, static () => G4_LevelManager.Instance?.ChooseBox());
     }
 
     public void SetBoxCandyCam()

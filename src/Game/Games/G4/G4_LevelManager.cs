@@ -13,7 +13,7 @@ public sealed class G4_LevelManager : BaseLvController
     public const float FlyOverTime = 2f;
     public const float FailDelay = 1f;
 
-    public static G4_LevelManager? Instance { get; private set; }
+    public static G4_LevelManager? Instance { get => WorldInstance<G4_LevelManager>.Value; private set => WorldInstance<G4_LevelManager>.Value = value; }
 
     public G4_Player? _player;
     public G4_UIManager? _uiManager;
@@ -31,15 +31,10 @@ public sealed class G4_LevelManager : BaseLvController
     public bool _warningStatus;
     Tween _chooseCall;
     bool _flyOverStarted;
-    Action? _chooseBoxCandy, _hideWarningTutorial;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         Instance = this;
-        _chooseBoxCandy = ChooseBoxCandy;
-        _hideWarningTutorial = () => _uiManager?.SetActiveWarningTutorial(false);
         base.Awake();
     }
 
@@ -94,7 +89,7 @@ public sealed class G4_LevelManager : BaseLvController
             CamController.Instance?.SetTarget(_pathCam.Transform);
             _pathCam.Play("G4_PathCamera");
         }
-        _chooseCall = World.Tweens.DelayedCall(FlyOverTime, _chooseBoxCandy!);
+        _chooseCall = World.Tweens.DelayedCall(FlyOverTime, static s => s.ChooseBoxCandy(), this);
     }
 
     public void ChooseBoxCandy()
@@ -161,7 +156,7 @@ public sealed class G4_LevelManager : BaseLvController
         }
         _tutorialWarning = false;
         _tweenTutorial.Kill();
-        _tweenTutorial = World.Tweens.DelayedCall(1f, _hideWarningTutorial!, unscaled: true);
+        _tweenTutorial = World.Tweens.DelayedCall(1f, static s => s._uiManager?.SetActiveWarningTutorial(false), this, unscaled: true);
         GameManager.Instance?.ToggleMainGame(true);
         _currentCandy?.SetActivePaint3D(true);
     }

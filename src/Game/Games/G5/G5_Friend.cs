@@ -27,7 +27,6 @@ public sealed class G5_Friend : Character
 
     Action<Collider>? _onZoneEnter;
     Tween _turnTween;
-    Action? _danceAfterTurn;
 
     public bool InGroup { get; private set; }
 
@@ -36,7 +35,6 @@ public sealed class G5_Friend : Character
     protected override void Awake()
     {
         _onZoneEnter = OnDetectionEnter;
-        _danceAfterTurn = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
     }
 
     protected override void Start()
@@ -140,7 +138,7 @@ public sealed class G5_Friend : Character
         if (CheckState(CharacterState.Death)) return;
         base.Win();
         _turnTween.Kill();
-        _turnTween = Transform.DoLocalRotate(Transform.LocalRotation * Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+        _turnTween = Transform.DoLocalRotate(Transform.LocalRotation * Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
     }
 
     /// <summary>Back on its feet after the player's revive, in a new outfit.</summary>

@@ -17,7 +17,6 @@ public sealed class G5_Key : Behaviour
     public Transform? _tranformTarget;
     public Collider? keyCollider;
 
-    Action? _arrived;
     Action? _onArrived;
 
     public bool IsCollected { get; private set; }
@@ -25,13 +24,6 @@ public sealed class G5_Key : Behaviour
     protected override void Awake()
     {
         keyCollider ??= GetComponent<Collider>();
-        _arrived = () =>
-        {
-            GameObject.SetActive(false);
-            var done = _onArrived;
-            _onArrived = null;
-            done?.Invoke();
-        };
     }
 
     public void SetTargetTransform(Transform? target) => _tranformTarget = target;
@@ -54,7 +46,13 @@ public sealed class G5_Key : Behaviour
         Transform.DoKill();
         Transform.DoScale(0.4f, OpenSeconds);
         _onArrived = onDone;
-        Transform.DoMove(lockPosition, OpenSeconds).OnComplete(_arrived!);
+        Transform.DoMove(lockPosition, OpenSeconds).OnComplete(static s =>
+        {
+            s.GameObject.SetActive(false);
+            var done = s._onArrived;
+            s._onArrived = null;
+            done?.Invoke();
+        }, this);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -13,7 +13,7 @@ public sealed class G5_LevelManager : BaseLvController
     public const float LaserOpenDelay = 2f;
     public const float LaserShrinkSeconds = 0.7f;
 
-    public static G5_LevelManager? Instance { get; private set; }
+    public static G5_LevelManager? Instance { get => WorldInstance<G5_LevelManager>.Value; private set => WorldInstance<G5_LevelManager>.Value = value; }
 
     public G5_Player? g5_player;
     public G5_UIManager? _ui;
@@ -25,11 +25,7 @@ public sealed class G5_LevelManager : BaseLvController
     public Transform? winPos;
     public Transform? laserTransform;
 
-    Action? _shrinkLasers;
-    Action? _hideLaserDoor;
     Action? _keyArrived;
-
-    internal static new void ResetStatics() => Instance = null;
 
     /// <summary>The laser door has been switched off and hidden.</summary>
     public bool IsLaserOpen { get; private set; }
@@ -38,13 +34,7 @@ public sealed class G5_LevelManager : BaseLvController
     {
         base.Awake();
         Instance = this;
-        _shrinkLasers = ShrinkLasers;
-        _hideLaserDoor = () =>
-        {
-            laserTransform?.GameObject.SetActive(false);
-            IsLaserOpen = true;
-        };
-        _keyArrived = () => World.Tweens.DelayedCall(LaserOpenDelay, _shrinkLasers!, unscaled: true);
+        _keyArrived = () => World.Tweens.DelayedCall(LaserOpenDelay, static s => s.ShrinkLasers(), this, unscaled: true);
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(1, false);
@@ -155,7 +145,11 @@ public sealed class G5_LevelManager : BaseLvController
             if (beam is not null) beam.Transform.DoScaleX(0f, LaserShrinkSeconds);
         }
         if (laserTransform is null) return;
-        laserTransform.DoScaleX(0f, LaserShrinkSeconds).OnComplete(_hideLaserDoor!);
+        laserTransform.DoScaleX(0f, LaserShrinkSeconds).OnComplete(static s =>
+        {
+            s.laserTransform?.GameObject.SetActive(false);
+            s.IsLaserOpen = true;
+        }, this);
     }
 
     public void PlayerMovingWin()

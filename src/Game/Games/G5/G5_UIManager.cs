@@ -3,13 +3,6 @@ namespace LastStanding;
 /// <summary>The HUD of game 5: the standard panels with the joystick; the tutorial shows at every start.</summary>
 public sealed class G5_UIManager : BaseUIManager
 {
-    Action? _hideTutorialPanel;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
-    }
 
     // A steering key lets the tutorial card go as a touch does, so keyboard play is not left behind it.
     protected override void Update()
@@ -18,7 +11,7 @@ public sealed class G5_UIManager : BaseUIManager
         if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
     }
 

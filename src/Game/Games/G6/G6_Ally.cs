@@ -31,16 +31,10 @@ public sealed class G6_Ally : Character
     public Collider? bodyCollider;
 
     Routine? _attackLoop;
-    Action? _endUndying;
-    Action? _jumpDown;
-    Action? _idleAfterBattleMove;
 
     protected override void Awake()
     {
         bodyCollider ??= GetComponent<Collider>();
-        _endUndying = () => _isUndying = false;
-        _jumpDown = () => Transform.DoMoveY(0f, 1f).SetEase(Ease.InQuad);
-        _idleAfterBattleMove = StopMovingAlly;
     }
 
     // Strays wait on the track already dressed; crowd members are dressed by their leader's Init.
@@ -82,7 +76,7 @@ public sealed class G6_Ally : Character
     public override void Jumping()
     {
         base.Jumping();
-        Transform.DoMoveY(jumpHeight, 0.5f).SetEase(Ease.OutQuad).OnComplete(_jumpDown!);
+        Transform.DoMoveY(jumpHeight, 0.5f).SetEase(Ease.OutQuad).OnComplete(static s => s.Transform.DoMoveY(0f, 1f).SetEase(Ease.InQuad), this);
     }
 
     /// <summary>Joins the crowd of <paramref name="player"/>.</summary>
@@ -121,7 +115,7 @@ public sealed class G6_Ally : Character
         World.Tweens.Kill(Transform);
         var dir = new Vector3(destination.X - Transform.Position.X, 0f, destination.Z - Transform.Position.Z);
         if (dir.LengthSquared() > 1e-6f) Transform.DoRotate(Rotations.LookRotation(Vector3.Normalize(dir), Vector3.UnitY), duration);
-        Transform.DoMove(destination, duration).OnComplete(_idleAfterBattleMove!);
+        Transform.DoMove(destination, duration).OnComplete(static s => s.StopMovingAlly(), this);
     }
 
     public void Hit() => AudioManager.Instance?.PlayHit();
@@ -156,7 +150,7 @@ public sealed class G6_Ally : Character
     public void ReviveAlly()
     {
         _isUndying = true;
-        World.Tweens.DelayedCall(1f, _endUndying!);
+        World.Tweens.DelayedCall(1f, static s => s._isUndying = false, this);
     }
 
     public override void Win()

@@ -15,12 +15,10 @@ public sealed class G6_Enemy : Character
     public Collider? _collider;
 
     Routine? _attackLoop;
-    Action? _stopAfterRun;
 
     protected override void Awake()
     {
         _collider ??= GetComponent<Collider>();
-        _stopAfterRun = StopMoving;
     }
 
     public override void StartMoving()
@@ -44,7 +42,7 @@ public sealed class G6_Enemy : Character
         World.Tweens.Kill(Transform);
         var dir = new Vector3(position.X - Transform.Position.X, 0f, position.Z - Transform.Position.Z);
         if (dir.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(dir), Vector3.UnitY);
-        Transform.DoMove(position, timeMove).OnComplete(_stopAfterRun!);
+        Transform.DoMove(position, timeMove).OnComplete(static s => s.StopMoving(), this);
     }
 
     public void Hit() => AudioManager.Instance?.PlayHitPunch();

@@ -11,7 +11,7 @@ public sealed class G6_GateSpit : Behaviour
 {
     public const int BulletCount = 10;
 
-    public static G6_GateSpit? Instance { get; private set; }
+    public static G6_GateSpit? Instance { get => WorldInstance<G6_GateSpit>.Value; private set => WorldInstance<G6_GateSpit>.Value = value; }
 
     public G6_Gate?[] _allGates = Array.Empty<G6_Gate?>();
     public List<G6_TypeAnswer> trueAnswers = new();
@@ -24,18 +24,10 @@ public sealed class G6_GateSpit : Behaviour
     public Animator? animEnemy;
     public Transform? transformEnemy;
 
-    Action? _gunmanDone;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         Instance = this;
-        _gunmanDone = () =>
-        {
-            animEnemy?.CrossFade("Idle", 0.1f);
-            AudioManager.Instance?.ToggleMachineGunShot(false);
-        };
     }
 
     protected override void OnEnable() => InitGateSpit();
@@ -96,7 +88,11 @@ public sealed class G6_GateSpit : Behaviour
                 });
             }
         }
-        World.Tweens.DelayedCall(n * 0.3f, _gunmanDone!);
+        World.Tweens.DelayedCall(n * 0.3f, static s =>
+        {
+            s.animEnemy?.CrossFade("Idle", 0.1f);
+            AudioManager.Instance?.ToggleMachineGunShot(false);
+        }, this);
     }
 
     public GameObject? GetModelChosen(G6_TypeAnswer type)

@@ -10,7 +10,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G6_LevelManager : BaseLvController
 {
-    public static G6_LevelManager? Instance { get; private set; }
+    public static G6_LevelManager? Instance { get => WorldInstance<G6_LevelManager>.Value; private set => WorldInstance<G6_LevelManager>.Value = value; }
 
     public G6_Player? g6_player;
     public G6_Castle? g6_castle;
@@ -21,8 +21,6 @@ public sealed class G6_LevelManager : BaseLvController
     public SkinCharacter? char_skin;
 
     Routine? _battle;
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -12,7 +12,7 @@ public sealed class G7_LevelManager : BaseLvController
 {
     public const int BuffedTurns = 4;
 
-    public static G7_LevelManager? Instance { get; private set; }
+    public static G7_LevelManager? Instance { get => WorldInstance<G7_LevelManager>.Value; private set => WorldInstance<G7_LevelManager>.Value = value; }
 
     public Transform? initCamera;
     public Transform? playerCamera;
@@ -31,8 +31,6 @@ public sealed class G7_LevelManager : BaseLvController
 
     bool _isMaxTurn;
     Routine? _startRoutine;
-
-    internal static new void ResetStatics() => Instance = null;
 
     public bool IsMaxTurn => _isMaxTurn;
 

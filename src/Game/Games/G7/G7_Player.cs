@@ -28,12 +28,10 @@ public sealed class G7_Player : Character
     Routine? _inputRoutine;
     bool _keySwipe;
     Tween _turnTween;
-    Action? _danceAfterTurn;
 
     protected override void Awake()
     {
         player = true;
-        _danceAfterTurn = () => characterAnimator?.CrossFade(FigureStates.Dancing[Random.Range(0, FigureStates.Dancing.Length)], 0.1f);
     }
 
     public override void Init()
@@ -145,7 +143,7 @@ public sealed class G7_Player : Character
         base.Win();
         StopTouch();
         _turnTween.Kill();
-        _turnTween = Transform.DoLocalRotate(Transform.LocalRotation * Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(_danceAfterTurn!);
+        _turnTween = Transform.DoLocalRotate(Transform.LocalRotation * Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
         ShowEffect(confettiParticle);
     }
 }

@@ -25,14 +25,12 @@ public sealed class G7_UIManager : BaseUIManager
     Action<float>? _setThrow;
     Func<float>? _getLast;
     Action<float>? _setLast;
-    Action? _hideTutorialPanel;
 
     static G7_LevelManager? Game => G7_LevelManager.Instance;
 
     protected override void Awake()
     {
         base.Awake();
-        _hideTutorialPanel = () => uiTutorial?.SetActive(false);
         _getThrow = () => throwingImg?.FillAmount ?? 0f;
         _setThrow = v => { if (throwingImg is not null) throwingImg.FillAmount = v; };
         _getLast = () => lastThrowingImg?.FillAmount ?? 0f;
@@ -46,7 +44,7 @@ public sealed class G7_UIManager : BaseUIManager
         if (_isTutorial && Input.GetKey(LastStanding.Engine.Input.Key.Space))
         {
             _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, _hideTutorialPanel!, unscaled: true);
+            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
         }
     }
 

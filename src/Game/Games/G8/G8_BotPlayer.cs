@@ -16,11 +16,9 @@ public sealed class G8_BotPlayer : Character
     public Vector3 posTarget;
     public Collider? _collider;
 
-    Action? _death;
 
     public bool IsDie => _isDie;
 
-    protected override void Awake() => _death = Death;
 
     public override void Init()
     {
@@ -101,7 +99,7 @@ public sealed class G8_BotPlayer : Character
         if (level is null || !level.CheckGamePlayState(GamePlayState.Playing)) return;
         level.g8_player?.AttackBot();
         SetCollider(false);
-        Invoke(_death!, DeathDelay);
+        Invoke(static s => s.Death(), this, DeathDelay);
     }
 
     public override void Death()

@@ -11,7 +11,7 @@ public sealed class G8_LevelManager : BaseLvController
     public const int Music = 3;
     public const float WinPoseDelay = 0.5f;
 
-    public static G8_LevelManager? Instance { get; private set; }
+    public static G8_LevelManager? Instance { get => WorldInstance<G8_LevelManager>.Value; private set => WorldInstance<G8_LevelManager>.Value = value; }
 
     public G8_Player? g8_player;
     public G8_UIManager? _ui;
@@ -21,15 +21,10 @@ public sealed class G8_LevelManager : BaseLvController
     public int curScore;
     public bool _isBuffTime;
 
-    Action? _playerWin;
-
-    internal static new void ResetStatics() => Instance = null;
-
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
-        _playerWin = () => g8_player?.Win();
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
@@ -74,7 +69,7 @@ public sealed class G8_LevelManager : BaseLvController
         base.OnWinLevel();
         g8_botManager?.StopAllBot();
         _ui?.SetTimeReward(false);
-        Invoke(_playerWin!, WinPoseDelay);
+        Invoke(static s => s.g8_player?.Win(), this, WinPoseDelay);
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
     }
 

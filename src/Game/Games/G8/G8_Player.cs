@@ -13,13 +13,6 @@ public sealed class G8_Player : BasePlayer
 
     bool _isDrag;
     bool _keyDrive;
-    Action? _dance;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _dance = Dance;
-    }
 
     public override void Init()
     {
@@ -172,7 +165,7 @@ public sealed class G8_Player : BasePlayer
     {
         base.Win();
         Transform.DoKill();
-        Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.5f, RotateMode.FastBeyond360).OnComplete(_dance!);
+        Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.5f, RotateMode.FastBeyond360).OnComplete(static s => s.Dance(), this);
         AudioManager.Instance?.PlayFootStep(false);
     }
 

@@ -12,7 +12,7 @@ public sealed class G9_LevelManager : BaseLvController
     public const int Music = 1;
     public const float TigerDelay = 1.25f;
 
-    public static G9_LevelManager? Instance { get; private set; }
+    public static G9_LevelManager? Instance { get => WorldInstance<G9_LevelManager>.Value; private set => WorldInstance<G9_LevelManager>.Value = value; }
 
     public G9_UIManager? _ui;
     public Transform? initcam;
@@ -20,18 +20,14 @@ public sealed class G9_LevelManager : BaseLvController
     public G9_Tiger? g9_tiger;
     public G9_Player? g9_player;
 
-    Action? _tigerHit;
-    Routine? _tigerRoutine;
+    Invocation _tigerRoutine;
 
     public bool IsBuff { get; private set; }
-
-    internal static new void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
-        _tigerHit = TigerHitPlayer;
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
@@ -91,7 +87,7 @@ public sealed class G9_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
         StopRoutine(_tigerRoutine);
-        _tigerRoutine = Invoke(_tigerHit!, TigerDelay);
+        _tigerRoutine = Invoke(static s => s.TigerHitPlayer(), this, TigerDelay);
         base.OnLoseLevel();
     }
 
@@ -113,7 +109,7 @@ public sealed class G9_LevelManager : BaseLvController
     {
         base.OnPlayerRevived();
         StopRoutine(_tigerRoutine);
-        _tigerRoutine = null;
+        _tigerRoutine = default;
         AudioManager.Instance?.ToggleAudioBackground(Music, true);
         g9_player?.RevivePlayer();
         g9_tiger?.SetTiger();
@@ -129,7 +125,7 @@ public sealed class G9_LevelManager : BaseLvController
 
     public void TigerHitPlayer()
     {
-        _tigerRoutine = null;
+        _tigerRoutine = default;
         g9_tiger?.HitPlayer();
     }
 }

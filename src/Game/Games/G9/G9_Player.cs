@@ -25,18 +25,10 @@ public sealed class G9_Player : Character
     Tween _blood;
     Tween _final;
     int _dance;
-    Action? _dropAfterSlide;
-    Action? _showBlood;
-    Action? _win;
-    Action? _danceAfterTurn;
 
     protected override void Awake()
     {
         player = true;
-        _dropAfterSlide = DropAfterSlide;
-        _showBlood = () => ShowEffect(particleBlood);
-        _win = Win;
-        _danceAfterTurn = () => characterAnimator?.CrossFade(FigureStates.Dancing[_dance], 0.1f);
     }
 
     public override void Init()
@@ -92,7 +84,7 @@ public sealed class G9_Player : Character
             G9_LevelManager.Instance?.OnWinLevel();
             if (spine is not null) spine.UpdateSpine = false;
             _final.Kill();
-            _final = Transform.DoMoveZ(1f, 1f / moveSpeed).SetRelative().SetEase(Ease.Linear).OnComplete(_win!);
+            _final = Transform.DoMoveZ(1f, 1f / moveSpeed).SetRelative().SetEase(Ease.Linear).OnComplete(static s => s.Win(), this);
             yield break;
         }
     }
@@ -107,8 +99,8 @@ public sealed class G9_Player : Character
         var side = toRight ? 1f : -1f;
         KillFall();
         _fallTurn = Transform.DoRotate(new Vector3(0f, 30f * side, 0f), 0.5f).SetRelative().SetEase(Ease.Linear);
-        _fallSlide = Transform.DoMoveX(0.5f * side, 0.5f).SetRelative().SetEase(Ease.Linear).OnComplete(_dropAfterSlide!);
-        _blood = World.Tweens.DelayedCall(2f, _showBlood!);
+        _fallSlide = Transform.DoMoveX(0.5f * side, 0.5f).SetRelative().SetEase(Ease.Linear).OnComplete(static s => s.DropAfterSlide(), this);
+        _blood = World.Tweens.DelayedCall(2f, static s => ShowEffect(s.particleBlood), this);
         G9_LevelManager.Instance?.OnLoseLevel();
     }
 
@@ -143,7 +135,7 @@ public sealed class G9_Player : Character
         ShowEffect(ConfettiShower);
         _dance = Random.Range(0, FigureStates.Dancing.Length);
         _final.Kill();
-        _final = Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.1f).SetRelative().SetEase(Ease.Linear).OnComplete(_danceAfterTurn!);
+        _final = Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.1f).SetRelative().SetEase(Ease.Linear).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s._dance], 0.1f), this);
     }
 
     protected override void OnDisable()

@@ -23,10 +23,10 @@ public sealed class NotificationPhone : Behaviour
     ];
 
     /// <summary>The player granted the notification permission.</summary>
-    public static bool allowPermission;
+    public static bool allowPermission { get => W.allowPermission; set => W.allowPermission = value; }
 
     /// <summary>The channel has been registered in this run.</summary>
-    public static bool initialized;
+    public static bool initialized { get => W.initialized; set => W.initialized = value; }
 
     public string channelID = "channel_id";
     public string _title1 = ProductName;
@@ -37,8 +37,6 @@ public sealed class NotificationPhone : Behaviour
 
     AppLifecycle? _lifecycle;
     Action? _onPaused, _onQuitting;
-
-    internal static void ResetStatics() => allowPermission = initialized = false;
 
     ILocalNotifications Notifications => World.Services.Hub.Notifications;
 
@@ -123,4 +121,13 @@ public sealed class NotificationPhone : Behaviour
                 break;
         }
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool allowPermission;
+        public bool initialized;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

@@ -15,7 +15,7 @@ public sealed class Hall : Behaviour
     public static readonly int[] Eliminations = { 11, 9, 10, 8, 9, 7, 6, 8, 8, 6, 4, 5, 3, 2, 2, 1 };
     public const int MusicTrack = 3;
 
-    public static Hall? Instance { get; private set; }
+    public static Hall? Instance { get => WorldInstance<Hall>.Value; private set => WorldInstance<Hall>.Value = value; }
 
     public GameObject? canvas;
     public ParticleBurst? parAppear;
@@ -24,8 +24,6 @@ public sealed class Hall : Behaviour
     public GameObject[] immersiveModels = Array.Empty<GameObject>();
     readonly List<ItemHall> _alive = new(64);
     readonly HashSet<int> _numbers = new();
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -11,7 +11,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class Hall_Player : BasePlayer
 {
-    public static Hall_Player? Instance { get; private set; }
+    public static Hall_Player? Instance { get => WorldInstance<Hall_Player>.Value; private set => WorldInstance<Hall_Player>.Value = value; }
 
     public FloatingJoystick? floatingJoystick;
     public DataLevel dataLevel = HallLayout.PlayerCamera();
@@ -22,8 +22,6 @@ public sealed class Hall_Player : BasePlayer
     /// <summary>The "drag to walk" hint, put away at the first step.</summary>
     public GameObject? hint;
     bool _keyDrive;
-
-    internal static void ResetStatics() => Instance = null;
 
     public bool HasEnteredDoor => _trigger;
 

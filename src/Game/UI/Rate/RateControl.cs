@@ -6,21 +6,15 @@ namespace LastStanding;
 /// <summary>Decides when to ask for a store rating: once per install, from the configured level on, never where switched off.</summary>
 public sealed class RateControl : Behaviour
 {
-    public static RateControl? Instance { get; private set; }
+    public static RateControl? Instance { get => WorldInstance<RateControl>.Value; private set => WorldInstance<RateControl>.Value = value; }
 
     /// <summary>A rating popup is on screen (the ad facade holds MRECs and banners back meanwhile).</summary>
-    public static bool popupShowing;
+    public static bool popupShowing { get => W.popupShowing; set => W.popupShowing = value; }
 
     public RatePackage? template;
     public Transform? canvasTrans;
     public bool _rated;
     public RatePackage? Current { get; private set; }
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        popupShowing = false;
-    }
 
     protected override void Awake()
     {
@@ -51,4 +45,12 @@ public sealed class RateControl : Behaviour
         Current = go.GetComponent<RatePackage>();
         Current?.ShowPopup();
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool popupShowing;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

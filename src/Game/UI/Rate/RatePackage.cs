@@ -16,7 +16,7 @@ public sealed class RatePackage : Behaviour
 {
     public const int ReviewThreshold = 4;
 
-    public static bool isShowing;
+    public static bool isShowing { get => W.isShowing; set => W.isShowing = value; }
 
     public Text? txtNameGame;
     public GameObject[] starsOn = Array.Empty<GameObject>();
@@ -40,8 +40,6 @@ public sealed class RatePackage : Behaviour
 
     /// <summary>Times the feedback panel was opened in this popup.</summary>
     public int FeedbackShows { get; private set; }
-
-    internal static void ResetStatics() => isShowing = false;
 
     protected override void Awake()
     {
@@ -186,4 +184,12 @@ public sealed class RatePackage : Behaviour
         canvas?.SetActive(false);
         AdsAdapter.Instance?.ShowInterstitial(0, AdsAdapter.where.inter_rate, false, true, null, null);
     }
+
+    // Kept by the running world: each world starts from these values.
+    sealed class PerWorld
+    {
+        public bool isShowing;
+    }
+
+    static PerWorld W => WorldState<PerWorld>.Current;
 }

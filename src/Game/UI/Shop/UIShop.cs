@@ -20,7 +20,7 @@ public sealed class UIShop : BasePopup
     public static readonly Color PriceAffordable = Color.White;
     public static readonly Color PriceTooHigh = new(1f, 0f, 0f, 1f);
 
-    public static UIShop? Instance { get; private set; }
+    public static UIShop? Instance { get => WorldInstance<UIShop>.Value; private set => WorldInstance<UIShop>.Value = value; }
 
     public Text? moneyText;
     public Camera? renderCamera;
@@ -48,8 +48,6 @@ public sealed class UIShop : BasePopup
     public int _skinPrice;
 
     bool _opened;
-
-    internal static void ResetStatics() => Instance = null;
 
     public static int PriceOf(TypeSkin type) => type == TypeSkin.Epic ? EpicPrice : GoodPrice;
 

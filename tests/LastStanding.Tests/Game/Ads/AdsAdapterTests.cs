@@ -4,7 +4,6 @@ using ZORMediation;
 
 namespace LastStanding.Tests.Game.Ads;
 
-[Collection(GameCollection.Name)]
 public class AdsAdapterTests
 {
     [Fact]

@@ -15,13 +15,14 @@ public sealed class AdsBoot : IDisposable
     public AdsAdapter Ads => AdsAdapter.Instance!;
 
     public static AdsBoot Start(string? adsJson = null, string consent = "not-required", IReadOnlyDictionary<string, int>? prefs = null,
-        string? startScene = null, bool waitForAds = true)
+        string? startScene = null, bool waitForAds = true, string? expectWarning = null)
     {
         var b = new AdsBoot();
         if (adsJson is not null) File.WriteAllText(Path.Combine(b._dir, ServiceHub.AdsFile), adsJson);
         // A fetched configuration lets the ads start at the first loading tick.
         File.WriteAllText(Path.Combine(b._dir, ServiceHub.RemoteConfigFile), """{"inter_ad_capping_time": 12}""");
         b.T = new TestWorld();
+        if (expectWarning is not null) b.T.ExpectWarning(expectWarning);
         GameEntry.Start(b.T.World, new GameLaunchOptions
         {
             DataDir = b._dir,

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Ads;
 
-[Collection(GameCollection.Name)]
 public class ConsentTests
 {
     [Fact]
@@ -52,6 +51,7 @@ public class ConsentTests
         try
         {
             using var t = new TestWorld();
+            if (offline) t.ExpectWarning("consent: information update failed: no network");
             GameEntry.Start(t.World, new GameLaunchOptions { DataDir = dir, Consent = consent, Offline = offline });
             for (var i = 0; i < 60 * 15 && !(InitGame.LoadComplete && AdsAdapter.Instance is { HasAdapter: true }); i++)
             {

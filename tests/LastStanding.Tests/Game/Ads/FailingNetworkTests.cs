@@ -4,7 +4,6 @@ using ZORMediation;
 
 namespace LastStanding.Tests.Game.Ads;
 
-[Collection(GameCollection.Name)]
 public class FailingNetworkTests
 {
     [Fact]
@@ -51,7 +50,7 @@ public class FailingNetworkTests
     [Fact]
     public void A_malformed_ads_file_is_reported_in_one_line_and_the_defaults_apply()
     {
-        using var b = AdsBoot.Start("""{"fillRate": 2, "interstitial": """);
+        using var b = AdsBoot.Start("""{"fillRate": 2, "interstitial": """, expectWarning: "ads.json not used");
         var warnings = 0;
         foreach (var e in b.T.World.Log.Recent)
             if (e.Level == LogLevel.Warning && e.Message.Contains("ads.json", StringComparison.Ordinal))

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Ads;
 
-[Collection(GameCollection.Name)]
 public class TrackingEventTests
 {
     const string A = AnalyticsLog.AnalyticsSink;

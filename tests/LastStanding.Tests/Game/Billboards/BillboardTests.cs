@@ -7,7 +7,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Billboards;
 
-[Collection(GameCollection.Name)]
 public class BillboardTests
 {
     sealed class Stage : IDisposable
@@ -21,6 +20,8 @@ public class BillboardTests
         {
             Hub = new ServiceHub(T.World, null, ConsentMode.NotRequired);
             Hub.Ads.InitializeAsync();
+            // The main scene always holds the ad network manager that billboard revenue is reported through.
+            T.World.CreateObject("admob").AddComponent<AdmobManager>();
             var cam = T.World.CreateObject("cam");
             Camera = cam.AddComponent<Camera>(c => c.FieldOfView = 60f);
             Player = T.World.CreateObject("player").Transform;
@@ -90,7 +91,6 @@ public class BillboardTests
     {
         using var s = new Stage();
         ServiceBootstrap.initialized = true;
-        s.T.World.CreateObject("admob").AddComponent<AdmobManager>();
         var ad = s.Loaded(new Vector3(0f, 0f, 12f), Quaternion.Identity);
         ad.CheckShow();
         ad.CheckShow();
@@ -109,6 +109,7 @@ public class BillboardTests
     {
         using var s = new Stage();
         s.Hub.Ads.Settings.For(AdFormat.NativeBillboard).FailNextLoads = 1;
+        s.T.ExpectWarning("display ad failed to load");
         var ad = s.Billboard(new Vector3(0f, 0f, 12f), Quaternion.Identity);
         Assert.True(ad.CheckRequest());
         s.T.Step(2f); // the load failed

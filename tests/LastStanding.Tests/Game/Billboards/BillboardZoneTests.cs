@@ -6,7 +6,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Billboards;
 
-[Collection(GameCollection.Name)]
 public class BillboardZoneTests
 {
     [Fact]
@@ -16,6 +15,7 @@ public class BillboardZoneTests
         var hub = new ServiceHub(t.World, null, ConsentMode.NotRequired);
         hub.Ads.InitializeAsync();
         hub.Ads.Settings.For(AdFormat.NativeBillboard).AlwaysFail = true;
+        t.ExpectWarning("display ad failed to load");
         t.World.CreateObject("GameManager").AddComponent<GameManager>(g => g.Enabled = false);
         var ad = ImmersiveBillboardBuilder.Poster(t.World, "poster", new Vector3(0f, 2f, 6f), Quaternion.Identity, 1.6f, 0.9f,
             zoneCenter: Vector3.Zero, zoneSize: new Vector3(4f, 4f, 4f));

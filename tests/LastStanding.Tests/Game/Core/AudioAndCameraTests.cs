@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class AudioAndCameraTests
 {
     static AudioManager MakeAudio(TestWorld t, int shots = 2, int loops = 2)
@@ -24,6 +23,7 @@ public class AudioAndCameraTests
     public void A_loop_never_plays_twice_and_a_full_pool_drops_the_request()
     {
         using var t = new TestWorld();
+        t.ExpectWarning("the loop is dropped");
         t.World.CreateObject("dc").AddComponent<DataController>();
         var am = MakeAudio(t);
         t.Step();

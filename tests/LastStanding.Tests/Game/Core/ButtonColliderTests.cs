@@ -6,7 +6,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class ButtonColliderTests
 {
     [Fact]

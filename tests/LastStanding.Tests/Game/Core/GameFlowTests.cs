@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class GameFlowTests
 {
     /// <summary>The main scene's managers without start-up, sitting in the hall.</summary>

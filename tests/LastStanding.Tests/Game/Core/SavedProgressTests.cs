@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class SavedProgressTests
 {
     static DataController MakeController(TestWorld t) => t.World.CreateObject("DataController").AddComponent<DataController>();

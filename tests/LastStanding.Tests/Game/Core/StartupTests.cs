@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class StartupTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("ls-startup-").FullName;
@@ -48,6 +47,7 @@ public class StartupTests : IDisposable
         // No app-open ad ever loads, so start-up has nothing to cut the wait short with.
         File.WriteAllText(Path.Combine(_dir, ServiceHub.AdsFile), """{"appOpen": {"alwaysFail": true}}""");
         using var t = Boot(withConfig ? """{"inter_ad_capping_time": 12}""" : null, offline);
+        if (offline) t.ExpectWarning("consent: information update failed: no network");
         t.Step(12.9f);
         Assert.False(InitGame.LoadComplete);
         Assert.True(InitGame.Instance!.loadingCanvas!.ActiveSelf);

@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Core;
 
-[Collection(GameCollection.Name)]
 public class UtilsTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Device;
 
-[Collection(GameCollection.Name)]
 public class DeviceServiceTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("ls-device-").FullName;
@@ -96,6 +95,7 @@ public class DeviceServiceTests : IDisposable
         if (updateFile is not null) File.WriteAllText(Path.Combine(_dir, ServiceHub.UpdateFile), updateFile);
         var (t, hub) = Build();
         using var _ = t;
+        t.ExpectWarning("update: "); // a malformed update file is reported and read as no update
         var check = t.World.CreateObject("update").AddComponent<ForceUpdateGame>();
         t.Step(2f);
         Assert.Equal(started, check.UpdateStarted);
@@ -155,6 +155,7 @@ public class DeviceServiceTests : IDisposable
     {
         var t = new TestWorld();
         using var _ = t;
+        t.ExpectWarning("is not an http or https address; nothing shared");
         var browser = new RecordingBrowser();
         var hub = new ServiceHub(t.World, _dir, ConsentMode.NotRequired, browser: browser);
         var social = t.World.CreateObject("social").AddComponent<FacebookManager>(f => f.shareUrl = "https://example.org/game");

@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 namespace LastStanding.Tests.Game.Games;
 
 /// <summary>Every level of a round loads with its own builder, waits for the player and starts on its play button.</summary>
-[Collection(GameCollection.Name)]
 public class AllLevelsTests
 {
     public static IEnumerable<object[]> Levels() => Enumerable.Range(1, GameManager.maxRoundLevel).Select(n => new object[] { n });

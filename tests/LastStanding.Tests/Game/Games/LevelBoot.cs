@@ -13,9 +13,9 @@ public static class LevelBoot
         _ = new ServiceHub(t.World, null, ConsentMode.NotRequired);
         SceneRegistry.RegisterAll(t.World);
         t.World.Scenes.LoadScene(1);
-        // The flow settles in the hall (or in a developer start scene left by an earlier run) before the level loads.
+        // The flow settles in the hall before the level loads.
         t.StepUntil(() => Hall.Instance is not null || BaseLvController.Current is not null, 10f, "the hall");
-        // As the level select does (a developer start scene left in GameEntry.Options by an earlier run may have moved it).
+        // As the level select does.
         DataController.UserLevel = int.Parse(scene["Game_".Length..], System.Globalization.CultureInfo.InvariantCulture) - 1;
         t.World.Scenes.LoadScene(scene);
         t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null

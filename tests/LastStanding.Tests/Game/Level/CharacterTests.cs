@@ -6,7 +6,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Level;
 
-[Collection(GameCollection.Name)]
 public class CharacterTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Level;
 
-[Collection(GameCollection.Name)]
 public class LevelControllerTests
 {
     [Fact]
@@ -150,7 +149,8 @@ public class LevelControllerTests
             f.Click("btnNext");
         }
         f.T.Step(3.2f);
-        f.Level.OnLoseLevel(); // a late second decision is ignored
+        // A late second decision is a fault in the game that made it: a test fails on it, play ignores it.
+        Assert.Throws<InvalidOperationException>(() => f.Level.OnLoseLevel());
         f.T.Step(7f);
         Assert.Equal(1, f.Level.EndCalls);
         Assert.Equal(status, PrefData.GetStatusLevel(4));

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Level;
 
-[Collection(GameCollection.Name)]
 public class LevelHudTests
 {
     [Fact]
@@ -46,6 +45,7 @@ public class LevelHudTests
     public void A_failed_video_changes_nothing_and_a_late_revive_video_does_not_reopen_a_finished_level()
     {
         using var f = new LevelFixture(levelTime: 20);
+        f.T.ExpectWarning("revive video completed after the revive offer closed");
         f.Ads.Fill = false;
         f.Click("btnInHomeReward");
         Assert.Equal(GamePlayState.Waiting, f.Level.GamePlayState);

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Shop;
 
-[Collection(GameCollection.Name)]
 public class ShopTests
 {
     static readonly Color Red = new(1f, 0f, 0f, 1f);

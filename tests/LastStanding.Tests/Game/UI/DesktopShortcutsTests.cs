@@ -4,7 +4,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class DesktopShortcutsTests
 {
     static void Key(TestWorld t, Key k)

@@ -16,7 +16,6 @@ public sealed class TapToWinLevel : BaseLvController
     }
 }
 
-[Collection(GameCollection.Name)]
 public class HallLoopTests
 {
     [Fact]

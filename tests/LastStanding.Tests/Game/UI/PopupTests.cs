@@ -5,7 +5,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class PopupTests
 {
     [Fact]
@@ -80,6 +79,7 @@ public class PopupTests
     {
         var browser = new RecordingBrowser();
         using var t = InHall(browser: browser, seed: w => { if (configured is not null) w.Store.SetString(GameLinks.PrivacyPolicyKey, configured); });
+        t.ExpectWarning("only http and https addresses are opened");
         Click(t, "btnSetting");
         Click(t, "btnPolicy");
         if (opened is null) Assert.Empty(browser.Opened);
@@ -93,6 +93,7 @@ public class PopupTests
         InitGame.LoadComplete = true;
         var hub = t.World.Services.Hub;
         hub.Network.IsReachable = false;
+        t.ExpectWarning("consent: information update failed: no network");
         t.Step(0.7f);
         Assert.True(Ui.internetPopup!.isShow);
         Assert.Equal(0f, t.World.Time.TimeScale);
@@ -107,7 +108,6 @@ public class PopupTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public class RatingTests
 {
     [Theory]
@@ -177,6 +177,7 @@ public class RatingTests
         using var t = InHall(browser: browser);
         var review = t.World.Services.Hub.StoreReview;
         review.Fail = fail;
+        if (fail) t.ExpectWarning("the review service is unavailable");
         EndLevel(win: true);
         t.Step(0.5f);
         Click(t, "btnStar5");

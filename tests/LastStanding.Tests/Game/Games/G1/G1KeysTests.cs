@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G1;
 
-[Collection(GameCollection.Name)]
 public class G1KeysTests
 {
     [Fact]

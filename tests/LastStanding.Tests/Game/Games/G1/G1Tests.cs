@@ -2,7 +2,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G1;
 
-[Collection(GameCollection.Name)]
 public class G1Tests
 {
     // The joystick covers the field: press in the lower middle and drag up to run forward.

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G10;
 
-[Collection(GameCollection.Name)]
 public class G10Tests
 {
     static G10_LevelManager Level => G10_LevelManager.Instance!;

@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G11;
 
-[Collection(GameCollection.Name)]
 public class G11Tests
 {
     const float PressX = 360f, PressY = 900f;

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G12;
 
-[Collection(GameCollection.Name)]
 public class G12Tests
 {
     const float PressX = 360f, PressY = 900f, Reach = 120f;

@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G13;
 
-[Collection(GameCollection.Name)]
 public class G13Tests
 {
     static G13_LevelManager Level => G13_LevelManager.Instance!;

@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G14;
 
-[Collection(GameCollection.Name)]
 public class G14Tests
 {
     const float X = 360f, Y = 900f;

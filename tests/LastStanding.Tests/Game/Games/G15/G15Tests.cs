@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G15;
 
-[Collection(GameCollection.Name)]
 public class G15Tests
 {
     // The joystick covers the arena: press low in the middle and drag towards where the player should walk.
@@ -195,6 +194,7 @@ public class G15Tests
         using var t = LevelBoot.Direct("Game_15", round: 1);
         var before = Env.list_weapon_holder.Select(h => h.cur_weapon!.data).ToArray();
         var errors = t.World.Log.ErrorCount;
+        t.ExpectWarning(G15_Environment.MismatchError);
         Env.InitWeapon(new SO_G15_Weapons { listWeapon = { new Data_G15_Weapon { type = G15_WeaponType.Hammer } } });
         Assert.Equal(errors + 1, t.World.Log.ErrorCount);
         Assert.Contains(t.World.Log.Recent, e => e.Message.Contains(G15_Environment.MismatchError));

@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G16;
 
-[Collection(GameCollection.Name)]
 public class G16Tests
 {
     // The joystick covers the tower: press low in the middle and drag up to run (and climb) forward.

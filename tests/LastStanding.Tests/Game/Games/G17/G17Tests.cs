@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G17;
 
-[Collection(GameCollection.Name)]
 public class G17Tests
 {
     const float X = 360f, Y = 900f, Reach = 110f;

@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G18;
 
-[Collection(GameCollection.Name)]
 public class G18Tests
 {
     const float X = 360f, Y = 900f, Reach = 110f;

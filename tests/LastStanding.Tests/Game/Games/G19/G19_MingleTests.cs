@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G19;
 
-[Collection(GameCollection.Name)]
 public sealed class G19_MingleTests
 {
     // The joystick covers the hall: press in the lower middle and drag towards where the player should run.

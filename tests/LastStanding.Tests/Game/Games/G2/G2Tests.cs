@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G2;
 
-[Collection(GameCollection.Name)]
 public class G2Tests
 {
     const float Left = 180f, Right = 540f, Y = 900f;

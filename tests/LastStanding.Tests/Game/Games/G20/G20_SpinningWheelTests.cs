@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G20;
 
-[Collection(GameCollection.Name)]
 public sealed class G20_SpinningWheelTests
 {
     const float StickX = 360f, StickY = 900f, Reach = 120f;

@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G21;
 
-[Collection(GameCollection.Name)]
 public class G21Tests
 {
     const float X = 360f, Y = 900f;

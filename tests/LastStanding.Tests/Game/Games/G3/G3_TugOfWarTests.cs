@@ -2,7 +2,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G3;
 
-[Collection(GameCollection.Name)]
 public sealed class G3_TugOfWarTests : IDisposable
 {
     readonly TestWorld _t = new(seed: 3);

@@ -2,7 +2,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G4;
 
-[Collection(GameCollection.Name)]
 public sealed class G4_CandyCuttingTests : IDisposable
 {
     readonly TestWorld _t = new(seed: 4);
@@ -82,7 +81,6 @@ public sealed class G4_CandyCuttingTests : IDisposable
     }
 }
 
-[Collection(GameCollection.Name)]
 public sealed class G4_CandyEdgeTests : IDisposable
 {
     readonly TestWorld _t = new(seed: 5);

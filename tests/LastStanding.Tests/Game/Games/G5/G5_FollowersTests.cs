@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G5;
 
-[Collection(GameCollection.Name)]
 public sealed class G5_FollowersTests
 {
     // The joystick covers the course: a finger held low in the middle, dragged the way to go.

@@ -4,7 +4,6 @@ using L = LastStanding.G6_Layout;
 
 namespace LastStanding.Tests.Game.Games.G6;
 
-[Collection(GameCollection.Name)]
 public sealed class G6_GatesTests
 {
     const float PressX = 360f, PressY = 800f;

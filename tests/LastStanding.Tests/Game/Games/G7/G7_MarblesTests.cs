@@ -3,7 +3,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G7;
 
-[Collection(GameCollection.Name)]
 public sealed class G7_MarblesTests
 {
     static G7_LevelManager Level => G7_LevelManager.Instance!;

@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G8;
 
-[Collection(GameCollection.Name)]
 public class G8Tests
 {
     // The stick's zone covers the yard below the HUD; a drag from here steers.

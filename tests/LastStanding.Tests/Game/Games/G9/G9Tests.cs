@@ -4,7 +4,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games.G9;
 
-[Collection(GameCollection.Name)]
 public class G9Tests
 {
     static G9_LevelManager Level => G9_LevelManager.Instance!;

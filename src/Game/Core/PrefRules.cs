@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using LastStanding.Engine;
 
@@ -25,7 +26,7 @@ public static class PrefRules
     static readonly Rule Bool = new(false, 0, 1);
     static readonly Rule Text = new(true, 1, MaxText);
 
-    static readonly Dictionary<string, Rule> Rules = new(StringComparer.Ordinal)
+    static readonly FrozenDictionary<string, Rule> Rules = new Dictionary<string, Rule>
     {
         ["user_money"] = Int(int.MinValue, int.MaxValue),
         ["user_level"] = Int(0, GameManager.maxRoundLevel - 1),
@@ -52,7 +53,7 @@ public static class PrefRules
         ["immersive_ad_id_1"] = Text,
         ["immersive_ad_on_off"] = Bool,
         ["immersive_can_rotate"] = Bool,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     static bool TryFind(string key, out Rule rule)
     {

@@ -1,3 +1,5 @@
+using LastStanding.Engine;
+
 namespace LastStanding;
 
 /// <summary>
@@ -6,27 +8,27 @@ namespace LastStanding;
 /// </summary>
 public static class SoundVolumes
 {
-    static int? _music, _effects;
+    sealed class Levels { public int? Music, Effects; }
 
-    internal static void ResetStatics() => _music = _effects = null;
+    static Levels W => WorldState<Levels>.Current;
 
     public static int MusicPercent
     {
-        get => _music ??= PrefData.SettingMusicVolume;
+        get => W.Music ??= PrefData.SettingMusicVolume;
         set
         {
-            _music = Math.Clamp(value, 0, 100);
-            PrefData.SettingMusicVolume = _music.Value;
+            W.Music = Math.Clamp(value, 0, 100);
+            PrefData.SettingMusicVolume = W.Music.Value;
         }
     }
 
     public static int EffectsPercent
     {
-        get => _effects ??= PrefData.SettingEffectsVolume;
+        get => W.Effects ??= PrefData.SettingEffectsVolume;
         set
         {
-            _effects = Math.Clamp(value, 0, 100);
-            PrefData.SettingEffectsVolume = _effects.Value;
+            W.Effects = Math.Clamp(value, 0, 100);
+            PrefData.SettingEffectsVolume = W.Effects.Value;
         }
     }
 

@@ -11,7 +11,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class PausePanel : Behaviour
 {
-    public static PausePanel? Instance { get; private set; }
+    public static PausePanel? Instance { get => WorldInstance<PausePanel>.Value; private set => WorldInstance<PausePanel>.Value = value; }
 
     public GameObject? uiPause;
     public ButtonEffectLogic? btnResume, btnPauseSettings;
@@ -23,8 +23,6 @@ public sealed class PausePanel : Behaviour
     int _shownFrame = -1;
 
     public bool IsPaused { get; private set; }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

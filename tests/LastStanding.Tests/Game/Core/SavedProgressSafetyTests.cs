@@ -27,7 +27,6 @@ public sealed class SlowVideoAds : AdsAdapter
 }
 
 /// <summary>Saved progress against bad values, bad files, a failing disk and any order of presses.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SavedProgressSafetyTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("ls-progress-").FullName;
@@ -71,6 +70,7 @@ public sealed class SavedProgressSafetyTests : IDisposable
     public void A_remote_value_of_the_wrong_type_range_or_length_keeps_the_cached_one_with_one_warning_naming_it(string json, string key, object? stored)
     {
         using var t = Boot(json);
+        t.ExpectWarning($"'{key}'");
         t.StepUntil(() => InitGame.config_loaded, 5f, "the configuration");
         Assert.Equal(stored, t.Store.Snapshot().GetValueOrDefault(key));
         Assert.Equal(stored is null ? 1 : 0, Warnings(t, $"'{key}'"));
@@ -84,6 +84,8 @@ public sealed class SavedProgressSafetyTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(_dir, file));
         using var t = Boot(null);
+        t.ExpectWarning($"{file} is a folder");
+        if (file == ServiceHub.RemoteConfigFile) t.ExpectWarning("FetchComplete was unsuccessful"); // no config served: the fetch fails, as offline
         t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
         t.Step(2f); // the update check asks once the main scene is up
         Assert.Contains(t.World.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"{who}: ", StringComparison.Ordinal)
@@ -102,6 +104,7 @@ public sealed class SavedProgressSafetyTests : IDisposable
     {
         using var t = InHall(level: key == "user_level" ? stored : 0, seed: w =>
         {
+            w.ExpectWarning($"'{key}' was {stored}");
             w.Store.SetInt("first_time_open", 0); // a first start would dress the player in the first outfit
             if (key != "user_level") w.Store.SetInt(key, stored);
         });
@@ -119,7 +122,11 @@ public sealed class SavedProgressSafetyTests : IDisposable
     [InlineData("mrec_ad_id", "ok-unit-7", "ok-unit-7")]
     public void A_cached_ad_unit_that_is_not_one_short_line_goes_back_to_the_default(string key, string stored, string expected)
     {
-        using var t = InHall(seed: w => w.Store.SetString(key, stored));
+        using var t = InHall(seed: w =>
+        {
+            w.ExpectWarning($"'{key}'");
+            w.Store.SetString(key, stored);
+        });
         Assert.Equal(expected, t.Store.GetString(key));
         Assert.Equal(stored == expected ? 0 : 1, Warnings(t, $"'{key}'"));
         Assert.DoesNotContain(t.World.Log.Recent, e => e.Message.Contains('\n'));
@@ -128,7 +135,11 @@ public sealed class SavedProgressSafetyTests : IDisposable
     [Fact]
     public void A_huge_cached_ad_unit_is_dropped_at_start()
     {
-        using var t = InHall(seed: w => w.Store.SetString("mrec_ad_id", new string('7', 50_000_000)));
+        using var t = InHall(seed: w =>
+        {
+            w.ExpectWarning("'mrec_ad_id'");
+            w.Store.SetString("mrec_ad_id", new string('7', 50_000_000));
+        });
         Assert.Equal(PrefData.DefaultMrecAdId, PrefData.mrec_ad_id);
         var line = Assert.Single(t.World.Log.Recent, e => e.Message.Contains("'mrec_ad_id'"));
         Assert.True(line.Message.Length < 300);

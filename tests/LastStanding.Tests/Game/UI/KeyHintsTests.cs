@@ -5,7 +5,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class KeyHintsTests
 {
     static KeyHints Hints => LastStanding.Engine.World.Current!.FindObjectOfType<KeyHints>()!;

@@ -7,7 +7,6 @@ using LastStanding.Tests.Harness;
 namespace LastStanding.Tests.Game.UI;
 
 /// <summary>The games that read taps at positions, played with the pad alone: the d-pad moves the focus ring, A taps.</summary>
-[Collection(GameCollection.Name)]
 public class PadFocusTests
 {
     static PadFocusRing Ring => UnityLikeFind<PadFocusRing>();

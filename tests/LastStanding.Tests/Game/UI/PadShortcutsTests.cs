@@ -5,7 +5,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class PadShortcutsTests
 {
     static void Pad(TestWorld t, PadButton b)

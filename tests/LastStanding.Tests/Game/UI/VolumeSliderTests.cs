@@ -3,7 +3,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class VolumeSliderTests
 {
     static (float X, float Y, float W) Track(TestWorld t, string name)

@@ -20,6 +20,7 @@ public class BillboardTests
         public Stage()
         {
             Hub = new ServiceHub(T.World, null, ConsentMode.NotRequired);
+            ConsentGate.Decide(T.World, true); // no start-up here: consent is not needed
             Hub.Ads.InitializeAsync();
             var cam = T.World.CreateObject("cam");
             Camera = cam.AddComponent<Camera>(c => c.FieldOfView = 60f);

@@ -33,6 +33,7 @@ public sealed class PanelLoadingInGame : Behaviour
         AdsAdapter.Instance?.HideMrec();
         _onHide = null;
         GameObject.SetActive(true);
+        immersive?.GetComponent<ImmersiveAdsAdmob>()?.CheckShow();
         objFill?.SetActive(true);
         btnContinue?.GameObject.SetActive(false);
         _fillTween.Kill();

@@ -54,6 +54,7 @@ public sealed class UIHome : Behaviour
     {
         roundObj?.SetActive(value);
         immersive?.SetActive(value);
+        if (value) immersive?.GetComponent<ImmersiveAdsAdmob>()?.CheckShow();
     }
 
     public void UpdateMoneyBar()

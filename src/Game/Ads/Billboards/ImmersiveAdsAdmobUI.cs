@@ -37,6 +37,7 @@ public sealed class ImmersiveAdsAdmobUI : ImmersiveAdsAdmob
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (animator is null || animator.GameObject.ActiveInHierarchy) Play(OpenState);
     }
 

@@ -44,18 +44,21 @@ public static class ImmersiveBillboardBuilder
         var controller = world.FindObjectOfType<ImmersiveController>() ?? world.CreateObject("ImmersiveController").AddComponent<ImmersiveController>();
         controller.immersiveAdsAdmob.Add(ad);
 
-        if (zoneSize is { } size)
-        {
-            var zone = world.CreateObject(name + "Zone", parent);
-            zone.Transform.Position = zoneCenter ?? position;
-            zone.AddComponent<BoxCollider>(c =>
-            {
-                c.Size = size;
-                c.IsTrigger = true;
-            });
-            zone.AddComponent<TriggerImmersiveAds>(z => z.immersives.Add(ad));
-        }
+        if (zoneSize is { } size) Zone(world, name + "Zone", zoneCenter ?? position, size, parent, ad);
         return ad;
+    }
+
+    /// <summary>A zone of <paramref name="size"/> around <paramref name="center"/> in which the player requests and shows <paramref name="ads"/>.</summary>
+    public static TriggerImmersiveAds Zone(World world, string name, Vector3 center, Vector3 size, Transform? parent, params IImmersiveAd[] ads)
+    {
+        var zone = world.CreateObject(name, parent);
+        zone.Transform.Position = center;
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+        });
+        return zone.AddComponent<TriggerImmersiveAds>(z => z.immersives.AddRange(ads));
     }
 
     /// <summary>A billboard on a UI panel, <paramref name="pixels"/> reference pixels square, with its close button.</summary>

@@ -22,6 +22,10 @@ public static class HallLayout
     public const float CardGapX = 0.15f;
     public const float CardGapY = 0.2f;
 
+    /// <summary>The billboard posters flank the door on the back wall, in view along the whole walk to it.</summary>
+    public const float PosterX = 5.6f;
+    public const float PosterY = 2.3f;
+
     /// <summary>The contestants' side area, on the left of the hall behind a low fence.</summary>
     public static readonly Vector3 SideAreaMin = new(-15f, 0f, 2f);
     public static readonly Vector3 SideAreaMax = new(-8f, 0f, 18f);

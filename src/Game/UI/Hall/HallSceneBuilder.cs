@@ -10,7 +10,7 @@ namespace LastStanding;
 public static class HallSceneBuilder
 {
     public const int Bots = 8;
-    public static readonly string[] BillboardAnchors = { "immersiveHall0", "immersiveHall1", "immersiveHall2" };
+    public static readonly string[] BillboardAnchors = { "immersiveHall0", "immersiveHall1" };
 
     static readonly Color Floor = Color.FromHex("#D9CBB4");
     static readonly Color Wall = Color.FromHex("#7FC8C2");
@@ -145,14 +145,14 @@ public static class HallSceneBuilder
         return go.AddComponent<HallPath>(p => p.waypoints = waypoints);
     }
 
-    /// <summary>Empty stands for the billboard ads, on the side walls facing into the hall.</summary>
+    /// <summary>Empty stands for the billboard ads, on the back wall either side of the door, facing into the hall.</summary>
     static GameObject[] BuildBillboards(World world)
     {
+        var z = HallLayout.Back - 0.15f;
         var spots = new[]
         {
-            (new Vector3(HallLayout.HalfWidth - 0.1f, 3.5f, 6f), Rotations.Euler(0f, -90f, 0f)),
-            (new Vector3(HallLayout.HalfWidth - 0.1f, 3.5f, 16f), Rotations.Euler(0f, -90f, 0f)),
-            (new Vector3(-HallLayout.HalfWidth + 0.1f, 3.5f, 21f), Rotations.Euler(0f, 90f, 0f)),
+            (new Vector3(-HallLayout.PosterX, HallLayout.PosterY, z), Rotations.Euler(0f, 180f, 0f)),
+            (new Vector3(HallLayout.PosterX, HallLayout.PosterY, z), Rotations.Euler(0f, 180f, 0f)),
         };
         var anchors = new GameObject[spots.Length];
         for (var i = 0; i < spots.Length; i++)

@@ -104,7 +104,9 @@ public static class UIControllerBuilder
             Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
             Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
+            var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -22f, 0f, 30f, 40f), 30f, Yellow, bold: true);
             var node = bg.GameObject.AddComponent<LevelNode>();
+            node.levelMarker = marker.GameObject;
             node.levelCur = cur.GameObject;
             node.levelText = number;
             node.levelLocked = locked.GameObject;

@@ -66,7 +66,7 @@ public class HallLoopTests
         GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required" });
         t.StepUntil(() => Hall_Player.Instance is { CantMove: false }, 10f, "the hall player");
         t.StepUntil(() => InitGame.LoadComplete, 20f, "the end of start-up");
-        Assert.Equal(60, Alive());
+        Assert.Equal(HallBoardBuilder.Cards, Alive());
 
         // Drag the floating joystick straight up: the player walks to the door.
         t.Press(360f, 720f);
@@ -94,7 +94,7 @@ public class HallLoopTests
         Click(t, "btnContinue");
         Assert.Equal(1, DataController.UserLevel);
         Assert.Equal(3, PrefData.GetStatusLevel(0));
-        Assert.Equal(60 - Hall.EliminationsAt(1), Alive());
+        Assert.Equal(HallBoardBuilder.Cards - Hall.EliminationsAt(1), Alive());
         var nodes = UIHome.Instance!.levelNodes;
         Assert.Equal((3, 0, 1), (nodes[0].Status, nodes[1].Status, nodes[2].Status));
         Assert.Equal("LEVEL 2/21", UIHome.Instance.levelText!.Value);

@@ -66,6 +66,9 @@ public sealed partial class UIController
     {
         AdsAdapter.Instance?.HideCollap(true);
         var gm = GameManager.Instance;
+        // The lose music belongs to the lose screen: it ends when the player leaves it, also for the end-of-round
+        // screen after losing the round's last level (whose continue then comes back here as a win).
+        StopLoseLoop();
         if (gm is not null && gm.FinalLevel())
         {
             ShowFinalLevel();
@@ -78,7 +81,6 @@ public sealed partial class UIController
         else
         {
             uiLose?.SetActive(false);
-            StopLoseLoop();
             gm?.ActiveLose(false);
         }
         selectLvPopup?.UnSelectAllLv();

@@ -43,7 +43,7 @@ public sealed partial class UIController
         LogReward("rw_btn_coin_lose");
         StopLoseLoop();
         var gm = GameManager.Instance;
-        panelLoadingInGame?.Show(gm is null ? null : gm.CallRestartLevel);
+        panelLoadingInGame?.Show(gm is null ? null : gm.CallRestartLevel, LevelTitles.Replay(gm?._preLevel ?? DataController.UserLevel));
     });
 
     void OnNextRound()
@@ -76,7 +76,7 @@ public sealed partial class UIController
         }
         uiFinal?.SetActive(false);
         gm?.ActiveFinal(false);
-        panelLoadingInGame?.Show(null);
+        panelLoadingInGame?.Show(null, LevelTitles.ToHall);
         if (win) uiWin?.SetActive(false);
         else
         {

@@ -15,15 +15,15 @@ public static class LevelTitles
 
     public const string ToHall = "Back to the hall";
 
-    /// <summary>"Next up: level 3/21 · Tug of war" for level index 2.</summary>
+    /// <summary>"Next up: level 3/21", then "Tug of war" on the second line, for level index 2.</summary>
     public static string NextLevel(int index) => "Next up: " + Level(index);
 
-    /// <summary>"Replay: level 7/21 · Marbles" for level index 6.</summary>
+    /// <summary>"Replay: level 7/21", then "Marbles" on the second line, for level index 6.</summary>
     public static string Replay(int index) => "Replay: " + Level(index);
 
     static string Level(int index)
     {
         var number = string.Format(CultureInfo.InvariantCulture, "level {0}/{1}", index + 1, GameManager.maxRoundLevel);
-        return (uint)index < (uint)Names.Length ? number + " · " + Names[index] : number;
+        return (uint)index < (uint)Names.Length ? number + "\n" + Names[index] : number;
     }
 }

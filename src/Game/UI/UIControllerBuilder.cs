@@ -151,7 +151,7 @@ public static class UIControllerBuilder
     {
         var panel = UiBuilder.Panel(canvas, "panelLoadingInGame", Ink, UiPlacement.Fill, 0f);
         Label(panel, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.28f, 0f, 0f, 660f, 120f), 80f, Pink, bold: true);
-        var hint = Label(panel, "txtHint", PanelLoadingInGame.DefaultHint, UiPlacement.Centered(0.5f, 0.28f, 0f, 100f, 680f, 60f), 34f);
+        var hint = Label(panel, "txtHint", PanelLoadingInGame.DefaultHint, UiPlacement.Centered(0.5f, 0.28f, 0f, 125f, 680f, 100f), 36f);
         // The loading billboard comes and goes with the panel.
         var immersive = ImmersiveBillboardBuilder.Panel(panel, "immersiveLoading", UiPlacement.Centered(0.5f, 0.55f, 0f, 0f, 240f, 240f), 240f, showNow: true).GameObject;
         var objFill = UiBuilder.Rect(panel, "objFill", UiPlacement.Centered(0.5f, 0.7f, 0f, 0f, 560f, 110f));

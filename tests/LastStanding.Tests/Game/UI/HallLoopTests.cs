@@ -74,7 +74,7 @@ public class HallLoopTests
         t.Move(360f, 540f);
         t.StepUntil(() => Hall_Player.Instance!.HasEnteredDoor, 10f, "the door");
         t.Release();
-        Assert.Equal("Next up: level 1/21 · Red light, green light", Ui.panelLoadingInGame!.txtHint!.Value);
+        Assert.Equal("Next up: level 1/21\nRed light, green light", Ui.panelLoadingInGame!.txtHint!.Value);
         t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Game_1", 5f, "the level");
         t.StepUntil(() => t.World.UI.FindButton("btnContinue") is not null, 5f, "Continue");
         Click(t, "btnContinue");

@@ -93,7 +93,7 @@ public class ResultScreenTests
         t.Step(0.5f);
         Click(t, "btnRewardLose");
         Assert.True(Ui.panelLoadingInGame!.IsShowing);
-        Assert.Equal("Replay: level 8/21 · Tag hunt", Ui.panelLoadingInGame.txtHint!.Value);
+        Assert.Equal("Replay: level 8/21\nTag hunt", Ui.panelLoadingInGame.txtHint!.Value);
         t.Step(6f);
         Assert.Equal("Hall", t.World.Scenes.ActiveScene.Name);
         Assert.Equal(8, DataController.UserLevel);

@@ -41,11 +41,23 @@ public static class ImmersiveBillboardBuilder
             a.adLoading = loading;
         });
 
-        var controller = world.FindObjectOfType<ImmersiveController>() ?? world.CreateObject("ImmersiveController").AddComponent<ImmersiveController>();
-        controller.immersiveAdsAdmob.Add(ad);
+        ControllerOf(root).immersiveAdsAdmob.Add(ad);
 
         if (zoneSize is { } size) Zone(world, name + "Zone", zoneCenter ?? position, size, parent, ad);
         return ad;
+    }
+
+    /// <summary>
+    /// The billboard controller of the scene the poster belongs to, made on first use. A level is built while the
+    /// hall is still up: a controller found in another scene would go away with it and never ready the poster.
+    /// </summary>
+    static ImmersiveController ControllerOf(GameObject poster)
+    {
+        var world = poster.World;
+        foreach (var c in world.FindObjectsOfType<ImmersiveController>(includeInactive: true))
+            if (c.GameObject.Scene == poster.Scene) return c;
+        var go = world.CreateObject("ImmersiveController");
+        return go.AddComponent<ImmersiveController>();
     }
 
     /// <summary>A zone of <paramref name="size"/> around <paramref name="center"/> in which the player requests and shows <paramref name="ads"/>.</summary>

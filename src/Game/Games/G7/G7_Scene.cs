@@ -79,7 +79,7 @@ public static class G7_Scene
         });
 
         // A sign standing beside the far end of the yard, facing the player and clear of the NPC.
-        var billboard = ImmersiveBillboardBuilder.Poster(world, "immersive", L.PosterAt, Quaternion.Identity, 2.6f, 1.3f, root,
+        var billboard = ImmersiveBillboardBuilder.Poster(world, "immersive", L.PosterAt, Quaternion.Identity, L.PosterWidth, L.PosterHeight, root,
             zoneCenter: L.PlayerAt + new Vector3(0f, 1f, 0f), zoneSize: new Vector3(4f, 3f, 4f));
 
         var initCamera = Node(world, root, "initCamera", L.CamInitPosition, L.CamInitEuler);

@@ -126,7 +126,42 @@ public class LevelBillboardTests
         t.StepUntil(() => poster.GameObject.ActiveInHierarchy, 10f, "the npc's turn");
         t.Step(1f);
         var cam = CamController.Instance!.cam!;
-        Assert.True(UtilsZOR.IsBillboardSeen(cam, level.g7_Player!.Transform, poster.Transform),
-            $"poster at screen {UtilsZOR.GetScreenPosition(cam, poster.Transform.Position)}");
+        var screen = UtilsZOR.GetScreenPosition(cam, poster.Transform.Position);
+        Assert.True(UtilsZOR.IsBillboardSeen(cam, level.g7_Player!.Transform, poster.Transform), $"poster at screen {screen}");
+        // No part of the HUD lies over the sign's centre or its top edge.
+        var top = cam.WorldToScreenPoint(poster.Transform.Position + new Vector3(0f, G7_Layout.PosterHeight * 0.5f, 0f));
+        var hits = new List<LastStanding.Engine.GameObject>();
+        foreach (var p in new[] { new Vector2(screen.X, screen.Y), new Vector2(top.X, top.Y) })
+        {
+            t.World.UI.Raycast(p, hits);
+            Assert.True(hits.Count == 0, $"{string.Join(", ", hits.Select(h => h.Name))} covers the sign at {p}");
+        }
+    }
+
+    static void Swipe(TestWorld t)
+    {
+        t.Press(360f, 1100f);
+        t.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            t.Move(360f, 1100f - 52f * i);
+            t.Step();
+        }
+        t.Release();
+    }
+
+    [Fact]
+    public void The_marbles_poster_is_requested_as_the_level_starts_and_counts_once_it_is_seen()
+    {
+        using var t = LastStanding.Tests.Game.Games.LevelBoot.ThroughGameEntry("Game_7", 0);
+        var level = G7_LevelManager.Instance!;
+        var poster = (ImmersiveAdsAdmob)level.immersive!;
+        t.StepUntil(() => poster._loaded && InitGame.LoadComplete, 30f, "the poster's ad and the end of start-up");
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.StepUntil(() => level.g7_Player!.IsMyTurn, 5f, "the player's turn");
+        Swipe(t);
+        t.StepUntil(() => poster._showed, 15f, "the poster, by the npc's turn at the latest");
+        t.Step(3f);
+        Assert.Equal(1, poster.Ad!.Impressions); // shown once, counted once
     }
 }

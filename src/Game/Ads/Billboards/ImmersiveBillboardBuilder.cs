@@ -73,15 +73,18 @@ public static class ImmersiveBillboardBuilder
         return zone.AddComponent<TriggerImmersiveAds>(z => z.immersives.AddRange(ads));
     }
 
-    /// <summary>A billboard on a UI panel, <paramref name="pixels"/> reference pixels square, with its close button.</summary>
+    /// <summary>A billboard on a UI panel with its close button; its ad is <paramref name="pixels"/> reference pixels on its longer side.</summary>
     public static ImmersiveAdsAdmobUI Panel(Component parent, string name, UiPlacement place, float pixels, bool showNow = false)
     {
         var rt = UiBuilder.Rect(parent, name, place);
         var loading = UiBuilder.Panel(rt, "adLoading", new Color(1f, 1f, 1f, 0.12f), UiPlacement.Fill, 18f);
         UiBuilder.Text(loading, "Label", "AD", UiPlacement.Fill, 28f, new Color(1f, 1f, 1f, 0.5f), bold: true);
         var close = UiBuilder.Button<ButtonEffectLogic>(rt, "btnCloseImmersive", "X", UiPlacement.At(1f, 0f, 8f, -8f, 56f, 56f).WithPivot(1f, 0f), Color.FromHex("#44475A"), 30f);
+        // The ad takes the panel's own shape (a 300 x 200 panel asks for a 3:2 ad).
+        var shape = rt.SizeDelta;
         var ad = rt.GameObject.AddComponent<ImmersiveAdsAdmobUI>(a =>
         {
+            if (shape.X > 0f && shape.Y > 0f) a.adSize = new Vector2(MathF.Round(shape.X / 10f), MathF.Round(shape.Y / 10f));
             a.btnClose = close;
             a.adLoading = loading.GameObject;
             a.size = pixels / ImmersiveAdView.UiUnitPixels;

@@ -153,7 +153,10 @@ public class ConsentGateTests
         using (b)
         {
             var w = b.T.World;
-            UMP.ShowPrivacyOptionsForm();
+            // The player opens Settings, then "Consent options", and declines there.
+            Assert.True(w.UI.TryClickButton("btnSetting"));
+            b.T.Step(1f);
+            Assert.True(w.UI.TryClickButton("btnModify"));
             b.T.Step(0.1f);
             Assert.True(w.UI.TryClickButton(LocalConsentProvider.DeclineButtonName));
             b.T.Step(0.1f);

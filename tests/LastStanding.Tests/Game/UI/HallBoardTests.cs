@@ -107,11 +107,14 @@ public class HallBoardTests
         Assert.Equal(1, alive[^1]);
     }
 
-    [Fact]
-    public void From_the_start_of_the_walk_the_whole_board_sits_below_the_hall_buttons_and_above_the_door()
+    [Theory]
+    [InlineData(0f)]  // the start of the walk
+    [InlineData(20f)] // just before the door
+    public void All_along_the_walk_the_whole_board_sits_below_the_hall_buttons_and_above_the_door(float playerZ)
     {
         using var t = InHall();
-        t.Step(1f);
+        Hall_Player.Instance!.Transform.Position = new Vector3(0f, 0f, playerZ);
+        t.Step(3f); // the camera catches up
         var cam = CamController.Instance!.cam!;
         var buttonsBottom = new[] { "btnSetting", "btnSelectLv", "btnShop", "moneyBar" }
             .Select(n => t.World.Find(n)!.GetComponent<LastStanding.Engine.UI.RectTransform>()!.GetScreenRect().YMax).Max();
@@ -122,7 +125,8 @@ public class HallBoardTests
         var topLeft = cam.WorldToScreenPoint(new Vector3(-HallLayout.BoardBackSize.X * 0.5f, top, board.Position.Z));
         var bottomRight = cam.WorldToScreenPoint(new Vector3(HallLayout.BoardBackSize.X * 0.5f, bottom, board.Position.Z));
         Assert.True(topLeft.Y > buttonsBottom, $"board top at {topLeft.Y} px, buttons end at {buttonsBottom} px");
-        Assert.True(topLeft.X >= 0f && bottomRight.X <= t.World.Screen.Width, $"board from {topLeft.X} to {bottomRight.X} px");
+        // From the start the whole width is on screen; nearer the door it grows past the sides, as a wall would.
+        if (playerZ == 0f) Assert.True(topLeft.X >= 0f && bottomRight.X <= t.World.Screen.Width, $"board from {topLeft.X} to {bottomRight.X} px");
         var doorTop = cam.WorldToScreenPoint(new Vector3(0f, 3.95f, HallLayout.Back)).Y;
         Assert.True(bottomRight.Y <= doorTop + 1f, $"board bottom at {bottomRight.Y} px, door top at {doorTop} px");
     }

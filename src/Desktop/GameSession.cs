@@ -122,6 +122,7 @@ public sealed class GameSession : IDisposable
                 DataDir = options.DataDir,
                 StartScene = options.Scene,
                 Offline = options.Offline,
+                Developer = options.Developer,
                 Consent = options.Consent,
                 Prefs = options.Prefs,
             });

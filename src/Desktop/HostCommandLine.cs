@@ -33,13 +33,14 @@ public static class HostCommandLine
             CustomParser = ParsePrefs,
         };
         var offline = new Option<bool>("--offline") { Description = "The platform reports no network" };
+        var developer = new Option<bool>("--developer") { Description = "Show the developer tools (the Settings popup's Developer button)" };
         var consent = new Option<string>("--consent") { Description = "What the consent provider reports", HelpName = "ask|required|not-required", DefaultValueFactory = _ => "ask" };
         consent.AcceptOnlyFromAmong(ConsentModes);
         var galleryCount = new Option<int>("--gallery-count") { Description = "Figures in the developer gallery", HelpName = "N", CustomParser = r => ParseInt(r, "--gallery-count", 0, MaxGalleryCount), DefaultValueFactory = _ => 50 };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, consent, galleryCount, benchFrames })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -64,6 +65,7 @@ public static class HostCommandLine
             Scene = result.GetValue(scene),
             Prefs = prefs,
             Offline = result.GetValue(offline),
+            Developer = result.GetValue(developer),
             Consent = result.GetValue(consent) ?? "ask",
             GalleryCount = result.GetValue(galleryCount),
             BenchFrames = result.GetValue(benchFrames),

@@ -13,6 +13,9 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
     public bool Offline { get; init; }
+
+    /// <summary>Developer tools on (<c>--developer</c>); never in a normal run.</summary>
+    public bool Developer { get; init; }
     public string Consent { get; init; } = "ask";
 
     /// <summary>Figures in the developer gallery (the renderer benchmark turns this up).</summary>

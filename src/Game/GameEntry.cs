@@ -13,6 +13,10 @@ public sealed class GameLaunchOptions
     public string? StartScene { get; init; }
 
     public bool Offline { get; init; }
+
+    /// <summary>The developer tools (the settings popup's Developer button) are shown; off in every normal run.</summary>
+    public bool Developer { get; init; }
+
     public string Consent { get; init; } = "ask";
 
     /// <summary>Developer tool: ints written into the store before start-up.</summary>

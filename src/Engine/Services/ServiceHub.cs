@@ -12,6 +12,7 @@ public sealed class ServiceHub
     public const string AdsFile = "ads.json";
     public const string UpdateFile = "update.json";
     public const string NotificationsFile = "notifications.json";
+    public const string AdRequestsFile = "ad-requests.jsonl";
 
     public ServiceHub(World world, string? dataDir, ConsentMode consent = ConsentMode.Ask, bool offline = false, IBrowserLauncher? browser = null)
     {
@@ -24,7 +25,7 @@ public sealed class ServiceHub
         AnalyticsLog = new AnalyticsLog(world.Time, world.Log, FilePath(AnalyticsFile));
         Analytics = new LocalAnalytics(AnalyticsLog);
         Attribution = new LocalAttribution(AnalyticsLog);
-        Ads = new LocalAdNetwork(System, Network, Lifecycle, AdNetworkSettings.Load(FilePath(AdsFile), world.Log), world.Random.Seed);
+        Ads = new LocalAdNetwork(System, Network, Lifecycle, AdNetworkSettings.Load(FilePath(AdsFile), world.Log), world.Random.Seed, FilePath(AdRequestsFile));
         Consent = new LocalConsentProvider(System, Network, world.Store, consent);
         StoreReview = new LocalStoreReview(System, Network);
         AppUpdate = new LocalAppUpdate(System, Network, FilePath(UpdateFile));

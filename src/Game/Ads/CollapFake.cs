@@ -61,12 +61,20 @@ public sealed class CollapFake : Behaviour, ICollapFake
         _autoHide = StartRoutine(AutoHide());
     }
 
+    /// <summary>
+    /// Closes the panel; with <paramref name="hideMrec"/> the MREC goes too, even when the panel was already closed.
+    /// Closed without the MREC (the shop does so), the MREC it framed still goes when its 5 seconds are up, so it
+    /// never stays behind on a screen that has no use for it.
+    /// </summary>
     public void Hide(bool hideMrec)
     {
+        if (hideMrec)
+        {
+            StopAutoHide();
+            if (_isShow || AdsAdapter.ShowingMrec) AdsAdapter.Instance?.HideMrec();
+        }
         if (!_isShow) return;
         _isShow = false;
-        StopAutoHide();
-        if (hideMrec) AdsAdapter.Instance?.HideMrec();
         panel?.SetActive(false);
     }
 

@@ -80,8 +80,7 @@ public class Character : Behaviour
         {
             var ad = immersives[i];
             if (ad is null) continue;
-            var screen = UtilsZOR.GetScreenPosition(_mainCam, ad.Transform.Position);
-            if (UtilsZOR.IsTargetVisibleImmersiveAds(Transform, ad.Transform, screen)) ad.CheckShow();
+            if (UtilsZOR.IsBillboardSeen(_mainCam, Transform, ad.Transform)) ad.CheckShow();
         }
     }
 

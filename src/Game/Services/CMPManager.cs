@@ -6,6 +6,8 @@ namespace LastStanding;
 /// <summary>
 /// Settles advertising consent once per launch: asks the provider, shows its form when needed and freezes the
 /// game (time and sound) while the form is up. The ad facade starts only once <see cref="Initialized"/> is set.
+/// The outcome settles the consent gate: events held so far are sent or dropped, ads personalised or not.
+/// Without an answer from the provider (no network, a form error) only an answer stored earlier counts.
 /// </summary>
 public class CMPManager : Behaviour
 {
@@ -39,6 +41,7 @@ public class CMPManager : Behaviour
         UMP.ShowConsentForm(_ =>
         {
             _continue = true;
+            ConsentGate.Decide(World);
             Initialized = true;
         });
     }

@@ -3,6 +3,7 @@ using LastStanding.Engine.Services;
 
 namespace LastStanding;
 
+// Every sink write goes through the consent gate: held until the player's answer, then sent or dropped.
 public static partial class TrackingEvent
 {
     static partial void SendAnalytics(string eventName, Parameter[] parameters)
@@ -15,6 +16,11 @@ public static partial class TrackingEvent
     {
         var world = World.Current;
         if (world is null) return;
+        ConsentGate.Send(world, w => WriteAnalytics(w, eventName, parameters));
+    }
+
+    static void WriteAnalytics(World world, string eventName, Parameter[] parameters)
+    {
         try
         {
             var converted = new AnalyticsParameter[parameters.Length];
@@ -42,6 +48,11 @@ public static partial class TrackingEvent
     {
         var world = World.Current;
         if (world is null) return;
+        ConsentGate.Send(world, w => WriteAttribution(w, eventName, parameters));
+    }
+
+    static void WriteAttribution(World world, string eventName, Dictionary<string, string> parameters)
+    {
         try
         {
             var sink = world.Services.Hub.Attribution;
@@ -62,6 +73,11 @@ public static partial class TrackingEvent
     {
         var world = World.Current;
         if (world is null) return;
+        ConsentGate.Send(world, w => WriteAdRevenue(w, report));
+    }
+
+    static void WriteAdRevenue(World world, AdRevenueReport report)
+    {
         try
         {
             var sink = world.Services.Hub.Attribution;
@@ -71,5 +87,23 @@ public static partial class TrackingEvent
         {
             world.Log.Error(e.StackTrace ?? e.Message);
         }
+    }
+
+    /// <summary>An app event for the social service.</summary>
+    public static void LogSocial(string eventName, double? valueToSum, params AnalyticsParameter[] parameters)
+    {
+        var world = World.Current;
+        if (world is null) return;
+        ConsentGate.Send(world, w =>
+        {
+            try
+            {
+                w.Services.Hub.Social.LogAppEvent(eventName, valueToSum, parameters);
+            }
+            catch (Exception e)
+            {
+                w.Log.Error(e.StackTrace ?? e.Message);
+            }
+        });
     }
 }

@@ -60,8 +60,11 @@ public static class UMP
         });
     }
 
-    /// <summary>Reopens the provider's privacy-options form (the settings popup's consent button); its dismissal does nothing.</summary>
-    public static void ShowPrivacyOptionsForm() => Provider?.ShowPrivacyOptionsForm();
+    /// <summary>Reopens the provider's privacy-options form (the settings popup's consent button); a new answer applies at once.</summary>
+    public static void ShowPrivacyOptionsForm() => Provider?.ShowPrivacyOptionsForm(error =>
+    {
+        if (error is null && World.Current is { } world) ConsentGate.Decide(world);
+    });
 
     static void Finish(bool ok)
     {

@@ -6,7 +6,7 @@ namespace LastStanding;
 
 /// <summary>
 /// Covers a scene change: the bar fills over 3.5 s, then Continue appears; pressing it runs the stored
-/// continuation (if any) and closes the panel.
+/// continuation (if any) and closes the panel. Its hint says where the player is going.
 /// </summary>
 public sealed class PanelLoadingInGame : Behaviour
 {
@@ -16,6 +16,8 @@ public sealed class PanelLoadingInGame : Behaviour
     public ButtonEffectLogic? btnContinue;
     public GameObject? objFill;
     public Image? fill;
+    public Text? txtHint;
+    public const string DefaultHint = "Loading...";
     Action? _onHide;
     Tween _fillTween;
 
@@ -28,11 +30,16 @@ public sealed class PanelLoadingInGame : Behaviour
 
     public bool IsShowing => GameObject.ActiveSelf;
 
-    public void Show(Action? action)
+    public void Show(Action? action) => Show(action, DefaultHint);
+
+    /// <summary>Shows the panel with <paramref name="hint"/> saying where the player goes (see <see cref="LevelTitles"/>).</summary>
+    public void Show(Action? action, string hint)
     {
+        if (txtHint is not null) txtHint.Value = hint;
         AdsAdapter.Instance?.HideMrec();
         _onHide = null;
         GameObject.SetActive(true);
+        immersive?.GetComponent<ImmersiveAdsAdmob>()?.CheckShow();
         objFill?.SetActive(true);
         btnContinue?.GameObject.SetActive(false);
         _fillTween.Kill();

@@ -56,7 +56,7 @@ public sealed partial class UIController
         LogReward("rw_btn_coin_lose");
         StopLoseLoop();
         var gm = GameManager.Instance;
-        panelLoadingInGame?.Show(gm is null ? null : gm.CallRestartLevel);
+        panelLoadingInGame?.Show(gm is null ? null : gm.CallRestartLevel, LevelTitles.Replay(gm?._preLevel ?? DataController.UserLevel));
     });
 
     void OnNextRound()
@@ -80,6 +80,9 @@ public sealed partial class UIController
     {
         AdsAdapter.Instance?.HideCollap(true);
         var gm = GameManager.Instance;
+        // The lose music belongs to the lose screen: it ends when the player leaves it, also for the end-of-round
+        // screen after losing the round's last level (whose continue then comes back here as a win).
+        StopLoseLoop();
         if (gm is not null && gm.FinalLevel())
         {
             ShowFinalLevel();
@@ -87,12 +90,11 @@ public sealed partial class UIController
         }
         uiFinal?.SetActive(false);
         gm?.ActiveFinal(false);
-        panelLoadingInGame?.Show(null);
+        panelLoadingInGame?.Show(null, LevelTitles.ToHall);
         if (win) uiWin?.SetActive(false);
         else
         {
             uiLose?.SetActive(false);
-            StopLoseLoop();
             gm?.ActiveLose(false);
         }
         selectLvPopup?.UnSelectAllLv();

@@ -100,7 +100,11 @@ public sealed partial class UIController : Behaviour
 
     public void StartLevel() => uiHome?.Active(false);
 
-    public void OPEN_DEV_CANVAS() => DEV_CANVAS?.SetActive(true);
+    /// <summary>Only a run started with the developer switch has the developer tools.</summary>
+    public void OPEN_DEV_CANVAS()
+    {
+        if (GameEntry.Options.Developer) DEV_CANVAS?.SetActive(true);
+    }
 
     /// <summary>"Round 1 Level 3": the counters still name the level just played.</summary>
     public static string DetailText() => string.Format(CultureInfo.InvariantCulture, "Round {0} Level {1}",

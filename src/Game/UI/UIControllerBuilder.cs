@@ -104,7 +104,9 @@ public static class UIControllerBuilder
             Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
             Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
+            var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -22f, 0f, 30f, 40f), 30f, Yellow, bold: true);
             var node = bg.GameObject.AddComponent<LevelNode>();
+            node.levelMarker = marker.GameObject;
             node.levelCur = cur.GameObject;
             node.levelText = number;
             node.levelLocked = locked.GameObject;
@@ -149,7 +151,7 @@ public static class UIControllerBuilder
     {
         var panel = UiBuilder.Panel(canvas, "panelLoadingInGame", Ink, UiPlacement.Fill, 0f);
         Label(panel, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.28f, 0f, 0f, 660f, 120f), 80f, Pink, bold: true);
-        Label(panel, "txtHint", "Get ready for the next game", UiPlacement.Centered(0.5f, 0.28f, 0f, 100f, 640f, 60f), 34f);
+        var hint = Label(panel, "txtHint", PanelLoadingInGame.DefaultHint, UiPlacement.Centered(0.5f, 0.28f, 0f, 125f, 680f, 100f), 36f);
         // The loading billboard comes and goes with the panel.
         var immersive = ImmersiveBillboardBuilder.Panel(panel, "immersiveLoading", UiPlacement.Centered(0.5f, 0.55f, 0f, 0f, 240f, 240f), 240f, showNow: true).GameObject;
         var objFill = UiBuilder.Rect(panel, "objFill", UiPlacement.Centered(0.5f, 0.7f, 0f, 0f, 560f, 110f));
@@ -165,6 +167,7 @@ public static class UIControllerBuilder
         p.btnContinue = btnContinue;
         p.objFill = objFill.GameObject;
         p.fill = fill;
+        p.txtHint = hint;
         return p;
     }
 

@@ -52,6 +52,7 @@ public sealed class UIHome : Behaviour
     {
         roundObj?.SetActive(value);
         immersive?.SetActive(value);
+        if (value) immersive?.GetComponent<ImmersiveAdsAdmob>()?.CheckShow();
     }
 
     public void UpdateMoneyBar()

@@ -12,7 +12,7 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/ls", "--seed", "42", "--headless", "--run-for", "2.5", "--screenshot", "a.png", "--script", "s.txt",
             "--state", "st.json", "--scene", "Gallery", "--pref", "user_round=1", "--pref", "user_money=300", "--offline",
-            "--consent", "not-required", "--gallery-count", "200", "--bench-frames", "300",
+            "--developer", "--consent", "not-required", "--gallery-count", "200", "--bench-frames", "300",
         }).Options!;
         Assert.Equal("/tmp/ls", o.DataDir);
         Assert.Equal(42, o.Seed);
@@ -24,6 +24,7 @@ public class CommandLineTests
         Assert.Equal("Gallery", o.Scene);
         Assert.Equal(new Dictionary<string, int> { ["user_round"] = 1, ["user_money"] = 300 }, o.Prefs);
         Assert.True(o.Offline);
+        Assert.True(o.Developer);
         Assert.Equal("not-required", o.Consent);
         Assert.Equal(200, o.GalleryCount);
         Assert.Equal(300, o.BenchFrames);
@@ -35,6 +36,7 @@ public class CommandLineTests
         var o = HostCommandLine.Parse(Array.Empty<string>()).Options!;
         Assert.EndsWith("laststanding", o.DataDir);
         Assert.Equal("ask", o.Consent);
+        Assert.False(o.Developer);
         Assert.False(o.Headless);
         Assert.Null(o.RunFor);
         Assert.Equal(50, o.GalleryCount);

@@ -10,6 +10,12 @@ public interface IAdNetwork
     bool IsInitialized { get; }
     ServiceOperation InitializeAsync();
 
+    /// <summary>Whether the player allows personalised ads; every request carries the value it had when sent.</summary>
+    bool PersonalizedAds { get; set; }
+
+    /// <summary>The latest ad requests, oldest first.</summary>
+    IReadOnlyCollection<AdRequestRecord> RequestLog { get; }
+
     event Action<LocalAd>? AdLoaded;
     event Action<LocalAd>? AdLoadFailed;
     event Action<LocalAd>? AdDisplayed;

@@ -32,6 +32,9 @@ public sealed class LocalAd
 
     public bool RewardEarned { get; internal set; }
 
+    /// <summary>The request allowed a personalised ad.</summary>
+    public bool Personalized { get; internal init; }
+
     /// <summary>Unscaled time of the last impression.</summary>
     public double ShownAt { get; internal set; }
 

@@ -5,28 +5,42 @@ namespace LastStanding.Engine.Services;
 /// <see cref="AdNetworkSettings"/>. What is on screen is state for the host to draw: <see cref="FullScreen"/>
 /// (interstitial, rewarded with its countdown, app-open; closed by <see cref="Close"/>), <see cref="Banner"/>
 /// (bottom strip) and <see cref="Mrec"/> (300 x 250 panel); native billboards are drawn by the game's surfaces.
-/// Clicking an ad leaves the app for a moment: the lifecycle pauses, then resumes.
+/// Clicking an ad leaves the app for a moment: the lifecycle pauses, then resumes. Every load request is
+/// recorded with its personalisation flag in <see cref="RequestLog"/> and, with a data folder, as one JSON line
+/// in <c>ad-requests.jsonl</c>.
 /// </summary>
 public sealed class LocalAdNetwork : IAdNetwork
 {
     public const int MrecWidth = 300;
     public const int MrecHeight = 250;
+    public const int RequestLogKeep = 256;
 
     readonly ServiceSystem _services;
     readonly INetworkReachability _network;
     readonly AppLifecycle _lifecycle;
     readonly Random _random;
     readonly List<LocalAd> _ready = new();
+    readonly Queue<AdRequestRecord> _requests = new(RequestLogKeep);
+    readonly string? _requestLogPath;
+    bool _requestLogWarned;
     int _nextId = 1;
 
-    public LocalAdNetwork(ServiceSystem services, INetworkReachability network, AppLifecycle lifecycle, AdNetworkSettings settings, int seed)
+    /// <param name="requestLogPath">The JSON-lines file of ad requests; null keeps them in memory only.</param>
+    public LocalAdNetwork(ServiceSystem services, INetworkReachability network, AppLifecycle lifecycle, AdNetworkSettings settings, int seed,
+        string? requestLogPath = null)
     {
         _services = services;
         _network = network;
         _lifecycle = lifecycle;
         Settings = settings;
         _random = new Random(seed);
+        _requestLogPath = requestLogPath;
     }
+
+    /// <summary>Off until the game knows the player's answer: a request without it is never personalised.</summary>
+    public bool PersonalizedAds { get; set; }
+
+    public IReadOnlyCollection<AdRequestRecord> RequestLog => _requests;
 
     public AdNetworkSettings Settings { get; }
     public string NetworkName => Settings.NetworkName;
@@ -72,7 +86,8 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public LocalAd Load(AdFormat format, string adUnitId, Action<LocalAd>? onComplete = null)
     {
-        var ad = new LocalAd(_nextId++, format, adUnitId ?? "", NetworkName);
+        var ad = new LocalAd(_nextId++, format, adUnitId ?? "", NetworkName) { Personalized = PersonalizedAds };
+        Record(new AdRequestRecord(_services.Time.UnscaledTimeAsDouble, ad.Id, format, ad.AdUnitId, ad.Personalized));
         var f = Settings.For(format);
         // Decided when asked, so "the next N loads fail" counts loads in the order they were requested.
         AdError? error = null;
@@ -86,6 +101,28 @@ public sealed class LocalAdNetwork : IAdNetwork
         var creative = AdCreative.Generate(_random);
         _services.Schedule(f.LoadDelaySeconds, () => FinishLoad(ad, _network.IsReachable ? error : AdError.NoNetwork, creative, f.Revenue, onComplete));
         return ad;
+    }
+
+    void Record(AdRequestRecord request)
+    {
+        if (_requests.Count == RequestLogKeep) _requests.Dequeue();
+        _requests.Enqueue(request);
+        if (_requestLogPath is null) return;
+        var line = new System.Text.StringBuilder(160);
+        line.Append("{\"t\":").Append(request.Time.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+        line.Append(",\"id\":").Append(request.AdId).Append(",\"format\":");
+        JsonText.String(line, request.Format.ToString()).Append(",\"unit\":");
+        JsonText.String(line, request.AdUnitId).Append(",\"personalized\":").Append(request.Personalized ? "true" : "false").Append("}\n");
+        try
+        {
+            File.AppendAllText(_requestLogPath, line.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            if (_requestLogWarned) return;
+            _requestLogWarned = true;
+            _services.Log.Warn($"ads: cannot write {_requestLogPath} ({JsonText.OneLine(e.Message)}); requests are kept in memory only");
+        }
     }
 
     void FinishLoad(LocalAd ad, AdError? error, AdCreative creative, double revenue, Action<LocalAd>? onComplete)

@@ -8,6 +8,9 @@ public interface IConsentProvider
     bool PrivacyOptionsRequired { get; }
     bool CanRequestAds { get; }
 
+    /// <summary>The player's last answer, kept by the provider across launches.</summary>
+    ConsentAnswer StoredAnswer { get; }
+
     /// <summary>Refreshes the consent information; fails without a network.</summary>
     ServiceOperation RequestConsentInfoUpdateAsync();
 

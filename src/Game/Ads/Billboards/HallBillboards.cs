@@ -4,13 +4,18 @@ using LastStanding.Engine;
 namespace LastStanding;
 
 /// <summary>
-/// Puts a poster on each billboard anchor of the hall when it loads, each with a zone in front of it. The
-/// anchors face into the hall, so the poster turns round to be seen looking along its forward axis.
+/// Puts a poster on each billboard anchor of the hall when it loads. The anchors flank the door on the back
+/// wall, facing the player all the way along the usual walk to the door; one zone over that walk hands all the
+/// posters to the player. The anchors face into the hall, so each poster turns round to be seen looking along
+/// its forward axis.
 /// </summary>
 public static class HallBillboards
 {
     public const float Width = 3.2f, Height = 1.8f;
-    public static readonly Vector3 ZoneSize = new(9f, 4f, 8f);
+
+    /// <summary>The walk from the player's start to just before the door.</summary>
+    public static readonly Vector3 ZoneCenter = new(0f, 1f, 9f);
+    public static readonly Vector3 ZoneSize = new(2f * HallLayout.HalfWidth, 4f, 24f);
 
     [MainSceneExtension(40)]
     static void Hook(World world, MainSceneParts parts) => world.Scenes.SceneLoaded += scene =>
@@ -20,14 +25,15 @@ public static class HallBillboards
 
     public static void Place(World world)
     {
+        var posters = new List<IImmersiveAd>(HallSceneBuilder.BillboardAnchors.Length);
         foreach (var name in HallSceneBuilder.BillboardAnchors)
         {
             var anchor = world.FindIncludingInactive(name);
             if (anchor is null) continue;
             var t = anchor.Transform;
             var rotation = t.Rotation * Rotations.Euler(0f, 180f, 0f);
-            ImmersiveBillboardBuilder.Poster(world, name + "Poster", t.Position, rotation, Width, Height, t,
-                t.Position + t.Forward * (ZoneSize.Z * 0.5f) - new Vector3(0f, t.Position.Y - 1f, 0f), ZoneSize);
+            posters.Add(ImmersiveBillboardBuilder.Poster(world, name + "Poster", t.Position, rotation, Width, Height, t));
         }
+        if (posters.Count > 0) ImmersiveBillboardBuilder.Zone(world, "immersiveHallZone", ZoneCenter, ZoneSize, null, posters.ToArray());
     }
 }

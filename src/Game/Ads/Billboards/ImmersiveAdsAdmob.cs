@@ -32,6 +32,7 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     public List<GameObject> clickFriendly = new();
 
     public bool _canRequest, _loaded, _showed;
+    bool _showWanted;
 
     Vector2 _aspect = Vector2.One;
     bool _initialized;
@@ -123,7 +124,7 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
         _ad = ad;
         Attach(ad);
         _loaded = true;
-        if (showNow) CheckShow();
+        if (showNow || _showWanted) CheckShow();
     }
 
     void Attach(LocalAd ad)
@@ -158,7 +159,19 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     /// <summary>Shows the loaded ad the first time it is asked; later calls do nothing.</summary>
     public void CheckShow()
     {
-        if (!_loaded || _showed || _ad is null) return;
+        if (_showed) return;
+        // A UI billboard counts only while its screen is up: asked while hidden or still loading, it shows
+        // as soon as it is both loaded and on screen.
+        if (isUI && !GameObject.ActiveInHierarchy)
+        {
+            _showWanted = true;
+            return;
+        }
+        if (!_loaded || _ad is null)
+        {
+            _showWanted = isUI;
+            return;
+        }
         if (tutorClick is not null && !tutorClick.ActiveSelf)
         {
             tutorClick.SetActive(true);
@@ -194,8 +207,7 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     /// </summary>
     public bool CheckVisible(Transform player, Camera camera)
     {
-        var screen = UtilsZOR.GetScreenPosition(camera, Transform.Position);
-        if (!UtilsZOR.IsTargetVisibleImmersiveAds(player, Transform, screen)) return false;
+        if (!UtilsZOR.IsBillboardSeen(camera, player, Transform)) return false;
         CheckShow();
         return true;
     }
@@ -205,6 +217,11 @@ public class ImmersiveAdsAdmob : Behaviour, IImmersiveAd
     {
         if (active && adLoading is not null) adLoading.SetActive(true);
         GameObject.SetActive(active);
+    }
+
+    protected override void OnEnable()
+    {
+        if (isUI && _loaded && (showNow || _showWanted)) CheckShow();
     }
 
     protected override void OnDisable()

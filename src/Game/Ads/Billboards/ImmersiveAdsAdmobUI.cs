@@ -36,6 +36,7 @@ public sealed class ImmersiveAdsAdmobUI : ImmersiveAdsAdmob
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (animator is null || animator.GameObject.ActiveInHierarchy) Play(OpenState);
     }
 

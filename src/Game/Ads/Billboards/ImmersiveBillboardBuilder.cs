@@ -41,32 +41,50 @@ public static class ImmersiveBillboardBuilder
             a.adLoading = loading;
         });
 
-        var controller = world.FindObjectOfType<ImmersiveController>() ?? world.CreateObject("ImmersiveController").AddComponent<ImmersiveController>();
-        controller.immersiveAdsAdmob.Add(ad);
+        ControllerOf(root).immersiveAdsAdmob.Add(ad);
 
-        if (zoneSize is { } size)
-        {
-            var zone = world.CreateObject(name + "Zone", parent);
-            zone.Transform.Position = zoneCenter ?? position;
-            zone.AddComponent<BoxCollider>(c =>
-            {
-                c.Size = size;
-                c.IsTrigger = true;
-            });
-            zone.AddComponent<TriggerImmersiveAds>(z => z.immersives.Add(ad));
-        }
+        if (zoneSize is { } size) Zone(world, name + "Zone", zoneCenter ?? position, size, parent, ad);
         return ad;
     }
 
-    /// <summary>A billboard on a UI panel, <paramref name="pixels"/> reference pixels square, with its close button.</summary>
+    /// <summary>
+    /// The billboard controller of the scene the poster belongs to, made on first use. A level is built while the
+    /// hall is still up: a controller found in another scene would go away with it and never ready the poster.
+    /// </summary>
+    static ImmersiveController ControllerOf(GameObject poster)
+    {
+        var world = poster.World;
+        foreach (var c in world.FindObjectsOfType<ImmersiveController>(includeInactive: true))
+            if (c.GameObject.Scene == poster.Scene) return c;
+        var go = world.CreateObject("ImmersiveController");
+        return go.AddComponent<ImmersiveController>();
+    }
+
+    /// <summary>A zone of <paramref name="size"/> around <paramref name="center"/> in which the player requests and shows <paramref name="ads"/>.</summary>
+    public static TriggerImmersiveAds Zone(World world, string name, Vector3 center, Vector3 size, Transform? parent, params IImmersiveAd[] ads)
+    {
+        var zone = world.CreateObject(name, parent);
+        zone.Transform.Position = center;
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+        });
+        return zone.AddComponent<TriggerImmersiveAds>(z => z.immersives.AddRange(ads));
+    }
+
+    /// <summary>A billboard on a UI panel with its close button; its ad is <paramref name="pixels"/> reference pixels on its longer side.</summary>
     public static ImmersiveAdsAdmobUI Panel(Component parent, string name, UiPlacement place, float pixels, bool showNow = false)
     {
         var rt = UiBuilder.Rect(parent, name, place);
         var loading = UiBuilder.Panel(rt, "adLoading", new Color(1f, 1f, 1f, 0.12f), UiPlacement.Fill, 18f);
         UiBuilder.Text(loading, "Label", "AD", UiPlacement.Fill, 28f, new Color(1f, 1f, 1f, 0.5f), bold: true);
         var close = UiBuilder.Button<ButtonEffectLogic>(rt, "btnCloseImmersive", "X", UiPlacement.At(1f, 0f, 8f, -8f, 56f, 56f).WithPivot(1f, 0f), Color.FromHex("#44475A"), 30f);
+        // The ad takes the panel's own shape (a 300 x 200 panel asks for a 3:2 ad).
+        var shape = rt.SizeDelta;
         var ad = rt.GameObject.AddComponent<ImmersiveAdsAdmobUI>(a =>
         {
+            if (shape.X > 0f && shape.Y > 0f) a.adSize = new Vector2(MathF.Round(shape.X / 10f), MathF.Round(shape.Y / 10f));
             a.btnClose = close;
             a.adLoading = loading.GameObject;
             a.size = pixels / ImmersiveAdView.UiUnitPixels;

@@ -30,15 +30,22 @@ public sealed class ImmersiveController : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start()
-    {
-        if (BillboardsOn) StartRoutine(InitWhenReady());
-    }
+    protected override void Start() => StartRoutine(InitWhenReady());
 
+    // The switch is read once the ad network is up: only then has the ad facade copied the fetched settings (a
+    // scene that starts earlier, like the first hall, would otherwise read the switch before it is set).
     IEnumerator InitWhenReady()
     {
         while (!AdNetworkReady(World)) yield return null;
+        if (!BillboardsOn) yield break;
+        var holder = GameManager.Instance?.curPlayer as Character;
         for (var i = 0; i < immersiveAdsAdmob.Count; i++)
-            if (immersiveAdsAdmob[i].IsAlive()) immersiveAdsAdmob[i].Init();
+        {
+            var ad = immersiveAdsAdmob[i];
+            if (!ad.IsAlive()) continue;
+            ad.Init();
+            // A player already standing in the billboard's zone walked in before it could be requested.
+            if (holder?.immersives is { } held && held.Contains(ad)) ad.CheckRequest();
+        }
     }
 }

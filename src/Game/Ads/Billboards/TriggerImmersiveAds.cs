@@ -16,16 +16,42 @@ public sealed class TriggerImmersiveAds : Behaviour
     /// <summary>True until the player is inside.</summary>
     public bool canTrigget = true;
 
+    BoxCollider? _box;
+
+    protected override void Awake() => _box = GetComponent<BoxCollider>();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!canTrigget || !IsPlayer(other)) return;
-        canTrigget = false;
-        CurrentPlayer()?.SetImmersive(immersives, false);
+        Enter();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (canTrigget || !IsPlayer(other)) return;
+        Exit();
+    }
+
+    // Some levels' players have no collider for the physics to report (game 7's thrower): the zone then
+    // watches where the player stands itself.
+    protected override void Update()
+    {
+        if (_box is null || CurrentPlayer() is not { } player || player.GetComponent<Collider>() is not null) return;
+        var local = player.Transform.Position - (Transform.Position + _box.Center);
+        var half = _box.Size * 0.5f;
+        var inside = MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+        if (inside && canTrigget) Enter();
+        else if (!inside && !canTrigget) Exit();
+    }
+
+    void Enter()
+    {
+        canTrigget = false;
+        CurrentPlayer()?.SetImmersive(immersives, false);
+    }
+
+    void Exit()
+    {
         canTrigget = true;
         CurrentPlayer()?.SetImmersive(immersives, true);
     }

@@ -21,6 +21,10 @@ public static class G7_Layout
     public const float BallMass = 1f;
     public const float BallAngularDrag = 3f;
 
+    /// <summary>The billboard: a low sign beside the NPC, in the player's view (below the score panel) during the NPC's throws.</summary>
+    public static readonly Vector3 PosterAt = new(-2.3f, 0.6f, 9.5f);
+    public const float PosterWidth = 2f, PosterHeight = 1f;
+
     public static readonly Vector3 CamInitPosition = new(0f, 10f, -7f);
     public static readonly Vector3 CamInitEuler = new(38f, 0f, 0f);
     public static readonly Vector3 CamPlayerPosition = new(0f, 5.2f, -4.2f);

@@ -78,7 +78,8 @@ public static class G7_Scene
             p.bulletItem.count = 4;
         });
 
-        var billboard = ImmersiveBillboardBuilder.Poster(world, "immersive", new Vector3(0f, 3.2f, 14.5f), Rotations.Euler(0f, 180f, 0f), 5f, 2.6f, root,
+        // A sign standing beside the far end of the yard, facing the player and clear of the NPC.
+        var billboard = ImmersiveBillboardBuilder.Poster(world, "immersive", L.PosterAt, Quaternion.Identity, L.PosterWidth, L.PosterHeight, root,
             zoneCenter: L.PlayerAt + new Vector3(0f, 1f, 0f), zoneSize: new Vector3(4f, 3f, 4f));
 
         var initCamera = Node(world, root, "initCamera", L.CamInitPosition, L.CamInitEuler);

@@ -45,7 +45,7 @@ public sealed class FacebookManager : Behaviour
         });
     }
 
-    void ActivateApp() => Social.LogAppEvent(ActivateAppEvent, null);
+    static void ActivateApp() => TrackingEvent.LogSocial(ActivateAppEvent, null);
 
     void OnInitialized()
     {
@@ -98,10 +98,6 @@ public sealed class FacebookManager : Behaviour
         });
     }
 
-    public static void SpentCoins(int coins, string item)
-    {
-        var world = World.Current;
-        if (world is null) return;
-        world.Services.Hub.Social.LogAppEvent(SpentCreditsEvent, coins, new AnalyticsParameter("fb_content_id", item));
-    }
+    public static void SpentCoins(int coins, string item) =>
+        TrackingEvent.LogSocial(SpentCreditsEvent, coins, new AnalyticsParameter("fb_content_id", item));
 }

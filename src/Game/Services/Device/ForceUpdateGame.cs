@@ -6,7 +6,8 @@ namespace LastStanding;
 
 /// <summary>
 /// Asks the store once per launch whether a newer version exists and, if one does, starts the blocking
-/// immediate update. A failed request or no update changes nothing for the player.
+/// immediate update: the update screen covers the game and its button opens the store page. A failed request
+/// or no update changes nothing for the player.
 /// </summary>
 public sealed class ForceUpdateGame : Behaviour
 {
@@ -31,6 +32,7 @@ public sealed class ForceUpdateGame : Behaviour
         UpdateInfo = request.Result;
         if (!request.Result.Available) yield break;
         UpdateStarted = true;
+        UpdatePopup.Find(World)?.Show();
         var flow = store.StartImmediateUpdateAsync(request.Result);
         yield return flow;
         if (!flow.Succeeded) World.Log.Warn($"immediate update did not run: {flow.Error}");

@@ -11,8 +11,11 @@ namespace LastStanding;
 /// </summary>
 public sealed class Hall : Behaviour
 {
-    /// <summary>How many contestants each level index eliminates; later levels eliminate nobody.</summary>
-    public static readonly int[] Eliminations = { 11, 9, 10, 8, 9, 7, 6, 8, 8, 6, 4, 5, 3, 2, 2, 1 };
+    /// <summary>
+    /// How many contestants each level index eliminates. The last five levels of a round thin the board down to
+    /// the one survivor before the final game (100 cards: 12 are left after the first fifteen levels).
+    /// </summary>
+    public static readonly int[] Eliminations = { 11, 9, 10, 8, 9, 7, 6, 8, 8, 6, 4, 5, 3, 2, 2, 1, 3, 3, 2, 2, 1 };
     public const int MusicTrack = 3;
 
     public static Hall? Instance { get => WorldInstance<Hall>.Value; private set => WorldInstance<Hall>.Value = value; }

@@ -21,13 +21,13 @@ public static class HallBoardBuilder
         var board = gm.canvasItemHall;
         if (board is null) return;
         board.Transform.Position = HallLayout.BoardOrigin;
-        Prim.Box(world, "boardBack", new Vector3(0f, 0f, 0.12f), new Vector3(17.6f, 13.4f, 0.1f), Color.FromHex("#1B1F3B"), board.Transform);
+        Prim.Box(world, "boardBack", new Vector3(0f, HallLayout.BoardBackY, 0.12f), HallLayout.BoardBackSize, Color.FromHex("#1B1F3B"), board.Transform);
         var title = world.CreateObject("boardTitle", board.Transform);
-        title.Transform.LocalPosition = new Vector3(0f, 7.3f, -0.1f);
+        title.Transform.LocalPosition = new Vector3(0f, HallLayout.BoardTitleY, -0.1f);
         title.AddComponent<Text3D>(t =>
         {
             t.Text = "CONTESTANTS";
-            t.Size = 0.9f;
+            t.Size = 0.75f;
             t.Color = UiStyle.Pink;
         });
 
@@ -46,35 +46,37 @@ public static class HallBoardBuilder
 
     static ItemHall Card(World world, Transform parent, string name, Vector3 pos)
     {
+        // The card's parts are drawn for a 1.8-unit card and scaled to the board's card height.
+        var k = HallLayout.CardHeight / 1.8f;
         var card = world.CreateObject(name, parent);
         card.Transform.LocalPosition = pos;
         Prim.Box(world, "plate", Vector3.Zero, new Vector3(HallLayout.CardWidth, HallLayout.CardHeight, 0.1f), CardColor, card.Transform);
-        var suit = Prim.Shape(world, "iconSuit", PrimitiveShape.Cube, new Vector3(0f, -0.05f, -0.08f), new Vector3(0.8f, 0.45f, 0.05f), Color.White, card.Transform);
-        var skin = Prim.Shape(world, "iconSkin", PrimitiveShape.Sphere, new Vector3(0f, 0.42f, -0.1f), new Vector3(0.5f, 0.5f, 0.1f), Color.White, card.Transform);
-        var hair = Prim.Shape(world, "iconHair", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, -0.12f), new Vector3(0.52f, 0.22f, 0.1f), Color.White, card.Transform);
+        var suit = Prim.Shape(world, "iconSuit", PrimitiveShape.Cube, new Vector3(0f, -0.05f * k, -0.08f), new Vector3(0.8f * k, 0.45f * k, 0.05f), Color.White, card.Transform);
+        var skin = Prim.Shape(world, "iconSkin", PrimitiveShape.Sphere, new Vector3(0f, 0.42f * k, -0.1f), new Vector3(0.5f * k, 0.5f * k, 0.1f), Color.White, card.Transform);
+        var hair = Prim.Shape(world, "iconHair", PrimitiveShape.Sphere, new Vector3(0f, 0.6f * k, -0.12f), new Vector3(0.52f * k, 0.22f * k, 0.1f), Color.White, card.Transform);
         var number = world.CreateObject("txtNumber", card.Transform);
-        number.Transform.LocalPosition = new Vector3(0f, -0.58f, -0.15f);
+        number.Transform.LocalPosition = new Vector3(0f, -0.58f * k, -0.15f);
         var txt = number.AddComponent<Text3D>(t =>
         {
             t.Text = "000";
-            t.Size = 0.42f;
+            t.Size = 0.42f * k;
             t.Color = UiStyle.Ink;
         });
 
         // The stamp that grows in when the contestant is eliminated: a red cross and the word OUT.
         var anim = world.CreateObject("anim", card.Transform);
         anim.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.2f);
-        var bar1 = Prim.Box(world, "cross1", Vector3.Zero, new Vector3(1.6f, 0.16f, 0.04f), OutRed, anim.Transform);
+        var bar1 = Prim.Box(world, "cross1", Vector3.Zero, new Vector3(1.6f * k, 0.16f * k, 0.04f), OutRed, anim.Transform);
         bar1.Transform.LocalRotation = Rotations.Euler(0f, 0f, 48f);
-        var bar2 = Prim.Box(world, "cross2", Vector3.Zero, new Vector3(1.6f, 0.16f, 0.04f), OutRed, anim.Transform);
+        var bar2 = Prim.Box(world, "cross2", Vector3.Zero, new Vector3(1.6f * k, 0.16f * k, 0.04f), OutRed, anim.Transform);
         bar2.Transform.LocalRotation = Rotations.Euler(0f, 0f, -48f);
-        OutLabel(world, anim.Transform, Color.White);
+        OutLabel(world, anim.Transform, Color.White, k);
         anim.SetActive(false);
 
         // A card eliminated in an earlier level: greyed over, with the word OUT.
         var pre = world.CreateObject("diePreLv", card.Transform);
         Prim.Box(world, "cover", new Vector3(0f, 0f, -0.18f), new Vector3(HallLayout.CardWidth, HallLayout.CardHeight, 0.02f), CoverGrey, pre.Transform);
-        OutLabel(world, pre.Transform, OutRed);
+        OutLabel(world, pre.Transform, OutRed, k);
         pre.SetActive(false);
 
         return card.AddComponent<ItemHall>(c =>
@@ -88,14 +90,14 @@ public static class HallBoardBuilder
         });
     }
 
-    static void OutLabel(World world, Transform parent, Color color)
+    static void OutLabel(World world, Transform parent, Color color, float k)
     {
         var label = world.CreateObject("txtOut", parent);
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         label.AddComponent<Text3D>(t =>
         {
             t.Text = "OUT";
-            t.Size = 0.45f;
+            t.Size = 0.45f * k;
             t.Color = color;
         });
     }

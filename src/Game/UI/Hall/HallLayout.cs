@@ -13,14 +13,27 @@ public static class HallLayout
     public const float Back = 24f;
     public const float Front = -8f;
 
-    /// <summary>The board of contestants hangs on the back wall above the door.</summary>
-    public static readonly Vector3 BoardOrigin = new(0f, 11f, 23.8f);
-    public const int BoardColumns = 10;
-    public const int BoardRows = 6;
-    public const float CardWidth = 1.5f;
-    public const float CardHeight = 1.8f;
-    public const float CardGapX = 0.15f;
-    public const float CardGapY = 0.2f;
+    /// <summary>
+    /// The board of contestants hangs on the back wall above the door: 100 cards in 5 rows of 20, so that the
+    /// eliminations of every level of a round show. From the start of the walk it fills the band between the
+    /// hall's buttons at the top of the screen and the door (about 240 to 440 px down the screen).
+    /// </summary>
+    public static readonly Vector3 BoardOrigin = new(0f, 7.56f, 23.8f);
+    public const int BoardColumns = 20;
+    public const int BoardRows = 5;
+    public const float CardWidth = 0.9f;
+    public const float CardHeight = 1.08f;
+    public const float CardGapX = 0.3f;
+    public const float CardGapY = 0.12f;
+
+    /// <summary>The board's title, just above the top row, and its dark backing.</summary>
+    public const float BoardTitleY = 3.4f;
+    public static readonly Vector3 BoardBackSize = new(24.4f, 7.0f, 0.1f);
+    public const float BoardBackY = 0.39f;
+
+    /// <summary>The billboard posters flank the door on the back wall, in view along the whole walk to it.</summary>
+    public const float PosterX = 5.6f;
+    public const float PosterY = 2.3f;
 
     /// <summary>The contestants' side area, on the left of the hall behind a low fence.</summary>
     public static readonly Vector3 SideAreaMin = new(-15f, 0f, 2f);

@@ -10,7 +10,7 @@ namespace LastStanding;
 public static class HallSceneBuilder
 {
     public const int Bots = 8;
-    public static readonly string[] BillboardAnchors = { "immersiveHall0", "immersiveHall1", "immersiveHall2" };
+    public static readonly string[] BillboardAnchors = { "immersiveHall0", "immersiveHall1" };
 
     static readonly Color Floor = Color.FromHex("#D9CBB4");
     static readonly Color Wall = Color.FromHex("#7FC8C2");
@@ -82,12 +82,13 @@ public static class HallSceneBuilder
         Prim.Box(world, "doorFrameR", new Vector3(c.X + s.X * 0.5f + 0.3f, 1.75f, HallLayout.Back - 0.1f), new Vector3(0.6f, 3.5f, 0.4f), Trim);
         Prim.Box(world, "doorFrameTop", new Vector3(c.X, 3.7f, HallLayout.Back - 0.1f), new Vector3(s.X + 1.2f, 0.5f, 0.4f), Trim);
         Prim.Box(world, "doorOpening", new Vector3(c.X, 1.6f, HallLayout.Back - 0.05f), new Vector3(s.X, 3.2f, 0.1f), Color.FromHex("#15131C"));
+        // The sign sits in the doorway, under the board.
         var sign = world.CreateObject("doorSign");
-        sign.Transform.Position = new Vector3(c.X, 4.5f, HallLayout.Back - 0.4f);
+        sign.Transform.Position = new Vector3(c.X, 2.7f, HallLayout.Back - 0.2f);
         sign.AddComponent<Text3D>(t =>
         {
             t.Text = "NEXT GAME ▶";
-            t.Size = 0.6f;
+            t.Size = 0.5f;
             t.Color = Color.White;
         });
         var trigger = world.CreateObject("FinishLine");
@@ -145,14 +146,14 @@ public static class HallSceneBuilder
         return go.AddComponent<HallPath>(p => p.waypoints = waypoints);
     }
 
-    /// <summary>Empty stands for the billboard ads, on the side walls facing into the hall.</summary>
+    /// <summary>Empty stands for the billboard ads, on the back wall either side of the door, facing into the hall.</summary>
     static GameObject[] BuildBillboards(World world)
     {
+        var z = HallLayout.Back - 0.15f;
         var spots = new[]
         {
-            (new Vector3(HallLayout.HalfWidth - 0.1f, 3.5f, 6f), Rotations.Euler(0f, -90f, 0f)),
-            (new Vector3(HallLayout.HalfWidth - 0.1f, 3.5f, 16f), Rotations.Euler(0f, -90f, 0f)),
-            (new Vector3(-HallLayout.HalfWidth + 0.1f, 3.5f, 21f), Rotations.Euler(0f, 90f, 0f)),
+            (new Vector3(-HallLayout.PosterX, HallLayout.PosterY, z), Rotations.Euler(0f, 180f, 0f)),
+            (new Vector3(HallLayout.PosterX, HallLayout.PosterY, z), Rotations.Euler(0f, 180f, 0f)),
         };
         var anchors = new GameObject[spots.Length];
         for (var i = 0; i < spots.Length; i++)

@@ -151,6 +151,6 @@ public sealed class Hall_Player : BasePlayer
         StopMoving();
         CantMove = true;
         GameManager.Instance?.CallShowLevel();
-        UIController.Instance?.panelLoadingInGame?.Show(null);
+        UIController.Instance?.panelLoadingInGame?.Show(null, LevelTitles.NextLevel(DataController.UserLevel));
     }
 }

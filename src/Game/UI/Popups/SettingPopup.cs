@@ -35,6 +35,8 @@ public sealed class SettingPopup : BasePopup
     {
         // The answer of the consent check may arrive after set-up, so it is read each time the popup opens.
         btnModify?.GameObject.SetActive(PrivacyOptionsRequired());
+        // The developer tools hand out coins: only a run started with --developer has them.
+        btnDev?.GameObject.SetActive(GameEntry.Options.Developer);
         AdsAdapter.Instance?.ShowMrec();
         UIController.Instance?.ActiveImmersive(false);
     }

@@ -67,3 +67,139 @@ public class ConsentTests
         finally { Directory.Delete(dir, true); }
     }
 }
+
+[Collection(GameCollection.Name)]
+public class ConsentGateTests
+{
+    /// <summary>Starts with the form, answers it after a while, and runs on until the ads have loaded and paid.</summary>
+    static (AdsBoot boot, double answeredAt) Answer(string button, string consent = "ask")
+    {
+        var b = AdsBoot.Start(consent: consent, waitForAds: false);
+        var w = b.T.World;
+        b.T.StepUntil(() => w.UI.FindButton(button) is not null, 5f, "the consent form");
+        b.T.Step(2f); // the social service and the start-up would have reported by now
+        var answeredAt = w.Time.UnscaledTimeAsDouble;
+        Assert.True(w.UI.TryClickButton(button));
+        b.T.StepUntil(() => InitGame.LoadComplete && AdsAdapter.Instance is { HasAdapter: true }, 20f, "the ads");
+        b.T.Step(12f); // ads load, the banner shows and pays
+        return (b, answeredAt);
+    }
+
+    static string[] FileLines(AdsBoot b, string file)
+    {
+        var path = Path.Combine(b.Dir, file);
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    [Fact]
+    public void After_a_decline_no_sink_gets_anything_and_every_ad_request_is_non_personalised()
+    {
+        var (b, _) = Answer(LocalConsentProvider.DeclineButtonName);
+        using (b)
+        {
+            Assert.True(b.Network.Banner is not null || b.Network.RequestLog.Count > 2, "the ads ran");
+            Assert.Empty(b.Log.Recent);
+            Assert.Empty(FileLines(b, ServiceHub.AnalyticsFile));
+            Assert.Equal(ConsentState.Declined, ConsentGate.State);
+            Assert.Equal(0, ConsentGate.Queued);
+
+            Assert.NotEmpty(b.Network.RequestLog);
+            Assert.All(b.Network.RequestLog, r => Assert.False(r.Personalized));
+            var lines = FileLines(b, ServiceHub.AdRequestsFile);
+            Assert.Equal(b.Network.RequestLog.Count, lines.Length);
+            Assert.All(lines, l => Assert.Contains("\"personalized\":false", l));
+
+            // Later events of play are dropped as well.
+            TrackingEvent.LogStartLv();
+            FacebookManager.SpentCoins(2, "sharelink");
+            b.T.Step();
+            Assert.Empty(b.Log.Recent);
+        }
+    }
+
+    [Fact]
+    public void An_accept_sends_the_held_events_and_everything_after_but_nothing_before_the_answer()
+    {
+        var (b, answeredAt) = Answer(LocalConsentProvider.AcceptButtonName);
+        using (b)
+        {
+            Assert.Equal(ConsentState.Granted, ConsentGate.State);
+            var social = b.Log.Last(FacebookManager.ActivateAppEvent, AnalyticsLog.SocialSink);
+            Assert.NotNull(social); // held through the form, sent with the answer
+            Assert.Contains(b.Log.Recent, r => r.Sink == AnalyticsLog.AnalyticsSink);
+            Assert.Contains(b.Log.Recent, r => r.Sink == AnalyticsLog.AttributionSink);
+            Assert.All(b.Log.Recent, r => Assert.True(r.Time >= answeredAt, $"{r} was sent at {r.Time}, before the answer at {answeredAt}"));
+            Assert.NotEmpty(FileLines(b, ServiceHub.AnalyticsFile));
+            Assert.All(b.Network.RequestLog, r => Assert.True(r.Personalized));
+        }
+    }
+
+    [Fact]
+    public void Without_the_rule_events_flow_and_ads_are_personalised_as_before()
+    {
+        using var b = AdsBoot.Start(consent: "not-required");
+        b.T.Step(10f);
+        Assert.Equal(ConsentState.Granted, ConsentGate.State);
+        Assert.NotNull(b.Log.Last(FacebookManager.ActivateAppEvent, AnalyticsLog.SocialSink));
+        Assert.Contains(b.Log.Recent, r => r.Sink == AnalyticsLog.AnalyticsSink);
+        Assert.NotEmpty(b.Network.RequestLog);
+        Assert.All(b.Network.RequestLog, r => Assert.True(r.Personalized));
+    }
+
+    [Fact]
+    public void A_new_answer_in_the_settings_applies_at_once_both_ways()
+    {
+        var (b, _) = Answer(LocalConsentProvider.AcceptButtonName);
+        using (b)
+        {
+            var w = b.T.World;
+            // The player opens Settings, then "Consent options", and declines there.
+            Assert.True(w.UI.TryClickButton("btnSetting"));
+            b.T.Step(1f);
+            Assert.True(w.UI.TryClickButton("btnModify"));
+            b.T.Step(0.1f);
+            Assert.True(w.UI.TryClickButton(LocalConsentProvider.DeclineButtonName));
+            b.T.Step(0.1f);
+            Assert.Equal(ConsentState.Declined, ConsentGate.State);
+            var before = b.Log.Recent.Count;
+            var requestsBefore = b.Network.RequestLog.Count;
+            TrackingEvent.LogStartLv();
+            FacebookManager.SpentCoins(2, "sharelink");
+            b.Network.Load(AdFormat.Interstitial, "unit");
+            b.T.Step(1f);
+            Assert.Equal(before, b.Log.Recent.Count);
+            Assert.False(b.Network.RequestLog.Last().Personalized);
+            Assert.True(b.Network.RequestLog.Count > requestsBefore);
+
+            UMP.ShowPrivacyOptionsForm();
+            b.T.Step(0.1f);
+            Assert.True(w.UI.TryClickButton(LocalConsentProvider.AcceptButtonName));
+            b.T.Step(0.1f);
+            Assert.Equal(ConsentState.Granted, ConsentGate.State);
+            FacebookManager.SpentCoins(2, "sharelink");
+            b.Network.Load(AdFormat.Interstitial, "unit");
+            b.T.Step();
+            Assert.NotNull(b.Log.Last(FacebookManager.SpentCreditsEvent, AnalyticsLog.SocialSink));
+            Assert.True(b.Network.RequestLog.Last().Personalized);
+        }
+    }
+
+    [Theory]
+    [InlineData("", ConsentState.Declined)]
+    [InlineData("declined", ConsentState.Declined)]
+    [InlineData("accepted", ConsentState.Granted)]
+    public void Offline_the_provider_cannot_answer_and_only_an_earlier_answer_counts(string stored, ConsentState expected)
+    {
+        var dir = Directory.CreateTempSubdirectory("ls-consent-").FullName;
+        try
+        {
+            using var t = new TestWorld();
+            if (stored != "") t.Store.SetString(LocalConsentProvider.AnswerKey, stored);
+            GameEntry.Start(t.World, new GameLaunchOptions { DataDir = dir, Consent = "ask", Offline = true });
+            t.StepUntil(() => CMPManager.Initialized, 5f, "the consent outcome");
+            Assert.Equal(expected, ConsentGate.State);
+            Assert.Equal(expected == ConsentState.Granted, t.World.Services.Hub.Ads.PersonalizedAds);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}

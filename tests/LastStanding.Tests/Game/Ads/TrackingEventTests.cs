@@ -14,6 +14,7 @@ public class TrackingEventTests
     {
         var t = new TestWorld();
         _ = new ServiceHub(t.World, null, ConsentMode.NotRequired);
+        ConsentGate.Decide(t.World, true); // no start-up here: consent is not needed
         DataController._userLevel = 6;
         ServiceBootstrap.initialized = analyticsReady;
         return t;

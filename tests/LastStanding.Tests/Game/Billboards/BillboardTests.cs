@@ -19,6 +19,8 @@ public class BillboardTests
         public Stage()
         {
             Hub = new ServiceHub(T.World, null, ConsentMode.NotRequired);
+            ConsentGate.Decide(T.World, true); // no start-up here: consent is not needed
+            InitGame.LoadComplete = true;
             Hub.Ads.InitializeAsync();
             // The main scene always holds the ad network manager that billboard revenue is reported through.
             T.World.CreateObject("admob").AddComponent<AdmobManager>();
@@ -84,6 +86,42 @@ public class BillboardTests
         var ad = s.Loaded(new Vector3(0f, 0f, 12f), Rotations.Euler(0f, yaw, 0f));
         Assert.Equal(shown, ad.CheckVisible(s.Player, s.Camera));
         Assert.Equal(shown, ad._showed);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(50f, true)]
+    [InlineData(60f, false)] // the player faces it, the camera beside the player sees little more than its edge
+    public void A_billboard_counts_only_when_its_face_is_turned_to_the_camera_as_well(float cameraAngle, bool shown)
+    {
+        using var s = new Stage();
+        var target = new Vector3(0f, 0f, 12f);
+        var ad = s.Loaded(target, Quaternion.Identity); // faces the player at the origin head-on
+        // The camera sits on a circle round the poster, turned to look at it, so it stays inside the margins.
+        var a = cameraAngle * MathF.PI / 180f;
+        var cam = target - new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 12f;
+        s.Camera.Transform.SetPositionAndRotation(cam, Rotations.LookRotation(Vector3.Normalize(target - cam), Vector3.UnitY));
+        Assert.Equal(shown, ad.CheckVisible(s.Player, s.Camera));
+        s.T.Step();
+        Assert.Equal(shown ? 1 : 0, ad.Ad!.Impressions);
+    }
+
+    [Fact]
+    public void A_billboard_switched_off_or_under_the_loading_screen_is_not_counted()
+    {
+        using var s = new Stage();
+        var ad = s.Loaded(new Vector3(0f, 0f, 12f), Quaternion.Identity);
+        InitGame.LoadComplete = false;
+        Assert.False(ad.CheckVisible(s.Player, s.Camera));
+        InitGame.LoadComplete = true;
+        ad.ActiveImmersive(false); // a popup covers the scene
+        Assert.False(ad.CheckVisible(s.Player, s.Camera));
+        s.T.Step();
+        Assert.Equal(0, ad.Ad!.Impressions);
+        ad.ActiveImmersive(true);
+        Assert.True(ad.CheckVisible(s.Player, s.Camera));
+        s.T.Step();
+        Assert.Equal(1, ad.Ad!.Impressions);
     }
 
     [Fact]

@@ -150,6 +150,33 @@ public class DeviceServiceTests : IDisposable
         Assert.Equal(1, shake.ShakesDetected);
     }
 
+    [Theory]
+    [InlineData(null, "https://store.example.com/apps/details?id=com.laststanding.game")]
+    [InlineData("https://store.example.org/last-standing", "https://store.example.org/last-standing")]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("file:///etc/passwd", null)]
+    public void A_required_update_blocks_the_game_and_its_button_opens_only_an_http_store_page(string? storeUrl, string? opened)
+    {
+        File.WriteAllText(Path.Combine(_dir, ServiceHub.UpdateFile), """{"available": true, "versionCode": 9}""");
+        using var t = new TestWorld();
+        if (storeUrl is not null) t.Store.SetString(GameLinks.StorePageKey, storeUrl);
+        var browser = new RecordingBrowser();
+        _ = new ServiceHub(t.World, _dir, ConsentMode.NotRequired, browser: browser);
+        SceneRegistry.RegisterAll(t.World);
+        t.World.Scenes.LoadScene(1);
+        var popup = UpdatePopup.Find(t.World)!;
+        t.StepUntil(() => popup.isShow, 5f, "the update screen");
+        t.Step(1f);
+        Assert.Equal(0f, t.World.Time.TimeScale);
+        Assert.False(GameManager.CanInteract);
+        Assert.True(t.World.UI.TryClickButton("btnUpdate"));
+        t.Step();
+        Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, browser.Opened);
+        popup.Hide(); // nothing dismisses it
+        t.Step(1f);
+        Assert.True(popup.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_share_opens_the_configured_page_and_reports_the_spent_credits()
     {

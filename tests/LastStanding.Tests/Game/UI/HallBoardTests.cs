@@ -1,3 +1,4 @@
+using System.Numerics;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
 
@@ -9,15 +10,16 @@ public class HallBoardTests
     [InlineData(0, 60, 11)]
     [InlineData(1, 60, 9)]
     [InlineData(15, 60, 1)]
-    [InlineData(16, 60, 0)]
-    [InlineData(20, 60, 0)]
+    [InlineData(16, 60, 3)]
+    [InlineData(20, 60, 1)]
+    [InlineData(21, 60, 0)]
     [InlineData(1, 5, 4)]  // fewer alive than the count: all but one go
     [InlineData(1, 9, 9)]  // exactly the count: all go
     public void NextLv_eliminates_the_listed_count_or_all_but_one(int index, int alive, int killed)
     {
         using var t = InHall();
         var board = GM.itemHalls;
-        Assert.True(board.Length >= 50);
+        Assert.Equal(HallBoardBuilder.Cards, board.Length);
         for (var i = 0; i < board.Length - alive; i++) board[i].Die();
         Hall.Instance!.NextLv(index);
         Assert.Equal(alive - killed, Alive());
@@ -31,7 +33,7 @@ public class HallBoardTests
     {
         using var t = InHall(worldSeed: seed);
         var numbers = GM.itemHalls.Select(c => c.Number).ToList();
-        Assert.True(numbers.Count >= 50);
+        Assert.Equal(HallBoardBuilder.Cards, numbers.Count);
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.All(numbers, n => Assert.Matches("^[0-9]{3}$", n));
         Assert.Equal(GM.itemHalls.Length, Alive());
@@ -41,7 +43,7 @@ public class HallBoardTests
     public void A_hall_opened_mid_round_replays_the_eliminations_so_far()
     {
         using var t = InHall(level: 3);
-        Assert.Equal(60 - 9 - 10 - 8, Alive());
+        Assert.Equal(HallBoardBuilder.Cards - 9 - 10 - 8, Alive());
         Assert.All(GM.itemHalls.Where(c => c.die), c => Assert.True(c.anim!.ActiveSelf || c.diePreLv!.ActiveSelf));
     }
 
@@ -73,7 +75,58 @@ public class HallBoardTests
         Assert.True(nodes[0].levelCleared!.ActiveSelf);
         Assert.True(nodes[1].levelFailed!.ActiveSelf);
         Assert.True(nodes[3].levelCur!.ActiveSelf);
+        // Only the current node has the ring, the arrow and the pulse, whatever backgrounds others kept.
+        Assert.Equal(new[] { 3 }, nodes.Select((n, i) => (n, i)).Where(p => p.n.levelCur!.ActiveSelf).Select(p => p.i));
+        Assert.Equal(new[] { 3 }, nodes.Select((n, i) => (n, i)).Where(p => p.n.levelMarker!.ActiveSelf).Select(p => p.i));
+        Assert.Equal(new[] { 3 }, nodes.Select((n, i) => (n, i)).Where(p => p.n.IsPulsing).Select(p => p.i));
+        var ring = nodes[3].levelCur!.Transform;
+        var scales = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            t.Step();
+            scales.Add(ring.LocalScale.X);
+        }
+        Assert.True(scales.Max() - scales.Min() > 0.1f, "the current ring pulses");
         Assert.True(nodes[4].levelLocked!.ActiveSelf);
         Assert.Equal("LEVEL 4/21", UIHome.Instance.levelText!.Value);
+    }
+
+    [Fact]
+    public void The_board_thins_after_every_level_of_a_round_down_to_one_before_the_final_game()
+    {
+        using var t = InHall();
+        var alive = new List<int> { Alive() };
+        for (var index = 1; index <= 20; index++)
+        {
+            Hall.Instance!.NextLv(index);
+            alive.Add(Alive());
+        }
+        Assert.Equal(HallBoardBuilder.Cards, alive[0]);
+        for (var i = 1; i < alive.Count; i++) Assert.True(alive[i] < alive[i - 1], $"level index {i} eliminated nobody ({alive[i]} left)");
+        Assert.Equal(1, alive[^1]);
+    }
+
+    [Theory]
+    [InlineData(0f)]  // the start of the walk
+    [InlineData(20f)] // just before the door
+    public void All_along_the_walk_the_whole_board_sits_below_the_hall_buttons_and_above_the_door(float playerZ)
+    {
+        using var t = InHall();
+        Hall_Player.Instance!.Transform.Position = new Vector3(0f, 0f, playerZ);
+        t.Step(3f); // the camera catches up
+        var cam = CamController.Instance!.cam!;
+        var buttonsBottom = new[] { "btnSetting", "btnSelectLv", "btnShop", "moneyBar" }
+            .Select(n => t.World.Find(n)!.GetComponent<LastStanding.Engine.UI.RectTransform>()!.GetScreenRect().YMax).Max();
+        var board = GM.canvasItemHall!.Transform;
+        var back = board.Find("boardBack")!;
+        var top = back.Position.Y + HallLayout.BoardBackSize.Y * 0.5f;
+        var bottom = back.Position.Y - HallLayout.BoardBackSize.Y * 0.5f;
+        var topLeft = cam.WorldToScreenPoint(new Vector3(-HallLayout.BoardBackSize.X * 0.5f, top, board.Position.Z));
+        var bottomRight = cam.WorldToScreenPoint(new Vector3(HallLayout.BoardBackSize.X * 0.5f, bottom, board.Position.Z));
+        Assert.True(topLeft.Y > buttonsBottom, $"board top at {topLeft.Y} px, buttons end at {buttonsBottom} px");
+        // From the start the whole width is on screen; nearer the door it grows past the sides, as a wall would.
+        if (playerZ == 0f) Assert.True(topLeft.X >= 0f && bottomRight.X <= t.World.Screen.Width, $"board from {topLeft.X} to {bottomRight.X} px");
+        var doorTop = cam.WorldToScreenPoint(new Vector3(0f, 3.95f, HallLayout.Back)).Y;
+        Assert.True(bottomRight.Y <= doorTop + 1f, $"board bottom at {bottomRight.Y} px, door top at {doorTop} px");
     }
 }

@@ -65,7 +65,7 @@ public class HallLoopTests
         GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required" });
         t.StepUntil(() => Hall_Player.Instance is { CantMove: false }, 10f, "the hall player");
         t.StepUntil(() => InitGame.LoadComplete, 20f, "the end of start-up");
-        Assert.Equal(60, Alive());
+        Assert.Equal(HallBoardBuilder.Cards, Alive());
 
         // Drag the floating joystick straight up: the player walks to the door.
         t.Press(360f, 720f);
@@ -73,6 +73,7 @@ public class HallLoopTests
         t.Move(360f, 540f);
         t.StepUntil(() => Hall_Player.Instance!.HasEnteredDoor, 10f, "the door");
         t.Release();
+        Assert.Equal("Next up: level 1/21\nRed light, green light", Ui.panelLoadingInGame!.txtHint!.Value);
         t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Game_1", 5f, "the level");
         t.StepUntil(() => t.World.UI.FindButton("btnContinue") is not null, 5f, "Continue");
         Click(t, "btnContinue");
@@ -89,11 +90,12 @@ public class HallLoopTests
         if (t.World.UI.FindButton("btnAdClose") is not null) Click(t, "btnAdClose");
 
         t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Hall" && Hall_Player.Instance is { CantMove: false }, 10f, "back in the hall");
+        Assert.Equal(LevelTitles.ToHall, Ui.panelLoadingInGame!.txtHint!.Value);
         t.StepUntil(() => t.World.UI.FindButton("btnContinue") is not null, 5f, "Continue");
         Click(t, "btnContinue");
         Assert.Equal(1, DataController.UserLevel);
         Assert.Equal(3, PrefData.GetStatusLevel(0));
-        Assert.Equal(60 - Hall.EliminationsAt(1), Alive());
+        Assert.Equal(HallBoardBuilder.Cards - Hall.EliminationsAt(1), Alive());
         var nodes = UIHome.Instance!.levelNodes;
         Assert.Equal((3, 0, 1), (nodes[0].Status, nodes[1].Status, nodes[2].Status));
         Assert.Equal("LEVEL 2/21", UIHome.Instance.levelText!.Value);

@@ -12,10 +12,13 @@ public class ResultScreenTests
         var money = DataController.UserMoney;
         EndLevel(win: false);
         Assert.True(Ui.uiLose!.ActiveSelf);
+        var audio = AudioManager.Instance!;
+        Assert.True(audio.IsLooping(audio.loseLevel!));
         t.Step(3.1f);
         Click(t, "btnNextLevelLose");
         Assert.True(Ui.uiFinal!.ActiveSelf);
         Assert.False(Ui.uiLose.ActiveSelf);
+        Assert.False(audio.IsLooping(audio.loseLevel!)); // the lose music stays with the lose screen
         Assert.Equal(money + 1000, DataController.UserMoney);
         Assert.Equal((0, 1), (DataController.UserLevel, DataController.UserRound));
         t.Step(3.1f);
@@ -23,6 +26,9 @@ public class ResultScreenTests
         Assert.False(Ui.uiFinal.ActiveSelf);
         Assert.True(Ui.panelLoadingInGame!.IsShowing);
         Assert.Equal(money + 1000, DataController.UserMoney);
+        t.StepUntil(() => Hall.Instance is not null && Hall_Player.Instance is { CantMove: false }, 10f, "the hall");
+        Assert.False(audio.IsLooping(audio.loseLevel!));
+        Assert.True(audio.IsLooping(audio.bgAudio[Hall.MusicTrack]!));
     }
 
     [Theory]
@@ -86,6 +92,7 @@ public class ResultScreenTests
         t.Step(0.5f);
         Click(t, "btnRewardLose");
         Assert.True(Ui.panelLoadingInGame!.IsShowing);
+        Assert.Equal("Replay: level 8/21\nTag hunt", Ui.panelLoadingInGame.txtHint!.Value);
         t.Step(6f);
         Assert.Equal("Hall", t.World.Scenes.ActiveScene.Name);
         Assert.Equal(8, DataController.UserLevel);

@@ -1,0 +1,4 @@
+namespace LastStanding;
+
+/// <summary>Where the player's advertising consent stands for the running game.</summary>
+public enum ConsentState { Pending, Granted, Declined }

@@ -14,21 +14,22 @@ public static class ConsentGate
     /// <summary>Events kept while the answer is pending; the oldest make room for newer ones beyond this.</summary>
     public const int MaxQueued = 256;
 
-    static readonly Queue<Action<World>> Queue = new();
-    static bool _warnedFull;
+    // Each game world keeps its own answer and queue.
+    sealed class Gate
+    {
+        public readonly Queue<Action<World>> Queue = new();
+        public bool WarnedFull;
+        public ConsentState State = ConsentState.Pending;
+    }
+
+    static Gate W => WorldState<Gate>.Current;
+    static Queue<Action<World>> Queue => W.Queue;
 
     /// <summary>Where the answer stands.</summary>
-    public static ConsentState State { get; private set; }
+    public static ConsentState State { get => W.State; private set => W.State = value; }
 
     /// <summary>Events waiting for the answer.</summary>
     public static int Queued => Queue.Count;
-
-    internal static void ResetStatics()
-    {
-        Queue.Clear();
-        State = ConsentState.Pending;
-        _warnedFull = false;
-    }
 
     /// <summary>Runs <paramref name="send"/> now with consent, later once consent comes, never after a decline.</summary>
     public static void Send(World world, Action<World> send)
@@ -44,9 +45,9 @@ public static class ConsentGate
         if (Queue.Count >= MaxQueued)
         {
             Queue.Dequeue();
-            if (!_warnedFull)
+            if (!W.WarnedFull)
             {
-                _warnedFull = true;
+                W.WarnedFull = true;
                 world.Log.Warn($"consent: still no answer, only the newest {MaxQueued} events are kept");
             }
         }

@@ -12,8 +12,6 @@ namespace LastStanding;
 /// </summary>
 public static class PadFocusTargets
 {
-    static readonly Vector3[] Corners = new Vector3[8];
-
     /// <summary>Fills <paramref name="targets"/> (cleared first) with the current targets in screen pixels.</summary>
     public static void Collect(World world, List<UIRect> targets)
     {
@@ -61,15 +59,13 @@ public static class PadFocusTargets
     static void Add(Camera cam, Transform t, List<UIRect> targets)
     {
         var half = t.LossyScale * 0.5f;
-        var n = 0;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (var x = -1; x <= 1; x += 2)
         for (var y = -1; y <= 1; y += 2)
         for (var z = -1; z <= 1; z += 2)
-            Corners[n++] = t.Position + Vector3.Transform(new Vector3(x * half.X, y * half.Y, z * half.Z), t.Rotation);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in Corners)
         {
+            var c = t.Position + Vector3.Transform(new Vector3(x * half.X, y * half.Y, z * half.Z), t.Rotation);
             var s = cam.WorldToScreenPoint(c);
             if (s.Z <= 0f) return; // behind the camera: not something to tap
             min = Vector2.Min(min, new Vector2(s.X, s.Y));

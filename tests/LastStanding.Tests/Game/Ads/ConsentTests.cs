@@ -51,7 +51,11 @@ public class ConsentTests
         try
         {
             using var t = new TestWorld();
-            if (offline) t.ExpectWarning("consent: information update failed: no network");
+            if (offline)
+            {
+                t.ExpectWarning("consent: information update failed: no network");
+                t.ExpectWarning("display ad failed to load"); // offline, the posters get no ad
+            }
             GameEntry.Start(t.World, new GameLaunchOptions { DataDir = dir, Consent = consent, Offline = offline });
             for (var i = 0; i < 60 * 15 && !(InitGame.LoadComplete && AdsAdapter.Instance is { HasAdapter: true }); i++)
             {
@@ -195,6 +199,7 @@ public class ConsentGateTests
         {
             using var t = new TestWorld();
             if (stored != "") t.Store.SetString(LocalConsentProvider.AnswerKey, stored);
+            t.ExpectWarning("consent: information update failed: no network");
             GameEntry.Start(t.World, new GameLaunchOptions { DataDir = dir, Consent = "ask", Offline = true });
             t.StepUntil(() => CMPManager.Initialized, 5f, "the consent outcome");
             Assert.Equal(expected, ConsentGate.State);

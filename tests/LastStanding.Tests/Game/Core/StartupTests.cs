@@ -47,7 +47,11 @@ public class StartupTests : IDisposable
         // No app-open ad ever loads, so start-up has nothing to cut the wait short with.
         File.WriteAllText(Path.Combine(_dir, ServiceHub.AdsFile), """{"appOpen": {"alwaysFail": true}}""");
         using var t = Boot(withConfig ? """{"inter_ad_capping_time": 12}""" : null, offline);
-        if (offline) t.ExpectWarning("consent: information update failed: no network");
+        if (offline)
+        {
+            t.ExpectWarning("consent: information update failed: no network");
+            t.ExpectWarning("display ad failed to load"); // offline, the posters get no ad
+        }
         t.Step(12.9f);
         Assert.False(InitGame.LoadComplete);
         Assert.True(InitGame.Instance!.loadingCanvas!.ActiveSelf);

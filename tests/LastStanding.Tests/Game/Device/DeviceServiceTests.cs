@@ -160,6 +160,7 @@ public class DeviceServiceTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, ServiceHub.UpdateFile), """{"available": true, "versionCode": 9}""");
         using var t = new TestWorld();
         if (storeUrl is not null) t.Store.SetString(GameLinks.StorePageKey, storeUrl);
+        if (opened is null) t.ExpectWarning("only http and https addresses are opened");
         var browser = new RecordingBrowser();
         _ = new ServiceHub(t.World, _dir, ConsentMode.NotRequired, browser: browser);
         SceneRegistry.RegisterAll(t.World);

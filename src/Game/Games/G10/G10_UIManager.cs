@@ -117,10 +117,13 @@ public sealed class G10_UIManager : BaseUIManager
     void SelectAnswer(G10_ButtonAnswer button)
     {
         var level = Lv;
-        if (!_canAnswer || level is null) return;
+        if (!_canAnswer || level is null || !level.CheckGamePlayState(GamePlayState.Playing)) return;
         var shape = button.GetTypeButton();
-        var correct = G10_Board.Instance?.CheckAnswerRight(level.GetRightAnswer(), shape) ?? false;
-        _canAnswer = correct;
+        var given = level.GetRightAnswer();
+        var correct = G10_Board.Instance?.CheckAnswerRight(given, shape) ?? false;
+        // A wrong tap locks the buttons, and so does the tap that solves the row: taps while its buttons slide
+        // away would otherwise be judged against the finished row.
+        _canAnswer = correct && given + 1 < G10_Layout.ShapesPerRow;
         button.CorrectSFX(correct);
         level.ChooseAnswer(correct, shape);
     }

@@ -35,8 +35,18 @@ public sealed class PointerMarker : Behaviour
     /// <summary>Height of the diamond in world units this frame.</summary>
     public float CurrentGemHeight { get; private set; } = GemHeight;
 
+    /// <summary>Name of the bright ring on the ground round the player's feet, which no contestant wears.</summary>
+    public const string RingName = "playerRing";
+    public static readonly Color RingColor = Color.FromHex("#FFD600");
+    static readonly Color RingRim = Color.FromHex("#1B1F3B");
+
+    /// <summary>The marker over <paramref name="parent"/>'s head and the ring round its feet: the player in a crowd of look-alikes.</summary>
     public static GameObject Build(World world, Transform parent)
     {
+        var ring = world.CreateObject(RingName, parent);
+        Prim.Shape(world, "ringRim", PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(1.3f, 0.01f, 1.3f), RingRim, ring.Transform);
+        Prim.Shape(world, "ringFill", PrimitiveShape.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(1.12f, 0.01f, 1.12f), RingColor, ring.Transform);
+
         var go = world.CreateObject("pointer", parent);
         go.Transform.LocalPosition = new Vector3(0f, HeadTop + MaxLift, 0f);
         var gem = Prim.Box(world, "pointerGem", Vector3.Zero, Vector3.One, Color.FromHex("#FFD600"), go.Transform);

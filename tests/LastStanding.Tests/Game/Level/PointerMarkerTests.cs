@@ -27,10 +27,18 @@ public class PointerMarkerTests
     {
         using var t = LevelBoot.Direct("Game_" + n, round: 1);
         t.StepUntil(() => t.World.UI.TryClickButton("btnPlay"), 10f, "a pressable play button");
-        t.Step(1.5f);
+        t.Step(0.5f); // soon after the start: with no input some games are lost within two seconds (the balance walk)
         var level = BaseLvController.Current!;
         var cam = t.World.Rendering.MainCamera!;
         var markers = t.World.FindObjectsOfType<PointerMarker>().Where(m => m.gem is { ActiveInHierarchy: true }).ToList();
+        // The player stands out in a crowd: a ring round its feet that no contestant wears.
+        var rings = t.World.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.ActiveInHierarchy && r.EffectiveColor == PointerMarker.RingColor
+            && r.Transform.Parent?.GameObject.Name == PointerMarker.RingName).ToList();
+        var others = t.World.FindObjectsOfType<Character>().Count(c => !c.player && c.GameObject.ActiveInHierarchy);
+        if (others == 0 && markers.Count == 0 && rings.Count == 0) return; // alone in the level: nobody to tell the player from
+        Assert.Single(rings);
+        foreach (var marker in markers)
+            Assert.Contains(rings, r => r.Transform.Parent!.Parent == marker.Transform.Parent);
         foreach (var marker in markers)
         {
             var gem = marker.gem!.Transform.Position;

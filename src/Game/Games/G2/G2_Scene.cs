@@ -159,9 +159,7 @@ public static class G2_Scene
         hint.RaycastTarget = false;
         UiBuilder.Text(hint, "hintText", "Watch\nthe bridge!\nRemember\nthe glass\nthat holds ✓", UiPlacement.Stretch(8f, 8f, 8f, 8f), 32f,
             Color.White, TextAlignment.MiddleCenter, true);
-        // The countdown goes to the top left, clear of the far rows.
-        if (hud.levelTimeText?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } timer)
-            UiPlacement.Centered(0f, 0f, 130f, 110f, 220f, 120f).ApplyTo(timer);
+        HudPlacement.TimerTopLeft(hud); // clear of the far rows
 
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var tutorial = UiBuilder.Rect(gameplay, "tutorial_gameplay", UiPlacement.Fill);

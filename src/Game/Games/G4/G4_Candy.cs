@@ -39,6 +39,8 @@ public sealed class G4_Candy : Behaviour
     public List<G4_Fragments> list_fragment = new();
     /// <summary>The jagged line drawn across the slab when the candy cracks.</summary>
     public LineRenderer? crack_line;
+    /// <summary>Traces the needle from its first hold: the part of the outline already cut.</summary>
+    public GameObject? cut_mark;
     public const int CrackPoints = 13;
     const float CrackJitter = 0.018f;
     readonly Vector3[] _crack = new Vector3[CrackPoints];
@@ -156,6 +158,7 @@ public sealed class G4_Candy : Behaviour
                 anim_needle?.Play("G4_NeedleMove");
                 if (needle is not null && this_needle_path is { wps.Count: > 0 }) needle.Transform.LocalPosition = this_needle_path.wps[0];
                 is_tutorial = false;
+                cut_mark?.SetActive(true);
                 tutorial_needle?.SetActive(false);
                 tutorial_touch_needle?.SetActive(false);
             }
@@ -311,6 +314,7 @@ public sealed class G4_Candy : Behaviour
     {
         SetActiveMove(false);
         needle?.SetActive(false);
+        cut_mark?.SetActive(false);
         foreach (var f in list_fragment)
             if (f.isInSideCandy) f.GameObject.SetActive(false);
         SetActiveCandyCamera(true);

@@ -99,8 +99,8 @@ public static class G4_CandyBuilder
         var trace = paint.AddComponent<LineRenderer>(l =>
         {
             l.UseWorldSpace = false;
-            l.Width = 0.08f;
-            l.Color = Cut;
+            l.Width = 0.07f;
+            l.Color = Stamp;
         });
         paint.AddComponent<G4_Paint3D>(p =>
         {
@@ -108,6 +108,22 @@ public static class G4_CandyBuilder
             p.line = trace;
         });
         paint.SetActive(false);
+        // The part of the outline already cut, drawn light over the stamp for the whole cut (the painting
+        // object above may be switched off).
+        var cutMark = world.CreateObject("cut_mark", t);
+        var cutLine = cutMark.AddComponent<LineRenderer>(l =>
+        {
+            l.UseWorldSpace = false;
+            l.Width = 0.08f;
+            l.Color = Cut;
+        });
+        cutMark.AddComponent<G4_Paint3D>(p =>
+        {
+            p.tip = needle.Transform;
+            p.line = cutLine;
+            p.height = 0.013f;
+        });
+        cutMark.SetActive(false);
 
         var camGo = world.CreateObject("candy_camera", t);
         camGo.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -176,6 +192,7 @@ public static class G4_CandyBuilder
             c.cam_when_win = camWin.Transform;
             c.list_fragment = fragments;
             c.crack_line = crackLine;
+            c.cut_mark = cutMark;
             c.max_point = layout.Chips.Count;
             c.startSpeed = startSpeed;
             c.speedIncrement = speedIncrement;

@@ -71,11 +71,15 @@ public sealed class G4_CandyCuttingTests : IDisposable
         var level = Boot();
         var candy = PickBox(level, 1);
         Assert.False(candy.is_tutorial && candy.needle!.Transform.LocalPosition == candy.this_needle_path!.wps[0]);
-        Cut(level, holdSeconds: 1.5f, timeout: 70f);
         // The groove cut so far is drawn light over the dark stamp, so the progress round the outline reads.
-        var trace = candy.paint_3d!.GetComponent<LastStanding.Engine.Rendering.LineRenderer>()!;
-        Assert.True(trace.PositionCount > 20);
+        var trace = candy.cut_mark!.GetComponent<LastStanding.Engine.Rendering.LineRenderer>()!;
+        Cut(level, holdSeconds: 1.5f, timeout: 12f);
+        Assert.True(candy.cut_mark.ActiveInHierarchy);
+        var early = trace.PositionCount;
+        Assert.True(early > 20);
         Assert.Equal(G4_CandyBuilder.Cut, trace.Color);
+        Cut(level, holdSeconds: 1.5f, timeout: 70f);
+        Assert.True(trace.PositionCount > early);
         // The freed shape lifts and turns about its own middle, not about the candy's.
         var win = candy.anim_candy_win!;
         Assert.True(win.GameObject.ActiveInHierarchy);

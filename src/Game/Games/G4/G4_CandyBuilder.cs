@@ -163,7 +163,7 @@ public static class G4_CandyBuilder
         var crackLine = crack.AddComponent<LineRenderer>(l =>
         {
             l.UseWorldSpace = false;
-            l.Width = 0.014f;
+            l.Width = 0.024f;
             l.Color = Crack;
         });
         crack.SetActive(false);

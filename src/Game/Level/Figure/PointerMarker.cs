@@ -44,8 +44,8 @@ public sealed class PointerMarker : Behaviour
     public static GameObject Build(World world, Transform parent)
     {
         var ring = world.CreateObject(RingName, parent);
-        Prim.Shape(world, "ringRim", PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(1.3f, 0.01f, 1.3f), RingRim, ring.Transform);
-        Prim.Shape(world, "ringFill", PrimitiveShape.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(1.12f, 0.01f, 1.12f), RingColor, ring.Transform);
+        Prim.Shape(world, "ringRim", PrimitiveShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(1.02f, 0.01f, 1.02f), RingRim, ring.Transform);
+        Prim.Shape(world, "ringFill", PrimitiveShape.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(0.86f, 0.01f, 0.86f), RingColor, ring.Transform);
 
         var go = world.CreateObject("pointer", parent);
         go.Transform.LocalPosition = new Vector3(0f, HeadTop + MaxLift, 0f);

@@ -82,6 +82,15 @@ public static class FigureCostumes
             Sleeves("#1B5E20"), Trousers("#1B5E20", "#111111")),
     };
 
+    /// <summary>The main colour of a costume's torso, if it has one (for flat portraits of the outfit).</summary>
+    public static Color? TorsoColor(int index)
+    {
+        if ((uint)index >= (uint)ByHair.Length) return null;
+        foreach (var cp in ByHair[index])
+            if (cp.Joint == "Spine") return cp.Piece.Color;
+        return null;
+    }
+
     /// <summary>Builds costume <paramref name="index"/> on <paramref name="figure"/>'s joints: one inactive group per joint.</summary>
     public static GameObject[] Build(World world, Transform figure, int index)
     {

@@ -58,7 +58,7 @@ public static class G5_Scene
         var hud = BaseUIManager.BuildStandardHud<G5_UIManager>(world, new StandardHudOptions
         {
             Joystick = true,
-            TutorialText = "Drag to lead. Touch contestants to recruit them:\neach guard takes one follower!",
+            TutorialText = "Drag to lead. Touch others\nto recruit them. Each guard\ntakes one follower!",
             InGameBuffText = "SPEED +15%",
             HomeBuffText = "START 15% FASTER",
         });

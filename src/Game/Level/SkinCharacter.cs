@@ -20,6 +20,13 @@ public class SkinCharacter : Behaviour
     public GameObject? _curClothes;
     public bool botRareHair;
 
+    /// <summary>The rest of the outfit (sleeves, trousers, a rare look's whole costume), by hair model; built when first worn.</summary>
+    GameObject[]?[] _costumes = Array.Empty<GameObject[]?>();
+    GameObject[]? _curCostume;
+
+    /// <summary>The hair model whose costume is on, or -1.</summary>
+    public int CostumeId { get; private set; } = -1;
+
     public static bool IsRareHair(int hair) => hair >= FirstRareHair;
 
     static bool HasClothes(int clothes) => clothes is 0 or 1;
@@ -53,6 +60,29 @@ public class SkinCharacter : Behaviour
             _curClothes.SetActive(false);
             _curClothes = null;
         }
+        WearCostume(hair);
+    }
+
+    /// <summary>The player's outfit is more than its hair and jacket: the matching sleeves, trousers or costume go on too.</summary>
+    void WearCostume(int hair)
+    {
+        if (hair == CostumeId) return;
+        SetCostume(_curCostume, false);
+        _curCostume = null;
+        CostumeId = -1;
+        if ((uint)hair >= (uint)FigureCostumes.ByHair.Length) return;
+        if (_costumes.Length == 0) _costumes = new GameObject[]?[FigureCostumes.ByHair.Length];
+        _curCostume = _costumes[hair] ??= FigureCostumes.Build(World, Transform, hair);
+        SetCostume(_curCostume, true);
+        CostumeId = hair;
+    }
+
+    void TakeOffCostume() => WearCostume(-1);
+
+    static void SetCostume(GameObject[]? groups, bool isActive)
+    {
+        if (groups is null) return;
+        for (var i = 0; i < groups.Length; i++) groups[i].SetActive(isActive);
     }
 
     /// <summary>The shop's model tries a skin on; what the player wears is left as it is.</summary>
@@ -71,12 +101,14 @@ public class SkinCharacter : Behaviour
             _curClothes.SetActive(false);
             _curClothes = null;
         }
+        WearCostume(hair);
     }
 
     public virtual void SetWhiteSkin(bool isActive)
     {
         if (isActive)
         {
+            TakeOffCostume();
             _currentHairID = -1;
             _currentClothesID = -1;
             _curHair?.SetActive(false);
@@ -94,6 +126,7 @@ public class SkinCharacter : Behaviour
     public virtual void Bot_SkinGenerate()
     {
         SetWhiteSkin(false);
+        TakeOffCostume();
         var count = hairSkin.Length;
         if (count == 0) return;
         int hair;

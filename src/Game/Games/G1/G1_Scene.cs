@@ -132,6 +132,7 @@ public static class G1_Scene
 
     static void BuildAlerts(World world, G1_UIManager hud)
     {
+        HudPlacement.TimerTopLeft(hud); // the watcher stands at the top middle
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var green = UiBuilder.Panel(gameplay, "alertGreen", new Color(0.1f, 0.55f, 0.25f, 0.85f), UiPlacement.Centered(0.5f, 0f, -60f, 260f, 400f, 130f), 30f);
         green.RaycastTarget = false;

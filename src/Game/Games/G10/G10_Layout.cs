@@ -14,6 +14,7 @@ public static class G10_Layout
     public const float FirstRowZ = 1.6f;
     public const float JumpPower = 1.5f;
     public const float LandingDelay = 1.2f;
+    public const int ShapesPerRow = 3;
 
     public static float RowZ(int row) => FirstRowZ + row * RowSpacing;
     public static float TileX(int tile) => (tile - (TilesPerRow - 1) * 0.5f) * TileSpacing;

@@ -142,6 +142,7 @@ public sealed class G10_LevelManager : BaseLvController
     public override void OnTimeOver()
     {
         base.OnTimeOver();
+        if (_ui is not null) _ui._canAnswer = false;
         _ui?.SetAnswer(false, null);
         if (g10_player is not null && g10board is not null) g10_player.StepPositionCurrent(g10board.GetPosGlassLine(0));
         g10_player?.Fall();
@@ -166,7 +167,7 @@ public sealed class G10_LevelManager : BaseLvController
     public void ChooseAnswer(bool isCorrect, int indexType)
     {
         _correctAnswer++;
-        if (isCorrect && _correctAnswer >= 3)
+        if (isCorrect && _correctAnswer >= G10_Layout.ShapesPerRow)
         {
             AudioManager.Instance?.ToggleTickFast(false);
             isRuning = false;

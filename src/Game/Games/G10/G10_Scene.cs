@@ -184,8 +184,11 @@ public static class G10_Scene
         txtTuto = tuto.GameObject;
 
         var answerSet = UiBuilder.Rect(gameplay, "answerSet", UiPlacement.Fill);
-        var select = UiBuilder.Text(answerSet, "selectTxt", "Tap the shapes in the order they lit up", UiPlacement.Centered(0.5f, 1f, 0f, -390f, 680f, 70f),
-            38f, Color.White, TextAlignment.MiddleCenter, true);
+        // A dark backing under the prompt: the bridge behind it is light grey.
+        var selectBack = UiBuilder.Panel(answerSet, "selectBack", new Color(0.06f, 0.08f, 0.14f, 0f), UiPlacement.Centered(0.5f, 1f, 0f, -390f, 700f, 80f), 24f);
+        selectBack.RaycastTarget = false;
+        var select = UiBuilder.Text(selectBack, "selectTxt", "Tap them in the order they lit up", UiPlacement.Fill,
+            38f, Color.FromHex("#FFE066"), TextAlignment.MiddleCenter, true);
         select.Outline = true;
         select.Color = select.Color with { A = 0f };
         var buttons = new G10_ButtonAnswer[3];
@@ -217,6 +220,7 @@ public static class G10_Scene
 
         hud.ticktimeTxt = timer;
         hud.selectTxt = select;
+        hud.selectBack = selectBack;
         hud.answerSet = answerSet.GameObject;
         hud.ans_ButtonArray = buttons;
     }

@@ -12,6 +12,9 @@ public sealed class G10_UIManager : BaseUIManager
     public G10_ButtonAnswer[] ans_ButtonArray = Array.Empty<G10_ButtonAnswer>();
     public Text? ticktimeTxt;
     public Text? selectTxt;
+    /// <summary>The prompt's dark backing; it fades with the prompt.</summary>
+    public Image? selectBack;
+    public const float SelectBackAlpha = 0.8f;
     public G10_Shape[] answerSprites = G10_Shape.All;
     public GameObject? answerSet;
     public bool _canAnswer;
@@ -31,7 +34,11 @@ public sealed class G10_UIManager : BaseUIManager
     {
         base.Awake();
         _getSelectAlpha = () => selectTxt?.Color.A ?? 0f;
-        _setSelectAlpha = a => { if (selectTxt is not null) selectTxt.Color = selectTxt.Color with { A = a }; };
+        _setSelectAlpha = a =>
+        {
+            if (selectTxt is not null) selectTxt.Color = selectTxt.Color with { A = a };
+            if (selectBack is not null) selectBack.Color = selectBack.Color with { A = a * SelectBackAlpha };
+        };
         _order = new int[ans_ButtonArray.Length];
         for (var i = 0; i < ans_ButtonArray.Length; i++)
         {
@@ -89,7 +96,7 @@ public sealed class G10_UIManager : BaseUIManager
         if (isShow)
         {
             Lv?.CheckBuffed();
-            if (selectTxt is not null) selectTxt.Color = selectTxt.Color with { A = 0f };
+            _setSelectAlpha!(0f);
             FadeSelect(1f);
             AnswersSettled = true;
         }
@@ -117,10 +124,13 @@ public sealed class G10_UIManager : BaseUIManager
     void SelectAnswer(G10_ButtonAnswer button)
     {
         var level = Lv;
-        if (!_canAnswer || level is null) return;
+        if (!_canAnswer || level is null || !level.CheckGamePlayState(GamePlayState.Playing)) return;
         var shape = button.GetTypeButton();
-        var correct = G10_Board.Instance?.CheckAnswerRight(level.GetRightAnswer(), shape) ?? false;
-        _canAnswer = correct;
+        var given = level.GetRightAnswer();
+        var correct = G10_Board.Instance?.CheckAnswerRight(given, shape) ?? false;
+        // A wrong tap locks the buttons, and so does the tap that solves the row: taps while its buttons slide
+        // away would otherwise be judged against the finished row.
+        _canAnswer = correct && given + 1 < G10_Layout.ShapesPerRow;
         button.CorrectSFX(correct);
         level.ChooseAnswer(correct, shape);
     }

@@ -152,10 +152,12 @@ public static class G2_Scene
     static void BuildHudParts(World world, G2_UIManager hud)
     {
         var canvas = hud.GetComponent<RectTransform>()!;
-        var hint = UiBuilder.Panel(canvas, "hint", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(0.5f, 0f, 0f, 560f, 640f, 150f), 30f);
+        // In the strip left of the bridge, so every row of the sequence to remember stays in view.
+        var hint = UiBuilder.Panel(canvas, "hint", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(0f, 0f, 112f, 470f, 204f, 330f), 24f);
         hint.RaycastTarget = false;
-        UiBuilder.Text(hint, "hintText", "Watch the bridge: remember\nthe glass that holds ✓", UiPlacement.Stretch(16f, 8f, 16f, 8f), 40f,
+        UiBuilder.Text(hint, "hintText", "Watch\nthe bridge!\nRemember\nthe glass\nthat holds ✓", UiPlacement.Stretch(8f, 8f, 8f, 8f), 32f,
             Color.White, TextAlignment.MiddleCenter, true);
+        HudPlacement.TimerTopLeft(hud); // clear of the far rows
 
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var tutorial = UiBuilder.Rect(gameplay, "tutorial_gameplay", UiPlacement.Fill);

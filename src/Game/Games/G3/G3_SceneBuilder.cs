@@ -65,7 +65,7 @@ public static class G3_SceneBuilder
         camInit.Rotation = Rotations.Euler(35f, 0f, 0f);
 
         var hud = BaseUIManager.BuildStandardHud<G3_UIManager>(world,
-            new StandardHudOptions { TutorialText = "Tap to pull! Keep the marker inside the PULL ZONE", InGameBuffText = "STRONGER" },
+            new StandardHudOptions { TutorialText = "Tap to pull! Tap with the blinking lamp to keep the marker in the PULL ZONE", InGameBuffText = "STRONGER" },
             BuildGauge);
 
         world.CreateObject("G3_LevelManager").AddComponent<G3_LevelManager>(m =>
@@ -77,6 +77,7 @@ public static class G3_SceneBuilder
             m.path = path;
             m.rope = rope;
             m.ropeBreak = ropeBreak;
+            if (hud.rhythmCue is not null) hud.rhythmCue.level = m;
         });
     }
 
@@ -110,11 +111,16 @@ public static class G3_SceneBuilder
     {
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         const float width = 560f;
-        var panel = UiBuilder.Panel(gameplay, "tractionPanel", BarBack, UiPlacement.Centered(0.5f, 1f, 0f, -130f, 660f, 210f), 28f);
+        // Bottom edge 20 px above the banner strip.
+        var panel = UiBuilder.Panel(gameplay, "tractionPanel", BarBack, UiPlacement.Centered(0.5f, 1f, 0f, -(AdsSceneBuilder.BannerHeight + 20f + 105f), 660f, 210f), 28f);
         panel.RaycastTarget = false;
-        var hintText = UiBuilder.Text(panel, "hintText", G3_UIManager.HintTapFast, UiPlacement.Centered(0.5f, 0f, -60f, 36f, 480f, 56f), 42f, Color.White, TextAlignment.MiddleCenter, true);
+        var hintText = UiBuilder.Text(panel, "hintText", G3_UIManager.HintTapFast, UiPlacement.Centered(0.5f, 0f, -40f, 36f, 420f, 56f), 40f, Color.White, TextAlignment.MiddleCenter, true);
         hintText.Outline = true;
-        var hintMark = UiBuilder.Text(panel, "hintMark", "^ ^ ^", UiPlacement.Centered(0.5f, 0f, 240f, 36f, 140f, 56f), 40f, Color.White, TextAlignment.MiddleCenter, true);
+        var hintMark = UiBuilder.Text(panel, "hintMark", "^ ^ ^", UiPlacement.Centered(0.5f, 0f, 210f, 36f, 110f, 56f), 36f, Color.White, TextAlignment.MiddleCenter, true);
+        // The beat lamp: blinks the pace to tap at.
+        var lamp = UiBuilder.Image(panel, "rhythmLamp", UiPlacement.Centered(0f, 0f, 62f, 40f, 64f, 64f), Color.White, ImageShape.Circle);
+        lamp.RaycastTarget = false;
+        var lampText = UiBuilder.Text(lamp, "rhythmText", "tap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 90f, 40f), 24f, Color.FromHex("#1B1F3B"), TextAlignment.MiddleCenter, true);
 
         var bar = UiBuilder.Image(panel, "slider_traction", UiPlacement.Centered(0.5f, 0f, 0f, 140f, width, 56f), new Color(1f, 1f, 1f, 0.15f));
         bar.RaycastTarget = false;
@@ -146,6 +152,11 @@ public static class G3_SceneBuilder
             s.fill = fill;
             s.handle = handleRect;
             s.width = width;
+        });
+        hud.rhythmCue = panel.GameObject.AddComponent<G3_RhythmCue>(c =>
+        {
+            c.lamp = lamp;
+            c.label = lampText;
         });
         hud.slider_traction = slider;
         hud.anim_hint = animator;

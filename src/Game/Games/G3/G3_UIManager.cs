@@ -19,6 +19,8 @@ public sealed class G3_UIManager : BaseUIManager
     /// <summary>The hint's words and its arrow mark, so the advice does not rest on the colour of the bar.</summary>
     public Text? hintText;
     public Text? hintMark;
+    /// <summary>The beat lamp that shows the pace to tap at.</summary>
+    public G3_RhythmCue? rhythmCue;
     Tween _sliderTween;
     Func<float>? _getTraction;
     Action<float>? _setTraction;
@@ -36,6 +38,8 @@ public sealed class G3_UIManager : BaseUIManager
         base.StartLevel();
         OnStartLevel();
         Controller?.OnStartLevel();
+        // The card lets the touch through: the touch that dismisses it is already the first pull.
+        ShowTutorial();
     }
 
     public override void RevivingPlayer()

@@ -37,6 +37,15 @@ public sealed class G4_Candy : Behaviour
     public Transform? cam_when_win;
 
     public List<G4_Fragments> list_fragment = new();
+    /// <summary>The jagged line drawn across the slab when the candy cracks.</summary>
+    public LineRenderer? crack_line;
+    /// <summary>Traces the needle from its first hold: the part of the outline already cut.</summary>
+    public GameObject? cut_mark;
+    public const int CrackPoints = 13;
+    const float CrackJitter = 0.018f;
+    readonly Vector3[] _crack = new Vector3[CrackPoints];
+    Vector3 _crackAt;
+    bool _crackAtSet;
     public int max_point;
     public int cur_point_index;
 
@@ -146,6 +155,7 @@ public sealed class G4_Candy : Behaviour
                 anim_needle?.Play("G4_NeedleMove");
                 if (needle is not null && this_needle_path is { wps.Count: > 0 }) needle.Transform.LocalPosition = this_needle_path.wps[0];
                 is_tutorial = false;
+                cut_mark?.SetActive(true);
                 tutorial_needle?.SetActive(false);
                 tutorial_touch_needle?.SetActive(false);
             }
@@ -230,7 +240,11 @@ public sealed class G4_Candy : Behaviour
             }
         }
         if (nearest is not null && !nearest.isRemoved) nearest.Break();
-        else PeelCandyFail();
+        else
+        {
+            if (nearest is not null) MarkCrack(nearest.Transform.LocalPosition);
+            PeelCandyFail();
+        }
     }
 
     public void RemoveDoneFragment(bool isInside)
@@ -250,13 +264,54 @@ public sealed class G4_Candy : Behaviour
         if (_failCall.IsActive) return; // one crack is enough: the level is lost once
         tween_needle.Pause();
         SetActiveMove(false);
+        ShowCrack();
         _failCall = World.Tweens.DelayedCall(1f, static s => s.Level?.OnLoseLevel(), this);
     }
+
+    /// <summary>Where the crack runs from: the inside piece that broke (candy-local).</summary>
+    public void MarkCrack(Vector3 localPosition)
+    {
+        _crackAt = localPosition;
+        _crackAtSet = true;
+    }
+
+    /// <summary>The crack shows: a line across the slab through the broken piece, the crack sound and a flash on the HUD.</summary>
+    void ShowCrack()
+    {
+        var from = _crackAtSet ? _crackAt : needle is not null ? Transform.InverseTransformPoint(needle.Transform.Position) : Vector3.Zero;
+        _crackAtSet = false;
+        if (crack_line is not null)
+        {
+            var angle = Random.Range(0f, MathF.PI);
+            var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            var side = new Vector3(-dir.Z, 0f, dir.X);
+            var c = new Vector3(from.X, 0f, from.Z);
+            // Where the line through the piece meets the rim, both ways.
+            var b = Vector3.Dot(c, dir);
+            var disc = MathF.Sqrt(MathF.Max(0f, b * b - (c.LengthSquared() - G4_CandyBuilder.SlabRadius * G4_CandyBuilder.SlabRadius)));
+            var start = c + dir * (-b - disc);
+            var end = c + dir * (-b + disc);
+            for (var i = 0; i < CrackPoints; i++)
+            {
+                var k = i / (float)(CrackPoints - 1);
+                var jitter = i == 0 || i == CrackPoints - 1 ? 0f : Random.Range(-CrackJitter, CrackJitter);
+                _crack[i] = Vector3.Lerp(start, end, k) + side * jitter + new Vector3(0f, 0.014f, 0f);
+            }
+            crack_line.SetPositions(_crack);
+            crack_line.GameObject.SetActive(true);
+        }
+        AudioManager.Instance?.PlayCandyCrack();
+        Level?._uiManager?.ShowCrack();
+    }
+
+    /// <summary>The crack is on the candy now.</summary>
+    public bool IsCracked => crack_line is { GameObject.ActiveSelf: true };
 
     public void PeelCandyComplete()
     {
         SetActiveMove(false);
         needle?.SetActive(false);
+        cut_mark?.SetActive(false);
         foreach (var f in list_fragment)
             if (f.isInSideCandy) f.GameObject.SetActive(false);
         SetActiveCandyCamera(true);
@@ -303,5 +358,7 @@ public sealed class G4_Candy : Behaviour
         foreach (var f in list_fragment)
             if (f.isInSideCandy) f.ResetTransform();
         SetActiveEffectMove(false);
+        crack_line?.GameObject.SetActive(false);
+        Level?._uiManager?.HideCrack();
     }
 }

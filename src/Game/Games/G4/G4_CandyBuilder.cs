@@ -26,6 +26,9 @@ public static class G4_CandyBuilder
     static readonly Color Steel = Color.FromHex("#CFD8DC");
     static readonly Color Spark = Color.FromHex("#FFF59D");
     static readonly Color Hint = Color.FromHex("#FFFFFF");
+    /// <summary>The groove the needle has cut: light against the stamp, so what is done reads at a glance.</summary>
+    public static readonly Color Cut = Color.FromHex("#FFF8E1");
+    public static readonly Color Crack = Color.FromHex("#2B1200");
 
     public static G4_Candy Build(World world, G4_CandyShape shape, Transform parent, float startSpeed, float speedIncrement, float maxSpeed)
     {
@@ -105,6 +108,22 @@ public static class G4_CandyBuilder
             p.line = trace;
         });
         paint.SetActive(false);
+        // The part of the outline already cut, drawn light over the stamp for the whole cut (the painting
+        // object above may be switched off).
+        var cutMark = world.CreateObject("cut_mark", t);
+        var cutLine = cutMark.AddComponent<LineRenderer>(l =>
+        {
+            l.UseWorldSpace = false;
+            l.Width = 0.08f;
+            l.Color = Cut;
+        });
+        cutMark.AddComponent<G4_Paint3D>(p =>
+        {
+            p.tip = needle.Transform;
+            p.line = cutLine;
+            p.height = 0.013f;
+        });
+        cutMark.SetActive(false);
 
         var camGo = world.CreateObject("candy_camera", t);
         camGo.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -121,17 +140,33 @@ public static class G4_CandyBuilder
         camWin.Transform.LocalPosition = new Vector3(0f, 0.9f, -0.35f);
         camWin.Transform.LocalRotation = Rotations.Euler(70f, 0f, 0f);
 
-        // The freed shape: the tiles and the stamped outline as one piece that lifts and turns.
-        var win = world.CreateObject("shapeWin", t);
+        // The freed shape: the tiles and the stamped outline as one piece that lifts and turns about its own
+        // middle (the root stands there; the animated piece under it is laid out round it).
+        var centre = Vector3.Zero;
+        foreach (var p in layout.Tiles) centre += G4_CandyLayout.ToLocal(p, 0f);
+        if (layout.Tiles.Count > 0) centre /= layout.Tiles.Count;
+        var win = world.CreateObject("shapeWinRoot", t);
+        win.Transform.LocalPosition = centre;
+        var piece = world.CreateObject("shapeWin", win.Transform);
         foreach (var p in layout.Tiles)
-            Prim.Box(world, "winTile", G4_CandyLayout.ToLocal(p, 0.01f), new Vector3(G4_CandyLayout.TileSize, 0.02f, G4_CandyLayout.TileSize), Tile, win.Transform);
-        Outline(world, "winOutline", layout, win.Transform, Tile, 0.09f);
+            Prim.Box(world, "winTile", G4_CandyLayout.ToLocal(p, 0.01f) - centre, new Vector3(G4_CandyLayout.TileSize, 0.02f, G4_CandyLayout.TileSize), Tile, piece.Transform);
+        Outline(world, "winOutline", layout, piece.Transform, Tile, 0.09f, -centre);
         var winAnim = win.AddComponent<Animator>(a =>
         {
             a.Model = CandyModel;
             a.DefaultState = "Rest";
         });
         win.SetActive(false);
+
+        // The crack: a jagged dark line across the slab through the piece that broke, laid out when it happens.
+        var crack = world.CreateObject("crack", t);
+        var crackLine = crack.AddComponent<LineRenderer>(l =>
+        {
+            l.UseWorldSpace = false;
+            l.Width = 0.024f;
+            l.Color = Crack;
+        });
+        crack.SetActive(false);
 
         var boxCol = root.AddComponent<BoxCollider>(c =>
         {
@@ -156,6 +191,8 @@ public static class G4_CandyBuilder
             c.anim_candy_win = winAnim;
             c.cam_when_win = camWin.Transform;
             c.list_fragment = fragments;
+            c.crack_line = crackLine;
+            c.cut_mark = cutMark;
             c.max_point = layout.Chips.Count;
             c.startSpeed = startSpeed;
             c.speedIncrement = speedIncrement;
@@ -182,12 +219,12 @@ public static class G4_CandyBuilder
         return go.AddComponent<G4_Fragments>(f => f.isInSideCandy = inside);
     }
 
-    static LineRenderer Outline(World world, string name, G4_CandyLayout layout, Transform parent, Color color, float width)
+    static LineRenderer Outline(World world, string name, G4_CandyLayout layout, Transform parent, Color color, float width, Vector3 offset = default)
     {
         var go = world.CreateObject(name, parent);
         var o = layout.Shape.Outline;
         var pts = new Vector3[o.Length + 1];
-        for (var i = 0; i <= o.Length; i++) pts[i] = G4_CandyLayout.ToLocal(o[i % o.Length], 0.011f);
+        for (var i = 0; i <= o.Length; i++) pts[i] = G4_CandyLayout.ToLocal(o[i % o.Length], 0.011f) + offset;
         var line = go.AddComponent<LineRenderer>(l =>
         {
             l.UseWorldSpace = false;

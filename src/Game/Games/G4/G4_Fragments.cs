@@ -50,6 +50,7 @@ public sealed class G4_Fragments : Behaviour
     {
         if (isRemoved || !other.GameObject.CompareTag(NeedleTag)) return;
         isRemoved = true;
+        candy?.MarkCrack(Transform.LocalPosition);
         RemoveFragment();
         candy?.RemoveDoneFragment(true);
     }
@@ -58,6 +59,7 @@ public sealed class G4_Fragments : Behaviour
     {
         if (isRemoved) return;
         isRemoved = true;
+        if (isInSideCandy) candy?.MarkCrack(Transform.LocalPosition);
         RemoveFragment();
         candy?.RemoveDoneFragment(isInSideCandy);
     }

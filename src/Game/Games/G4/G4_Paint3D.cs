@@ -12,6 +12,8 @@ public sealed class G4_Paint3D : Behaviour
     public LineRenderer? line;
     /// <summary>A new point is laid once the tip has moved this far (candy units).</summary>
     public float spacing = 0.006f;
+    /// <summary>Height of the line over the candy's face (candy units).</summary>
+    public float height = 0.012f;
 
     protected override void Awake()
     {
@@ -25,7 +27,7 @@ public sealed class G4_Paint3D : Behaviour
     {
         if (tip is null || line is null) return;
         var p = Transform.InverseTransformPoint(tip.Position);
-        p.Y = 0.012f;
+        p.Y = height;
         var n = line.PositionCount;
         if (n > 0 && Vector3.DistanceSquared(line.GetPosition(n - 1), p) < spacing * spacing) return;
         if (n >= MaxPoints) return;

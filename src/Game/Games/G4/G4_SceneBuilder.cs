@@ -171,8 +171,20 @@ public static class G4_SceneBuilder
         UiBuilder.Text(explain, "explainText", "Lift your finger to let it cool down, or the candy cracks.", UiPlacement.Stretch(30f, 110f, 30f, 30f), 34f, Color.White);
         explain.GameObject.SetActive(false);
 
+        // The crack: a flash over everything, and words that stay until the shot and the revive offer.
+        var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
+        var cracked = UiBuilder.Panel(gameplay, "crackBanner", new Color(0.1f, 0.02f, 0f, 0.85f), UiPlacement.Centered(0.5f, 0f, 0f, 400f, 600f, 130f));
+        cracked.RaycastTarget = false;
+        UiBuilder.Text(cracked, "crackText", "✗ CRACKED! The candy broke", UiPlacement.Fill, 44f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
+        cracked.GameObject.SetActive(false);
+        var flash = UiBuilder.Image(canvasRect, "crackFlash", UiPlacement.Fill, new Color(1f, 1f, 1f, 0f));
+        flash.RaycastTarget = false;
+        flash.GameObject.SetActive(false);
+
         hud.obk_warning = warning.GameObject;
         hud.obk_tutorial_warning = explain.GameObject;
+        hud.crackBanner = cracked.GameObject;
+        hud.crackFlash = flash;
     }
 
     static void RegisterClips(World world)

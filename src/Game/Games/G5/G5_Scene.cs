@@ -58,10 +58,11 @@ public static class G5_Scene
         var hud = BaseUIManager.BuildStandardHud<G5_UIManager>(world, new StandardHudOptions
         {
             Joystick = true,
-            TutorialText = "Drag to lead. Touch contestants to recruit them:\neach guard takes one follower!",
+            TutorialText = "Drag to lead. Touch others\nto recruit them. Each guard\ntakes one follower!",
             InGameBuffText = "SPEED +15%",
             HomeBuffText = "START 15% FASTER",
         });
+        HudPlacement.TimerTopLeft(hud); // clear of the finish line ahead
         if (hud.joystick is not null)
         {
             player.floatingJoystick = hud.joystick;
@@ -151,12 +152,17 @@ public static class G5_Scene
         var fan = Prim.Box(world, "coneFloor", new Vector3(0f, -0.97f, 0f), new Vector3(coneSize.X, 0.02f, coneSize.Z), L.Cone, cone.Transform);
         fan.Transform.Rotation = Quaternion.Identity;
         var mark = world.CreateObject("coneMark", cone.Transform);
-        mark.Transform.Position = coneCenter + new Vector3(0f, 0.06f, 0f);
+        // Kept inside the course, clear of the walls, and standing on the floor rather than half in it.
+        const string sees = "! GUARD SEES !";
+        const float seesSize = 0.6f;
+        var halfText = sees.Length * seesSize * 0.32f;
+        var markX = MathX.Clamp(coneCenter.X, -L.HalfWidth + halfText + 0.4f, L.HalfWidth - halfText - 0.4f);
+        mark.Transform.Position = new Vector3(markX, coneCenter.Y + seesSize * 0.6f, coneCenter.Z);
         mark.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
         mark.AddComponent<Text3D>(t =>
         {
-            t.Text = "! GUARD SEES !";
-            t.Size = 0.7f;
+            t.Text = sees;
+            t.Size = seesSize;
             t.Color = Color.FromHex("#7A4A00");
         });
 

@@ -78,6 +78,7 @@ public static class G6_Scene
             InGameBuffText = "+3 ALLIES",
             HomeBuffText = "START WITH +3 ALLIES",
         });
+        HudPlacement.TimerTopLeft(hud); // clear of the course ahead
 
         world.CreateObject("levelManager", root).AddComponent<G6_LevelManager>(lm =>
         {

@@ -88,7 +88,7 @@ public static class G7_Scene
 
         var hud = BaseUIManager.BuildStandardHud<G7_UIManager>(world, new StandardHudOptions
         {
-            TutorialText = "Swipe UP to throw.\nLonger is stronger, sideways aims.\nKeys: hold SPACE, arrows aim.",
+            TutorialText = "Swipe UP to throw!\nLonger swipe: harder throw.",
             InGameBuffText = "+1 BALL",
             HomeBuffText = "START WITH +1 BALL",
             ShowTimer = false,

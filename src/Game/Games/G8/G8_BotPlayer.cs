@@ -70,19 +70,77 @@ public sealed class G8_BotPlayer : Character
         };
     }
 
+    /// <summary>A runner gives the tagger at least this much room when the tagger stands in its way.</summary>
+    public const float Clearance = 1.9f;
+    /// <summary>How far ahead a runner looks for the tagger.</summary>
+    public const float LookAhead = 4.5f;
+
     public override void Moving()
     {
         var dt = Time.DeltaTime;
         var pos = Transform.Position;
         var to = posTarget - pos;
         if (to.LengthSquared() < 1e-10f) return;
-        Transform.Position = MathX.MoveTowards(pos, posTarget, moveSpeed * dt);
+        var step = moveSpeed * dt;
+        var detour = Detour(pos, to);
+        if (detour is { } d)
+        {
+            // Round the tagger, kept inside the square the runners circle.
+            var h = sizeofSquare * 0.5f - 0.5f;
+            var next = pos + d * step;
+            next.X = MathX.Clamp(next.X, squareCenter.X - h, squareCenter.X + h);
+            next.Z = MathX.Clamp(next.Z, squareCenter.Z - h, squareCenter.Z + h);
+            Transform.Position = next;
+            to = d;
+        }
+        else Transform.Position = MathX.MoveTowards(pos, posTarget, step);
         var flat = new Vector3(to.X, 0f, to.Z);
         if (flat.LengthSquared() > 1e-8f)
         {
             var want = Rotations.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, want, MathX.Clamp(dt * moveSpeed, 0f, 1f));
         }
+    }
+
+    /// <summary>
+    /// The direction that takes the runner round the tagger when the tagger stands within <see cref="Clearance"/>
+    /// of its way ahead; null when the way is clear. Running straight, a tagger who just stood on an edge line
+    /// would catch every runner that came along it.
+    /// </summary>
+    Vector3? Detour(Vector3 pos, Vector3 to)
+    {
+        var tagger = G8_LevelManager.Instance?.g8_player;
+        if (tagger is null || !tagger.GameObject.ActiveInHierarchy) return null;
+        var flatTo = new Vector3(to.X, 0f, to.Z);
+        var dist = flatTo.Length();
+        if (dist < 1e-4f) return null;
+        var dir = flatTo / dist;
+        var rel = tagger.Transform.Position - pos;
+        rel.Y = 0f;
+        // A destination at the tagger's feet is no place to run to: pick another.
+        var atTagger = tagger.Transform.Position - posTarget;
+        if (new Vector3(atTagger.X, 0f, atTagger.Z).Length() < Clearance)
+        {
+            SetDestinationRandom();
+            return null;
+        }
+        var along = Vector3.Dot(rel, dir);
+        if (along < -0.3f || along > MathF.Min(LookAhead, dist + Clearance)) return null;
+        var lateral = rel - dir * along;
+        var side = lateral.Length();
+        if (side >= Clearance) return null;
+        // Away from the tagger; a tagger dead ahead is passed on the side towards the middle of the square.
+        Vector3 away;
+        if (side > 0.05f) away = -lateral / side;
+        else
+        {
+            away = new Vector3(-dir.Z, 0f, dir.X);
+            var inward = squareCenter - pos;
+            if (Vector3.Dot(away, new Vector3(inward.X, 0f, inward.Z)) < 0f) away = -away;
+        }
+        // Close and ahead: mostly sideways; further off: a gentle turn.
+        var push = (Clearance - side) / Clearance * (along > 0f ? 2.5f : 1.5f);
+        return Vector3.Normalize(dir + away * push);
     }
 
     protected override void Update()

@@ -59,7 +59,7 @@ public static class G8_Scene
             new StandardHudOptions
             {
                 Joystick = true,
-                TutorialText = "Hold and drag to run.\nTouch the runners to tag them!",
+                TutorialText = "Hold and drag to run.\nTouch runners to tag them!",
                 HomeBuffText = "START FASTER",
                 InGameBuffText = "FASTER",
             },

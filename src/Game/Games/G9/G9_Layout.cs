@@ -12,7 +12,8 @@ public static class G9_Layout
     /// <summary>About nine seconds of walking at the player's pace.</summary>
     public const float EndZ = 30f;
     public const float WalkSpeed = 3.5f;
-    public const float LeanSpeed = 10f;
+    /// <summary>Degrees a second the lean starts to run at: about four taps a second on the lit button keep a first-timer up.</summary>
+    public const float LeanSpeed = 4f;
 
     public const float BeamStartZ = -3f;
     public const float BeamWidth = 0.45f;

@@ -185,7 +185,8 @@ public static class UIShopBuilder
     {
         var hair = parts.Length > 0 ? parts[0] : 0;
         var clothes = parts.Length > 1 ? parts[1] : -1;
-        var body = !SkinCharacter.IsRareHair(hair) && clothes is 0 or 1 ? FigureWardrobe.Clothes[clothes][0].Color : Color.FromHex("#2E8B57");
+        var body = !SkinCharacter.IsRareHair(hair) && clothes is 0 or 1 ? FigureWardrobe.Clothes[clothes][0].Color
+            : FigureCostumes.TorsoColor(hair) ?? Color.FromHex("#2E8B57");
         var hairColor = (uint)hair < (uint)FigureWardrobe.Hair.Length ? FigureWardrobe.Hair[hair][0].Color : Color.Black;
         Part(icon, "body", UiPlacement.Centered(0.5f, 1f, 0f, -18f, 64f, 40f), body, ImageShape.RoundedRect);
         Part(icon, "head", UiPlacement.Centered(0.5f, 0.5f, 0f, -6f, 44f, 44f), Skin, ImageShape.Circle);

@@ -2,7 +2,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Ads;
 
-[Collection(GameCollection.Name)]
 public class CollapsibleMrecTests
 {
     /// <summary>Past the collapsible banner's first minute, in the hall, with an MREC loaded.</summary>

@@ -72,7 +72,6 @@ public class ConsentTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public class ConsentGateTests
 {
     /// <summary>Starts with the form, answers it after a while, and runs on until the ads have loaded and paid.</summary>

@@ -5,7 +5,6 @@ using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Billboards;
 
-[Collection(GameCollection.Name)]
 public class HallBillboardTests
 {
     static List<ImmersiveAdsAdmob> Posters(TestWorld t) =>
@@ -103,7 +102,6 @@ public class HallBillboardTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public class LevelBillboardTests
 {
     [Fact]

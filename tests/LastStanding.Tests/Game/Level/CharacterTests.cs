@@ -165,15 +165,19 @@ public class CharacterTests
         using var f = new LevelFixture();
         var skin = f.Player.skinCharacter!;
         var worst = 0;
+        var worstPlayer = 0;
         for (var hair = 0; hair < skin.hairSkin.Length; hair++)
         {
             skin.PreviewSkin(new[] { hair, hair < 12 ? 0 : -1 });
-            var vertices = f.Player.GameObject.GetComponentsInChildren<MeshRenderer>()
-                .Where(r => r.GameObject.ActiveInHierarchy && !r.GameObject.Name.StartsWith("pointer"))
-                .Sum(r => PrimitiveMeshes.Build(r.Shape).VertexCount);
-            worst = Math.Max(worst, vertices);
+            var shown = f.Player.GameObject.GetComponentsInChildren<MeshRenderer>()
+                .Where(r => r.GameObject.ActiveInHierarchy && !r.GameObject.Name.StartsWith("pointer")).ToList();
+            // A contestant wears hair and clothes; only the one player adds its costume and its ring.
+            bool PlayerOnly(MeshRenderer r) => r.Transform.Parent is { } p && (p.GameObject.Name.StartsWith("costume") || p.GameObject.Name == PointerMarker.RingName);
+            worst = Math.Max(worst, shown.Where(r => !PlayerOnly(r)).Sum(r => PrimitiveMeshes.Build(r.Shape).VertexCount));
+            worstPlayer = Math.Max(worstPlayer, shown.Sum(r => PrimitiveMeshes.Build(r.Shape).VertexCount));
         }
         Assert.InRange(worst, 300, 560);
+        Assert.InRange(worstPlayer, worst, 1000);
         Assert.True(f.Player.pointer!.ActiveSelf);
         f.Player.Death();
         Assert.False(f.Player.pointer.ActiveSelf);

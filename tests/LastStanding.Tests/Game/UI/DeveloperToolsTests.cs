@@ -3,7 +3,6 @@ using static LastStanding.Tests.Game.UI.MenuFixture;
 
 namespace LastStanding.Tests.Game.UI;
 
-[Collection(GameCollection.Name)]
 public class DeveloperToolsTests
 {
     [Theory]

@@ -130,6 +130,26 @@ public class G10Tests
         return line.isAnswer.ToArray();
     }
 
+    [Theory]
+    [InlineData(0)] // row 0's first shape: it would count as right and carry into row 1
+    [InlineData(2)] // the last shape again: it would count as wrong and drop the player
+    public void A_tap_while_the_solved_rows_buttons_slide_away_counts_for_nothing(int inOrder)
+    {
+        using var t = LevelBoot.Direct("Game_10", round: 1);
+        Play(t);
+        var order = WatchRow(t);
+        foreach (var shape in order) TapShape(t, shape);
+        t.Step(0.3f);
+        TapShape(t, order[inOrder]);
+        Assert.Equal(0, Level.GetRightAnswer());
+        t.StepUntil(() => Board.line_Step == 1, 3f, "row 2");
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.False(Player.CheckState(CharacterState.Death));
+        SolveRow(t);
+        Assert.Equal(2, Board.line_Step);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+    }
+
     [Fact]
     public void A_timeout_breaks_the_tile_underfoot_and_a_revive_stands_the_player_on_the_rows_shape_0_tile_with_the_next_row_up()
     {

@@ -8,9 +8,10 @@ public sealed class G3_TugOfWarTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    G3_LevelManager Boot()
+    G3_LevelManager Boot(int round = 0)
     {
-        GameEntry.Start(_t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", StartScene = "Game_3" });
+        GameEntry.Start(_t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", StartScene = "Game_3",
+            Prefs = new Dictionary<string, int> { ["user_round"] = round } });
         _t.StepUntil(() => InitGame.LoadComplete && G3_LevelManager.Instance is not null && BaseUIManager.Instance is not null, 30f, "the tug-of-war level behind the loading screen");
         _t.Step(0.5f);
         Assert.True(_t.World.UI.TryClickButton("btnPlay"));
@@ -103,6 +104,46 @@ public sealed class G3_TugOfWarTests : IDisposable
         Assert.True(level._point > 0f);
         level.path!.Position = new System.Numerics.Vector3(level.path.Position.X, level.path.Position.Y, 0f);
         level.OnTimeOver();
+        Assert.Equal(GamePlayState.Win, level.GamePlayState);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Play_shows_how_to_play_and_the_touch_that_dismisses_it_already_pulls(int round)
+    {
+        var level = Boot(round);
+        var hud = level.this_ui_manager!;
+        Assert.True(hud.uiTutorial!.ActiveSelf);
+        _t.Tap(360f, 600f);
+        Assert.True(level._point > 0f, "the first touch counts as a pull");
+        _t.Step(BaseUIManager.TutorialDismissDelay + 0.1f);
+        Assert.False(hud.uiTutorial.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void A_player_who_taps_each_time_the_beat_lamp_lights_wins(int seed)
+    {
+        using var t = new TestWorld(seed);
+        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", StartScene = "Game_3" });
+        t.StepUntil(() => InitGame.LoadComplete && G3_LevelManager.Instance is not null && BaseUIManager.Instance is not null, 30f, "the level");
+        t.Step(0.5f);
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        var level = G3_LevelManager.Instance!;
+        var cue = level.this_ui_manager!.rhythmCue!;
+        var beats = 0;
+        var down = false;
+        t.StepUntil(() =>
+        {
+            // Seen on screen one frame, tapped the next: a finger a frame behind the lamp.
+            if (down) { t.Release(); down = false; }
+            else if (cue.Beats > beats) { t.Press(360f, 600f); down = true; }
+            beats = cue.Beats;
+            return !level.CheckGamePlayState(GamePlayState.Playing);
+        }, 40f, "the decision");
         Assert.Equal(GamePlayState.Win, level.GamePlayState);
     }
 }

@@ -34,6 +34,17 @@ public sealed class G4_CandyCuttingTests : IDisposable
         return candy;
     }
 
+    static System.Numerics.Vector3 TilesCentre(LastStanding.Engine.Animation.Animator win)
+    {
+        var tiles = new List<LastStanding.Engine.Rendering.MeshRenderer>();
+        win.GameObject.GetComponentsInChildren(tiles);
+        var sum = System.Numerics.Vector3.Zero;
+        var n = 0;
+        foreach (var r in tiles)
+            if (r.GameObject.Name == "winTile") { sum += r.Transform.Position; n++; }
+        return sum / n;
+    }
+
     /// <summary>Holds for a while, lifts, and again, until the level is decided or the time is up.</summary>
     void Cut(G4_LevelManager level, float holdSeconds, float timeout)
     {
@@ -59,8 +70,23 @@ public sealed class G4_CandyCuttingTests : IDisposable
         var level = Boot();
         var candy = PickBox(level, 1);
         Assert.False(candy.is_tutorial && candy.needle!.Transform.LocalPosition == candy.this_needle_path!.wps[0]);
+        // The groove cut so far is drawn light over the dark stamp, so the progress round the outline reads.
+        var trace = candy.cut_mark!.GetComponent<LastStanding.Engine.Rendering.LineRenderer>()!;
+        Cut(level, holdSeconds: 1.5f, timeout: 12f);
+        Assert.True(candy.cut_mark.ActiveInHierarchy);
+        var early = trace.PositionCount;
+        Assert.True(early > 20);
+        Assert.Equal(G4_CandyBuilder.Cut, trace.Color);
         Cut(level, holdSeconds: 1.5f, timeout: 70f);
-        _t.Step(4f);
+        Assert.True(trace.PositionCount > early);
+        // The freed shape lifts and turns about its own middle, not about the candy's.
+        var win = candy.anim_candy_win!;
+        Assert.True(win.GameObject.ActiveInHierarchy);
+        var before = TilesCentre(win);
+        _t.Step(1f);
+        var after = TilesCentre(win);
+        Assert.True(System.Numerics.Vector2.Distance(new(before.X, before.Z), new(after.X, after.Z)) < 0.05f, $"the shape swung from {before} to {after}");
+        _t.Step(3f);
         Assert.Equal(GamePlayState.Win, level.GamePlayState);
         Assert.Equal(candy.max_point, candy.cur_point_index);
         Assert.All(candy.list_fragment, f => Assert.Equal(!f.isInSideCandy, f.isRemoved));
@@ -72,9 +98,28 @@ public sealed class G4_CandyCuttingTests : IDisposable
     {
         var level = Boot();
         var candy = PickBox(level, 0);
-        Cut(level, holdSeconds: 1000f, timeout: 10f);
+        // One long hold, through the one-time explanation (which waits for the finger to lift).
+        _t.StepUntil(() =>
+        {
+            if (level._uiManager!.obk_tutorial_warning!.ActiveSelf && _t.World.Time.TimeScale < 0.5f) _t.Release();
+            else _t.Press(360f, 900f);
+            return candy.IsCracked;
+        }, 10f, "the crack");
+        _t.Step();
+        // The crack shows before the guard shoots: a line across the slab, a flash and words on the HUD.
+        var hud = level._uiManager!;
+        Assert.True(candy.IsCracked);
+        Assert.True(hud.crackFlash!.GameObject.ActiveSelf);
+        Assert.True(hud.crackFlash.Color.A > 0.5f);
+        Assert.True(hud.crackBanner!.ActiveInHierarchy);
+        var broken = candy.list_fragment.Single(f => f.isInSideCandy && f.isRemoved);
+        var line = candy.crack_line!;
+        var nearest = Enumerable.Range(0, line.PositionCount).Min(i => System.Numerics.Vector2.Distance(
+            new(line.GetPosition(i).X, line.GetPosition(i).Z), new(broken._curLocalPos.X, broken._curLocalPos.Z)));
+        Assert.True(nearest < G4_CandyBuilder.SlabRadius / 6f, "the crack runs through the piece that broke");
         _t.Step(1.2f);
         Assert.Equal(GamePlayState.Lose, level.GamePlayState);
+        Assert.True(hud.crackBanner.ActiveInHierarchy, "the words stay while the guard shoots");
         Assert.Contains(candy.list_fragment, f => f.isInSideCandy && f.isRemoved);
         Assert.Equal(CharacterState.Death, level._player!.CharacterState);
         Assert.True(level.enemyShootings[1].ShotCount == 1, "the second guard fires the first shot");

@@ -81,6 +81,25 @@ public class G8Tests
         t.StepUntil(() => Level.IsLevelEnded, 8f, "the end");
     }
 
+    [Theory]
+    [InlineData(1, 9.5f, 0f)] // the middle of the right fence
+    [InlineData(1, -9.5f, 0f)]
+    [InlineData(1, 0f, 9.5f)]
+    [InlineData(2, 9.5f, 0f)]
+    [InlineData(3, 0f, -9.5f)]
+    public void Runners_along_the_edges_steer_round_a_tagger_standing_in_their_way(int seed, float x, float z)
+    {
+        using var t = LevelBoot.Direct("Game_8", round: 1, seed: seed);
+        Player.Transform.Position = new Vector3(x, 0f, z);
+        Play(t);
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G8_Layout.LevelTime + 2f, "the end of the hunt");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Assert.True(Level.curScore <= 1, $"{Level.curScore} runners ran into a player standing still");
+        // They still run their square: nobody was pushed through the fence.
+        Assert.All(Bots.list_BotPlayer, b => Assert.InRange(MathF.Abs(b.Transform.Position.X), 0f, G8_Layout.Bound));
+        Assert.All(Bots.list_BotPlayer, b => Assert.InRange(MathF.Abs(b.Transform.Position.Z), 0f, G8_Layout.Bound));
+    }
+
     [Fact]
     public void A_runner_touched_twice_within_its_dying_moment_counts_once()
     {

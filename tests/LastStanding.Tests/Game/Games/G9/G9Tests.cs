@@ -107,7 +107,8 @@ public class G9Tests
         t.Step(0.25f);
         Assert.True(Spine.canTapButton);
         // Five times the base rate for the quarter second (the frame that passes it included).
-        Assert.InRange(Spine.val_Lean, -Player.rotationSpeed * G9_SpineRotation.BurstFactor * (G9_SpineRotation.FreezeSeconds + 2f / 60f), -12.4f);
+        Assert.InRange(Spine.val_Lean, -Player.rotationSpeed * G9_SpineRotation.BurstFactor * (G9_SpineRotation.FreezeSeconds + 2f / 60f),
+            -Player.rotationSpeed * G9_SpineRotation.BurstFactor * (G9_SpineRotation.FreezeSeconds - 1f / 60f));
         lean = Spine.val_Lean;
         Level.OnPlayerLeaning(false);
         Assert.True(Spine.val_Lean > lean + 1.2f);
@@ -167,5 +168,32 @@ public class G9Tests
         t.Step(0.5f);
         Assert.True(Player.Transform.Position.Z > fellAt.Z);
         Assert.True(Spine.UpdateSpine);
+    }
+
+    [Theory]
+    [InlineData(3.5f, true)]
+    [InlineData(4f, true)]
+    [InlineData(5f, true)]
+    [InlineData(2f, false)] // too slow: the lean still wins
+    public void A_first_timer_tapping_the_lit_button_at_a_steady_pace_stays_up_from_about_four_taps_a_second(float tapsPerSecond, bool staysUp)
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        var left = Centre(Hud.btnLeftTap!);
+        var right = Centre(Hud.btnRightTap!);
+        var period = 60f / tapsPerSecond;
+        var next = 10f; // a moment to react
+        for (var f = 0; f < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing);)
+        {
+            if (f >= next)
+            {
+                next += period;
+                var p = Hud.rightTapMark!.ActiveSelf ? right : left;
+                t.Tap(p.X, p.Y);
+                f += 2;
+            }
+            else { t.Step(); f++; }
+        }
+        Assert.Equal(staysUp ? GamePlayState.Win : GamePlayState.Lose, Level.GamePlayState);
     }
 }

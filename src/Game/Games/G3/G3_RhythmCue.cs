@@ -1,0 +1,74 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.UI;
+
+namespace LastStanding;
+
+/// <summary>
+/// A beat lamp on the gauge that blinks "TAP" at the pace that works right now: quick while the gauge is below
+/// the band, an easy beat in its lower half, and "WAIT" from the band's middle up, so a player who taps with the
+/// lamp holds the marker in the band without having to guess the rhythm.
+/// </summary>
+public sealed class G3_RhythmCue : Behaviour
+{
+    /// <summary>Seconds between beats below the band and in its lower half.</summary>
+    public const float FastBeat = 0.18f;
+    public const float EasyBeat = 0.36f;
+    /// <summary>From here up the lamp waits.</summary>
+    public const float WaitFrom = 0.5f;
+    const float LitTime = 0.09f;
+    const float PopScale = 1.35f;
+
+    public Image? lamp;
+    public Text? label;
+    public G3_LevelManager? level;
+
+    float _sinceBeat = 10f;
+    bool _lit;
+    bool _waiting;
+
+    static readonly Color Lit = Color.FromHex("#FFD23F");
+    static readonly Color Dim = new(1f, 1f, 1f, 0.25f);
+
+    /// <summary>Beats shown so far this level.</summary>
+    public int Beats { get; private set; }
+
+    public static float BeatFor(float point) => point < G3_LevelManager.BandLow ? FastBeat : point < WaitFrom ? EasyBeat : 0f;
+
+    protected override void Update()
+    {
+        var lv = level;
+        if (lv is null || !lv.CheckGamePlayState(GamePlayState.Playing))
+        {
+            Show(false, true);
+            return;
+        }
+        _sinceBeat += Time.DeltaTime;
+        var beat = BeatFor(lv._point);
+        var wait = beat <= 0f;
+        if (!wait && _sinceBeat >= beat)
+        {
+            _sinceBeat = 0f;
+            Beats++;
+        }
+        Show(!wait && _sinceBeat < LitTime, wait);
+        if (lamp is not null)
+        {
+            // The lamp pops on the beat and shrinks back until the next one.
+            var k = _lit ? PopScale - (PopScale - 1f) * (_sinceBeat / LitTime) : 1f;
+            lamp.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
+    }
+
+    /// <summary>The lamp is lit this frame: a tap now is on the beat.</summary>
+    public bool IsLit => _lit;
+
+    void Show(bool lit, bool waiting)
+    {
+        if (lit == _lit && waiting == _waiting) return;
+        _lit = lit;
+        _waiting = waiting;
+        if (lamp is not null) lamp.Color = lit ? Lit : Dim;
+        if (label is not null) label.Value = waiting ? "WAIT" : lit ? "TAP!" : "tap";
+    }
+}

@@ -147,13 +147,14 @@ public static class UIControllerBuilder
         string rewardName, string rewardLabel, string nextName, string nextLabel, out ButtonEffectLogic reward, out ButtonEffectLogic next)
     {
         var screen = UiBuilder.Rect(canvas, name, UiPlacement.Fill);
-        var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 60f, 680f, 250f), 32f);
-        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 24f, 660f, 110f), 72f, titleColor, bold: true);
-        detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 150f, 640f, 60f), 40f);
-        // The card ends above the medium rectangle that result screens show at the bottom (and so above the banner).
-        var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 1f, 0f, -AdsSceneBuilder.MrecHeight - 14f, 680f, 330f), 32f);
-        reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 95f, 600f, ButtonHeight), Green, 40f);
-        next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 235f, 480f, ButtonHeight), Blue, 38f);
+        // The card sits in the top half: the medium rectangle that result screens show takes the bottom 500 px
+        // (the banner the bottom 100), and the 3D scenery of the result shows between them.
+        var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 40f, 680f, 200f), 32f);
+        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 14f, 660f, 110f), 72f, titleColor, bold: true);
+        detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
+        var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
+        reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
+        next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 215f, 480f, ButtonHeight), Blue, 38f);
         return screen.GameObject;
     }
 

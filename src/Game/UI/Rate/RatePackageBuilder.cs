@@ -16,11 +16,10 @@ public static class RatePackageBuilder
         root.Layer = Layers.UI;
         UiPlacement.Fill.ApplyTo(root.AddComponent<RectTransform>());
 
-        var canvasObj = UiBuilder.Rect(root.Transform, "canvas", UiPlacement.Fill);
+        // The dimmed canvas swallows every touch; the backdrop that closes the sheet is the part above the sheet
+        // (which rests on the banner strip, so Submit stays clear of it).
+        var canvasObj = UiBuilder.Image(root.GetComponent<RectTransform>()!, "canvas", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.6f));
         var group = canvasObj.GameObject.AddComponent<CanvasGroup>();
-        // The dim swallows every touch; the backdrop that closes the sheet is the part above it (the sheet rests on
-        // the banner strip, so Submit stays clear of it).
-        UiBuilder.Image(canvasObj, "backdropDim", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.6f));
         var backdrop = Button(canvasObj, "btnBackdrop", null, UiPlacement.Stretch(0f, 0f, 0f, SheetHeight + AdsSceneBuilder.BannerHeight), Color.Clear);
         backdrop.hasEffect = false;
         backdrop.hasSound = false;

@@ -146,6 +146,14 @@ public abstract partial class BaseUIManager : Behaviour
     {
         uiRevive?.SetActive(false);
         uiGameplay?.SetActive(false);
+        CloseTutorial();
+    }
+
+    /// <summary>The hint goes at once: no card stays over the revive offer or the result screens.</summary>
+    protected void CloseTutorial()
+    {
+        _isTutorial = false;
+        uiTutorial?.SetActive(false);
     }
 
     protected override void Update()
@@ -185,6 +193,7 @@ public abstract partial class BaseUIManager : Behaviour
     public void ShowReviveUI(float reviveTime)
     {
         _timeRevive = reviveTime;
+        CloseTutorial();
         TimeReviveDisplay((int)reviveTime);
         uiRevive?.SetActive(true);
         uiGameplay?.SetActive(false);

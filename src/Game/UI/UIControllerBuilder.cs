@@ -226,8 +226,8 @@ public static class UIControllerBuilder
     static SettingPopup BuildSettings(Canvas canvas)
     {
         // The sheet sits high: the MREC shown with popups takes the bottom 500 px of the screen.
-        const float row = 104f, top = 156f, h = 96f;
-        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 770f, -222f);
+        const float row = 100f, top = 150f, h = 96f;
+        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 740f, -232f);
         Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 24f, 460f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
         var sound = Toggle(sheet, "btnSound", "Sound", top, h, out var soundOn, out var soundOff);
@@ -237,7 +237,7 @@ public static class UIControllerBuilder
         var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
         var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, top + 4 * row, 250f, h), Blue, 34f);
         var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, top + 4 * row + 70f, 520f, 40f), 28f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 40f, 520f, h), Grey, 34f);
+        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 40f, 520f, h), Grey, 34f); // ends 2 px above the MREC
         var popup = root.AddComponent<SettingPopup>();
         popup.btnLogin = login;
         popup.btnShare = share;

@@ -39,7 +39,7 @@ public class ScreenWalkTests
     [MemberData(nameof(States))]
     public void Every_button_on_the_screen_takes_a_press_inside_the_screen_and_above_the_banner(string state, bool mrecLoads)
     {
-        using var t = Boot(mrecLoads, rated: state != "rating popup");
+        using var t = Boot(mrecLoads, rated: state != "rating popup", collapSoon: state == "hall after a result");
         GoTo(t, state);
         var problems = Problems(t);
         Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
@@ -47,15 +47,12 @@ public class ScreenWalkTests
     }
 
     /// <summary>Start-up as a player launches the game, up to the hall with the banner shown.</summary>
-    static TestWorld Boot(bool mrecLoads, bool rated)
+    static TestWorld Boot(bool mrecLoads, bool rated, bool collapSoon)
     {
         var t = new TestWorld(5);
-        GameEntry.Start(t.World, new GameLaunchOptions
-        {
-            DataDir = "",
-            Consent = "not-required",
-            Prefs = new Dictionary<string, int> { ["show_rate"] = rated ? 1 : 0 },
-        });
+        var prefs = new Dictionary<string, int> { ["show_rate"] = rated ? 1 : 0 };
+        if (collapSoon) prefs["collapsible_ad_capping_time"] = 1; // by default it waits a minute after launch
+        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", Prefs = prefs });
         if (!mrecLoads) t.World.Services.Hub.Ads.Settings.For(AdFormat.Mrec).AlwaysFail = true;
         t.StepUntil(() => InitGame.LoadComplete && Hall_Player.Instance is { CantMove: false }, 30f, "the hall after start-up");
         t.StepUntil(() => t.CanClick("adBanner"), 10f, "the banner");
@@ -113,7 +110,8 @@ public class ScreenWalkTests
                 CloseAdIfAny(t);
                 t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
                 t.Click("btnContinue");
-                t.Step(0.5f); // the collapsible banner opens over the bottom of the hall
+                t.Step(0.5f);
+                Assert.True(CollapFake.Instance!.IsShow, "the collapsible banner opens over the bottom of the hall");
                 break;
             case "shop":
                 t.Click("btnShop");
@@ -169,7 +167,48 @@ public class ScreenWalkTests
                 problems.Add($"{name} reaches out of the screen ({r})");
             if (!IsAd(b) && r.YMax > BannerTop + 0.5f) problems.Add($"{name} reaches into the banner strip (bottom at {r.YMax})");
         }
+        DrawnOver(t, buttons, problems);
         return problems;
+    }
+
+    /// <summary>
+    /// What the eye sees: a panel drawn after a reachable button (a later canvas, or later in its own) that overlaps
+    /// it hides it even when it lets the touch through. Full-screen dims and the button's own parts do not count.
+    /// </summary>
+    static void DrawnOver(TestWorld t, List<Button> buttons, List<string> problems)
+    {
+        var items = t.World.UI.GetDrawList();
+        var screenArea = (float)t.World.Screen.Width * t.World.Screen.Height;
+        // The level map is read, not pressed, but it must be seen whole as well.
+        var seen = new List<(Transform What, UIRect Rect)>();
+        foreach (var b in buttons)
+        {
+            var reach = t.World.UI.Reach(b);
+            if (reach.Reachable) seen.Add((b.Transform, reach.Rect));
+        }
+        if (UIHome.Instance?.levelMap is { } map && map.GameObject.ActiveInHierarchy) seen.Add((map.Transform, map.GetScreenRect()));
+        foreach (var (what, rect) in seen)
+        {
+            var own = -1;
+            for (var i = 0; i < items.Count; i++)
+                if (items[i].Graphic.GameObject == what.GameObject) { own = i; break; }
+            if (own < 0) continue;
+            var underModal = false;
+            for (var i = own + 1; i < items.Count && !underModal; i++)
+                underModal = items[i].Color.A >= 0.1f && items[i].Rect.Width * items[i].Rect.Height >= screenArea * 0.9f;
+            if (underModal) continue; // a popup's own screen: what lies below waits for it to close
+            for (var i = own + 1; i < items.Count; i++)
+            {
+                var item = items[i];
+                if (item.Graphic is not Image || item.Color.A < 0.1f) continue;
+                if (item.Graphic.Transform.IsChildOf(what)) continue;
+                if (item.Rect.Width * item.Rect.Height >= screenArea * 0.9f) continue;
+                var overlap = item.Rect.Intersect(rect);
+                if (overlap.Width * overlap.Height < 0.1f * rect.Width * rect.Height) continue;
+                problems.Add($"{what.GameObject.Name} is drawn over by {item.Graphic.GameObject.Name}");
+                break;
+            }
+        }
     }
 
     /// <summary>

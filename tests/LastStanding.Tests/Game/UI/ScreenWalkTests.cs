@@ -47,7 +47,7 @@ public class ScreenWalkTests
     }
 
     /// <summary>Start-up as a player launches the game, up to the hall with the banner shown.</summary>
-    static TestWorld Boot(bool mrecLoads, bool rated, bool collapSoon)
+    internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false)
     {
         var t = new TestWorld(5);
         var prefs = new Dictionary<string, int> { ["show_rate"] = rated ? 1 : 0 };
@@ -143,7 +143,7 @@ public class ScreenWalkTests
         t.Step(0.5f);
     }
 
-    static void Play(TestWorld t, string scene)
+    internal static void Play(TestWorld t, string scene)
     {
         Level(t, scene);
         t.Click("btnPlay");

@@ -29,8 +29,8 @@ public abstract partial class BaseUIManager
         // global home overlay raises its level map to the top while a level waits).
         var home = UiBuilder.Rect(canvas, "uiHome", UiPlacement.Fill);
         var btnInHomeReward = UiBuilder.Button<ButtonEffectLogic>(home, "btnInHomeReward", options.HomeBuffText + "\nwatch an ad",
-            UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 306f, 520f, 120f), Green, 42f);
-        var btnPlay = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 171f, 420f, 130f), Blue, 56f);
+            UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 298f, 520f, 120f), Green, 42f);
+        var btnPlay = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 166f, 420f, 130f), Blue, 56f);
         var btnPlay2 = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay2", "Tap here to start", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 48f, 420f, 96f),
             new Color(0f, 0f, 0f, 0.45f), 32f);
 
@@ -68,10 +68,11 @@ public abstract partial class BaseUIManager
         var btnRevive = UiBuilder.Button<ButtonEffectLogic>(revive, "btnRevive", "REVIVE\nwatch an ad", UiPlacement.Centered(0.5f, 0.5f, 0f, 200f, 480f, 130f), Green, 48f);
         var btnNext = UiBuilder.Button<ButtonEffectLogic>(revive, "btnNext", "No, thanks", UiPlacement.Centered(0.5f, 0.5f, 0f, 340f, 320f, 96f), Grey, 34f);
 
-        // Tutorial: a hint card; the first touch lets it go.
+        // Tutorial: a hint card above the middle, clear of the player and of the finger it asks for; it takes no
+        // presses, so the first touch both lets it go and plays.
         var tutorialPanel = UiBuilder.Panel(canvas, "uiTutorial", new Color(0f, 0f, 0f, 0.35f), UiPlacement.Fill, 0f);
         tutorialPanel.RaycastTarget = false;
-        var card = UiBuilder.Panel(tutorialPanel, "tutorialCard", new Color(0f, 0f, 0f, 0.7f), UiPlacement.Centered(0.5f, 0.5f, 0f, 120f, 600f, 240f));
+        var card = UiBuilder.Panel(tutorialPanel, "tutorialCard", new Color(0f, 0f, 0f, 0.7f), UiPlacement.Centered(0.5f, 0.5f, 0f, -120f, 600f, 240f));
         card.RaycastTarget = false;
         UiBuilder.Text(card, "tutorialText", options.TutorialText, UiPlacement.Stretch(24f, 24f, 24f, 90f), 40f, Color.White, TextAlignment.MiddleCenter, true);
         UiBuilder.Text(card, "tutorialTap", "Touch to continue", UiPlacement.At(0.5f, 1f, 0f, -24f, 560f, 50f).WithPivot(0.5f, 1f), 28f, Gold);

@@ -19,7 +19,7 @@ public class ScreenWalkTests
     {
         yield return new object[] { "hall", true };
         for (var n = 1; n <= GameManager.maxRoundLevel; n++) yield return new object[] { "pre-level Game_" + n, true };
-        yield return new object[] { "in play", true };
+        for (var n = 1; n <= GameManager.maxRoundLevel; n++) yield return new object[] { "in play Game_" + n, true };
         yield return new object[] { "revive offer", true };
         foreach (var mrec in new[] { true, false })
         {
@@ -68,9 +68,11 @@ public class ScreenWalkTests
             case var s when s.StartsWith("pre-level "):
                 Level(t, s["pre-level ".Length..]);
                 break;
-            case "in play":
-                Play(t, "Game_1");
-                t.Step(0.5f);
+            case var p when p.StartsWith("in play "):
+                // Some games open with a hint sequence or a choice before their countdown: the HUD is up either way.
+                Level(t, p["in play ".Length..]);
+                t.Click("btnPlay");
+                t.Step(1.5f);
                 break;
             case "revive offer":
                 Play(t, "Game_1");

@@ -17,6 +17,7 @@ public class ScreenWalkTests
 
     public static IEnumerable<object[]> States()
     {
+        yield return new object[] { "consent form", true };
         yield return new object[] { "hall", true };
         for (var n = 1; n <= GameManager.maxRoundLevel; n++) yield return new object[] { "pre-level Game_" + n, true };
         for (var n = 1; n <= GameManager.maxRoundLevel; n++) yield return new object[] { "in play Game_" + n, true };
@@ -39,7 +40,7 @@ public class ScreenWalkTests
     [MemberData(nameof(States))]
     public void Every_button_on_the_screen_takes_a_press_inside_the_screen_and_above_the_banner(string state, bool mrecLoads)
     {
-        using var t = Boot(mrecLoads, rated: state != "rating popup", collapSoon: state == "hall after a result");
+        using var t = state == "consent form" ? FirstLaunchAsking() : Boot(mrecLoads, rated: state != "rating popup", collapSoon: state == "hall after a result");
         GoTo(t, state);
         var problems = Problems(t);
         Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
@@ -59,10 +60,21 @@ public class ScreenWalkTests
         return t;
     }
 
+    /// <summary>A first launch where the consent form is required: it comes up during start-up.</summary>
+    static TestWorld FirstLaunchAsking()
+    {
+        var t = new TestWorld(5);
+        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "ask" });
+        t.StepUntil(() => t.World.UI.FindButton(LocalConsentProvider.AcceptButtonName) is not null, 20f, "the consent form");
+        t.Step(0.5f);
+        return t;
+    }
+
     static void GoTo(TestWorld t, string state)
     {
         switch (state)
         {
+            case "consent form":
             case "hall":
                 break;
             case var s when s.StartsWith("pre-level "):

@@ -14,6 +14,7 @@ public sealed class UISystem : EngineSystem
     readonly List<UIDrawItem> _drawItems = new(256);
     readonly List<UIDrawItem> _hitItems = new(256);
     readonly List<GameObject> _hits = new(16);
+    readonly List<Button> _named = new();
     int _registrations;
 
     // The current press: where it landed and what it reached.
@@ -170,8 +171,6 @@ public sealed class UISystem : EngineSystem
         return new ClickTarget(false, reach.Centre, reach.Problem);
     }
 
-    readonly List<Button> _named = new();
-
     /// <summary>
     /// Presses the named button as a finger would, at its on-screen centre through the hit test, and only when a
     /// finger could (shown, interactable, not covered); false when it cannot be pressed now.
@@ -186,7 +185,7 @@ public sealed class UISystem : EngineSystem
     /// <summary>A whole tap at a screen point through the hit test, at once (keyboard shortcuts, tests).</summary>
     public bool TapAt(Vector2 screenPoint)
     {
-        if (PressTargetAt(screenPoint, out _) is not Button button) return false;
+        if (PressTargetAt(screenPoint, out _) is not Button button || !button.IsInteractableInHierarchy) return false;
         if (_pointerActive)
         {
             // A finger is already down elsewhere: this is a second finger on the button, leaving the first alone.
@@ -398,6 +397,8 @@ public sealed class UISystem : EngineSystem
         {
             switch (comps[i])
             {
+                // A switched-off canvas inside a tree hides its part of it: nothing drawn, nothing pressed.
+                case Canvas nested when !isRoot && !nested.Enabled: return;
                 case RectTransform r: rt = r; break;
                 case CanvasGroup g when g.Enabled && !g.IsDestroyed: group = g; break;
                 case ScrollList s when s.Enabled && !s.IsDestroyed: list = s; break;

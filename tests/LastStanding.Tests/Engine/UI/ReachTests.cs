@@ -30,6 +30,7 @@ public class ReachTests
     [InlineData("shown", false)]
     [InlineData("inactive", true)]
     [InlineData("canvas disabled", true)]
+    [InlineData("nested canvas disabled", true)]
     [InlineData("group faded out", true)]
     [InlineData("group not blocking", true)]
     [InlineData("not a raycast target", true)]
@@ -42,6 +43,7 @@ public class ReachTests
         switch (cover)
         {
             case "canvas disabled": top.Enabled = false; break;
+            case "nested canvas disabled": panel.GameObject.AddComponent<Canvas>().Enabled = false; break;
             case "group faded out": panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f; break;
             case "group not blocking": panel.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false; break;
             case "not a raycast target": panel.RaycastTarget = false; break;

@@ -183,8 +183,9 @@ public static class UIControllerBuilder
 
     static PopupSelectLv BuildSelectLevel(Canvas canvas)
     {
-        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 680f, 1120f);
-        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, 0f, 30f, 520f, 80f), Title, bold: true);
+        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 680f, 1080f, -20f); // ends above the banner
+        // Left of centre, clear of the close button in the corner.
+        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, -50f, 30f, 500f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
         var items = new ItemSelectLevel[GameManager.maxRoundLevel];
         var buttons = new ButtonEffectLogic[items.Length];
@@ -226,9 +227,9 @@ public static class UIControllerBuilder
     static SettingPopup BuildSettings(Canvas canvas)
     {
         // The sheet sits high: the MREC shown with popups takes the bottom 500 px of the screen.
-        const float row = 100f, top = 150f, h = 96f;
-        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 740f, -232f);
-        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 24f, 460f, 80f), Title, bold: true);
+        const float row = 106f, top = 150f, h = 96f;
+        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 760f, -244f);
+        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 14f, 460f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
         var sound = Toggle(sheet, "btnSound", "Sound", top, h, out var soundOn, out var soundOff);
         var vibration = Toggle(sheet, "btnVibration", "Vibration", top + row, h, out var vibOn, out var vibOff);
@@ -237,7 +238,7 @@ public static class UIControllerBuilder
         var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
         var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, top + 4 * row, 250f, h), Blue, 34f);
         var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, top + 4 * row + 70f, 520f, 40f), 28f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 40f, 520f, h), Grey, 34f); // ends 2 px above the MREC
+        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 30f, 520f, h), Grey, 34f); // ends above the MREC
         var popup = root.AddComponent<SettingPopup>();
         popup.btnLogin = login;
         popup.btnShare = share;

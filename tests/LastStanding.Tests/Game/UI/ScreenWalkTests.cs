@@ -29,6 +29,7 @@ public class ScreenWalkTests
             yield return new object[] { "end of round", mrec };
         }
         yield return new object[] { "rating popup", true };
+        yield return new object[] { "loading panel", true };
         yield return new object[] { "hall after a result", true };
         yield return new object[] { "shop", true };
         yield return new object[] { "settings", true };
@@ -114,6 +115,15 @@ public class ScreenWalkTests
                 CloseAdIfAny(t);
                 t.StepUntil(() => UIController.Instance!.uiFinal!.ActiveSelf, 5f, "the end-of-round screen");
                 t.Step(3.2f);
+                break;
+            case "loading panel":
+                Play(t, "Game_1");
+                BaseLvController.Current!.OnWinLevel();
+                t.StepUntil(() => UIController.Instance!.uiWin!.ActiveSelf, 10f, "the win screen");
+                t.Step(3.2f);
+                t.Click("btnNextLevelWin");
+                CloseAdIfAny(t);
+                t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
                 break;
             case "hall after a result":
                 Play(t, "Game_1");

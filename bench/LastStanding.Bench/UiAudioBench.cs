@@ -58,6 +58,12 @@ public sealed class UiAudioBench : IBenchmark
         report.Measure("world step alone (held joystick, scroll list arrange, audio)", () => world.Step(1 / 60f));
         report.Measure("draw list alone", () => _ = world.UI.GetDrawList());
         report.Measure("one pointer-over-ui check", () => _ = world.UI.IsPointerOverLayer(Layers.UI));
+        // What clicks by name, keys and --state pay: a button's reach is one raycast at its centre; listing walks every canvas.
+        var probe = world.UI.FindButton("btn5")!;
+        var buttons = new List<Button>(64);
+        report.Measure("one button reach (press target at its centre)", () => _ = world.UI.Reach(probe));
+        report.Measure("list every active interactable button", () => world.UI.CollectButtons(buttons));
+        report.Line($"buttons listed: {buttons.Count}");
         report.Line($"draw items: {world.UI.GetDrawList().Count}, joystick {stick.Horizontal:0.00},{stick.Vertical:0.00}, voices {world.Audio.Voices.Count}");
     }
 }

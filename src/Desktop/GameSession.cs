@@ -30,7 +30,7 @@ public sealed class GameSession : IDisposable
     public World World { get; }
 
     /// <summary>Why the run must stop with exit code 2 (a script that failed), or null.</summary>
-    public string? Failure => _script is { Failed: true } s ? $"script {Options.Script}: {s.FailureMessage}" : null;
+    public string? Failure => _script is { Failed: true } s ? $"script {s.FailureMessage}" : null;
 
     /// <summary>A script drives the input: the window then feeds neither mouse nor keys, exactly as headless.</summary>
     public bool Scripted => _script is not null;
@@ -105,7 +105,7 @@ public sealed class GameSession : IDisposable
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
         if (script is not null)
         {
-            session._script = new ScriptedInput(script, ButtonClicks.TryClick);
+            session._script = new ScriptedInput(script);
             world.Input.Source = session._script;
         }
 

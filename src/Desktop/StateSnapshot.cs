@@ -4,7 +4,7 @@ using LastStanding.Engine;
 
 namespace LastStanding.Desktop;
 
-/// <summary>Writes the --state JSON: scene, level, every stored key, time scale and frame count.</summary>
+/// <summary>Writes the --state JSON: scene, level, every stored key, time scale, frame count and the screen's buttons.</summary>
 public static class StateSnapshot
 {
     public static string ToJson(World world)
@@ -38,9 +38,38 @@ public static class StateSnapshot
             w.WriteNumber("unsaved", world.Store.UnsavedCount);
             w.WriteNumber("timeScale", world.Time.TimeScale);
             w.WriteNumber("frames", world.Time.FrameCount);
+            WriteButtons(w, world);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Every active, interactable button on every canvas, in canvas pixels (720 x 1280, top left origin), and whether a
+    /// press at its centre lands on it; one that cannot be pressed says what stops it.
+    /// </summary>
+    static void WriteButtons(Utf8JsonWriter w, World world)
+    {
+        var buttons = new List<Engine.UI.Button>();
+        world.UI.CollectButtons(buttons);
+        var sx = (float)Screen.ReferenceWidth / world.Screen.Width;
+        var sy = (float)Screen.ReferenceHeight / world.Screen.Height;
+        w.WriteStartArray("buttons");
+        foreach (var b in buttons)
+        {
+            var reach = world.UI.Reach(b);
+            var r = reach.Rect;
+            w.WriteStartObject();
+            w.WriteString("name", b.GameObject.Name);
+            w.WriteNumber("x", MathF.Round(r.X * sx));
+            w.WriteNumber("y", MathF.Round(r.Y * sy));
+            w.WriteNumber("w", MathF.Round(r.Width * sx));
+            w.WriteNumber("h", MathF.Round(r.Height * sy));
+            w.WriteBoolean("reachable", reach.Reachable);
+            if (reach.Problem is { } problem) w.WriteString("problem", problem);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     /// <summary>Writes the snapshot; a failure is logged and reported, never thrown.</summary>

@@ -4,8 +4,9 @@ namespace LastStanding.Engine.Input;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into the world's input at the start of each frame, on unscaled time.
-/// A `click` line asks <c>click</c> (supplied by the UI) to press the named button; while no such button is
-/// there the script holds for up to <see cref="ClickTimeout"/> seconds and every later line shifts by the wait.
+/// A `click` line presses the pointer at the named button's centre and lifts it the next frame, as a finger taps;
+/// while no such button is there, or it is covered, the script holds for up to <see cref="ClickTimeout"/> seconds
+/// and every later line shifts by the wait.
 /// Faults never escape into the frame: they set <see cref="Failed"/> and go to the log.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -17,24 +18,25 @@ public sealed class ScriptedInput : IInputSource
     const double Tolerance = 1e-4;
 
     readonly IReadOnlyList<ScriptLine> _lines;
-    readonly Func<World, string, bool> _click;
+    readonly Func<World, string, ClickTarget> _click;
     readonly bool[] _releaseNextFrame = new bool[(int)Key.Count];
     readonly bool[] _releasePadNextFrame = new bool[(int)PadButton.Count];
     bool _anyRelease;
+    bool _liftPointer;
     bool _clickWaiting;
     int _next;
     double _shift;
 
-    public ScriptedInput(InputScript script, Func<World, string, bool> click)
+    /// <param name="click">Where a button can be pressed now; by default the world's UI finds it by object name.</param>
+    public ScriptedInput(InputScript script, Func<World, string, ClickTarget>? click = null)
     {
         ArgumentNullException.ThrowIfNull(script);
-        ArgumentNullException.ThrowIfNull(click);
         _lines = script.Lines;
-        _click = click;
+        _click = click ?? ((world, name) => world.UI.FindClickTarget(name));
     }
 
     /// <summary>Every line has run, or the script failed; nothing more will be fed.</summary>
-    public bool IsFinished => Failed || (_next >= _lines.Count && !_anyRelease);
+    public bool IsFinished => Failed || (_next >= _lines.Count && !_anyRelease && !_liftPointer);
 
     public bool Failed { get; private set; }
 
@@ -47,6 +49,11 @@ public sealed class ScriptedInput : IInputSource
     public void Feed(World world, InputState input)
     {
         if (_anyRelease) ReleaseHeldTaps(input);
+        if (_liftPointer)
+        {
+            _liftPointer = false;
+            input.ReleasePointer();
+        }
         if (Failed) return;
         var now = world.Time.UnscaledTimeAsDouble;
         while (_next < _lines.Count)
@@ -54,6 +61,8 @@ public sealed class ScriptedInput : IInputSource
             var line = _lines[_next];
             var due = line.Time + _shift;
             if (now + Tolerance < due) return;
+            // Two clicks in one frame would merge into one press: the second taps on the next frame.
+            if (_liftPointer && line.Action is ScriptAction.Click or ScriptAction.Down) return;
             if (!Run(world, input, line, now, due)) return;
             _next++;
         }
@@ -100,16 +109,16 @@ public sealed class ScriptedInput : IInputSource
                 input.SetStick(new Vector2(line.X, line.Y));
                 return true;
             default:
-                return RunClick(world, line, now, due);
+                return RunClick(world, input, line, now, due);
         }
     }
 
-    bool RunClick(World world, ScriptLine line, double now, double due)
+    bool RunClick(World world, InputState input, ScriptLine line, double now, double due)
     {
-        bool clicked;
+        ClickTarget target;
         try
         {
-            clicked = _click(world, line.Name);
+            target = _click(world, line.Name);
         }
         catch (Exception e)
         {
@@ -117,16 +126,20 @@ public sealed class ScriptedInput : IInputSource
             return false;
         }
         var waited = Math.Max(0.0, now - due);
-        if (clicked)
+        if (target.Ready)
         {
             // Only a real wait shifts the rest; a button there on the first try keeps the script's own timing.
             if (_clickWaiting) _shift += waited;
             _clickWaiting = false;
+            input.PressPointer(target.ScreenPoint);
+            _liftPointer = true;
             return true;
         }
         _clickWaiting = true;
         if (waited + Tolerance >= ClickTimeout)
-            Fail(world, $"line {line.LineNumber}: no active button named '{line.Name}' after {ClickTimeout:0} s");
+            Fail(world, target.Problem is { } problem
+                ? $"line {line.LineNumber}: {problem}"
+                : $"line {line.LineNumber}: no active button named '{line.Name}' after {ClickTimeout:0} s");
         return false;
     }
 
@@ -151,7 +164,7 @@ public sealed class ScriptedInput : IInputSource
     {
         Failed = true;
         FailureMessage = message;
-        world.Log.Error($"input script: {message}");
+        world.Log.ErrorNotEchoed($"input script: {message}"); // the host ends the run with this message on stderr itself
     }
 
     static Vector2 ToScreen(World world, ScriptLine line) => new(

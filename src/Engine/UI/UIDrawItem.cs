@@ -10,8 +10,9 @@ namespace LastStanding.Engine.UI;
 public readonly struct UIDrawItem
 {
     internal UIDrawItem(Graphic graphic, RectTransform? rect, in Matrix3x2 matrix, Vector2 localSize, Vector2 pivot, Color color,
-        bool hasClip, UIRect clip, bool blocksRaycasts, bool receivesInput, int sortOrder)
+        bool hasClip, UIRect clip, bool blocksRaycasts, bool receivesInput, int sortOrder, float groupAlpha = 1f)
     {
+        GroupAlpha = groupAlpha;
         Graphic = graphic;
         RectTransform = rect;
         Matrix = matrix;
@@ -65,11 +66,15 @@ public readonly struct UIDrawItem
     internal Matrix3x2 Matrix { get; }
     internal Vector2 LocalSize { get; }
     internal bool BlocksRaycasts { get; }
+
+    /// <summary>The canvas groups' alphas multiplied (the graphic's own colour aside): 0 is a faded-out panel.</summary>
+    internal float GroupAlpha { get; }
     internal bool ReceivesInput { get; }
 
     internal bool Hit(Vector2 screenPoint)
     {
-        if (!ReceivesInput || !BlocksRaycasts || !Graphic.RaycastTarget) return false;
+        // A faded-out panel takes no presses; an invisible graphic of its own colour still does (a touch zone).
+        if (!ReceivesInput || !BlocksRaycasts || !Graphic.RaycastTarget || GroupAlpha <= 0f) return false;
         if (HasClip && !Clip.Contains(screenPoint)) return false;
         return RectTransform.ContainsLocal(Matrix, LocalSize, PivotNormalized, screenPoint);
     }

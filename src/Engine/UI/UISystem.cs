@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStanding.Engine.Input;
 
 namespace LastStanding.Engine.UI;
 
@@ -13,6 +14,7 @@ public sealed class UISystem : EngineSystem
     readonly List<UIDrawItem> _drawItems = new(256);
     readonly List<UIDrawItem> _hitItems = new(256);
     readonly List<GameObject> _hits = new(16);
+    readonly List<Button> _named = new();
     int _registrations;
 
     // The current press: where it landed and what it reached.
@@ -104,13 +106,111 @@ public sealed class UISystem : EngineSystem
         return own is not null && own.IsInteractableInHierarchy ? own : null;
     }
 
-    /// <summary>Taps the named button as a finger would (scripts' "click NAME"); false when there is none to tap.</summary>
-    public bool TryClickButton(string objectName)
+    /// <summary>
+    /// Every active, interactable button on every canvas, in draw order (the topmost last);
+    /// <paramref name="into"/> is cleared first.
+    /// </summary>
+    public void CollectButtons(List<Button> into)
+    {
+        into.Clear();
+        SortCanvases();
+        for (var i = 0; i < _sorted.Count; i++) CollectIn(_sorted[i].Transform, into);
+    }
+
+    static void CollectIn(Transform t, List<Button> into)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var b = go.GetComponent<Button>();
+        if (b is not null && b.IsInteractableInHierarchy) into.Add(b);
+        for (var i = 0; i < t.ChildCount; i++) CollectIn(t.GetChild(i), into);
+    }
+
+    /// <summary>What a finger pressing the button's on-screen centre would meet now.</summary>
+    public ButtonReach Reach(Button button)
+    {
+        var rt = button.RectTransform;
+        rt.Compute();
+        var rect = RectTransform.BoundsOf(rt.ScreenMatrix, rt.ComputedSize, rt.Pivot);
+        var centre = Vector2.Transform(rt.ComputedSize * (new Vector2(0.5f, 0.5f) - rt.Pivot), rt.ScreenMatrix);
+        var hasSize = rect.Width >= 1f && rect.Height >= 1f;
+        var onScreen = centre.X >= 0f && centre.Y >= 0f && centre.X <= World.Screen.Width && centre.Y <= World.Screen.Height;
+        var list = button.GetComponentInParent<ScrollList>();
+        var scrolledOut = list is not null && list.IsActiveAndEnabled && !list.GetClipRect().Contains(centre);
+        var target = PressTargetAt(centre, out var top);
+        var reachable = hasSize && onScreen && !scrolledOut && target == button && button.IsInteractableInHierarchy;
+        var cover = reachable ? null : target is not null && target != button ? target.GameObject : top;
+        return new ButtonReach(button, rect, centre, reachable, hasSize, onScreen, scrolledOut, cover);
+    }
+
+    /// <summary>
+    /// Where a script's "click NAME" can press now: the centre of a button of that name that a finger could press,
+    /// or why none can (null <see cref="ClickTarget.Problem"/>: there is no such button at all).
+    /// </summary>
+    public ClickTarget FindClickTarget(string objectName)
     {
         var b = FindButton(objectName);
-        if (b is null) return false;
-        b.SimulateTap();
+        if (b is null) return default;
+        var reach = Reach(b);
+        if (reach.Reachable) return new ClickTarget(true, reach.Centre, null);
+        // Another button of the same name (a second popup's close) may be the one on top.
+        _named.Clear();
+        CollectButtons(_named);
+        for (var i = _named.Count - 1; i >= 0; i--)
+        {
+            var other = _named[i];
+            if (other == b || other.GameObject.Name != objectName) continue;
+            var r = Reach(other);
+            if (r.Reachable)
+            {
+                _named.Clear();
+                return new ClickTarget(true, r.Centre, null);
+            }
+        }
+        _named.Clear();
+        return new ClickTarget(false, reach.Centre, reach.Problem);
+    }
+
+    /// <summary>
+    /// Presses the named button as a finger would, at its on-screen centre through the hit test, and only when a
+    /// finger could (shown, interactable, not covered); false when it cannot be pressed now.
+    /// </summary>
+    public bool TryClickButton(string objectName)
+    {
+        var target = FindClickTarget(objectName);
+        if (!target.Ready) return false;
+        return TapAt(target.ScreenPoint);
+    }
+
+    /// <summary>A whole tap at a screen point through the hit test, at once (keyboard shortcuts, tests).</summary>
+    public bool TapAt(Vector2 screenPoint)
+    {
+        if (PressTargetAt(screenPoint, out _) is not Button button || !button.IsInteractableInHierarchy) return false;
+        if (_pointerActive)
+        {
+            // A finger is already down elsewhere: this is a second finger on the button, leaving the first alone.
+            button.SimulateTap();
+            return true;
+        }
+        Press(screenPoint);
+        Release();
         return true;
+    }
+
+    /// <summary>The button or joystick a press at the point takes hold of (null for a bare panel or nothing), and the topmost object hit.</summary>
+    Component? PressTargetAt(Vector2 point, out GameObject? top)
+    {
+        top = TopHit(point);
+        if (top is null) return null;
+        for (var t = top.Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            var b = go.GetComponent<Button>();
+            if (b is not null && b.Enabled) return b;
+            var j = go.GetComponent<FloatingJoystick>();
+            if (j is not null && j.Enabled) return j;
+        }
+        return null;
     }
 
     static Button? FindButtonIn(Transform t, string name)
@@ -297,6 +397,8 @@ public sealed class UISystem : EngineSystem
         {
             switch (comps[i])
             {
+                // A switched-off canvas inside a tree hides its part of it: nothing drawn, nothing pressed.
+                case Canvas nested when !isRoot && !nested.Enabled: return;
                 case RectTransform r: rt = r; break;
                 case CanvasGroup g when g.Enabled && !g.IsDestroyed: group = g; break;
                 case ScrollList s when s.Enabled && !s.IsDestroyed: list = s; break;
@@ -341,7 +443,7 @@ public sealed class UISystem : EngineSystem
                 if (comps[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
                 var col = g.Color;
                 into.Add(new UIDrawItem(g, rt, m, size, pivot, col.WithAlpha(col.A * state.Alpha), state.HasClip, state.Clip,
-                    state.Blocks, state.Canvas.ReceivesInput, state.Canvas.SortOrder));
+                    state.Blocks, state.Canvas.ReceivesInput, state.Canvas.SortOrder, state.Alpha));
             }
         }
 

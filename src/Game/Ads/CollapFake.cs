@@ -26,6 +26,7 @@ public sealed class CollapFake : Behaviour, ICollapFake
     public Canvas? scaler;
 
     bool _isShow;
+    bool _framing; // the MREC up now is the one this panel framed (the panel may have closed without it)
     Routine? _autoHide;
     readonly WaitForSeconds _wait = new(AutoHideSeconds);
 
@@ -55,6 +56,7 @@ public sealed class CollapFake : Behaviour, ICollapFake
     {
         if (!AdsAdapter.ShowingMrec) return;
         _isShow = true;
+        _framing = true;
         panel?.SetActive(true);
         if (bg is not null) bg.SizeDelta = new System.Numerics.Vector2(bg.SizeDelta.X, ConvertDpToPixel(FrameHeightDp));
         StopAutoHide();
@@ -62,16 +64,18 @@ public sealed class CollapFake : Behaviour, ICollapFake
     }
 
     /// <summary>
-    /// Closes the panel; with <paramref name="hideMrec"/> the MREC goes too, even when the panel was already closed.
-    /// Closed without the MREC (the shop does so), the MREC it framed still goes when its 5 seconds are up, so it
-    /// never stays behind on a screen that has no use for it.
+    /// Closes the panel; with <paramref name="hideMrec"/> the MREC it framed goes too, even when the panel was already
+    /// closed. Closed without the MREC (the shop does so), the MREC it framed still goes when its 5 seconds are up,
+    /// so it never stays behind on a screen that has no use for it. An MREC a result screen shows is not the
+    /// panel's, and stays.
     /// </summary>
     public void Hide(bool hideMrec)
     {
         if (hideMrec)
         {
             StopAutoHide();
-            if (_isShow || AdsAdapter.ShowingMrec) AdsAdapter.Instance?.HideMrec();
+            if (_framing) AdsAdapter.Instance?.HideMrec();
+            _framing = false;
         }
         if (!_isShow) return;
         _isShow = false;

@@ -11,6 +11,9 @@ public abstract partial class BaseUIManager
     static readonly Color Grey = Color.FromHex("#6B7280");
     static readonly Color Gold = Color.FromHex("#FFD23F");
 
+    /// <summary>Reference pixels kept free at the bottom of the screen: the banner strip and a small margin.</summary>
+    public const float BottomClear = AdsSceneBuilder.BannerHeight + 14f;
+
     /// <summary>
     /// Builds the level HUD's canvas with the pre-level panel, the in-play panel, the revive screen and the
     /// tutorial panel, and adds <typeparamref name="T"/> with every field wired. <paramref name="configure"/>
@@ -22,12 +25,13 @@ public abstract partial class BaseUIManager
         options ??= new StandardHudOptions();
         var canvas = UiBuilder.Canvas(world, options.CanvasName, options.SortOrder, 0f, parent);
 
-        // Pre-level: the buff offer above the two ways to just play.
+        // Pre-level: the buff offer above the two ways to just play, at the bottom above the banner strip (the
+        // global home overlay raises its level map to the top while a level waits).
         var home = UiBuilder.Rect(canvas, "uiHome", UiPlacement.Fill);
         var btnInHomeReward = UiBuilder.Button<ButtonEffectLogic>(home, "btnInHomeReward", options.HomeBuffText + "\nwatch an ad",
-            UiPlacement.Centered(0.5f, 1f, 0f, -400f, 520f, 120f), Green, 42f);
-        var btnPlay = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 1f, 0f, -250f, 420f, 130f), Blue, 56f);
-        var btnPlay2 = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay2", "Tap here to start", UiPlacement.Centered(0.5f, 1f, 0f, -130f, 420f, 96f),
+            UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 298f, 520f, 120f), Green, 42f);
+        var btnPlay = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 166f, 420f, 130f), Blue, 56f);
+        var btnPlay2 = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay2", "Tap here to start", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 48f, 420f, 96f),
             new Color(0f, 0f, 0f, 0.45f), 32f);
 
         // In play: countdown on top, buff on the right, the joystick under everything else.
@@ -35,7 +39,9 @@ public abstract partial class BaseUIManager
         FloatingJoystick? joystick = null;
         if (options.Joystick)
         {
-            joystick = UiBuilder.Joystick(gameplay, "joystick", new UiPlacement(new(0f, 0.3f), new(1f, 1f), new(0.5f, 0.5f), default, default));
+            // The zone ends above the banner strip, which takes the touches there.
+            joystick = UiBuilder.Joystick(gameplay, "joystick", new UiPlacement(new(0f, 0.3f), new(1f, 1f), new(0.5f, 0.5f),
+                new(0f, -AdsSceneBuilder.BannerHeight * 0.5f), new(0f, -AdsSceneBuilder.BannerHeight)));
             // The stick's zone covers the play field: presses on it steer, they are not "on the HUD".
             joystick.GameObject.Layer = Layers.Default;
         }
@@ -62,10 +68,11 @@ public abstract partial class BaseUIManager
         var btnRevive = UiBuilder.Button<ButtonEffectLogic>(revive, "btnRevive", "REVIVE\nwatch an ad", UiPlacement.Centered(0.5f, 0.5f, 0f, 200f, 480f, 130f), Green, 48f);
         var btnNext = UiBuilder.Button<ButtonEffectLogic>(revive, "btnNext", "No, thanks", UiPlacement.Centered(0.5f, 0.5f, 0f, 340f, 320f, 96f), Grey, 34f);
 
-        // Tutorial: a hint card; the first touch lets it go.
+        // Tutorial: a hint card above the middle, clear of the player and of the finger it asks for; it takes no
+        // presses, so the first touch both lets it go and plays.
         var tutorialPanel = UiBuilder.Panel(canvas, "uiTutorial", new Color(0f, 0f, 0f, 0.35f), UiPlacement.Fill, 0f);
         tutorialPanel.RaycastTarget = false;
-        var card = UiBuilder.Panel(tutorialPanel, "tutorialCard", new Color(0f, 0f, 0f, 0.7f), UiPlacement.Centered(0.5f, 0.5f, 0f, 120f, 600f, 240f));
+        var card = UiBuilder.Panel(tutorialPanel, "tutorialCard", new Color(0f, 0f, 0f, 0.7f), UiPlacement.Centered(0.5f, 0.5f, 0f, -120f, 600f, 240f));
         card.RaycastTarget = false;
         UiBuilder.Text(card, "tutorialText", options.TutorialText, UiPlacement.Stretch(24f, 24f, 24f, 90f), 40f, Color.White, TextAlignment.MiddleCenter, true);
         UiBuilder.Text(card, "tutorialTap", "Touch to continue", UiPlacement.At(0.5f, 1f, 0f, -24f, 560f, 50f).WithPivot(0.5f, 1f), 28f, Gold);

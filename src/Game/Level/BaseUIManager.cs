@@ -142,6 +142,14 @@ public abstract partial class BaseUIManager : Behaviour
     {
         uiRevive?.SetActive(false);
         uiGameplay?.SetActive(false);
+        CloseTutorial();
+    }
+
+    /// <summary>The hint goes at once: no card stays over the revive offer or the result screens.</summary>
+    protected void CloseTutorial()
+    {
+        _isTutorial = false;
+        uiTutorial?.SetActive(false);
     }
 
     protected override void Update()
@@ -181,6 +189,7 @@ public abstract partial class BaseUIManager : Behaviour
     public void ShowReviveUI(float reviveTime)
     {
         _timeRevive = reviveTime;
+        CloseTutorial();
         TimeReviveDisplay((int)reviveTime);
         uiRevive?.SetActive(true);
         uiGameplay?.SetActive(false);

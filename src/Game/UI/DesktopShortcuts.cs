@@ -6,7 +6,8 @@ namespace LastStanding;
 
 /// <summary>
 /// The keyboard habits of a desktop player: Esc closes the top popup (as its close button would, so a close
-/// button that has not grown in yet cannot be skipped), Space or Enter presses the screen's main button.
+/// button that has not grown in yet cannot be skipped), Space or Enter presses the screen's main button. A key
+/// presses only what a finger could press at that moment: nothing under an ad, a popup or a loading screen.
 /// </summary>
 public sealed class DesktopShortcuts : Behaviour
 {
@@ -49,7 +50,7 @@ public sealed class DesktopShortcuts : Behaviour
         var topOrder = int.MinValue;
         foreach (var p in _popups)
         {
-            if (!p.isShow || p.btnClose is not { } close || !close.IsInteractableInHierarchy) continue;
+            if (!p.isShow || p.btnClose is not { } close || !close.IsInteractableInHierarchy || !World.UI.Reach(close).Reachable) continue;
             var order = p.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
             if (order >= topOrder)
             {
@@ -57,6 +58,6 @@ public sealed class DesktopShortcuts : Behaviour
                 top = p;
             }
         }
-        top?.btnClose!.SimulateTap();
+        if (top is not null) World.UI.TapAt(World.UI.Reach(top.btnClose!).Centre);
     }
 }

@@ -71,8 +71,12 @@ public static class UIControllerBuilder
     {
         var overlay = UiBuilder.Rect(canvas, "uiHome", UiPlacement.Fill);
 
+        // The money bar, the map and the round strip only show things: a touch on them goes through to the game
+        // (a drag that starts on the map in the hall walks the player).
         var money = UiBuilder.Panel(overlay, "moneyBar", Backing, UiPlacement.At(0f, 0f, 20f, 20f, 280f, 96f), 48f);
+        money.RaycastTarget = false;
         var coin = UiBuilder.Image(money, "coin", UiPlacement.Centered(0f, 0.5f, 50f, 0f, 64f, 64f), Yellow, ImageShape.Circle);
+        coin.RaycastTarget = false;
         Label(coin, "txtCoin", "$", UiPlacement.Fill, 40f, Ink, bold: true).Outline = false;
         var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(96f, 0f, 20f, 0f), 40f, align: TextAlignment.MiddleLeft, bold: true);
 
@@ -80,9 +84,11 @@ public static class UIControllerBuilder
         btnSelectLv = Button(overlay, "btnSelectLv", "Levels", UiPlacement.At(0f, 0f, 20f, 132f, 220f, 96f), Blue, 36f);
         btnShop = Button(overlay, "btnShop", "Shop", UiPlacement.At(1f, 0f, -20f, 132f, 220f, 96f), Pink, 36f);
 
-        // The map of the round: three rows of seven nodes at the bottom, out of the way of the hall's door and
-        // board, and above the banner strip.
-        var map = UiBuilder.Panel(overlay, "levelMap", Backing, UiPlacement.At(0.5f, 1f, 0f, -108f, 680f, 204f), 28f);
+        // The map of the round: three rows of seven nodes. In the hall it sits at the bottom, out of the way of the
+        // door and the board and above the banner; UIHome raises it under the top buttons while a level waits
+        // (the play buttons take the bottom) and while the collapsible banner covers the bottom.
+        var map = UiBuilder.Panel(overlay, "levelMap", Backing, UIHome.MapLowered, 28f);
+        map.RaycastTarget = false;
         var levelText = Label(map, "levelText", "LEVEL 1/21", UiPlacement.At(0.5f, 0f, 0f, 2f, 640f, 40f), 28f, bold: true);
         var nodes = new LevelNode[GameManager.maxRoundLevel];
         const float size = 46f, gap = 42f;
@@ -105,6 +111,8 @@ public static class UIControllerBuilder
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
             Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
             var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -22f, 0f, 30f, 40f), 30f, Yellow, bold: true);
+            foreach (var img in new[] { bg, cur, locked, shackle, failed, cleared }) img.RaycastTarget = false;
+            locked.Transform.Find("lockBody")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
             var node = bg.GameObject.AddComponent<LevelNode>();
             node.levelMarker = marker.GameObject;
             node.levelCur = cur.GameObject;
@@ -117,11 +125,13 @@ public static class UIControllerBuilder
             nodes[i] = node;
         }
 
-        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UiPlacement.Centered(0.5f, 0f, 0f, 660f, 560f, 150f), 32f);
-        var roundText = Label(round, "roundText", "ROUND 1", UiPlacement.Fill, 76f, Yellow, bold: true);
+        // While a level waits: the raised map, under it the round strip and the billboard side by side, then the
+        // level's own buttons from y 680 down.
+        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UiPlacement.At(0f, 0f, 20f, 456f, 370f, 110f), 32f);
+        round.RaycastTarget = false;
+        var roundText = Label(round, "roundText", "ROUND 1", UiPlacement.Fill, 64f, Yellow, bold: true);
         round.GameObject.SetActive(false);
-        // The home billboard shows with the round strip, between it and the map.
-        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UiPlacement.Centered(0.5f, 0f, 0f, 480f, 300f, 200f), 300f).GameObject;
+        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UiPlacement.At(1f, 0f, -20f, 456f, 300f, 200f), 300f).GameObject;
         immersive.SetActive(false);
 
         var uiHome = overlay.GameObject.AddComponent<UIHome>();
@@ -130,6 +140,7 @@ public static class UIControllerBuilder
         uiHome.roundText = roundText;
         uiHome.levelText = levelText;
         uiHome.levelNodes = nodes;
+        uiHome.levelMap = map.RectTransform;
         uiHome.immersive = immersive;
         return uiHome;
     }
@@ -138,12 +149,14 @@ public static class UIControllerBuilder
         string rewardName, string rewardLabel, string nextName, string nextLabel, out ButtonEffectLogic reward, out ButtonEffectLogic next)
     {
         var screen = UiBuilder.Rect(canvas, name, UiPlacement.Fill);
-        var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 60f, 680f, 250f), 32f);
-        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 24f, 660f, 110f), 72f, titleColor, bold: true);
-        detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 150f, 640f, 60f), 40f);
-        var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 1f, 0f, -40f, 680f, 330f), 32f);
-        reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 95f, 600f, ButtonHeight), Green, 40f);
-        next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 235f, 480f, ButtonHeight), Blue, 38f);
+        // The card sits in the top half: the medium rectangle that result screens show takes the bottom 500 px
+        // (the banner the bottom 100), and the 3D scenery of the result shows between them.
+        var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 40f, 680f, 200f), 32f);
+        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 14f, 660f, 110f), 72f, titleColor, bold: true);
+        detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
+        var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
+        reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
+        next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 215f, 480f, ButtonHeight), Blue, 38f);
         return screen.GameObject;
     }
 
@@ -173,8 +186,9 @@ public static class UIControllerBuilder
 
     static PopupSelectLv BuildSelectLevel(Canvas canvas)
     {
-        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 680f, 1120f);
-        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, 0f, 30f, 520f, 80f), Title, bold: true);
+        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 680f, 1080f, -20f); // ends above the banner
+        // Left of centre, clear of the close button in the corner.
+        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, -50f, 30f, 500f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
         var items = new ItemSelectLevel[GameManager.maxRoundLevel];
         var buttons = new ButtonEffectLogic[items.Length];
@@ -216,9 +230,9 @@ public static class UIControllerBuilder
     static SettingPopup BuildSettings(Canvas canvas)
     {
         // The sheet sits high: the MREC shown with popups takes the bottom 500 px of the screen.
-        const float row = 104f, top = 156f, h = 96f;
-        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 770f, -222f);
-        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 24f, 460f, 80f), Title, bold: true);
+        const float row = 106f, top = 150f, h = 96f;
+        var (root, group, sheet) = Popup(canvas, "settingPopup", 620f, 760f, -244f);
+        Label(sheet, "txtTitle", "SETTINGS", UiPlacement.At(0.5f, 0f, 0f, 14f, 460f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
         // Sound and vibration share the first row, the music and effects sliders the second.
         var sound = Toggle(sheet, "btnSound", "Sound", top, h, out var soundOn, out var soundOff, -135f, 250f);
@@ -229,7 +243,7 @@ public static class UIControllerBuilder
         var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
         var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, top + 4 * row, 250f, h), Blue, 34f);
         var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, top + 4 * row + 70f, 520f, 40f), 28f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 40f, 520f, h), Grey, 34f);
+        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 30f, 520f, h), Grey, 34f); // ends above the MREC
         var popup = root.AddComponent<SettingPopup>();
         popup.btnLogin = login;
         popup.btnShare = share;

@@ -16,8 +16,19 @@ public sealed class UIHome : Behaviour
     public Text? levelText;
     public LevelNode[] levelNodes = Array.Empty<LevelNode>();
     public GameObject? immersive;
+
+    /// <summary>The map's panel, moved between <see cref="MapLowered"/> and <see cref="MapRaised"/>.</summary>
+    public RectTransform? levelMap;
+
+    /// <summary>At the bottom, above the banner strip: the hall.</summary>
+    public static readonly UiPlacement MapLowered = UiPlacement.At(0.5f, 1f, 0f, -108f, 680f, 204f);
+
+    /// <summary>Under the top buttons: while a level waits (its play buttons take the bottom) or the collapsible banner is up.</summary>
+    public static readonly UiPlacement MapRaised = UiPlacement.At(0.5f, 0f, 0f, 240f, 680f, 204f);
+
     Tween _money;
     bool _started;
+    bool _mapRaised;
 
     protected override void Awake() => Instance = this;
 
@@ -41,11 +52,22 @@ public sealed class UIHome : Behaviour
         UpdateMoneyBar();
     }
 
+    protected override void LateUpdate() => PlaceMap();
+
+    void PlaceMap()
+    {
+        var raise = roundObj is { ActiveSelf: true } || BaseLvController.Current is not null || CollapFake.Instance is { IsShow: true };
+        if (raise == _mapRaised || levelMap is null) return;
+        _mapRaised = raise;
+        (raise ? MapRaised : MapLowered).ApplyTo(levelMap);
+    }
+
     public void Active(bool value)
     {
         GameObject.SetActive(value);
         if (!value) immersive?.SetActive(false);
         else if (_started) UpdateMoneyBar();
+        if (value) PlaceMap();
     }
 
     public void ActiveRound(bool value)
@@ -53,6 +75,7 @@ public sealed class UIHome : Behaviour
         roundObj?.SetActive(value);
         immersive?.SetActive(value);
         if (value) immersive?.GetComponent<ImmersiveAdsAdmob>()?.CheckShow();
+        PlaceMap();
     }
 
     public void UpdateMoneyBar()

@@ -43,7 +43,7 @@ public static class UiStyle
         return (root.GameObject, group, sheet);
     }
 
-    /// <summary>The round close button of a popup's top right corner, marked with a cross.</summary>
+    /// <summary>The round close button of a popup's top right corner, marked with a cross (inside the sheet, so inside the screen).</summary>
     public static ButtonEffectLogic CloseButton(Component sheet) =>
-        Button(sheet, "btnClose", "✗", UiPlacement.Centered(1f, 0f, -24f, 24f, 100f, 100f), Pink, 48f);
+        Button(sheet, "btnClose", "✗", UiPlacement.Centered(1f, 0f, -62f, 62f, 100f, 100f), Pink, 48f);
 }

@@ -123,6 +123,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_script_click_on_a_button_no_finger_can_reach_fails_with_one_line_naming_what_covers_it()
+    {
+        var dir = HostProcess.TempDir();
+        var script = Path.Combine(dir, "click.txt");
+        // Offline, the no-internet popup covers the hall (after the loading screen) for as long as the run lasts.
+        File.WriteAllText(script, "# covered\n\n0.5 click btnSetting\n");
+        var r = HostProcess.Run(new[] { "--headless", "--offline", "--script", script, "--run-for", "40", "--data-dir", dir, "--consent", "not-required" });
+        Assert.Equal(2, r.ExitCode);
+        // Offline the game also warns that it cannot reach its services; the click's failure is one line.
+        var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("laststanding: script line 3: btnSetting is covered by internetPopup", Assert.Single(lines, l => l.Contains("btnSetting")));
+    }
+
+    [Fact]
     public void A_script_click_on_a_missing_button_fails_after_the_wait()
     {
         var dir = HostProcess.TempDir();

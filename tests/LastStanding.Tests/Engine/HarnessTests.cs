@@ -46,7 +46,7 @@ public class HarnessTests
             +0.1 up
             +0.1 click btnOther
             """);
-        var input = new ScriptedInput(script, (w, name) => w.UI.TryClickButton(name));
+        var input = new ScriptedInput(script);
         world.Input.Source = input;
 
         world.Advance(1.0f);

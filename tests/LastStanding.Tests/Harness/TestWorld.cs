@@ -60,6 +60,31 @@ public sealed class TestWorld : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Clicks the named button as a finger does: waits (up to <paramref name="timeoutSeconds"/> of game time) until
+    /// it is shown, interactable and not covered, then presses at its on-screen centre and lifts a frame later.
+    /// A button no player could press fails the test with what keeps it from the finger.
+    /// </summary>
+    public void Click(string name, float timeoutSeconds = 5f)
+    {
+        var frames = Math.Max(1, (int)(timeoutSeconds / Frame));
+        var target = World.UI.FindClickTarget(name);
+        for (var i = 0; i < frames && !target.Ready; i++)
+        {
+            World.Step(Frame);
+            target = World.UI.FindClickTarget(name);
+        }
+        if (!target.Ready)
+            throw new Xunit.Sdk.XunitException($"{target.Problem ?? $"no active button named '{name}'"} after {timeoutSeconds} s");
+        Press(target.ScreenPoint.X, target.ScreenPoint.Y);
+        Step();
+        Release();
+        Step();
+    }
+
+    /// <summary>A finger could press the named button right now.</summary>
+    public bool CanClick(string name) => World.UI.FindClickTarget(name).Ready;
+
     public GameObject? Find(string name) => World.Find(name);
 
     public void Dispose()

@@ -45,7 +45,8 @@ public static class HallSceneBuilder
 
         var canvas = UiBuilder.Canvas(world, "hallCanvas", sortOrder: 5);
         var joystick = UiBuilder.Joystick(canvas, "floatingJoystick",
-            new UiPlacement(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero));
+            new UiPlacement(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0.5f, 0.5f),
+                new Vector2(0f, -AdsSceneBuilder.BannerHeight * 0.5f), new Vector2(0f, -AdsSceneBuilder.BannerHeight)));
         // The stick's zone is not "UI" for steering: touches that land on it move the player.
         SetLayer(joystick.Transform, Layers.Default);
         var hint = UiBuilder.Text(canvas, "txtHallHint", "Drag to walk to the door", UiPlacement.Centered(0.5f, 1f, 0f, -346f, 640f, 52f), 30f);

@@ -47,6 +47,7 @@ public class BasePopup : Behaviour
         }
         var group = main;
         group.Alpha = 0f;
+        group.BlocksRaycasts = true;
         _fade = World.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, _timeScale).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnShowed);
     }
 
@@ -73,6 +74,8 @@ public class BasePopup : Behaviour
             return;
         }
         var group = main;
+        // Closed at once: while it fades out it takes no presses, they reach what lies below.
+        group.BlocksRaycasts = false;
         _fade = World.Tweens.To(() => group.Alpha, v => group.Alpha = v, 0f, 0.5f).SetEase(Ease.Linear).SetUpdate(true)
             .OnComplete(() => GameObject.SetActive(false));
     }

@@ -24,6 +24,7 @@ public sealed class NoInternetPopup : BasePopup
         if (main is { } group)
         {
             group.Alpha = 0f;
+            group.BlocksRaycasts = true;
             _fade = World.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
         }
         UIController.Instance?.ActiveImmersive(false);
@@ -41,7 +42,10 @@ public sealed class NoInternetPopup : BasePopup
         isShow = false;
         _fade.Kill();
         if (main is { } group)
+        {
+            group.BlocksRaycasts = false;
             _fade = World.Tweens.To(() => group.Alpha, v => group.Alpha = v, 0f, 0.5f).SetEase(Ease.Linear).SetUpdate(true).OnComplete(Resume);
+        }
         else Resume();
     }
 

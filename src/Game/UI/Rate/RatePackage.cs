@@ -96,6 +96,7 @@ public sealed class RatePackage : Behaviour
         if (canvasGroup is { } group)
         {
             group.Alpha = 0f;
+            group.BlocksRaycasts = true;
             sequence1 = World.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, effectTime).SetEase(Ease.Linear).SetUpdate(true)
                 .OnComplete(() => btnBackdrop?.OnClick.AddListener(HidePopup));
         }
@@ -174,7 +175,11 @@ public sealed class RatePackage : Behaviour
             sequence1Move = World.Tweens.To(() => c.AnchoredPosition.Y, v => c.AnchoredPosition = new Vector2(c.AnchoredPosition.X, v), panelHeight, effectTime)
                 .SetEase(Ease.Linear).SetUpdate(true);
         if (canvasGroup is { } group)
+        {
+            // Closing: the sheet takes no more presses while it slides away.
+            group.BlocksRaycasts = false;
             sequence1 = World.Tweens.To(() => group.Alpha, v => group.Alpha = v, 0f, effectTime).SetEase(Ease.Linear).SetUpdate(true).OnComplete(Closed);
+        }
         else Closed();
     }
 

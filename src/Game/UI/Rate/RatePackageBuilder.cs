@@ -8,6 +8,7 @@ namespace LastStanding.ZOR.Rate;
 public static class RatePackageBuilder
 {
     public const int Stars = 5;
+    public const float SheetHeight = 760f;
 
     public static RatePackage Build(World world, Transform parent)
     {
@@ -15,14 +16,17 @@ public static class RatePackageBuilder
         root.Layer = Layers.UI;
         UiPlacement.Fill.ApplyTo(root.AddComponent<RectTransform>());
 
-        var canvasObj = UiBuilder.Rect(root.Transform, "canvas", UiPlacement.Fill);
+        // The dimmed canvas swallows every touch; the backdrop that closes the sheet is the part above the sheet
+        // (which rests on the banner strip, so Submit stays clear of it).
+        var canvasObj = UiBuilder.Image(root.GetComponent<RectTransform>()!, "canvas", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.6f));
         var group = canvasObj.GameObject.AddComponent<CanvasGroup>();
-        var backdrop = Button(canvasObj, "btnBackdrop", null, UiPlacement.Fill, new Color(0f, 0f, 0f, 0.6f));
+        var backdrop = Button(canvasObj, "btnBackdrop", null, UiPlacement.Stretch(0f, 0f, 0f, SheetHeight + AdsSceneBuilder.BannerHeight), Color.Clear);
         backdrop.hasEffect = false;
         backdrop.hasSound = false;
         backdrop.GameObject.GetComponent<Image>()!.Shape = ImageShape.Rect;
 
-        var container = UiBuilder.Panel(canvasObj, "container", Sheet, UiPlacement.At(0.5f, 1f, 0f, 0f, 720f, 760f), 40f);
+        var shelf = UiBuilder.Rect(canvasObj, "sheetShelf", UiPlacement.Stretch(0f, 0f, 0f, AdsSceneBuilder.BannerHeight));
+        var container = UiBuilder.Panel(shelf, "container", Sheet, UiPlacement.At(0.5f, 1f, 0f, 0f, 720f, SheetHeight), 40f);
         var title = UiBuilder.Rect(container, "titleObject", UiPlacement.At(0.5f, 0f, 0f, 40f, 660f, 220f));
         Label(title, "txtAsk", "Enjoying the game?", UiPlacement.At(0.5f, 0f, 0f, 0f, 640f, 80f), 64f, bold: true);
         var name = Label(title, "txtNameGame", GameLinks.ProductName, UiPlacement.At(0.5f, 0f, 0f, 90f, 640f, 60f), 40f, Yellow, bold: true);

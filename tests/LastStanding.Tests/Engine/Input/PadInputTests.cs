@@ -11,7 +11,7 @@ public class PadInputTests
     static World Play(string text)
     {
         var world = new World(new WorldOptions { RethrowExceptions = true });
-        world.Input.Source = new ScriptedInput(ScriptParser.Parse(text), (_, _) => false);
+        world.Input.Source = new ScriptedInput(ScriptParser.Parse(text), (_, _) => default);
         return world;
     }
 

@@ -8,9 +8,9 @@ public class ScriptedInputTests
 {
     const float Frame = 1 / 60f;
 
-    static readonly Func<World, string, bool> NoButtons = (_, _) => false;
+    static readonly Func<World, string, ClickTarget> NoButtons = (_, _) => default;
 
-    static (World world, ScriptedInput script) Play(string text, Func<World, string, bool>? click = null)
+    static (World world, ScriptedInput script) Play(string text, Func<World, string, ClickTarget>? click = null)
     {
         var world = new World(new WorldOptions { RethrowExceptions = true });
         var script = new ScriptedInput(ScriptParser.Parse(text), click ?? NoButtons);
@@ -108,11 +108,11 @@ public class ScriptedInputTests
     public void A_click_waits_for_its_button_and_later_lines_shift_by_the_wait()
     {
         var clickedAt = new List<double>();
-        bool Click(World w, string name)
+        ClickTarget Click(World w, string name)
         {
-            if (w.Find(name) is null) return false;
+            if (w.Find(name) is null) return default;
             clickedAt.Add(w.Time.UnscaledTimeAsDouble);
-            return true;
+            return new ClickTarget(true, new Vector2(50, 60), null);
         }
         var (world, script) = Play("1 click btnPlay\n2 down 10 10\n+1 up", Click);
         using var _ = world;
@@ -132,8 +132,9 @@ public class ScriptedInputTests
         }
         Assert.Equal(301 / 60.0, Assert.Single(clickedAt), 4); // the first frame that has the button
         Assert.Equal(301 / 60.0 - 1, script.Delay, 4);
-        Assert.Equal(new[] { 361 }, downs); // due at 2 s, shifted to 2 + 4.017
-        Assert.Equal(new[] { 421 }, ups);
+        // The click taps its button (down, up the next frame); the down line is due at 2 s, shifted to 2 + 4.017.
+        Assert.Equal(new[] { 301, 361 }, downs);
+        Assert.Equal(new[] { 302, 421 }, ups);
         Assert.True(script.IsFinished);
         Assert.False(script.Failed);
     }

@@ -195,19 +195,22 @@ public sealed class SavedProgressSafetyTests : IDisposable
     [MemberData(nameof(PressSequences))]
     public void No_sequence_of_presses_pays_a_result_twice_or_moves_the_game_on_twice(bool win, string[] presses, int paid)
     {
-        using var t = InHall(level: 20);
+        using var t = InHall(level: 20, seed: w => w.Store.SetInt("show_rate", 1)); // rated already: no rating sheet over the result
         var ads = t.World.CreateObject("SlowVideoAds");
         t.World.DontDestroyOnLoad(ads);
         ads.AddComponent<SlowVideoAds>();
         var money = DataController.UserMoney;
         EndLevel(win);
         t.Step(3.1f); // the continue buttons have grown in
-        foreach (var press in presses)
+        for (var i = 0; i < presses.Length; i++)
         {
+            var press = presses[i];
             if (press == "wait") t.Step(SlowVideoAds.VideoSeconds + 0.2f);
             else
             {
-                t.World.UI.TryClickButton(press);
+                // The first press reaches its button; later ones may find it covered by the video or gone.
+                var problem = t.World.UI.FindClickTarget(press).Problem;
+                Assert.True(t.World.UI.TryClickButton(press) || i > 0, $"{press}: {problem}");
                 t.Step(0.1f);
             }
         }

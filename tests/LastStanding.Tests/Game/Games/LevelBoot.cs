@@ -34,8 +34,9 @@ public static class LevelBoot
             StartScene = scene,
             Prefs = new Dictionary<string, int> { ["user_round"] = round },
         });
+        // The level loads behind the start-up loading screen, which a finger cannot reach through: wait until it goes.
         t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null
-            && t.World.Scenes.ActiveScene.Name == scene, 60f, scene + " through start-up");
+            && t.World.Scenes.ActiveScene.Name == scene && InitGame.LoadComplete, 60f, scene + " through start-up");
         t.Step(0.2f);
         return t;
     }

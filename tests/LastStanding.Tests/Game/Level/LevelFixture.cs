@@ -135,7 +135,7 @@ public sealed class LevelFixture : IDisposable
         T.Step();
     }
 
-    public void Click(string button) => Assert.True(T.World.UI.TryClickButton(button), "no clickable " + button);
+    public void Click(string button) => T.Click(button);
 
     public void Dispose()
     {

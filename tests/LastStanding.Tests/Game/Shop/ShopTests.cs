@@ -11,7 +11,8 @@ public class ShopTests
     {
         var t = new TestWorld();
         GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", Prefs = prefs ?? new Dictionary<string, int>() });
-        t.StepUntil(() => UIShop.Instance is not null && GameManager.Instance is not null, 10f, "the main scene");
+        // The shop opens once the start-up loading screen has gone, as a player first sees it.
+        t.StepUntil(() => UIShop.Instance is not null && GameManager.Instance is not null && InitGame.LoadComplete, 20f, "the main scene");
         t.Step();
         return t;
     }

@@ -81,13 +81,14 @@ public class HallLoopTests
         t.Tap(360f, 900f);
         t.Tap(360f, 900f);
         t.StepUntil(() => Ui.uiWin!.ActiveSelf, 5f, "the win screen");
+        CloseRating(t);
+        CloseAdIfAny(t); // closing the rating sheet may bring an interstitial
         var money = DataController.UserMoney;
         t.StepUntil(() => t.World.UI.FindButton("btnNextLevelWin") is not null, 3f, "the collect button");
         Click(t, "btnNextLevelWin");
         Assert.Equal(money + 1000, DataController.UserMoney);
         // The plain continue may bring an interstitial after its ad break; the player closes it.
-        for (var i = 0; i < 60 * 4 && t.World.UI.FindButton("btnAdClose") is null; i++) t.Step();
-        if (t.World.UI.FindButton("btnAdClose") is not null) Click(t, "btnAdClose");
+        CloseAdIfAny(t);
 
         t.StepUntil(() => t.World.Scenes.ActiveScene.Name == "Hall" && Hall_Player.Instance is { CantMove: false }, 10f, "back in the hall");
         Assert.Equal(LevelTitles.ToHall, Ui.panelLoadingInGame!.txtHint!.Value);

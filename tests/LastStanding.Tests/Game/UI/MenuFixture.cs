@@ -61,10 +61,23 @@ public static class MenuFixture
         GM.NextLevel();
     }
 
-    public static void Click(TestWorld t, string button)
+    public static void Click(TestWorld t, string button) => t.Click(button);
+
+    /// <summary>An interstitial may follow (after its ad break) within <paramref name="seconds"/>; the player closes it.</summary>
+    public static void CloseAdIfAny(TestWorld t, float seconds = 4f)
     {
-        Assert.True(t.World.UI.TryClickButton(button), $"no pressable button named {button}");
-        t.Step();
+        for (var i = 0; i < (int)(seconds * 60) && !t.CanClick("btnAdClose"); i++) t.Step();
+        if (t.CanClick("btnAdClose")) t.Click("btnAdClose");
+    }
+
+    /// <summary>A win may ask for a rating over the win screen; the player taps beside the sheet to go on.</summary>
+    public static void CloseRating(TestWorld t)
+    {
+        if (!LastStanding.ZOR.Rate.RatePackage.isShowing) return;
+        t.Step(0.3f); // the sheet slides in
+        t.Click("btnBackdrop");
+        t.Step(0.3f);
+        Assert.False(LastStanding.ZOR.Rate.RatePackage.isShowing);
     }
 
     public static int Alive() => GM.itemHalls.Count(c => !c.die);

@@ -39,7 +39,8 @@ public class ResultScreenTests
         using var t = InHall(level: 20, payingAds: true);
         var money = DataController.UserMoney;
         EndLevel(win: true);
-        t.Step(3.1f);
+        CloseRating(t);
+        t.Step(2.5f);
         Click(t, button);
         Assert.Equal(money + paid + 1000, DataController.UserMoney);
         Assert.True(Ui.uiFinal!.ActiveSelf);
@@ -52,10 +53,12 @@ public class ResultScreenTests
     public void A_continue_button_cannot_be_pressed_during_the_first_two_seconds(bool win, string button, string screen)
     {
         using var t = InHall(level: 3);
+        var start = t.World.Time.UnscaledTime;
         EndLevel(win);
+        if (win) CloseRating(t);
         var b = t.World.Find(button)!;
         var shown = t.World.Find(screen)!;
-        t.Step(1.9f);
+        t.Step(1.9f - (t.World.Time.UnscaledTime - start));
         Assert.False(t.World.UI.TryClickButton(button));
         // A finger on its spot reaches nothing either: the button has no size yet.
         var rt = b.GetComponent<LastStanding.Engine.UI.RectTransform>()!;
@@ -74,7 +77,8 @@ public class ResultScreenTests
     {
         using var t = InHall(level: 20);
         EndLevel(win: true);
-        t.Step(3.1f);
+        CloseRating(t);
+        t.Step(2.5f);
         Click(t, "btnNextLevelWin");
         Assert.True(Ui.uiFinal!.ActiveSelf);
         t.Step(1.9f);
@@ -109,6 +113,7 @@ public class ResultScreenTests
         using var t = InHall(level: 2);
         var money = DataController.UserMoney;
         EndLevel(win: true);
+        CloseRating(t);
         Click(t, "btnRewardWin");
         Assert.Equal(money, DataController.UserMoney);
         Assert.True(Ui.uiWin!.ActiveSelf);

@@ -17,7 +17,7 @@ public class G14_Pedestal : Behaviour
     Color _color;
     Func<float>? _getAlpha;
     Action<float>? _setAlpha;
-    Action? _hide;
+    protected Action? _hide;
 
     protected override void Awake()
     {

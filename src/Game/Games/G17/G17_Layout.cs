@@ -14,7 +14,7 @@ public static class G17_Layout
     public const int SeekersLeftForPlayer = 4;
 
     /// <summary>Height of the role labels over the heads, in world units.</summary>
-    public const float LabelSize = 1f;
+    public const float LabelSize = 0.75f;
 
     public const float HalfWidth = 14f;
     public const float HalfDepth = 19f;

@@ -29,10 +29,11 @@ public static class G21_Layout
     /// </summary>
     public static readonly Vector3[][] LightPaths =
     {
-        Band(SweepZ[0], SweepZ[1], clockwise: true),
-        Band(SweepZ[2], SweepZ[3], clockwise: false),
-        Band(SweepZ[4], SweepZ[5], clockwise: true),
-        Band(SweepZ[6], SweepZ[7], clockwise: false),
+        Band(SweepZ[0], SweepZ[1], clockwise: false),
+        Band(SweepZ[2], SweepZ[3], clockwise: true),
+        Band(SweepZ[4], SweepZ[5], clockwise: false),
+        // Sweeps its upper line first, so the start row gets a few seconds' grace.
+        Band(SweepZ[6], SweepZ[7], clockwise: true),
     };
 
     static float[] EvenlySpaced(float top, float bottom, int count)

@@ -86,6 +86,9 @@ public class G13Tests
         Play(t);
         WinDdakji(t);
         WinCards(t);
+        // The cleared table goes out of sight of the later stations.
+        t.Step(0.7f);
+        Assert.True(Cards.tableGame!.Position.Y < -3f, $"table at {Cards.tableGame.Position}");
         WinStone(t);
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 7f, "the last turn");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);

@@ -85,7 +85,7 @@ public static class G12_Scene
         hintLabel.AddComponent<Text3D>(t =>
         {
             t.Text = "RIDE ME!";
-            t.Size = 0.8f;
+            t.Size = 0.65f;
             t.Color = L.Hint;
         });
         horseTuto.Transform.DoLocalMoveY(3.8f, 0.5f).SetLoops(-1, LoopType.Yoyo);

@@ -29,9 +29,9 @@ public static class G11_Layout
 
     public static readonly Vector3 CamInitPosition = new(0f, 13f, -13f);
     public static readonly Vector3 CamInitEuler = new(40f, 0f, 0f);
-    /// <summary>Behind and above the player's shoulder, both fighters in the frame.</summary>
-    public static readonly Vector3 BattleCamPosition = new(2.4f, 4.4f, 84.4f);
-    public static readonly Vector3 BattleCamLookAt = new(0f, 1.1f, 91.8f);
+    /// <summary>Off to the side of the pair, so the player stands beside the opponent on screen, never in front of it.</summary>
+    public static readonly Vector3 BattleCamPosition = new(5.6f, 3.2f, 88.2f);
+    public static readonly Vector3 BattleCamLookAt = new(0f, 1.2f, 91.85f);
     public static readonly Vector3 WinCamPosition = new(-2.5f, 3f, 97f);
     public static readonly Vector3 WinCamLookAt = new(0f, 1f, 91.2f);
 

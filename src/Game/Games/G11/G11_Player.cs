@@ -36,6 +36,9 @@ public sealed class G11_Player : BasePlayer
     public GameObject? bloodParticles;
 
     float _health;
+    // Blocks already met on this run: a shove of 1.5 can leave the runner touching a wide block, and brushing it
+    // again must not cost a second 20.
+    readonly List<Transform> _blocksHit = new(16);
     Tween _fightMove;
     Transform? _fightTarget;
     Action? _fightComplete;
@@ -58,6 +61,7 @@ public sealed class G11_Player : BasePlayer
         _canMoveStraight = false;
         _isDrag = false;
         isPushedBack = false;
+        _blocksHit.Clear();
     }
 
     public override void OnStartLevel()
@@ -183,6 +187,8 @@ public sealed class G11_Player : BasePlayer
 
     void HitObstacle(Transform obstacle)
     {
+        if (_blocksHit.Contains(obstacle)) return;
+        _blocksHit.Add(obstacle);
         var d = Transform.Position - obstacle.Position;
         d.Y = 0f;
         d = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : -Vector3.UnitZ;
@@ -298,5 +304,6 @@ public sealed class G11_Player : BasePlayer
         Transform.Rotation = Quaternion.Identity;
         Transform.Position = Vector3.Zero;
         isPushedBack = false;
+        _blocksHit.Clear();
     }
 }

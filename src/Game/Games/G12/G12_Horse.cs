@@ -31,6 +31,21 @@ public sealed class G12_Horse : Behaviour
 
     Vector3 Seat => Transform.Position - new Vector3(0f, SeatDrop, 0f);
 
+    Collider? _playerBody;
+
+    // A player already standing in the saddle's reach when the music stops gets on, as one who walks in does.
+    protected override void Update()
+    {
+        var level = G12_LevelManager.Instance;
+        if (level is null || !level.GetStatusChecking() || !GetStatusHorse() || _collTrigger is null) return;
+        var player = level._player;
+        if (player is null || player.IsSafe() || player.CheckState(CharacterState.Death)) return;
+        _playerBody ??= player.GetComponent<Collider>();
+        if (_playerBody is null || !World.Physics.IsTouchingTrigger(_collTrigger, _playerBody)) return;
+        Take();
+        player.JumpToHorse(Seat, -Transform.Right);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var level = G12_LevelManager.Instance;
@@ -47,7 +62,9 @@ public sealed class G12_Horse : Behaviour
         else if (go.CompareTag(FriendTag))
         {
             var bot = other.Transform.Parent?.GameObject.GetComponent<G12_BotPlayer>();
-            if (bot is null || bot.IsSafe() || bot._isDie) return;
+            // Only a bot sent to the horses climbs one: a wanderer bumping into a horse before the count says so
+            // would leave the player nothing to run for.
+            if (bot is null || bot.IsSafe() || bot._isDie || !bot._isMovingHorse) return;
             Take();
             level._botManager?.OnEnterHorse(bot, Seat, -Transform.Right);
         }

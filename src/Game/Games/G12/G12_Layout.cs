@@ -9,8 +9,8 @@ namespace LastStanding;
 /// </summary>
 public static class G12_Layout
 {
-    /// <summary>A cap on the whole level: the first heat waits for the player, so without it a player who never mounts would wait for ever.</summary>
-    public const int LevelTime = 150;
+    /// <summary>In the first heat the count holds this long at most for the player to mount.</summary>
+    public const int FirstHeatHoldSeconds = 20;
     public const int TimeChecking = 8;
     public const int BotCount = 15;
     public const int HorseCount = 12;

@@ -33,6 +33,11 @@ public sealed class G12_LevelManager : BaseLvController
     public Tween _nextRoundTween;
 
     Routine? _roundRoutine;
+    G12_Horse? _tutorialHorse;
+
+    /// <summary>The first heat's count holds for the player to mount (for a while at most).</summary>
+    public bool IsWaitingForPlayer { get; private set; }
+
 
     protected override void Awake()
     {
@@ -85,6 +90,7 @@ public sealed class G12_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
+        uiManager?.HideHeat();
         if (_player is not null && winTransform is not null)
         {
             World.Tweens.Kill(_player.Transform);
@@ -98,6 +104,8 @@ public sealed class G12_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnLoseLevel();
+        uiManager?.HideHeat();
+        horseTuto?.SetActive(false);
         AudioManager.Instance?.PlayGunShot();
         if (_player is not null) EnemyShootPlayer(_player.Transform.Position + new Vector3(0f, 1.1f, 0f));
         _player?.Death();
@@ -124,6 +132,7 @@ public sealed class G12_LevelManager : BaseLvController
         _countBreak = 0;
         _indexOfHorse = 0;
         _checkingTime = false;
+        IsWaitingForPlayer = false;
         ToggleWheelObj(true);
         if (_roundGame > 0) HorseRound();
         uiManager?.ShowHeat(_roundGame, G12_UIManager.PhaseMusic);
@@ -135,9 +144,11 @@ public sealed class G12_LevelManager : BaseLvController
 
         ToggleWheelObj(false);
         _timeCheck = timeChecking;
-        if (_roundGame == 0) HorseTutorial();
+        var heldFor = 0;
+        IsWaitingForPlayer = _roundGame == 0;
         _checkingTime = true;
         uiManager?.ShowHeat(_roundGame, G12_UIManager.PhaseHorse);
+        if (_roundGame == 0) HorseTutorial();
         while (true)
         {
             if (_timeCheck < 0)
@@ -148,10 +159,17 @@ public sealed class G12_LevelManager : BaseLvController
                 MingleChecking();
                 yield break;
             }
-            if (_roundGame == 0)
+            if (IsWaitingForPlayer)
             {
-                // The first heat teaches: the count waits until the player has mounted.
-                while (_player is not null && !_player.IsSafe()) yield return Yielder.Get(1f);
+                // The first heat teaches: the count waits until the player has mounted (no bot is sent to the
+                // horses before the count runs), and for a player who never moves it runs anyway after a while.
+                while (_player is not null && !_player.IsSafe() && heldFor < G12_Layout.FirstHeatHoldSeconds)
+                {
+                    heldFor++;
+                    yield return Yielder.Get(1f);
+                    KeepTutorialOnFreeHorse();
+                }
+                IsWaitingForPlayer = false;
                 if (horseTuto is not null && horseTuto.ActiveSelf) horseTuto.SetActive(false);
             }
             uiManager?.DisplayTime(NumberText.Get(_timeCheck));
@@ -183,27 +201,46 @@ public sealed class G12_LevelManager : BaseLvController
         }
     }
 
+    /// <summary>The "RIDE ME!" hint goes over the free horse nearest the player.</summary>
     public void HorseTutorial()
     {
         if (horseTuto is null || _player is null) return;
+        _tutorialHorse = NearestFreeHorse(_player.Transform.Position);
+        if (_tutorialHorse is null)
+        {
+            horseTuto.SetActive(false);
+            return;
+        }
         horseTuto.SetActive(true);
+        var at = _tutorialHorse.Transform.Position;
+        horseTuto.Transform.Position = new Vector3(at.X, horseTuto.Transform.Position.Y, at.Z);
+    }
+
+    // A hint over a horse somebody sits on would send the player to a horse it cannot have.
+    void KeepTutorialOnFreeHorse()
+    {
+        if (horseTuto is null || !horseTuto.ActiveSelf) return;
+        if (_tutorialHorse is not null && _tutorialHorse.IsAlive() && _tutorialHorse.GetStatusHorse()) return;
+        HorseTutorial();
+    }
+
+    /// <summary>The offered, untaken horse nearest <paramref name="from"/>; the first of equal ones wins.</summary>
+    public G12_Horse? NearestFreeHorse(Vector3 from)
+    {
         G12_Horse? nearest = null;
         var best = float.MaxValue;
-        var p = _player.Transform.Position;
         for (var i = 0; i < horse.Length; i++)
         {
             var h = horse[i];
-            if (!h.IsAlive()) continue;
-            var d = Vector3.DistanceSquared(h.Transform.Position, p);
+            if (!h.IsAlive() || !h.GetStatusHorse()) continue;
+            var d = Vector3.DistanceSquared(h.Transform.Position, from);
             if (d < best)
             {
                 best = d;
                 nearest = h;
             }
         }
-        if (nearest is null) return;
-        var at = nearest.Transform.Position;
-        horseTuto.Transform.Position = new Vector3(at.X, horseTuto.Transform.Position.Y, at.Z);
+        return nearest;
     }
 
     public void MingleChecking()

@@ -85,7 +85,7 @@ public static class G12_Scene
         hintLabel.AddComponent<Text3D>(t =>
         {
             t.Text = "RIDE ME!";
-            t.Size = 0.8f;
+            t.Size = 0.65f;
             t.Color = L.Hint;
         });
         horseTuto.Transform.DoLocalMoveY(3.8f, 0.5f).SetLoops(-1, LoopType.Yoyo);
@@ -124,6 +124,8 @@ public static class G12_Scene
             new StandardHudOptions
             {
                 Joystick = true,
+                // The heat card carries the one count of this level.
+                ShowTimer = false,
                 TutorialText = "Walk with the joystick.\nWhen the music stops, jump on a free horse!",
                 HomeBuffText = "START FASTER",
                 InGameBuffText = "FASTER",
@@ -136,7 +138,7 @@ public static class G12_Scene
 
         world.CreateObject("levelManager", root).AddComponent<G12_LevelManager>(lm =>
         {
-            lm.levelTime = L.LevelTime;
+            lm.levelTime = 0;
             lm.timeChecking = L.TimeChecking;
             lm._player = player;
             lm._botManager = botManager;
@@ -240,5 +242,6 @@ public static class G12_Scene
         hud.timeAndTickText = count;
         hud.heatText = heat;
         hud.phaseText = phase;
+        hud.heatPanel = panel.GameObject;
     }
 }

@@ -15,6 +15,7 @@ public sealed class G12_UIManager : BaseUIManager
     public Text? timeAndTickText;
     public Text? heatText;
     public Text? phaseText;
+    public GameObject? heatPanel;
 
     static G12_LevelManager? Controller => G12_LevelManager.Instance;
 
@@ -58,7 +59,11 @@ public sealed class G12_UIManager : BaseUIManager
 
     public void ShowHeat(int heat, string phase)
     {
+        heatPanel?.SetActive(true);
         if (heatText is not null) heatText.Value = HeatTexts[Math.Clamp(heat, 0, HeatTexts.Length - 1)];
         if (phaseText is not null) phaseText.Value = phase;
     }
+
+    /// <summary>The heat card goes with the end of play: its call to action means nothing on a result.</summary>
+    public void HideHeat() => heatPanel?.SetActive(false);
 }

@@ -26,6 +26,8 @@ public sealed class G13_DdakjiGameUI : Behaviour
     public Tween tweenTarget;
     public Tween tweenFill;
     public GameObject? bgObj;
+    /// <summary>The aim track: it gives way to the power bar, one at a time on screen.</summary>
+    public GameObject? trackObj;
     public Vector3 pickInitPos = new(0f, 250f, 0f);
     /// <summary>The word on the aim marker, so "in the zone" does not rest on its tint.</summary>
     public Text? targetMark;
@@ -71,6 +73,7 @@ public sealed class G13_DdakjiGameUI : Behaviour
     public void SetInit()
     {
         bgObj?.SetActive(false);
+        trackObj?.SetActive(true);
         targetImg?.GameObject.SetActive(true);
         _targetX = -AimReach;
         PlaceTarget();
@@ -113,6 +116,7 @@ public sealed class G13_DdakjiGameUI : Behaviour
         tweenTarget.Kill();
         targetImg?.GameObject.SetActive(false);
         bgObj?.SetActive(true);
+        trackObj?.SetActive(false);
         Fill();
     }
 

@@ -19,6 +19,8 @@ public sealed class G13_FlipCardGame : G13_Game
     public int pairMatches;
     public int totalOfPair = 3;
     public Transform? tableGame;
+    /// <summary>How far the cleared table sinks into the ground once it has slid back.</summary>
+    public const float TableSink = 5f;
 
     readonly List<Transform> _slots = new();
     Action? _baseWin;
@@ -26,7 +28,12 @@ public sealed class G13_FlipCardGame : G13_Game
     protected override void Awake()
     {
         Instance = this;
-        _baseWin = () => base.WinGame();
+        _baseWin = () =>
+        {
+            base.WinGame();
+            // Out of the way for good: the next stations' cameras look across this spot.
+            tableGame?.DoLocalMoveY(tableGame.LocalPosition.Y - TableSink, 0.6f);
+        };
     }
 
     protected override void OnDestroy()

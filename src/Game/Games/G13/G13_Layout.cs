@@ -31,8 +31,11 @@ public static class G13_Layout
     public static readonly Vector3 StoneStart = new(-7f, 0.3f, 2.5f);
     public static readonly Vector3 StoneTarget = new(-7f, 0.75f, -5f);
     public static readonly Vector3 StoneCam = new(-7f, 3.6f, 7.5f);
-    public const float ArrowSwingDegrees = 40f;
-    public const float ArrowSwingSeconds = 1.6f;
+    public static readonly Vector3 TargetSize = new(2.4f, 1.5f, 1.5f);
+    public const float StoneRadius = 0.3f;
+    /// <summary>The arrow swings this far either side of straight at the target, once there and back per period.</summary>
+    public const float ArrowSwingDegrees = 30f;
+    public const float ArrowSwingSeconds = 2.4f;
 
     public static readonly Vector3 CamInitPosition = new(0f, 12f, -12f);
     public static readonly Vector3 CamInitEuler = new(40f, 0f, 0f);

@@ -71,11 +71,11 @@ public static class G13_Stations
     static G13_DdakjiGameUI BuildDdakjiPanel(RectTransform gameplay)
     {
         var panel = UiBuilder.Rect(gameplay, "ddakjiPanel", UiPlacement.Fill);
-        var title = UiBuilder.Text(panel, "ddakjiTitle", "AIM in the ZONE, THROW in the BAND", UiPlacement.Centered(0.5f, 1f, -60f, -560f, 560f, 50f), 30f,
+        var title = UiBuilder.Text(panel, "ddakjiTitle", "AIM in the ZONE, THROW in the BAND", UiPlacement.Centered(0.5f, 1f, -35f, -560f, 530f, 50f), 28f,
             Color.White, TextAlignment.MiddleCenter, true);
         title.Outline = true;
 
-        var track = UiBuilder.Panel(panel, "aimTrack", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(0.5f, 1f, 0f, -440f, 480f, 110f), 20f);
+        var track = UiBuilder.Panel(panel, "aimTrack", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(0.5f, 1f, 0f, -440f, 460f, 110f), 20f);
         track.RaycastTarget = false;
         var zone = UiBuilder.Image(track, "aimZone", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, G13_DdakjiGameUI.AimZone * 2f, 110f), new Color(1f, 1f, 1f, 0.2f));
         zone.RaycastTarget = false;
@@ -87,7 +87,7 @@ public static class G13_Stations
         var mark = UiBuilder.Text(target, "targetMark", "", UiPlacement.Centered(0.5f, 0f, 0f, -22f, 80f, 34f), 28f, Color.White, TextAlignment.MiddleCenter, true);
         mark.Outline = true;
 
-        var bar = UiBuilder.Panel(panel, "bgObj", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(1f, 0.5f, -100f, 60f, 110f, 600f), 18f);
+        var bar = UiBuilder.Panel(panel, "bgObj", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(1f, 0.5f, -65f, 60f, 110f, 600f), 18f);
         bar.RaycastTarget = false;
         var fill = UiBuilder.Image(bar, "fillImg", UiPlacement.Stretch(12f, 25f, 12f, 25f), Color.FromHex("#FFB300"));
         fill.FillMethod = FillMethod.Vertical;
@@ -115,6 +115,7 @@ public static class G13_Stations
             u.pickImg = pick;
             u.rangeImg = range;
             u.bgObj = bar.GameObject;
+            u.trackObj = track.GameObject;
             u._btnTarget = btnTarget;
             u._btnFill = btnFill;
         });
@@ -218,13 +219,13 @@ public static class G13_Stations
         Prim.Box(world, "throwLine", new Vector3(L.StoneStart.X, 0.01f, L.StoneStart.Z - 0.6f), new Vector3(3f, 0.02f, 0.15f), Color.White, root);
         var stone = world.CreateObject("gameStone", root);
         stone.Transform.Position = L.StoneStart;
-        stone.AddComponent<SphereCollider>(s => s.Radius = 0.3f);
+        stone.AddComponent<SphereCollider>(s => s.Radius = L.StoneRadius);
         var body = stone.AddComponent<Rigidbody>(r =>
         {
             r.IsKinematic = true;
             r.Mass = 1f;
         });
-        Prim.Shape(world, "stoneShape", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.6f), L.Stone, stone.Transform);
+        Prim.Shape(world, "stoneShape", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(L.StoneRadius * 2f), L.Stone, stone.Transform);
         var g13Stone = stone.AddComponent<G13_Stone>(s =>
         {
             s._rigid = body;
@@ -234,8 +235,8 @@ public static class G13_Stations
         var target = world.CreateObject("gameGraves", root);
         target.Tag = G13_StoneGame.ObstacleTag;
         target.Transform.Position = L.StoneTarget;
-        target.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.6f, 1.5f, 1.5f));
-        Prim.Box(world, "targetShape", Vector3.Zero, new Vector3(1.6f, 1.5f, 1.5f), L.Target, target.Transform);
+        target.AddComponent<BoxCollider>(b => b.Size = L.TargetSize);
+        Prim.Box(world, "targetShape", Vector3.Zero, L.TargetSize, L.Target, target.Transform);
         Prim.Box(world, "targetRing", new Vector3(0f, 0f, 0.76f), new Vector3(1f, 1f, 0.02f), Color.White, target.Transform);
         Prim.Box(world, "targetEye", new Vector3(0f, 0f, 0.78f), new Vector3(0.45f, 0.45f, 0.02f), L.TileRed, target.Transform);
         G13_Scene.Label(world, root, "targetText", "TARGET", L.StoneTarget + new Vector3(0f, 1.3f, 0f), 0.6f);
@@ -257,6 +258,21 @@ public static class G13_Stations
     static (G13_StoneGameUI Panel, Transform Arrow, Animator Animator) BuildStonePanel(RectTransform gameplay)
     {
         var panel = UiBuilder.Rect(gameplay, "stonePanel", UiPlacement.Fill);
+        // The swing that hits, drawn under the arrow as a green wedge (two halves, each filled from straight up).
+        var zoneFill = (G13_StoneGame.HitZoneDegrees) / 360f;
+        for (var side = 0; side < 2; side++)
+        {
+            var wedge = UiBuilder.Image(panel, side == 0 ? "hitZoneRight" : "hitZoneLeft", UiPlacement.Centered(0.5f, 1f, 0f, -420f, 760f, 760f),
+                new Color(0.2f, 0.9f, 0.35f, 0.45f), ImageShape.Circle);
+            wedge.RaycastTarget = false;
+            wedge.FillMethod = FillMethod.Radial360;
+            wedge.FillOrigin = 2;
+            wedge.FillClockwise = side == 0;
+            wedge.FillAmount = zoneFill;
+        }
+        var zoneLabel = UiBuilder.Text(panel, "hitZoneLabel", "HIT", UiPlacement.Centered(0.5f, 1f, 0f, -700f, 200f, 50f), 40f,
+            Color.FromHex("#2ECC71"), TextAlignment.MiddleCenter, true);
+        zoneLabel.Outline = true;
         var pivot = UiBuilder.Rect(panel, "arrowPivot", UiPlacement.Centered(0.5f, 1f, 0f, -420f, 10f, 10f));
         var arrow = UiBuilder.Image(pivot, ArrowBone, UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 26f, 300f).WithPivot(0.5f, 1f), Color.FromHex("#FFD23F"));
         arrow.RaycastTarget = false;
@@ -268,7 +284,8 @@ public static class G13_Stations
             a.Model = ArrowModel;
             a.DefaultState = ArrowSwing;
         });
-        var tuto = UiBuilder.Text(panel, "arrowTuto", "Throw when the arrow points at the TARGET", UiPlacement.Centered(0.5f, 1f, 0f, -380f, 660f, 60f), 34f,
+        // Up under the timer and the boost button, clear of the stone and the swing.
+        var tuto = UiBuilder.Text(panel, "arrowTuto", "Throw while the arrow is in the green", UiPlacement.Centered(0.5f, 0f, 0f, 368f, 660f, 56f), 36f,
             Color.White, TextAlignment.MiddleCenter, true);
         tuto.Outline = true;
         var btn = UiBuilder.Button<ButtonEffectLogic>(panel, "_btnThrow", "THROW!  (Space)", UiPlacement.Centered(0.5f, 1f, 0f, -250f, 380f, 130f),

@@ -70,7 +70,31 @@ public sealed class G13_StoneGame : G13_Game
         return d.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
     }
 
-    public float ArrowAngle => arrow is null ? 0f : arrow.LocalEulerAngles.Z;
+    /// <summary>The arrow's turn about its z axis in (-180, 180]: positive leans it left on screen, where the stone then flies.</summary>
+    public float ArrowAngle
+    {
+        get
+        {
+            if (arrow is null) return 0f;
+            var a = arrow.LocalEulerAngles.Z % 360f;
+            return a > 180f ? a - 360f : a <= -180f ? a + 360f : a;
+        }
+    }
+
+    /// <summary>
+    /// Half the arrow's swing that sends the stone into the target, as the green zone on the panel shows it: the
+    /// angle at which the stone's edge meets the target's edge at its front face, less a margin so every throw
+    /// shown inside is a hit.
+    /// </summary>
+    public static float HitZoneDegrees
+    {
+        get
+        {
+            var reach = G13_Layout.TargetSize.X * 0.5f + G13_Layout.StoneRadius;
+            var distance = G13_Layout.StoneStart.Z - G13_Layout.StoneTarget.Z - G13_Layout.TargetSize.Z * 0.5f;
+            return MathF.Atan(reach / distance) * MathX.Rad2Deg * 0.85f;
+        }
+    }
 
     public void Throw()
     {

@@ -68,6 +68,11 @@ public static class G14_Scene
             e.bots = bots;
             e.floors = floors;
         });
+        envGo.AddComponent<G14_FloorVeil>(v =>
+        {
+            v.player = player;
+            v.environment = env;
+        });
 
         var camInit = world.CreateObject("camInit", root).Transform;
         camInit.Position = L.CamInitPosition;

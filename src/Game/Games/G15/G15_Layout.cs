@@ -73,9 +73,10 @@ public static class G15_Layout
         }),
     };
 
-    public static readonly Color Floor = Color.FromHex("#6B5B53");
-    public static readonly Color FloorRing = Color.FromHex("#8C7A6B");
-    public static readonly Color Wall = Color.FromHex("#3C3F58");
+    // Light stone and walls: the arena's light is dimmed, so its own colours carry the brightness.
+    public static readonly Color Floor = Color.FromHex("#C9B29C");
+    public static readonly Color FloorRing = Color.FromHex("#F0DEC8");
+    public static readonly Color Wall = Color.FromHex("#6C73A8");
     public static readonly Color WallTop = Color.FromHex("#F2A541");
     public static readonly Color Stand = Color.FromHex("#2B2D42");
     public static readonly Color StandGlow = Color.FromHex("#FFD23F");

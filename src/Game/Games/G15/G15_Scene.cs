@@ -204,20 +204,20 @@ public static class G15_Scene
     static Transform BuildHealthBar(World world, Transform fighter, Color fill, string? label)
     {
         var frame = world.CreateObject("heathBarFrame", fighter);
-        frame.Transform.LocalPosition = new Vector3(0f, 2.35f, 0f);
+        frame.Transform.LocalPosition = new Vector3(0f, 2.45f, 0f);
         frame.AddComponent<LookAtCam>();
-        Prim.Box(world, "barBack", Vector3.Zero, new Vector3(1.04f, 0.18f, 0.04f), L.BarBack, frame.Transform);
+        Prim.Box(world, "barBack", Vector3.Zero, new Vector3(1.5f, 0.3f, 0.04f), L.BarBack, frame.Transform);
         var bar = world.CreateObject("heathBar", frame.Transform).Transform;
-        bar.LocalPosition = new Vector3(-0.48f, 0f, -0.01f);
-        Prim.Box(world, "barFill", new Vector3(0.48f, 0f, 0f), new Vector3(0.96f, 0.12f, 0.05f), fill, bar);
+        bar.LocalPosition = new Vector3(-0.69f, 0f, -0.01f);
+        Prim.Box(world, "barFill", new Vector3(0.69f, 0f, 0f), new Vector3(1.38f, 0.2f, 0.05f), fill, bar);
         if (label is not null)
         {
             var text = world.CreateObject("barLabel", frame.Transform);
-            text.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+            text.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
             text.AddComponent<Text3D>(t =>
             {
                 t.Text = label;
-                t.Size = 0.32f;
+                t.Size = 0.45f;
                 t.Color = Color.White;
             });
         }

@@ -39,6 +39,19 @@ public sealed class G16_LevelManger : BaseLvController
     public bool _isLava;
 
     Sequence? _lavaSequence;
+    int _timeAtGate;
+
+    /// <summary>Whole seconds from the gate until the lava settles: once it rises, the count shows these.</summary>
+    public static int LavaSeconds
+    {
+        get
+        {
+            var total = 0f;
+            for (var i = 0; i < LavaStages.Length; i++) total += LavaStages[i].Seconds + LavaStages[i].PauseAfter;
+            return (int)MathF.Ceiling(total);
+        }
+    }
+
 
     /// <summary>The lava sequence is running.</summary>
     public bool IsLavaRising => _isLava;
@@ -120,6 +133,12 @@ public sealed class G16_LevelManger : BaseLvController
         if (_player is not null) _player.Transform.Position = _checkPointPosition;
         _player?.Reviving();
         _botManager?.OnReviving();
+        // Back before the gate: the climb needs the time there was at the gate again, with the revive's bonus.
+        if (_isLava && levelTime != 0)
+        {
+            CurLevelTime = Math.Max(CurLevelTime, _timeAtGate + ReviveBonusSeconds);
+            BaseUIManager.Instance?.DisplayTime(CurLevelTime);
+        }
         LavaReset();
         AudioManager.Instance?.ToggleAudioBackground(3, true);
     }
@@ -130,6 +149,14 @@ public sealed class G16_LevelManger : BaseLvController
         if (_isLava || _lava is null || !CheckGamePlayState(GamePlayState.Playing)) return;
         _isLava = true;
         _lavaStatus = 1;
+        // The countdown is the time to reach the gate; from the gate on the lava decides, and the count shows how
+        // long it still rises, so a climber who reaches the top always outlasts it.
+        _timeAtGate = CurLevelTime;
+        if (levelTime != 0)
+        {
+            CurLevelTime = LavaSeconds;
+            BaseUIManager.Instance?.DisplayTime(CurLevelTime);
+        }
         AudioManager.Instance?.PlayLoopLava(true);
         _uiManager?.ToggleWarning(true);
         KillLava();
@@ -142,6 +169,13 @@ public sealed class G16_LevelManger : BaseLvController
         }
         seq.OnComplete(static s => s.OnLavaDone(), this);
         _lavaSequence = seq;
+    }
+
+    // While the lava rises its own end decides; the count only shows it.
+    public override void OnTimeOver()
+    {
+        if (_isLava && CheckGamePlayState(GamePlayState.Playing)) return;
+        base.OnTimeOver();
     }
 
     void OnLavaDone()

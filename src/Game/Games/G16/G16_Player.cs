@@ -142,7 +142,8 @@ public sealed class G16_Player : BasePlayer
 
     protected override void Update()
     {
-        if (_knockTimer > 0f) _knockTimer -= Time.DeltaTime;
+        var wasKnocked = _knockTimer > 0f;
+        if (wasKnocked) _knockTimer -= Time.DeltaTime;
         var level = G16_LevelManger.Instance;
         if (CantMove || level is null || !level.CheckGamePlayState(GamePlayState.Playing))
         {
@@ -170,7 +171,8 @@ public sealed class G16_Player : BasePlayer
 
         if (!UtilsZOR.IsPointerOverUIElement())
         {
-            if (input.PointerDown && !_keyDrive) StartMoving();
+            // Back on its feet after a knock with the finger still on the stick, the climber sets off again.
+            if ((input.PointerDown || wasKnocked && _knockTimer <= 0f && input.PointerHeld) && !_keyDrive) StartMoving();
         }
         else if (!_keyDrive) return;
 
@@ -189,6 +191,7 @@ public sealed class G16_Player : BasePlayer
         else if (go.CompareTag(GroundTag)) TouchGround(other.Transform);
         else if (go.CompareTag(GateTag)) G16_LevelManger.Instance?.LavaStart();
         else if (go.CompareTag(DeadZoneTag)) LoseToLava();
+        else if (go.CompareTag(ObstacleTag)) ThrowPlayer();
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -253,7 +253,8 @@ public static class G16_Scene
             var bar = Prim.Box(world, "obstacle" + i, new Vector3(i % 2 == 0 ? -travel : travel, y + 0.7f, z), new Vector3(3.2f, 0.8f, 0.6f), L.Bar, root);
             Prim.Box(world, "stripe", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 1.02f, 1.02f), L.BarStripe, bar.Transform);
             bar.GameObject.Tag = G16_Player.ObstacleTag;
-            bar.GameObject.AddComponent<BoxCollider>();
+            // A trigger, not a wall: a solid bar would carry the climber along its whole sweep instead of knocking it back.
+            bar.GameObject.AddComponent<BoxCollider>(b => b.IsTrigger = true);
             bar.GameObject.AddComponent<Rigidbody>(r => r.IsKinematic = true);
             bar.Transform.DoMoveX(i % 2 == 0 ? travel : -travel, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }

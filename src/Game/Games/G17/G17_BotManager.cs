@@ -8,10 +8,11 @@ public sealed class G17_BotManager : Behaviour
     public List<G17_BotPlayer> list_bots = new();
 
     readonly List<G17_BotPlayer> _shuffled = new();
+    bool _dealt;
 
     public void OnStartLevel()
     {
-        GetRandomBotsType();
+        if (!_dealt) GetRandomBotsType();
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].Bot_OnStartLevel();
     }
 
@@ -27,6 +28,7 @@ public sealed class G17_BotManager : Behaviour
         }
         for (var i = 0; i < _shuffled.Count; i++)
             _shuffled[i].SetBotType(i < G17_Layout.HunterBots ? G17_CharacterType.Hunter : G17_CharacterType.Seeker);
+        _dealt = true;
     }
 
     public void ReviveBot()

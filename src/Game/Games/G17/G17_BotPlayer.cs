@@ -141,10 +141,12 @@ public sealed class G17_BotPlayer : Character
         Transform? best = null;
         var bestDistance = float.MaxValue;
         var me = Transform.Position;
+        var spare = G17_LevelManager.Instance is { SeekersLeftToPlayer: true };
         for (var i = 0; i < _found.Count; i++)
         {
             var c = _found[i];
             if (c == col || !c.Enabled) continue;
+            if (spare && !c.GameObject.CompareTag(PlayerTag)) continue;
             var d = Vector3.Distance(me, c.Transform.Position);
             if (c.GameObject.CompareTag(PlayerTag) && d <= _priorityDis)
             {
@@ -185,7 +187,7 @@ public sealed class G17_BotPlayer : Character
         if (typeOfBot == G17_CharacterType.Hunter && go.CompareTag(SeekerTag))
         {
             var victim = go.GetComponent<G17_BotPlayer>();
-            if (victim is null || victim.isDeath) return;
+            if (victim is null || victim.isDeath || level.SeekersLeftToPlayer) return;
             other.Enabled = false;
             BotAttack();
             victim.Death();

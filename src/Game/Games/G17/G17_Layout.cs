@@ -10,6 +10,12 @@ public static class G17_Layout
     public const int HunterBots = 5;
     public const int SeekerBots = 15;
 
+    /// <summary>With a hunter player the hunter bots leave this many seekers alive: the last ones are the player's to catch.</summary>
+    public const int SeekersLeftForPlayer = 4;
+
+    /// <summary>Height of the role labels over the heads, in world units.</summary>
+    public const float LabelSize = 0.75f;
+
     public const float HalfWidth = 14f;
     public const float HalfDepth = 19f;
 

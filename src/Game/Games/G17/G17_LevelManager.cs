@@ -60,8 +60,17 @@ public sealed class G17_LevelManager : BaseLvController
         _leadIn = StartRoutine(LeadIn());
     }
 
+    /// <summary>
+    /// A hunter player's own quarry: the hunter bots spare the last few seekers, so a hunter who never moves runs
+    /// out of time instead of winning on the bots' work.
+    /// </summary>
+    public bool SeekersLeftToPlayer =>
+        g17_player is not null && g17_player.playerType == G17_CharacterType.Hunter && currentSeeker <= G17_Layout.SeekersLeftForPlayer;
+
     IEnumerator LeadIn()
     {
+        // The roles are dealt as the camera rises, so every head is labelled before anyone moves.
+        _botManager?.GetRandomBotsType();
         var rig = CamController.Instance;
         rig?.SetTarget(null);
         if (initCam is not null) rig?.DoMoveAndRotateCam(initCam.Position, initCam.Rotation);

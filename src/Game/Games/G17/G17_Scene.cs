@@ -154,11 +154,11 @@ public static class G17_Scene
     static Text3D Label(World world, Transform parent, string text, Color color)
     {
         var go = world.CreateObject("typeText", parent);
-        go.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        go.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
         return go.AddComponent<Text3D>(t =>
         {
             t.Text = text;
-            t.Size = 0.45f;
+            t.Size = L.LabelSize;
             t.Color = color;
         });
     }
@@ -205,17 +205,18 @@ public static class G17_Scene
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var back = new Color(0f, 0f, 0f, 0.55f);
 
-        var hunters = UiBuilder.Panel(gameplay, "hunterPanel", back, UiPlacement.Centered(0f, 0f, 130f, 220f, 220f, 96f), 24f);
+        var hunters = UiBuilder.Panel(gameplay, "hunterPanel", back, UiPlacement.Centered(0f, 0f, 140f, 220f, 240f, 96f), 24f);
         hunters.RaycastTarget = false;
-        UiBuilder.Text(hunters, "hunterLabel", "HUNTERS", UiPlacement.Stretch(12f, 6f, 80f, 50f), 26f, Color.FromHex("#FF6B6B"), TextAlignment.MiddleLeft, true);
-        hud.hunterTxt = UiBuilder.Text(hunters, "hunterTxt", "", UiPlacement.Stretch(120f, 0f, 12f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
-        UiBuilder.Text(hunters, "hunterMark", "x", UiPlacement.Stretch(12f, 46f, 150f, 6f), 30f, Color.FromHex("#FF6B6B"), TextAlignment.MiddleLeft, true);
+        UiBuilder.Text(hunters, "hunterLabel", "HUNTERS", UiPlacement.Stretch(50f, 0f, 84f, 0f), 28f, Color.FromHex("#FF6B6B"), TextAlignment.MiddleLeft, true);
+        hud.hunterTxt = UiBuilder.Text(hunters, "hunterTxt", "", UiPlacement.Stretch(150f, 0f, 14f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
+        // The same marks as the rings under the figures and on the map: red for hunters, white for seekers.
+        UiBuilder.Image(hunters, "hunterMark", UiPlacement.Centered(0f, 0.5f, 28f, 0f, 28f, 28f), L.HunterRed, ImageShape.Circle).RaycastTarget = false;
 
-        var seekers = UiBuilder.Panel(gameplay, "seekerPanel", back, UiPlacement.Centered(0f, 0f, 130f, 326f, 220f, 96f), 24f);
+        var seekers = UiBuilder.Panel(gameplay, "seekerPanel", back, UiPlacement.Centered(0f, 0f, 140f, 326f, 240f, 96f), 24f);
         seekers.RaycastTarget = false;
-        UiBuilder.Text(seekers, "seekerLabel", "SEEKERS", UiPlacement.Stretch(12f, 6f, 80f, 50f), 26f, Color.White, TextAlignment.MiddleLeft, true);
-        hud.seekerTxt = UiBuilder.Text(seekers, "seekerTxt", "", UiPlacement.Stretch(120f, 0f, 12f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
-        UiBuilder.Text(seekers, "seekerMark", "o", UiPlacement.Stretch(12f, 46f, 150f, 6f), 30f, Color.White, TextAlignment.MiddleLeft, true);
+        UiBuilder.Text(seekers, "seekerLabel", "SEEKERS", UiPlacement.Stretch(50f, 0f, 84f, 0f), 28f, Color.White, TextAlignment.MiddleLeft, true);
+        hud.seekerTxt = UiBuilder.Text(seekers, "seekerTxt", "", UiPlacement.Stretch(150f, 0f, 14f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
+        UiBuilder.Image(seekers, "seekerMark", UiPlacement.Centered(0f, 0.5f, 28f, 0f, 28f, 28f), L.SeekerWhite, ImageShape.Circle).RaycastTarget = false;
 
         var role = UiBuilder.Panel(gameplay, "rolePanel", back, UiPlacement.Centered(0.5f, 0f, 0f, 212f, 236f, 60f), 20f);
         role.RaycastTarget = false;

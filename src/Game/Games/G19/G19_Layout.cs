@@ -15,6 +15,9 @@ public static class G19_Layout
     /// <summary>Seconds on the room counter; the bots head for the rooms when it shows 15.</summary>
     public const int TimeCheck = 20;
 
+    /// <summary>In the first round the counter holds this long at most for the player to step into a room.</summary>
+    public const int FirstRoundHoldSeconds = 15;
+
     /// <summary>The bots wander in [-WanderHalf, WanderHalf] on x and z, which the wheel covers.</summary>
     public const float WanderHalf = 10f;
 

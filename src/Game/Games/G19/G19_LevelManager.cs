@@ -176,6 +176,7 @@ public sealed class G19_LevelManager : BaseLvController
         _timeChecking = timeCheck;
         if (_round == 0) AreaMingleTuto();
         IsCounting = true;
+        var heldFor = 0;
 
         while (true)
         {
@@ -189,9 +190,11 @@ public sealed class G19_LevelManager : BaseLvController
             }
             if (_round == 0)
             {
-                // The first round waits for the player to find a room before the counter runs.
-                if (g19_player is not null && !g19_player.IsInSideStatus())
+                // The first round waits for the player to find a room before the counter runs, but not for ever:
+                // a player who never moves must still see the round end.
+                if (g19_player is not null && !g19_player.IsInSideStatus() && heldFor < G19_Layout.FirstRoundHoldSeconds)
                 {
+                    heldFor++;
                     yield return Yielder.Get(1f);
                     continue;
                 }

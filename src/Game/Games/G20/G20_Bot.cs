@@ -112,7 +112,10 @@ public sealed class G20_Bot : Character
         ShowEffect(particleBlood);
         characterAnimator?.CrossFade("Death", 0.1f);
         _sink.Kill();
-        _sink = Transform.DoMoveY(-1f, 3f);
+        // Off the platform there is nothing below: the body drops out of sight instead of resting on the void.
+        var p = Transform.Position;
+        if (new Vector2(p.X, p.Z).Length() > L.PlatformRadius) _sink = Transform.DoMoveY(L.FallDepth, L.FallSeconds).SetEase(Ease.InQuad);
+        else _sink = Transform.DoMoveY(-1f, 3f);
     }
 
     public override void Death()

@@ -27,6 +27,9 @@ public static class G20_Layout
     public const float KnockPower = 4f;
     public const float KnockSeconds = 0.75f;
     public const float KnockDelay = 0.2f;
+    /// <summary>Where and how fast someone who leaves the platform drops.</summary>
+    public const float FallDepth = -30f;
+    public const float FallSeconds = 1.4f;
 
     /// <summary>The posts on the rim that flip a passing gate.</summary>
     public static readonly float[] GatePostYaws = { 45f, 135f, 225f, 315f };

@@ -17,6 +17,8 @@ public sealed class G20_LevelManager : BaseLvController
     public Transform? camInit;
     public G20_Wheel? wheelObj;
     public G20_Player? g20_player;
+    /// <summary>What the camera follows: near the player, held towards the platform's centre.</summary>
+    public G20_CameraAnchor? cameraAnchor;
     public List<G20_Bot> list_bots = new();
 
     protected override void Awake()
@@ -54,7 +56,8 @@ public sealed class G20_LevelManager : BaseLvController
         base.OnStartLevel();
         if (wasPlaying) return;
         _ui?.OnStartLevel();
-        if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
+        if (cameraAnchor is not null) CamController.Instance?.SetTarget(cameraAnchor.Transform);
+        else if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
         g20_player?.OnStartLevel();
         wheelObj?.OnStartLevel();
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StartMoving();
@@ -105,7 +108,8 @@ public sealed class G20_LevelManager : BaseLvController
         g20_player?.Reviving();
         wheelObj?.PlayerRevive();
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StartMoving();
-        if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
+        if (cameraAnchor is not null) CamController.Instance?.SetTarget(cameraAnchor.Transform);
+        else if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
     }
 
     /// <summary>Still on the platform when the time runs out: that is the win.</summary>

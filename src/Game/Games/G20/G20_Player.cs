@@ -123,6 +123,8 @@ public sealed class G20_Player : BasePlayer
     void FallOff()
     {
         Death();
+        _jump.Kill();
+        _jump = Transform.DoMoveY(L.FallDepth, L.FallSeconds).SetEase(Ease.InQuad);
         G20_LevelManager.Instance?.OnLoseLevel();
     }
 

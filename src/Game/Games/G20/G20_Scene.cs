@@ -76,8 +76,10 @@ public static class G20_Scene
             player.floatingJoystick = hud.joystick;
         }
 
+        var anchor = world.CreateObject("cameraAnchor", root).AddComponent<G20_CameraAnchor>(a => a.player = player.Transform);
         world.CreateObject("levelManager", root).AddComponent<G20_LevelManager>(lm =>
         {
+            lm.cameraAnchor = anchor;
             lm.levelTime = L.LevelTime;
             lm._ui = hud;
             lm.camInit = camInit;

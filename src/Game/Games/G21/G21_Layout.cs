@@ -17,14 +17,40 @@ public static class G21_Layout
     public static readonly Vector3 CamInitPosition = new(0f, 20f, -26f);
     public static readonly Vector3 CamInitEuler = new(52f, 0f, 0f);
 
-    /// <summary>Closed loops (the last point is the first): two long side sweeps that reach the middle, a top round and a diagonal.</summary>
+    /// <summary>How far out the sweeps go across the yard, and the z of the eight sweep lines, top to bottom
+    /// (declared before the paths built from them).</summary>
+    public const float SweepHalfWidth = 6.9f;
+    public static readonly float[] SweepZ = EvenlySpaced(11.4f, -11.4f, 8);
+
+    /// <summary>
+    /// Closed loops (the last point is the first). Each light sweeps one band of the yard across its whole width,
+    /// there and back on two lines; the four bands overlap, so no spot the player can stand on is out of reach of
+    /// every beam. Neighbouring lights turn opposite ways, so the sweeps cross.
+    /// </summary>
     public static readonly Vector3[][] LightPaths =
     {
-        new Vector3[] { new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, 11f), new(-5f, 0f, 11f), new(-5f, 0f, 5f) },
-        new Vector3[] { new(6f, 0f, -1f), new(-6f, 0f, 3f), new(-6f, 0f, -6f), new(6f, 0f, -6f), new(6f, 0f, -1f) },
-        new Vector3[] { new(-6f, 0f, 9f), new(-6f, 0f, -11f), new(-1f, 0f, -11f), new(-1f, 0f, 9f), new(-6f, 0f, 9f) },
-        new Vector3[] { new(6f, 0f, 9f), new(6f, 0f, -11f), new(1f, 0f, -11f), new(1f, 0f, 9f), new(6f, 0f, 9f) },
+        Band(SweepZ[0], SweepZ[1], clockwise: false),
+        Band(SweepZ[2], SweepZ[3], clockwise: true),
+        Band(SweepZ[4], SweepZ[5], clockwise: false),
+        // Sweeps its upper line first, so the start row gets a few seconds' grace.
+        Band(SweepZ[6], SweepZ[7], clockwise: true),
     };
+
+    static float[] EvenlySpaced(float top, float bottom, int count)
+    {
+        var z = new float[count];
+        for (var i = 0; i < count; i++) z[i] = top + (bottom - top) * i / (count - 1);
+        return z;
+    }
+
+    static Vector3[] Band(float zA, float zB, bool clockwise)
+    {
+        var w = SweepHalfWidth;
+        var a = new Vector3(-w, 0f, zA);
+        return clockwise
+            ? new[] { a, new Vector3(w, 0f, zA), new Vector3(w, 0f, zB), new Vector3(-w, 0f, zB), a }
+            : new[] { a, new Vector3(-w, 0f, zB), new Vector3(w, 0f, zB), new Vector3(w, 0f, zA), a };
+    }
 
     /// <summary>Nine prisoner loops: circles round the yard, each starting at a different point of its round.</summary>
     public static readonly (Vector3 Centre, float Radius, float Phase)[] BotLoops =

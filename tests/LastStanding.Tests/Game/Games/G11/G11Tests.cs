@@ -132,6 +132,27 @@ public class G11Tests
         Assert.True(Player.posPushBack.X > Player.Transform.Position.X, "shoved to the right, away from the block");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-1f)]
+    public void One_block_costs_one_hit_however_the_runner_meets_it(float x)
+    {
+        using var t = LevelBoot.Direct("Game_11", round: 1);
+        for (var i = 0; i < G11_Layout.HeartZ.Length; i++) t.Find("heart" + i)!.SetActive(false);
+        Play(t);
+        Player.Transform.Position = new Vector3(x, 0f, 18f); // heading straight for the middle block at z 21
+        Player.Health = 87f;
+        t.StepUntil(() => Player.isPushedBack, 2f, "the block");
+        var afterHit = Player.Health;
+        Assert.InRange(afterHit, 87f - 20f - 1f, 87f - 20f);
+        t.Step(2f);
+        Assert.False(Player.isPushedBack);
+        Assert.True(Player.Transform.Position.Z > 22f, "past the block");
+        // Only the drain of running, which pauses during the shove.
+        Assert.InRange(Player.Health, afterHit - 2.05f, afterHit - 1.7f);
+    }
+
     [Fact]
     public void Taps_closer_than_a_tenth_of_a_second_land_one_punch()
     {

@@ -49,7 +49,7 @@ public class G12Tests
         }, 8f, "a horse");
         t.Release();
         t.Step();
-        Assert.True(Player.IsSafe(), "on a horse");
+        Assert.True(Player.IsSafe(), $"on a horse in heat {Level._roundGame}, {Bots.list_botPlayers.Count} bots");
     }
 
     [Fact]
@@ -96,6 +96,57 @@ public class G12Tests
         t.StepUntil(() => Level._timeCheck < 5, 10f, "the count past 5");
         Assert.Contains(Bots.list_botPlayers, b => b._isMovingHorse || b.IsSafe());
         Assert.False(Level.horseTuto.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_who_never_moves_keeps_every_horse_free_through_the_hold_and_is_shot_when_the_count_runs_out()
+    {
+        using var t = LevelBoot.Direct("Game_12", round: 1);
+        Play(t);
+        // One count only: the heat card's.
+        Assert.False(t.World.FindIncludingInactive("timerPanel")!.ActiveInHierarchy);
+        t.StepUntil(() => Level.GetStatusChecking(), 15f, "the carousel to stop");
+        for (var s = 0; s < G12_Layout.FirstHeatHoldSeconds - 1; s++)
+        {
+            t.Step(1f);
+            Assert.All(Level.horse, h => Assert.True(h.GetStatusHorse(), $"{h.GameObject.Name} taken while the count waits for the player"));
+            var hint = Level.horseTuto!.Transform.Position;
+            Assert.True(Level.horseTuto.ActiveSelf);
+            Assert.Contains(Level.horse, h => h.GetStatusHorse() && MathF.Abs(h.Transform.Position.X - hint.X) < 0.01f && MathF.Abs(h.Transform.Position.Z - hint.Z) < 0.01f);
+        }
+        Assert.Equal(Level.timeChecking, Level._timeCheck);
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), Level.timeChecking + 4f, "the check of the first heat");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Assert.False(Level.uiManager!.heatPanel!.ActiveInHierarchy);
+        Assert.False(Level.horseTuto!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_standing_at_a_horse_when_the_music_stops_is_on_it()
+    {
+        using var t = LevelBoot.Direct("Game_12", round: 1);
+        Play(t);
+        var body = Player.GetComponent<LastStanding.Engine.Physics.Collider>()!;
+        t.Press(PressX, PressY);
+        t.Step();
+        // While the platform still turns, walk into the nearest horse's reach and stop there.
+        t.StepUntil(() =>
+        {
+            var target = NearestFreeHorse()!;
+            if (t.World.Physics.IsTouchingTrigger(target._collTrigger!, body)) return true;
+            var to = target.Transform.Position - Player.Transform.Position;
+            to.Y = 0f;
+            var d = Vector3.Normalize(to);
+            t.Move(PressX + d.X * Reach, PressY - d.Z * Reach);
+            return false;
+        }, 8f, "a horse's reach");
+        t.Release();
+        t.Step();
+        Assert.False(Level.GetStatusChecking());
+        Assert.False(Player.IsSafe());
+        t.StepUntil(() => Level.GetStatusChecking(), 15f, "the carousel to stop");
+        t.Step(0.2f);
+        Assert.True(Player.IsSafe(), "standing on a horse when the music stops counts");
     }
 
     [Fact]

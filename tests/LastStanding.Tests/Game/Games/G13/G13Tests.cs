@@ -85,6 +85,9 @@ public class G13Tests
         Play(t);
         WinDdakji(t);
         WinCards(t);
+        // The cleared table goes out of sight of the later stations.
+        t.Step(0.7f);
+        Assert.True(Cards.tableGame!.Position.Y < -3f, $"table at {Cards.tableGame.Position}");
         WinStone(t);
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 7f, "the last turn");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
@@ -164,6 +167,55 @@ public class G13Tests
         Assert.False(red[0].IsFlipped);
         Assert.Equal(0, Cards.pairMatches);
         Assert.True(Cards.canFlipping);
+    }
+
+    [Fact]
+    public void The_stone_flies_the_way_the_arrow_points_on_screen()
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        WinDdakji(t);
+        WinCards(t);
+        ArriveAt(t, Stone);
+        var cam = CamController.Instance!.cam!;
+        var pivot = t.Find("arrowPivot")!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        var head = t.Find("arrowHead")!.GetComponent<RectTransform>()!;
+        for (var checks = 0; checks < 2;)
+        {
+            t.Step();
+            var angle = Signed(Stone.ArrowAngle);
+            if (MathF.Abs(angle) < 10f) continue;
+            var tipDx = head.GetScreenRect().Center.X - pivot.X;
+            var from = Stone.gameStone!.Transform.Position;
+            var to = from + G13_StoneGame.DirectionFor(Stone.ArrowAngle) * 3f;
+            var flightDx = cam.WorldToScreenPoint(to).X - cam.WorldToScreenPoint(from).X;
+            Assert.True(MathF.Sign(tipDx) == MathF.Sign(flightDx), $"arrow at {angle:0}: its tip leans {tipDx:0} px, the stone would go {flightDx:0} px");
+            checks++;
+            t.Step(G13_Layout.ArrowSwingSeconds * 0.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.85f, true)]
+    [InlineData(-0.85f, true)]
+    [InlineData(1.6f, false)]
+    [InlineData(-1.6f, false)]
+    public void A_throw_inside_the_green_zone_on_the_swing_hits_and_one_well_outside_misses(float ofZone, bool hits)
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        WinDdakji(t);
+        WinCards(t);
+        ArriveAt(t, Stone);
+        var zone = G13_StoneGame.HitZoneDegrees;
+        Assert.True(t.Find("hitZoneRight")!.ActiveInHierarchy && t.Find("hitZoneLeft")!.ActiveInHierarchy, "the zone is drawn");
+        var want = ofZone * zone;
+        var button = t.Find("_btnThrow")!.GetComponent<ButtonEffectLogic>()!;
+        t.StepUntil(() => MathF.Abs(Signed(Stone.ArrowAngle) - want) < 1f, 8f, $"the arrow at {want:0.0}");
+        TapButton(t, button);
+        t.Step(4f);
+        Assert.Equal(hits, Stone._isCompleted);
     }
 
     [Fact]

@@ -124,6 +124,39 @@ public class G14Tests
     }
 
     [Fact]
+    public void A_fading_tile_stays_solid_and_flashes_white_until_its_last_moments_and_floors_above_the_player_turn_clear()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        var tile = Env.floors[0].Transform.GetChild(24).GameObject.GetComponent<G14_Cube>()!;
+        var look = tile.meshRenderer!;
+        Player.Transform.Position = tile.Transform.Position + new Vector3(0f, 0.95f, 0f);
+        t.StepUntil(() => tile.isFading, 1f, "the touch");
+        var whitest = 0f;
+        while (tile.FadeProgress < G14_Cube.SolidShare - 0.02f)
+        {
+            var c = look.EffectiveColor;
+            Assert.Equal(1f, c.A); // never see-through to the red pit below
+            whitest = MathF.Max(whitest, MathF.Min(c.R, MathF.Min(c.G, c.B)));
+            t.Step();
+        }
+        Assert.True(whitest > 0.85f, $"flashes towards white (whitest {whitest:0.00})");
+        t.StepUntil(() => !tile.GameObject.ActiveSelf, G14_Layout.TileFadeSeconds, "the tile to go");
+        t.StepUntil(() => Player.Transform.Position.Y < G14_Layout.FloorY(1) + 0.5f, 5f, "the drop to the second floor");
+        t.Step(0.1f);
+        var top = Env.floors[0].Transform;
+        var untouched = 0;
+        for (var i = 0; i < top.ChildCount; i++)
+        {
+            var cube = top.GetChild(i).GameObject.GetComponent<G14_Cube>()!;
+            if (cube.isFading || !cube.GameObject.ActiveSelf) continue;
+            untouched++;
+            Assert.True(cube.meshRenderer!.EffectiveColor.A < 0.5f, "the top floor no longer hides the player's");
+        }
+        Assert.True(untouched > 0);
+    }
+
+    [Fact]
     public void A_touched_tile_keeps_fading_after_everyone_left_it_and_then_vanishes()
     {
         using var t = LevelBoot.Direct("Game_14", round: 1);

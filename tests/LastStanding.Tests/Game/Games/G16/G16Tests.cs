@@ -93,6 +93,42 @@ public class G16Tests
     }
 
     [Fact]
+    public void A_bar_on_the_third_floor_knocks_the_player_back_a_short_way_not_across_the_floor()
+    {
+        using var t = LevelBoot.Direct("Game_16", round: 1);
+        Play(t);
+        // Standing in the sweep of the first bar, facing up the tower.
+        var at = new Vector3(0f, G16_Layout.FloorY[2] + 0.05f, G16_Layout.Obstacles[0].Z);
+        Player.Transform.Position = at;
+        Player._rb!.MovePosition(at);
+        t.StepUntil(() => Player.IsKnocked, 5f, "the bar");
+        var hitAt = Player.Transform.Position;
+        t.Step(1.5f);
+        var moved = Player.Transform.Position - hitAt;
+        Assert.True(MathF.Abs(moved.X) < 1f, $"shoved {moved.X:0.00} sideways");
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 1.5f, $"knocked {moved} away");
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+    }
+
+    [Fact]
+    public void A_player_who_crosses_the_gate_late_and_outlasts_the_lava_wins_as_the_count_turns_to_the_lava()
+    {
+        using var t = LevelBoot.Direct("Game_16", round: 1);
+        Play(t);
+        // Dawdle before the gate until the countdown is nearly gone.
+        t.Step(Level.levelTime - 8f);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Drag(t);
+        t.StepUntil(() => Level.IsLavaRising, 5f, "the gate");
+        // Knocked down by a bar, the climber gets up and runs on under the held finger.
+        t.StepUntil(() => Player.Transform.Position.Y > G16_Player.SafeHeight && !Player._isClimbing, 30f, "the top floor");
+        t.Release();
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 45f, "the end of the lava");
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.InRange(Level._lava!.Position.Y, 18.29f, 18.31f);
+    }
+
+    [Fact]
     public void Letting_go_on_a_ladder_freezes_the_climbing_pose_in_place()
     {
         using var t = LevelBoot.Direct("Game_16", round: 1);

@@ -108,6 +108,39 @@ public class G17Tests
     }
 
     [Fact]
+    public void A_hunter_who_never_moves_loses_the_bots_leave_the_last_seekers_to_the_player()
+    {
+        var hunters = 0;
+        for (var seed = 1; seed < 40 && hunters < 4; seed++)
+        {
+            using var t = LevelBoot.Direct("Game_17", round: 1, seed);
+            if (Player.playerType != G17_CharacterType.Hunter) continue;
+            hunters++;
+            Play(t);
+            t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G17_Layout.LevelTime + 2f, "the countdown");
+            Assert.True(GamePlayState.Lose == Level.GamePlayState, $"seed {seed}: {Level.GamePlayState} with {Level.currentSeeker} seekers left");
+            Assert.True(Level.currentSeeker > 0);
+        }
+        Assert.Equal(4, hunters);
+    }
+
+    [Theory]
+    [InlineData(G17_CharacterType.Hunter)]
+    [InlineData(G17_CharacterType.Seeker)]
+    public void Every_bot_wears_its_role_label_from_the_start_of_the_lead_in(G17_CharacterType role)
+    {
+        using var t = BootAs(role);
+        Assert.True(t.World.UI.TryClickButton("btnPlay"));
+        t.Step(0.1f);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Waiting), "still in the lead-in");
+        Assert.All(Bots, b => Assert.Equal(b.typeOfBot == G17_CharacterType.Hunter ? "Hunter" : "Seeker", b.botTypeText!.Text));
+        Assert.Equal(5, Bots.Count(b => b.botTypeText!.Text == "Hunter"));
+        var hunterTags = Bots.Where(b => b.typeOfBot == G17_CharacterType.Hunter).Select(b => b.GameObject.Name).ToList();
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 3f, "play");
+        Assert.Equal(hunterTags, Bots.Where(b => b.typeOfBot == G17_CharacterType.Hunter).Select(b => b.GameObject.Name).ToList());
+    }
+
+    [Fact]
     public void A_hunter_still_hunting_when_the_time_runs_out_loses()
     {
         using var t = BootAs(G17_CharacterType.Hunter);

@@ -177,6 +177,18 @@ public sealed class G19_MingleTests
     }
 
     [Fact]
+    public void A_player_who_never_moves_is_judged_outside_once_the_first_round_stops_waiting()
+    {
+        using var t = Boot();
+        WaitForRooms(t);
+        t.Step(G19_Layout.FirstRoundHoldSeconds - 1f);
+        Assert.Equal(Level.timeCheck, Level._timeChecking);
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), Level.timeCheck + 4f, "the check of the first round");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Assert.True(Player.CheckState(CharacterState.Death));
+    }
+
+    [Fact]
     public void With_a_counter_below_fifteen_the_bots_never_head_for_the_rooms()
     {
         using var t = Boot(timeCheck: 10);

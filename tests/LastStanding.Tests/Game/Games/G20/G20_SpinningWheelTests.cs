@@ -203,7 +203,7 @@ public sealed class G20_SpinningWheelTests
     }
 
     [Fact]
-    public void A_bot_that_leaves_the_platform_dies_and_sinks()
+    public void A_bot_that_leaves_the_platform_dies_and_drops_out_of_sight()
     {
         using var t = Boot();
         var bot = Level.list_bots[0];
@@ -212,7 +212,10 @@ public sealed class G20_SpinningWheelTests
         t.Step(0.2f);
         Assert.Equal(CharacterState.Death, bot.CharacterState);
         Assert.False(bot.coll!.Enabled);
-        t.Step(3.2f);
-        Assert.Equal(-1f, bot.Transform.Position.Y, 2);
+        // Nothing holds it up out there: it falls, rather than lying on the void.
+        t.Step(0.5f);
+        Assert.True(bot.Transform.Position.Y < -0.5f, $"falling, at {bot.Transform.Position.Y}");
+        t.Step(1.2f);
+        Assert.Equal(G20_Layout.FallDepth, bot.Transform.Position.Y, 2);
     }
 }

@@ -96,6 +96,53 @@ public class G21Tests
     }
 
     [Theory]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, 1f)]
+    public void A_player_who_runs_into_a_corner_and_stands_there_is_found_by_a_beam(float sx, float sz)
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        t.Press(X, Y);
+        t.Step();
+        t.Move(X + sx * 90f, Y - sz * 90f);
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing)
+            || MathF.Abs(Player.Transform.Position.X) > 7.4f && MathF.Abs(Player.Transform.Position.Z) > 12.4f, 8f, "the corner");
+        t.Release();
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G21_Layout.LevelTime, "the end");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+    }
+
+    [Fact]
+    public void Every_spot_the_player_can_stand_on_lies_on_some_beam_s_sweep()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        var reach = G21_Layout.BeamRadius + Player.GetComponent<LastStanding.Engine.Physics.CapsuleCollider>()!.Radius;
+        var half = Player.arenaHalfExtents;
+        var worst = 0f;
+        var worstAt = Vector2.Zero;
+        for (var x = -half.X; x <= half.X + 1e-3f; x += 0.25f)
+            for (var z = -half.Y; z <= half.Y + 1e-3f; z += 0.25f)
+            {
+                var p = new Vector2(x, z);
+                var nearest = float.PositiveInfinity;
+                foreach (var path in Level.light_paths)
+                    for (var i = 1; i < path.Count; i++)
+                        nearest = MathF.Min(nearest, SegmentDistance(p, new Vector2(path[i - 1].X, path[i - 1].Z), new Vector2(path[i].X, path[i].Z)));
+                if (nearest > worst) { worst = nearest; worstAt = p; }
+            }
+        Assert.True(worst < reach, $"{worstAt} is {worst:0.00} from every sweep, beyond a beam's reach of {reach:0.00}");
+    }
+
+    static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var k = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
+        return Vector2.Distance(p, a + ab * k);
+    }
+
+    [Theory]
     [InlineData(0.9f, false)] // out in time
     [InlineData(1.05f, true)]
     public void One_second_in_a_beam_kills_and_leaving_before_saves(float stay, bool dies)

@@ -1,0 +1,35 @@
+using LastStanding.Engine;
+
+namespace LastStanding;
+
+/// <summary>
+/// Keeps the floor the player is on in sight from the overview camera: every floor above the player is drawn
+/// almost clear. Floors change only when the player drops (or is revived higher up), so the tiles are touched
+/// only then.
+/// </summary>
+public sealed class G14_FloorVeil : Behaviour
+{
+    public G14_Player? player;
+    public G14_Enviroment? environment;
+
+    int _veiledAbove = -1;
+
+    protected override void LateUpdate()
+    {
+        if (player is null || environment is null) return;
+        var floors = environment.floors;
+        var y = player.Transform.Position.Y;
+        // Floors whose walking surface lies clearly above the player's feet.
+        var above = 0;
+        for (var f = 0; f < floors.Length; f++)
+            if (G14_Layout.FloorY(f) > y + 1f) above = f + 1;
+        if (above == _veiledAbove) return;
+        _veiledAbove = above;
+        for (var f = 0; f < floors.Length; f++)
+        {
+            var floor = floors[f].Transform;
+            for (var i = 0; i < floor.ChildCount; i++)
+                floor.GetChild(i).GameObject.GetComponent<G14_Cube>()?.SetVeiled(f < above);
+        }
+    }
+}

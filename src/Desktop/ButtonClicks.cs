@@ -1,4 +1,5 @@
 using LastStanding.Engine;
+using LastStanding.Engine.UI;
 
 namespace LastStanding.Desktop;
 
@@ -6,5 +7,14 @@ namespace LastStanding.Desktop;
 public static class ButtonClicks
 {
     /// <summary>True when an active, interactable button of that name was there and was clicked.</summary>
-    public static bool TryClick(World world, string name) => world.UI.TryClickButton(name);
+    public static bool TryClick(World world, string name)
+    {
+        var button = world.UI.FindButton(name);
+        if (button is null) return false;
+        // A recording holds presses, not names: the click is written as the tap at the button's centre.
+        var centre = button.GameObject.GetComponent<RectTransform>()?.GetScreenRect().Center;
+        if (!world.UI.TryClickButton(name)) return false;
+        if (centre is { } c) world.Input.Recorder?.Tap(world, c);
+        return true;
+    }
 }

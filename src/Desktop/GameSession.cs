@@ -80,6 +80,16 @@ public sealed class GameSession : IDisposable
         world.Log.OpenFile(Path.Combine(options.DataDir, "game.log"));
 
         var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world) };
+        if (options.Record is { } recordPath)
+        {
+            var recorder = SessionRecording.Open(recordPath, options, log, out error);
+            if (recorder is null)
+            {
+                world.Dispose();
+                return null;
+            }
+            world.Input.Recorder = recorder;
+        }
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
         if (script is not null)
         {
@@ -106,6 +116,7 @@ public sealed class GameSession : IDisposable
             if (options.Scene is { } name && !world.Scenes.Exists(name))
             {
                 error = $"--scene: no scene named '{name}'";
+                world.Input.Recorder?.Dispose();
                 world.Dispose();
                 return null;
             }
@@ -134,6 +145,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         if (World.Services.HasHub) World.Services.Hub.Lifecycle.Quit();
+        World.Input.Recorder?.Dispose();
         World.Dispose();
     }
 }

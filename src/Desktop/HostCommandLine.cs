@@ -33,10 +33,12 @@ public static class HostCommandLine
         var consent = new Option<string>("--consent") { Description = "What the consent provider reports", HelpName = "ask|required|not-required", DefaultValueFactory = _ => "ask" };
         consent.AcceptOnlyFromAmong(ConsentModes);
         var galleryCount = new Option<int>("--gallery-count") { Description = "Figures in the developer gallery", HelpName = "N", CustomParser = r => ParseInt(r, "--gallery-count", 0), DefaultValueFactory = _ => 50 };
+        var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window's frame rate (to try a slow machine)", HelpName = "N", CustomParser = r => ParseInt(r, "--max-fps", 1) };
+        var record = new Option<string?>("--record") { Description = "Write the session's input to FILE as it happens, in the script format", HelpName = "FILE" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, consent, galleryCount, benchFrames })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, consent, galleryCount, benchFrames, maxFps, record })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -60,6 +62,8 @@ public static class HostCommandLine
             Consent = result.GetValue(consent) ?? "ask",
             GalleryCount = result.GetValue(galleryCount),
             BenchFrames = result.GetValue(benchFrames),
+            MaxFps = result.GetValue(maxFps),
+            Record = result.GetValue(record),
         }, 0, null, null);
     }
 

@@ -15,6 +15,12 @@ public sealed record HostOptions
     public bool Offline { get; init; }
     public string Consent { get; init; } = "ask";
 
+    /// <summary>Cap on the window's drawn frames a second (a slow machine on a fast one); null keeps the game's own.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>File the session's input is written to as it happens, in the script format.</summary>
+    public string? Record { get; init; }
+
     /// <summary>Figures in the developer gallery (the renderer benchmark turns this up).</summary>
     public int GalleryCount { get; init; } = 50;
 

@@ -9,7 +9,8 @@ namespace LastStanding.Desktop;
 
 /// <summary>
 /// The window: a resizable portrait frame that shows the game's 720 x 1280 canvas letterboxed, feeds the
-/// mouse as the touch and the keyboard into the world (unless a script plays the input), and steps the world once a frame with the real delta.
+/// mouse as the touch and the keyboard into the world (unless a script plays the input), runs the world steps
+/// that real time has made due (<see cref="FixedStepClock"/>), then draws once.
 /// </summary>
 public static class WindowHost
 {
@@ -43,6 +44,9 @@ public static class WindowHost
         var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
         var targetFps = -2;
         var firstFrame = true;
+        var clock = new FixedStepClock();
+        long drawn = 0;
+        var lastFrame = Stopwatch.GetTimestamp();
         var mouseWasDown = false;
         var keyWasDown = new bool[KeyMap.Pairs.Length];
         var started = Process.GetCurrentProcess().StartTime;
@@ -52,11 +56,11 @@ public static class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose()) break;
-            var fps = bench is not null ? 0 : world.Time.TargetFrameRate;
+            var fps = bench is not null ? 0 : FrameCap(world.Time.TargetFrameRate, options.MaxFps);
             if (fps != targetFps)
             {
                 targetFps = fps;
-                Raylib.SetTargetFPS(fps < 0 ? 0 : fps);
+                Raylib.SetTargetFPS(fps);
             }
 
             if (world.Screen.Width != canvas.Texture.Width || world.Screen.Height != canvas.Texture.Height)
@@ -77,9 +81,11 @@ public static class WindowHost
             else ReleaseInput(world, keyWasDown, ref mouseWasDown);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
-            var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
+            // A bench frame is one step, so its figures are per step whatever the frame rate.
+            var steps = bench is not null ? 1 : clock.StepsDue(Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
+            lastFrame = frameStart;
             var allocStep = GC.GetAllocatedBytesForCurrentThread();
-            session.Step(bench is not null ? 1f / 60f : dt);
+            for (var i = 0; i < steps && !session.ShouldExit; i++) session.Step(FixedStepClock.StepSeconds);
             var stepBytes = GC.GetAllocatedBytesForCurrentThread() - allocStep;
 
             audio?.Update();
@@ -112,6 +118,7 @@ public static class WindowHost
                 SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (exiting && options.Screenshot is { } shot) SaveScreenshot(world, shot);
             Raylib.EndDrawing();
+            drawn++;
 
             if (firstFrame)
             {
@@ -124,6 +131,7 @@ public static class WindowHost
             if (exiting) break;
         }
 
+        world.Log.Info($"window closed: {drawn} frames drawn for {world.Time.FrameCount} world steps, {clock.DroppedSteps} steps dropped to slow down");
         bench?.Print(options.GalleryCount);
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
@@ -132,6 +140,14 @@ public static class WindowHost
         fonts.Dispose();
         Raylib.CloseWindow();
         return Program.Finish(session);
+    }
+
+    /// <summary>The frame rate to ask raylib for: the game's target, lowered by --max-fps (0 = unlimited).</summary>
+    internal static int FrameCap(int target, int? maxFps)
+    {
+        var fps = target <= 0 ? 0 : target;
+        if (maxFps is { } cap) fps = fps == 0 ? cap : Math.Min(fps, cap);
+        return fps;
     }
 
     static void FitToMonitor()

@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>A scripted source that feeds events each frame; set by the host or a test.</summary>
     public IInputSource? Source { get; set; }
 
+    /// <summary>Writes what each frame read (--record); set by the host.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     public bool GetKey(Key k) => _keys[(int)k];
     public bool GetKeyDown(Key k) => _keyDown[(int)k];
     public bool GetKeyUp(Key k) => _keyUp[(int)k];
@@ -97,6 +100,8 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Source?.Feed(_world, this);
+        Recorder?.Observe(_world, _rawPointer, _pointerPressedSinceFrame, _pointerReleasedSinceFrame, _rawPosition,
+            _rawKeys, _pressedSinceFrame, _releasedSinceFrame);
         PointerDown = _pointerPressedSinceFrame;
         PointerUp = _pointerReleasedSinceFrame;
         PointerHeld = _rawPointer;

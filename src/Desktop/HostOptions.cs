@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Figures in the developer gallery (the renderer benchmark turns this up).</summary>
     public int GalleryCount { get; init; } = 50;
 
+    /// <summary>Visit these scenes after start-up, measure each screen and print the frame-time table (--bench-scenes).</summary>
+    public IReadOnlyList<string>? BenchScenes { get; init; }
+
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -42,6 +42,8 @@ public static class WindowHost
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
 
         var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
+        var tour = options.BenchScenes is { } tourScenes ? new SceneTour(tourScenes) : null;
+        var measured = bench is not null || tour is not null;
         var targetFps = -2;
         var firstFrame = true;
         var clock = new FixedStepClock();
@@ -56,7 +58,8 @@ public static class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose()) break;
-            var fps = bench is not null ? 0 : FrameCap(world.Time.TargetFrameRate, options.MaxFps);
+            var cpuStart = tour is not null ? FrameTimes.ThreadCpuMs() : -1;
+            var fps = measured ? 0 : FrameCap(world.Time.TargetFrameRate, options.MaxFps);
             if (fps != targetFps)
             {
                 targetFps = fps;
@@ -73,6 +76,7 @@ public static class WindowHost
             world.Screen.SetFocus(Raylib.IsWindowFocused());
             // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
             if (session.Scripted) { /* the script feeds the input inside the step */ }
+            else if (tour is not null) tour.BeforeStep(world);
             else if (world.Screen.HasFocus)
             {
                 FeedPointer(world, box, ref mouseWasDown);
@@ -82,10 +86,12 @@ public static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             // A bench frame is one step, so its figures are per step whatever the frame rate.
-            var steps = bench is not null ? 1 : clock.StepsDue(Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
+            var steps = measured ? 1 : clock.StepsDue(Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
             lastFrame = frameStart;
             var allocStep = GC.GetAllocatedBytesForCurrentThread();
+            var stepStart = Stopwatch.GetTimestamp();
             for (var i = 0; i < steps && !session.ShouldExit; i++) session.Step(FixedStepClock.StepSeconds);
+            var stepEnd = Stopwatch.GetTimestamp();
             var stepBytes = GC.GetAllocatedBytesForCurrentThread() - allocStep;
 
             audio?.Update();
@@ -95,8 +101,11 @@ public static class WindowHost
                 && Raylib.GetScreenWidth() == canvas.Texture.Width && Raylib.GetScreenHeight() == canvas.Texture.Height
                ;
             if (direct) Raylib.BeginDrawing();
+            var sceneStart = Stopwatch.GetTimestamp();
             scene.Draw(canvas.Texture.Width, canvas.Texture.Height, direct ? null : canvas);
+            var uiStart = Stopwatch.GetTimestamp();
             ui.Draw();
+            var uiEnd = Stopwatch.GetTimestamp();
             if (!direct)
             {
                 Raylib.EndTextureMode();
@@ -113,7 +122,7 @@ public static class WindowHost
                 Rlgl.EnableColorBlend();
             }
 
-            var exiting = session.ShouldExit || (bench?.Done ?? false);
+            var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (exiting && options.Screenshot is { } shot) SaveScreenshot(world, shot);
@@ -127,12 +136,17 @@ public static class WindowHost
                 if (bench is not null) Console.WriteLine($"startup to first frame: {(DateTime.Now - started).TotalMilliseconds:0} ms");
             }
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+            tour?.AfterFrame(world, new SceneTour.FrameCost(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
+                cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - cpuStart : -1, frameBytes, scene.TrianglesLastFrame,
+                Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(uiStart, uiEnd).TotalMilliseconds));
             bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);
             if (exiting) break;
         }
 
         world.Log.Info($"window closed: {drawn} frames drawn for {world.Time.FrameCount} world steps, {clock.DroppedSteps} steps dropped to slow down");
-        bench?.Print(options.GalleryCount);
+        bench?.Print(options.Scene == GameSession.GallerySceneName ? $"gallery, {options.GalleryCount} figures" : $"scene {world.Scenes.ActiveScene.Name}");
+        tour?.Print(Console.Out);
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();

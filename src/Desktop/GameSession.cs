@@ -89,6 +89,7 @@ public sealed class GameSession : IDisposable
                 return null;
             }
             world.Input.Recorder = recorder;
+            recorder.Attach(world.Screen);
         }
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
         if (script is not null)

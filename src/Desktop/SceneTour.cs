@@ -36,6 +36,7 @@ internal sealed class SceneTour
     int _count;
     double _cpu;
     long _bytes;
+    long _worldBytes;
     long _triangles;
     string _started = "";
 
@@ -107,7 +108,7 @@ internal sealed class SceneTour
     }
 
     /// <summary>What one frame cost: the whole frame, the main thread's CPU, managed bytes, and where the wall time went.</summary>
-    public readonly record struct FrameCost(double Ms, double CpuMs, long Bytes, long Triangles, double StepMs, double SceneMs, double UiMs);
+    public readonly record struct FrameCost(double Ms, double CpuMs, long Bytes, long WorldBytes, long Triangles, double StepMs, double SceneMs, double UiMs);
 
     /// <summary>Runs after the frame was drawn, with what it cost.</summary>
     public void AfterFrame(World world, FrameCost cost)
@@ -120,6 +121,7 @@ internal sealed class SceneTour
         _count++;
         if (cost.CpuMs >= 0) _cpu += cost.CpuMs;
         _bytes += cost.Bytes;
+        _worldBytes += cost.WorldBytes;
         _triangles = cost.Triangles;
         if (_count < MeasuredFrames) return;
         Row(IsHall ? "hall" : _inPlay ? "play" : "pre-play", null);
@@ -141,6 +143,7 @@ internal sealed class SceneTour
         _count = 0;
         _cpu = 0;
         _bytes = 0;
+        _worldBytes = 0;
     }
 
     void Next(World world)
@@ -222,7 +225,7 @@ internal sealed class SceneTour
         var level = BaseLvController.Current;
         var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {level?.GamePlayState.ToString() ?? "-"} at the end" : "";
         _rows.Add(string.Create(CultureInfo.InvariantCulture,
-            $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} | {_triangles:#,0} | {note} |"));
+            $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} | {_triangles:#,0} | {note} |"));
     }
 
     double Median(double[] values)
@@ -237,7 +240,7 @@ internal sealed class SceneTour
         var sb = new StringBuilder();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped:");
         sb.AppendLine();
-        sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame | Step / 3D / UI median ms | Triangles/frame | Notes |");
+        sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame (world step) | Step / 3D / UI median ms | Triangles/frame | Notes |");
         sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var r in _rows) sb.AppendLine(r);
         output.Write(sb.ToString());

@@ -73,7 +73,8 @@ public static class WindowHost
             }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas.Texture.Width, canvas.Texture.Height);
 
-            world.Screen.SetFocus(Raylib.IsWindowFocused());
+            // A script owns the focus as it owns the pointer: a run must not pause because the desktop looked away.
+            if (!session.Scripted) world.Screen.SetFocus(Raylib.IsWindowFocused());
             // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
             if (session.Scripted) { /* the script feeds the input inside the step */ }
             else if (tour is not null) tour.BeforeStep(world);
@@ -137,7 +138,7 @@ public static class WindowHost
             }
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
             tour?.AfterFrame(world, new SceneTour.FrameCost(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
-                cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - cpuStart : -1, frameBytes, scene.TrianglesLastFrame,
+                cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - cpuStart : -1, frameBytes, stepBytes, scene.TrianglesLastFrame,
                 Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(uiStart, uiEnd).TotalMilliseconds));
             bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);

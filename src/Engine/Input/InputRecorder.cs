@@ -38,6 +38,12 @@ public sealed class InputRecorder : IDisposable
         Flush();
     }
 
+    /// <summary>Writes the window's focus changes too: losing it pauses the game, so a replay must lose it as well.</summary>
+    public void Attach(Screen screen) => screen.FocusChanged += focused => _focus = focused ? FocusOn : FocusOff;
+
+    const int FocusOn = 1, FocusOff = 2;
+    int _focus;
+
     /// <summary>Lines written so far (comments excluded).</summary>
     public int Lines { get; private set; }
 
@@ -64,6 +70,12 @@ public sealed class InputRecorder : IDisposable
         if (_broken) return;
         var t = world.Time.UnscaledTimeAsDouble;
         var any = false;
+        if (_focus != 0)
+        {
+            WriteBare(t, "focus", _focus == FocusOn ? "on" : "off");
+            _focus = 0;
+            any = true;
+        }
         var was = _pointer;
         // A press carries its position; only a pointer that moves without going down this frame needs a move line.
         var goesDown = !was || held || pressed;

@@ -10,4 +10,7 @@ public enum ScriptAction
     KeyDown,
     KeyUp,
     Click,
+
+    /// <summary>The window gained (`focus on`) or lost (`focus off`) the focus: the app came back or went to the background.</summary>
+    Focus,
 }

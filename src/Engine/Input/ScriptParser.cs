@@ -46,6 +46,7 @@ public static class ScriptParser
             "keydown" => ScriptAction.KeyDown,
             "keyup" => ScriptAction.KeyUp,
             "click" => ScriptAction.Click,
+            "focus" => ScriptAction.Focus,
             _ => throw new ScriptException(number, $"unknown action '{actionName}'"),
         };
         switch (action)
@@ -61,6 +62,11 @@ public static class ScriptParser
             case ScriptAction.Click:
                 Expect(number, tokens, 1, "'click' needs a button name");
                 return new ScriptLine(number, time, action, Name: tokens[2]);
+            case ScriptAction.Focus:
+                Expect(number, tokens, 1, "'focus' needs on or off");
+                var state = tokens[2].ToLowerInvariant();
+                if (state is not ("on" or "off")) throw new ScriptException(number, $"'focus' needs on or off, got '{tokens[2]}'");
+                return new ScriptLine(number, time, action, Name: state);
             default:
                 Expect(number, tokens, 1, $"'{actionName}' needs a key name");
                 if (!KeyNames.TryParse(tokens[2], out var key)) throw new ScriptException(number, $"unknown key '{tokens[2]}'");

@@ -142,6 +142,38 @@ public class InputRecorderTests
         Assert.Equal(new[] { "0.016667 move 10 10", "0.033333 down 360 1100", "0.033333 up", "0.050000 move 10 10" }, lines);
     }
 
+    [Fact]
+    public void Losing_and_regaining_the_focus_is_recorded_and_replayed_in_the_same_frames()
+    {
+        var text = new StringWriter();
+        var seen = new List<(int Frame, bool Focused)>();
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            using var recorder = new InputRecorder(text);
+            world.Input.Recorder = recorder;
+            recorder.Attach(world.Screen);
+            world.Screen.FocusChanged += f => seen.Add((world.Time.FrameCount, f));
+            world.Advance(10 * Frame);
+            world.Screen.SetFocus(false);
+            world.Input.ReleaseAll();
+            world.Advance(20 * Frame);
+            world.Screen.SetFocus(true);
+            world.Advance(5 * Frame);
+        }
+        Assert.Contains("0.183333 focus off\n", text.ToString());
+        Assert.Contains("0.516667 focus on\n", text.ToString());
+
+        var replayed = new List<(int Frame, bool Focused)>();
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            world.Screen.FocusChanged += f => replayed.Add((world.Time.FrameCount, f));
+            world.Input.Source = new ScriptedInput(ScriptParser.Parse(text.ToString()), (_, _) => false);
+            world.Advance(40 * Frame);
+        }
+        // The window changes the focus between frames, the replay at the start of the frame that follows.
+        Assert.Equal(seen, replayed);
+    }
+
     sealed class FailingWriter : StringWriter
     {
         public override void Write(char[] buffer, int index, int count) => throw new IOException("disk full");

@@ -83,8 +83,9 @@ internal sealed class SceneTour
                 break;
             case Phase.WaitPlaying:
                 if (_frames == 1) world.Input.ReleasePointer();
+                // Some games open with a hint or a choice before their countdown: the pre-level panel going is the start.
                 var level = BaseLvController.Current;
-                if (level is not null && level.GamePlayState != GamePlayState.Waiting)
+                if (level is not null && (level.GamePlayState != GamePlayState.Waiting || BaseUIManager.Instance?.uiHome is not { ActiveInHierarchy: true }))
                 {
                     _inPlay = true;
                     _phase = Phase.Warm;
@@ -166,8 +167,9 @@ internal sealed class SceneTour
         }
         else
         {
+            // As the level-select popup does: it also clears the last level's result screen and its ad.
             DataController.UserLevel = int.Parse(Scene.AsSpan(5), CultureInfo.InvariantCulture) - 1;
-            gm.LoadLevel();
+            gm.CallShowLevel();
         }
     }
 

@@ -39,6 +39,9 @@ internal sealed class SceneTour
     long _worldBytes;
     long _triangles;
     string _started = "";
+    bool _adTapping;
+    bool _restick;
+    int _adsClosed;
 
     public SceneTour(IReadOnlyList<string> scenes) => _scenes = scenes.ToArray();
 
@@ -59,6 +62,13 @@ internal sealed class SceneTour
     public void BeforeStep(World world)
     {
         _frames++;
+        // A full-screen ad freezes the game until it is closed: close it as a player would, then carry on.
+        if (_phase != Phase.Measure && DismissAd(world)) return;
+        if (_restick && _phase == Phase.Warm && (IsHall || _inPlay))
+        {
+            _restick = false;
+            HoldStick(world);
+        }
         switch (_phase)
         {
             case Phase.Boot:
@@ -138,6 +148,25 @@ internal sealed class SceneTour
         }
     }
 
+    /// <summary>Taps an ad's close button through the pointer (down this frame, up the next); true while it does.</summary>
+    bool DismissAd(World world)
+    {
+        if (_adTapping)
+        {
+            world.Input.ReleasePointer();
+            _adTapping = false;
+            return true;
+        }
+        if (world.UI.FindButton("btnAdClose")?.GameObject.GetComponent<RectTransform>() is not { } close) return false;
+        world.Input.ReleaseAll();
+        world.Input.PressPointer(close.GetScreenRect().Center);
+        _adTapping = true;
+        _adsClosed++;
+        _restick = true;
+        if (_phase == Phase.Warm) _frames = 0;
+        return true;
+    }
+
     void StartMeasure()
     {
         _phase = Phase.Measure;
@@ -152,6 +181,7 @@ internal sealed class SceneTour
         _index++;
         _inPlay = false;
         _started = "";
+        _adsClosed = 0;
         _frames = 0;
         world.Input.ReleaseAll();
         if (_index >= _scenes.Length)
@@ -226,6 +256,7 @@ internal sealed class SceneTour
         var p95 = kept[Math.Min(kept.Length - 1, (int)(kept.Length * 0.95))];
         var level = BaseLvController.Current;
         var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {level?.GamePlayState.ToString() ?? "-"} at the end" : "";
+        if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
         _rows.Add(string.Create(CultureInfo.InvariantCulture,
             $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} | {_triangles:#,0} | {note} |"));
     }

@@ -42,9 +42,8 @@ internal sealed class FontBank : IDisposable
     /// <summary>
     /// Lets shapes draw from the font's texture: raylib leaves a small white block in the bottom right corner of
     /// the atlas for it. Panels, circles and text then share one texture and go to the GPU as one batch, where
-    /// each switch between the shapes' texture and the font's cost software GL a draw call (about 20 µs of the
-    /// main thread each, and a screen like the level map switches some hundred times). False when the block is
-    /// not there, and shapes keep raylib's own white texture.
+    /// each switch between the shapes' texture and the font's ended a batch in a draw call of its own (the level
+    /// map switches at every node). False when the block is not there, and shapes keep raylib's own white texture.
     /// </summary>
     public bool ShareWithShapes()
     {

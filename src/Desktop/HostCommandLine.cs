@@ -42,6 +42,14 @@ public static class HostCommandLine
         foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, consent, galleryCount, benchFrames, maxFps, record, benchScenes })
             root.Options.Add(o);
 
+        benchScenes.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (text == "all") return;
+            foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (!SceneTour.IsTourScene(name)) r.AddError($"--bench-scenes takes all, or Hall and Game_1 ... Game_21 separated by commas; got '{name}'");
+        });
+
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return new Outcome(null, 2, OneLine(result.Errors[0].Message), null);
         if (result.Action is not null) return new Outcome(null, 0, null, result); // --help, --version

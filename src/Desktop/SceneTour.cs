@@ -55,6 +55,9 @@ internal sealed class SceneTour
         return list.ToArray();
     }
 
+    /// <summary>The hall or a level the tour can reach.</summary>
+    public static bool IsTourScene(string name) => Array.IndexOf(AllScenes(), name) >= 0;
+
     string Scene => _scenes[_index];
     bool IsHall => Scene == GameManager.HallScene;
 

@@ -32,7 +32,8 @@ internal sealed partial class FrameTimes(int frames)
         if (hostBytes > 0) _hostFramesAllocating++;
     }
 
-    public void Print(int figures)
+    /// <summary>Prints the figures under <paramref name="label"/>: what was measured (the gallery and its figure count, or the scene).</summary>
+    public void Print(string label)
     {
         var skip = _count / 10;
         var kept = _ms[skip.._count];
@@ -42,7 +43,7 @@ internal sealed partial class FrameTimes(int frames)
         var p95 = kept[(int)(kept.Length * 0.95)];
         var mean = kept.Average();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine($"figures {figures}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, triangles/frame {_triangles}, peak memory {peak:0} MB");
+        Console.WriteLine($"{label}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, triangles/frame {_triangles}, peak memory {peak:0} MB");
         var cpu = ThreadCpuMs();
         if (cpu > 0 && _cpuStart > 0) Console.WriteLine($"main thread CPU {(cpu - _cpuStart) / (kept.Length - 1):0.00} ms/frame");
         Console.WriteLine($"allocated over {kept.Length} frames: host {_hostBytes} B ({_hostFramesAllocating} frames allocating), world step {_worldBytes} B");
@@ -57,7 +58,8 @@ internal sealed partial class FrameTimes(int frames)
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int ClockGetTime(int clock, out TimeSpec time);
 
-    static double ThreadCpuMs()
+    /// <summary>CPU time of the calling thread in ms (Linux), or -1.</summary>
+    internal static double ThreadCpuMs()
     {
         const int threadCpuTime = 3; // CLOCK_THREAD_CPUTIME_ID
         if (!OperatingSystem.IsLinux()) return -1;

@@ -102,6 +102,18 @@ public sealed class GameSession : IDisposable
         var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = log });
 
         var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world), _lock = folderLock };
+        if (options.Record is { } recordPath)
+        {
+            var recorder = SessionRecording.Open(recordPath, options, log, out error);
+            if (recorder is null)
+            {
+                world.Dispose();
+                folderLock.Dispose();
+                return null;
+            }
+            world.Input.Recorder = recorder;
+            recorder.Attach(world.Screen);
+        }
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
         if (script is not null)
         {
@@ -129,6 +141,7 @@ public sealed class GameSession : IDisposable
             if (options.Scene is { } name && !world.Scenes.Exists(name))
             {
                 error = $"--scene: no scene named '{PlainText.Quote(name)}'";
+                world.Input.Recorder?.Dispose();
                 world.Dispose();
                 folderLock.Dispose();
                 return null;
@@ -168,6 +181,7 @@ public sealed class GameSession : IDisposable
     {
         if (OutputPaths.Check("--state", options.State) is { } state) return state;
         if (OutputPaths.Check("--screenshot", options.Screenshot, ".png") is { } shot) return shot;
+        if (OutputPaths.Check("--record", options.Record) is { } record) return record;
         if (options.Screenshot is not null && options.Headless) return "--screenshot needs a window; it cannot be used with --headless";
         foreach (var (key, value) in options.Prefs)
             if (PrefRules.CheckInt(key, value) is { } problem) return $"--pref {problem}";
@@ -178,6 +192,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         if (World.Services.HasHub) World.Services.Hub.Lifecycle.Quit();
+        World.Input.Recorder?.Dispose();
         var store = World.Store;
         World.Dispose();
         UnsavedAtExit = store.UnsavedCount;

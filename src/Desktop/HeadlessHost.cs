@@ -3,7 +3,7 @@ namespace LastStanding.Desktop;
 /// <summary>Runs frames at a fixed 1/60 s as fast as possible, without a window or any native call.</summary>
 public static class HeadlessHost
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = FixedStepClock.StepSeconds;
 
     public static int Run(GameSession session)
     {

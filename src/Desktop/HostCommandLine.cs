@@ -37,11 +37,22 @@ public static class HostCommandLine
         var consent = new Option<string>("--consent") { Description = "What the consent provider reports", HelpName = "ask|required|not-required", DefaultValueFactory = _ => "ask" };
         consent.AcceptOnlyFromAmong(ConsentModes);
         var galleryCount = new Option<int>("--gallery-count") { Description = "Figures in the developer gallery", HelpName = "N", CustomParser = r => ParseInt(r, "--gallery-count", 0, MaxGalleryCount), DefaultValueFactory = _ => 50 };
+        var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window's frame rate (to try a slow machine)", HelpName = "N", CustomParser = r => ParseInt(r, "--max-fps", 1) };
+        var record = new Option<string?>("--record") { Description = "Write the session's input to FILE as it happens, in the script format", HelpName = "FILE" };
+        var benchScenes = new Option<string?>("--bench-scenes") { Description = "Visit the scenes (all, or NAME,NAME...), measure every screen and print the frame-time table", HelpName = "all|LIST" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes })
             root.Options.Add(o);
+
+        benchScenes.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (text == "all") return;
+            foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (!SceneTour.IsTourScene(name)) r.AddError($"--bench-scenes takes all, or Hall and Game_1 ... Game_21 separated by commas; got '{name}'");
+        });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return new Outcome(null, 2, OneLine(result.Errors[0].Message), null);
@@ -69,6 +80,11 @@ public static class HostCommandLine
             Consent = result.GetValue(consent) ?? "ask",
             GalleryCount = result.GetValue(galleryCount),
             BenchFrames = result.GetValue(benchFrames),
+            MaxFps = result.GetValue(maxFps),
+            BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour
+                ? tour == "all" ? SceneTour.AllScenes() : tour.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                : null,
+            Record = result.GetValue(record),
         }, 0, null, null);
     }
 

@@ -18,8 +18,17 @@ public sealed record HostOptions
     public bool Developer { get; init; }
     public string Consent { get; init; } = "ask";
 
+    /// <summary>Cap on the window's drawn frames a second (a slow machine on a fast one); null keeps the game's own.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>File the session's input is written to as it happens, in the script format.</summary>
+    public string? Record { get; init; }
+
     /// <summary>Figures in the developer gallery (the renderer benchmark turns this up).</summary>
     public int GalleryCount { get; init; } = 50;
+
+    /// <summary>Visit these scenes after start-up, measure each screen and print the frame-time table (--bench-scenes).</summary>
+    public IReadOnlyList<string>? BenchScenes { get; init; }
 
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }

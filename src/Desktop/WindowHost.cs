@@ -9,7 +9,8 @@ namespace LastStanding.Desktop;
 
 /// <summary>
 /// The window: a resizable portrait frame that shows the game's 720 x 1280 canvas letterboxed, feeds the
-/// mouse as the touch and the keyboard into the world (unless a script plays the input), and steps the world once a frame with the real delta.
+/// mouse as the touch and the keyboard into the world (unless a script plays the input), runs the world steps
+/// that real time has made due (<see cref="FixedStepClock"/>), then draws once.
 /// </summary>
 public static class WindowHost
 {
@@ -43,8 +44,13 @@ public static class WindowHost
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
 
         var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
+        var tour = options.BenchScenes is { } tourScenes ? new SceneTour(tourScenes) : null;
+        var measured = bench is not null || tour is not null;
         var targetFps = -2;
         var firstFrame = true;
+        var clock = new FixedStepClock();
+        long drawn = 0;
+        var lastFrame = Stopwatch.GetTimestamp();
         var mouseWasDown = false;
         var keyWasDown = new bool[KeyMap.Pairs.Length];
         var gamepad = new GamepadInput();
@@ -55,11 +61,12 @@ public static class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose()) break;
-            var fps = bench is not null ? 0 : world.Time.TargetFrameRate;
+            var cpuStart = tour is not null ? FrameTimes.ThreadCpuMs() : -1;
+            var fps = measured ? 0 : FrameCap(world.Time.TargetFrameRate, options.MaxFps);
             if (fps != targetFps)
             {
                 targetFps = fps;
-                Raylib.SetTargetFPS(fps < 0 ? 0 : fps);
+                Raylib.SetTargetFPS(fps);
             }
 
             if (world.Screen.Width != canvas.Texture.Width || world.Screen.Height != canvas.Texture.Height)
@@ -70,9 +77,11 @@ public static class WindowHost
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas.Texture.Width, canvas.Texture.Height);
 
             placement.Track();
-            world.Screen.SetFocus(Raylib.IsWindowFocused());
+            // A script owns the focus as it owns the pointer: a run must not pause because the desktop looked away.
+            if (!session.Scripted) world.Screen.SetFocus(Raylib.IsWindowFocused());
             // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
             if (session.Scripted) { /* the script feeds the input inside the step */ }
+            else if (tour is not null) tour.BeforeStep(world);
             else if (world.Screen.HasFocus)
             {
                 FeedPointer(world, box, ref mouseWasDown);
@@ -86,9 +95,13 @@ public static class WindowHost
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
-            var dt = firstFrame ? 1f / 60f : Raylib.GetFrameTime();
+            // A bench frame is one step, so its figures are per step whatever the frame rate.
+            var steps = measured ? 1 : clock.StepsDue(Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
+            lastFrame = frameStart;
             var allocStep = GC.GetAllocatedBytesForCurrentThread();
-            session.Step(bench is not null ? 1f / 60f : dt);
+            var stepStart = Stopwatch.GetTimestamp();
+            for (var i = 0; i < steps && !session.ShouldExit; i++) session.Step(FixedStepClock.StepSeconds);
+            var stepEnd = Stopwatch.GetTimestamp();
             var stepBytes = GC.GetAllocatedBytesForCurrentThread() - allocStep;
 
             audio?.Update();
@@ -98,8 +111,11 @@ public static class WindowHost
                 && Raylib.GetScreenWidth() == canvas.Texture.Width && Raylib.GetScreenHeight() == canvas.Texture.Height
                ;
             if (direct) Raylib.BeginDrawing();
+            var sceneStart = Stopwatch.GetTimestamp();
             scene.Draw(canvas.Texture.Width, canvas.Texture.Height, direct ? null : canvas);
+            var uiStart = Stopwatch.GetTimestamp();
             ui.Draw();
+            var uiEnd = Stopwatch.GetTimestamp();
             if (!direct)
             {
                 Raylib.EndTextureMode();
@@ -116,12 +132,13 @@ public static class WindowHost
                 Rlgl.EnableColorBlend();
             }
 
-            var exiting = session.ShouldExit || (bench?.Done ?? false);
+            var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 _ = SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), quiet: false);
             if (exiting && options.Screenshot is { } shot && SaveScreenshot(world, shot, quiet: true) is { } shotProblem)
                 session.OutputFailure = shotProblem;
             Raylib.EndDrawing();
+            drawn++;
 
             if (firstFrame)
             {
@@ -130,12 +147,18 @@ public static class WindowHost
                 if (bench is not null) Console.WriteLine($"startup to first frame: {(DateTime.Now - started).TotalMilliseconds:0} ms");
             }
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+            tour?.AfterFrame(world, new SceneTour.FrameCost(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
+                cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - cpuStart : -1, frameBytes, stepBytes, scene.TrianglesLastFrame,
+                Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(uiStart, uiEnd).TotalMilliseconds));
             bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);
             if (exiting) break;
         }
 
-        if (bench is null) placement.Save();
-        bench?.Print(options.GalleryCount);
+        if (!measured) placement.Save();
+        world.Log.Info($"window closed: {drawn} frames drawn for {world.Time.FrameCount} world steps, {clock.DroppedSteps} steps dropped to slow down");
+        bench?.Print(options.Scene == GameSession.GallerySceneName ? $"gallery, {options.GalleryCount} figures" : $"scene {world.Scenes.ActiveScene.Name}");
+        tour?.Print(Console.Out);
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();
@@ -143,6 +166,14 @@ public static class WindowHost
         fonts.Dispose();
         Raylib.CloseWindow();
         return Program.Finish(session);
+    }
+
+    /// <summary>The frame rate to ask raylib for: the game's target, lowered by --max-fps (0 = unlimited).</summary>
+    internal static int FrameCap(int target, int? maxFps)
+    {
+        var fps = target <= 0 ? 0 : target;
+        if (maxFps is { } cap) fps = fps == 0 ? cap : Math.Min(fps, cap);
+        return fps;
     }
 
     static void FeedPointer(World world, Letterbox box, ref bool wasDown)

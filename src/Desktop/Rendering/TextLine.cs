@@ -9,6 +9,12 @@ internal sealed unsafe class TextLine
     byte[] _utf8 = TextLayout.NewBuffer(16);
 
     public float Width { get; set; }
+
+    /// <summary>The glyphs to draw, looked up again after the line's text changed.</summary>
+    public GlyphRun Glyphs { get; } = new();
+
+    /// <summary>False once the text changed since <see cref="Glyphs"/> were built.</summary>
+    public bool GlyphsBuilt { get; set; }
     public int Length { get; private set; }
     public byte* Pointer => (byte*)Unsafe.AsPointer(ref _utf8[0]);
     public ReadOnlySpan<byte> Bytes => _utf8.AsSpan(0, Length);
@@ -20,5 +26,6 @@ internal sealed unsafe class TextLine
         utf8.CopyTo(_utf8);
         _utf8[utf8.Length] = 0;
         Length = utf8.Length;
+        GlyphsBuilt = false;
     }
 }

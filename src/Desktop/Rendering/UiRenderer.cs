@@ -29,6 +29,7 @@ internal sealed unsafe class UiRenderer
         _fonts = fonts;
         _textures = textures;
         _measure = new FontMeasure(fonts.Font);
+        if (!fonts.ShareWithShapes()) world.Log.Info("the font atlas has no white block: shapes and text draw in separate batches");
     }
 
     public void Draw()
@@ -83,20 +84,20 @@ internal sealed unsafe class UiRenderer
         {
             case ImageShape.Ring:
                 var inner = MathF.Max(0f, radius - img.RingThickness * scale);
-                Raylib.DrawRing(centre, inner, radius, start, end, 64, color);
+                Raylib.DrawRing(centre, inner, radius, start, end, Segments(radius, end - start), color);
                 break;
             case ImageShape.Circle:
-                if (radial || MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleSector(centre, radius, start, end, 64, color);
+                if (radial || MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleSector(centre, radius, start, end, Segments(radius, end - start), color);
                 else Raylib.DrawEllipse((int)centre.X, (int)centre.Y, rect.Width * 0.5f, rect.Height * 0.5f, color);
                 break;
             case ImageShape.RoundedRect:
                 var r = MathF.Min(img.CornerRadius * scale, MathF.Min(fill.Width, fill.Height) * 0.5f);
                 var roundness = r <= 0f ? 0f : r / (MathF.Min(fill.Width, fill.Height) * 0.5f);
-                if (radial) Raylib.DrawCircleSector(centre, radius, start, end, 64, color);
+                if (radial) Raylib.DrawCircleSector(centre, radius, start, end, Segments(radius, end - start), color);
                 else Raylib.DrawRectangleRounded(R(fill), roundness, 8, color);
                 break;
             default:
-                if (radial) Raylib.DrawCircleSector(centre, radius, start, end, 64, color);
+                if (radial) Raylib.DrawCircleSector(centre, radius, start, end, Segments(radius, end - start), color);
                 else if (item.Rotation != 0f)
                 {
                     var pivot = item.PivotPoint - new Vector2(rect.X, rect.Y);
@@ -105,6 +106,17 @@ internal sealed unsafe class UiRenderer
                 else Raylib.DrawRectangleRec(R(fill), color);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Segments for an arc of <paramref name="degrees"/>: enough that no chord strays more than a quarter pixel from
+    /// the circle (22 for a 25 px radius, 45 at 100 px), so small dots no longer cost as much as the big rings.
+    /// </summary>
+    internal static int Segments(float radius, float degrees)
+    {
+        var full = radius <= 0.5f ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(MathF.Max(-1f, 1f - 0.25f / radius)));
+        var n = (int)MathF.Ceiling(Math.Clamp(full, 8, 64) * MathF.Min(1f, MathF.Abs(degrees) / 360f));
+        return Math.Max(n, 2);
     }
 
     void DrawText(Text txt, in UIDrawItem item)
@@ -127,14 +139,19 @@ internal sealed unsafe class UiRenderer
         for (var i = 0; i < layout.Count; i++)
         {
             var line = layout[i];
-            var text = (sbyte*)line.Pointer;
+            if (!line.GlyphsBuilt)
+            {
+                line.Glyphs.Build(line.Bytes, font, _fonts.GlyphIndex);
+                line.GlyphsBuilt = true;
+            }
             var pos = new Vector2(rect.X + (rect.Width - line.Width) * h, y);
+            var scale = size / font.BaseSize;
             if (txt.Outline && ow > 0f)
             {
                 for (var k = 0; k < OutlineOffsets.Length; k++)
-                    Raylib.DrawTextEx(font, text, pos + OutlineOffsets[k] * ow, size, 0f, outline);
+                    line.Glyphs.Draw(font.Texture, pos + OutlineOffsets[k] * ow, scale, outline);
             }
-            Raylib.DrawTextEx(font, text, pos, size, 0f, color);
+            line.Glyphs.Draw(font.Texture, pos, scale, color);
             y += lineHeight;
         }
     }

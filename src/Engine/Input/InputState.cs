@@ -19,6 +19,7 @@ public sealed partial class InputState
     readonly bool[] _releasedSinceFrame = new bool[(int)Key.Count];
     // Who holds each key: the keyboard, the pad, or both (a key stays down until both let go).
     readonly byte[] _keyHolders = new byte[(int)Key.Count];
+    readonly bool[] _keyboardKeys = new bool[(int)Key.Count]; // what the recorder is shown: keys the keyboard itself holds
     const byte KeyboardHold = 1, PadHold = 2;
     bool _rawPointer;
     bool _pointerPressedSinceFrame;
@@ -43,6 +44,9 @@ public sealed partial class InputState
 
     /// <summary>A scripted source that feeds events each frame; set by the host or a test.</summary>
     public IInputSource? Source { get; set; }
+
+    /// <summary>Writes what each frame read (--record); set by the host.</summary>
+    public InputRecorder? Recorder { get; set; }
 
     public bool GetKey(Key k) => !KeysHeldBack && _keys[(int)k];
     public bool GetKeyDown(Key k) => !KeysHeldBack && _keyDown[(int)k];
@@ -138,6 +142,12 @@ public sealed partial class InputState
     internal void BeginFrame()
     {
         Source?.Feed(_world, this);
+        if (Recorder is not null)
+        {
+            for (var i = 0; i < _keyHolders.Length; i++) _keyboardKeys[i] = (_keyHolders[i] & KeyboardHold) != 0;
+            Recorder.Observe(_world, _rawPointer, _pointerPressedSinceFrame, _pointerReleasedSinceFrame, _rawPosition,
+                _keyboardKeys, _pressedSinceFrame, _releasedSinceFrame, _rawPad, _padPressedSinceFrame, _padReleasedSinceFrame, _rawStick);
+        }
         BeginPadFrame();
         PointerDown = _pointerPressedSinceFrame;
         PointerUp = _pointerReleasedSinceFrame;

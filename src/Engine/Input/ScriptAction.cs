@@ -14,4 +14,7 @@ public enum ScriptAction
     PadDown,
     PadUp,
     Stick,
+
+    /// <summary>The window gained (`focus on`) or lost (`focus off`) the focus: the app came back or went to the background.</summary>
+    Focus,
 }

@@ -50,6 +50,7 @@ public static class ScriptParser
             "paddown" => ScriptAction.PadDown,
             "padup" => ScriptAction.PadUp,
             "stick" => ScriptAction.Stick,
+            "focus" => ScriptAction.Focus,
             _ => throw new ScriptException(number, $"unknown action '{actionName}'"),
         };
         switch (action)
@@ -76,6 +77,11 @@ public static class ScriptParser
                 float sx = ParseCoordinate(number, tokens[2]), sy = ParseCoordinate(number, tokens[3]);
                 if (MathF.Abs(sx) > 1f || MathF.Abs(sy) > 1f) throw new ScriptException(number, $"stick lean '{tokens[2]} {tokens[3]}' is outside -1..1");
                 return new ScriptLine(number, time, action, X: sx, Y: sy);
+            case ScriptAction.Focus:
+                Expect(number, tokens, 1, "'focus' needs on or off");
+                var state = tokens[2].ToLowerInvariant();
+                if (state is not ("on" or "off")) throw new ScriptException(number, $"'focus' needs on or off, got '{tokens[2]}'");
+                return new ScriptLine(number, time, action, Name: state);
             default:
                 Expect(number, tokens, 1, $"'{actionName}' needs a key name");
                 if (!KeyNames.TryParse(tokens[2], out var key)) throw new ScriptException(number, $"unknown key '{tokens[2]}'");

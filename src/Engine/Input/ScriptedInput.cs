@@ -88,6 +88,9 @@ public sealed class ScriptedInput : IInputSource
             case ScriptAction.KeyUp:
                 input.ReleaseKey(line.Key);
                 return true;
+            case ScriptAction.Focus:
+                world.Screen.SetFocus(line.Name == "on");
+                return true;
             case ScriptAction.Key:
                 // Released next frame so the game sees the press and the release in frames of their own.
                 input.PressKey(line.Key);

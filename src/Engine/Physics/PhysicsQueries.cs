@@ -40,7 +40,9 @@ internal sealed class PhysicsQueries
         var c = s.Owner;
         if (!c.Registered) return false;
         if (_mover is not null)
-            return c != _mover && !c.ActsAsTrigger && !_physics.IgnoresLayers(_mover.GameObject.Layer, c.GameObject.Layer);
+            return c != _mover && (_mover.Attached is null || c.Attached != _mover.Attached)
+                && !c.ActsAsTrigger && !_physics.IgnoresLayers(_mover.GameObject.Layer, c.GameObject.Layer)
+                && !(_passDynamic && c.Attached is { BodyType: RigidbodyType.Dynamic });
         if ((_mask & (1 << c.GameObject.Layer)) == 0) return false;
         return _includeTriggers || !c.ActsAsTrigger;
     }
@@ -149,6 +151,46 @@ internal sealed class PhysicsQueries
         normal = -V(n);
         hitCollider = (proxy as ColliderShape)?.Owner;
         return ok && hitCollider is not null;
+    }
+
+    // Set while a dynamic body's own step is swept: other dynamic bodies (contestants, balls) are the solver's to
+    // push apart, as they were before the sweep; only what does not give way (walls, floors, moving parts) stops it.
+    bool _passDynamic;
+
+    /// <summary>Collide and slide of an upright capsule's core along <paramref name="motion"/>; see <see cref="PhysicsWorld.SweepMotion"/>.</summary>
+    public Vector3 SweepMotion(DynamicTree tree, Collider mover, float radius, float halfLength, Vector3 center, Vector3 motion)
+    {
+        _passDynamic = true;
+        try { return Slide(tree, mover, radius, halfLength, center, motion); }
+        finally { _passDynamic = false; }
+    }
+
+    Vector3 Slide(DynamicTree tree, Collider mover, float radius, float halfLength, Vector3 center, Vector3 motion)
+    {
+        const float skin = 0.01f;
+        var margin = MathF.Min(0.05f, radius * 0.25f);
+        var core = radius - margin;
+        var position = center;
+        var remaining = motion;
+        for (var i = 0; i < 3; i++)
+        {
+            var length = remaining.Length();
+            if (length < 1e-6f) break;
+            var dir = remaining / length;
+            if (!SweepCapsule(tree, mover, core, halfLength, position, dir, length + skin, out var distance, out var normal, out _, out _)
+                || normal.LengthSquared() < 0.5f)
+            {
+                position += remaining;
+                break;
+            }
+            normal = Vector3.Normalize(normal);
+            var travel = MathF.Max(distance - skin, 0f);
+            position += dir * travel;
+            var left = dir * (length - travel);
+            remaining = left - normal * Vector3.Dot(left, normal);
+            if (Vector3.Dot(remaining, motion) <= 0f) break;
+        }
+        return position - center;
     }
 
     /// <summary>

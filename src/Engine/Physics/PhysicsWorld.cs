@@ -134,6 +134,39 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask = ~0, bool includeTriggers = false) =>
         OverlapBox(center, halfExtents, Quaternion.Identity, results, layerMask, includeTriggers);
 
+    /// <summary>
+    /// The part of <paramref name="motion"/> that <paramref name="mover"/> (an upright capsule or a sphere) can make
+    /// before a solid collider stops it, sliding along what it meets. For game code that walks a body by moving its
+    /// transform: the solver would only push such a step back out of a wall, and out of the far side of a thin one.
+    /// The sweep uses the mover's core (a few centimetres thinner), so the floor it stands on never blocks it; a
+    /// mover already overlapping something at its core keeps the whole motion. Other dynamic bodies do not stop it
+    /// (the solver pushes them apart as before). Other shapes get the motion unchanged.
+    /// </summary>
+    public Vector3 SweepMotion(Collider mover, Vector3 motion)
+    {
+        if (_jw is null || !mover.Registered || motion.LengthSquared() < 1e-12f) return motion;
+        float radius, half;
+        Vector3 local;
+        var scale = Abs(mover.Transform.LossyScale);
+        switch (mover)
+        {
+            case CapsuleCollider { Direction: CapsuleDirection.Y } capsule:
+                radius = MathF.Abs(capsule.Radius) * MathF.Max(scale.X, scale.Z);
+                half = MathF.Max(MathF.Abs(capsule.Height) * scale.Y * 0.5f - radius, 0f);
+                local = capsule.Center;
+                break;
+            case SphereCollider sphere:
+                radius = MathF.Abs(sphere.Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                half = 0f;
+                local = sphere.Center;
+                break;
+            default:
+                return motion;
+        }
+        SyncIfOutsideFrame();
+        return _queries.SweepMotion(_jw.DynamicTree, mover, radius, half, mover.Transform.TransformPoint(local), motion);
+    }
+
     /// <summary>True while the two colliders overlap as of the last trigger pass (one of them a trigger).</summary>
     public bool IsTouchingTrigger(Collider a, Collider b) => _triggerTracker.IsInside(a, b);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
 
 namespace LastStanding;
@@ -14,6 +15,9 @@ public class BasePlayer : Character
     public bool CantMove;
 
     Tween _turnTween;
+    bool _bodyLooked;
+    Rigidbody? _body;
+    CapsuleCollider? _bodyCollider;
 
     protected override void Awake()
     {
@@ -81,7 +85,24 @@ public class BasePlayer : Character
             var want = Rotations.LookRotation(Vector3.Normalize(step), Vector3.UnitY);
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, want, rotationSpeed * dt * (180f / MathF.PI));
         }
-        Transform.Position += step;
+        Transform.Position += SweptStep(step);
+    }
+
+    /// <summary>
+    /// A player on a dynamic body meets walls in the solver, which only pushes a step that went into one back out,
+    /// out of the far side of a thin one: the step is swept and stops at the wall instead. Kinematic players pass
+    /// through colliders by design; their levels bound them.
+    /// </summary>
+    Vector3 SweptStep(Vector3 step)
+    {
+        if (!_bodyLooked)
+        {
+            _bodyLooked = true;
+            _body = GetComponent<Rigidbody>();
+            _bodyCollider = GetComponent<CapsuleCollider>();
+        }
+        if (_body is not { BodyType: RigidbodyType.Dynamic } || _bodyCollider is not { Enabled: true, IsTrigger: false }) return step;
+        return World.Physics.SweepMotion(_bodyCollider, step);
     }
 
     /// <summary>Back on its feet after a revive; the mini-game releases <see cref="CantMove"/> itself.</summary>

@@ -6,7 +6,7 @@ namespace LastStanding.Tests.Desktop;
 /// </summary>
 public class WindowTests
 {
-    static HostProcess.Result RunWindowed(string[] args)
+    internal static HostProcess.Result RunWindowed(string[] args)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return HostProcess.Run(args);
         var xvfb = FindOnPath("xvfb-run");

@@ -18,6 +18,8 @@ public class ScriptParserTests
     [InlineData("-1 up", 1, "negative time")]
     [InlineData("0 up\n+-0.5 up", 2, "negative time")]
     [InlineData("2 up\n+1 up\n2.5 down 0 0", 3, "earlier than the previous line's 3")]
+    [InlineData("0 focus away", 1, "'focus' needs on or off, got 'away'")]
+    [InlineData("0 focus", 1, "missing argument")]
     public void Bad_lines_are_reported_with_their_line_number(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text));

@@ -20,24 +20,29 @@ public class G14Tests
 
     /// <summary>
     /// Keeps a finger on the stick and walks from tile to neighbouring tile, always onto one nobody touched yet
-    /// (preferring the one with the most untouched neighbours), so it never crosses a hole.
+    /// (preferring the one with the most untouched neighbours), so it never crosses a hole. A chosen tile is walked
+    /// to its middle before the next is chosen: halfway there the player already rounds to it.
     /// </summary>
     static void RunOnFreshTiles(TestWorld t, Func<bool> done, float timeout)
     {
         const int n = G14_Layout.TilesPerSide;
         t.Press(X, Y);
         t.Step();
+        Transform? heading = null;
         for (var elapsed = 0f; elapsed < timeout && !done(); elapsed += 0.1f)
         {
             var p = Player.Transform.Position;
+            if (heading is not null && (!heading.GameObject.ActiveSelf || MathF.Abs(heading.Position.Y - p.Y) > 1f
+                || Vector2.Distance(new Vector2(heading.Position.X, heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f))
+                heading = null;
             Transform? floor = null;
             foreach (var f in Env.floors)
             {
                 var top = f.Transform.GetChild(0).Position.Y;
                 if (p.Y > top && p.Y < top + 2f) floor = f.Transform;
             }
-            Vector3? goal = null;
-            if (floor is not null)
+            Vector3? goal = heading?.Position;
+            if (floor is not null && heading is null)
             {
                 var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
                 var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
@@ -52,7 +57,8 @@ public class G14Tests
                         if (Fresh(floor, r + dr + er, c + dc + ec)) score++;
                     if (score <= bestScore) continue;
                     bestScore = score;
-                    goal = floor.GetChild((r + dr) * n + c + dc).Position;
+                    heading = floor.GetChild((r + dr) * n + c + dc);
+                    goal = heading.Position;
                 }
             }
             if (goal is { } g && Vector2.Distance(new Vector2(g.X, g.Z), new Vector2(p.X, p.Z)) > 0.05f)

@@ -1,0 +1,57 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace LastStanding.Desktop.Rendering;
+
+/// <summary>
+/// A line's glyphs looked up in the font once, when the line is laid out: drawing it is then one textured quad a
+/// glyph, placed as raylib's own text drawing places them, without decoding the UTF-8 and searching the font's
+/// glyph list for every character of every draw (an outlined line is drawn nine times a frame).
+/// </summary>
+internal sealed unsafe class GlyphRun
+{
+    Rectangle[] _source = new Rectangle[16];
+    Vector4[] _place = new Vector4[16]; // x, y, width, height at the font's base size, pen position included
+    int _count;
+
+    public int Count => _count;
+
+    public void Build(ReadOnlySpan<byte> utf8, Font font, IReadOnlyDictionary<int, int> glyphIndex)
+    {
+        _count = 0;
+        var pen = 0f;
+        var pad = (float)font.GlyphPadding;
+        glyphIndex.TryGetValue('?', out var fallback);
+        while (!utf8.IsEmpty)
+        {
+            Rune.DecodeFromUtf8(utf8, out var rune, out var used);
+            utf8 = utf8[Math.Max(used, 1)..];
+            if (!glyphIndex.TryGetValue(rune.Value, out var i)) i = fallback;
+            var glyph = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                if (_count == _source.Length)
+                {
+                    Array.Resize(ref _source, _count * 2);
+                    Array.Resize(ref _place, _count * 2);
+                }
+                _source[_count] = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                _place[_count] = new Vector4(pen + glyph.OffsetX - pad, glyph.OffsetY - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                _count++;
+            }
+            pen += glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
+        }
+    }
+
+    public void Draw(Texture2D texture, Vector2 position, float scale, Color color)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            var p = _place[i];
+            var dst = new Rectangle(position.X + p.X * scale, position.Y + p.Y * scale, p.Z * scale, p.W * scale);
+            Raylib.DrawTexturePro(texture, _source[i], dst, Vector2.Zero, 0f, color);
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Input;
+
+namespace LastStanding.Tests.Engine.Input;
+
+public class InputRecorderTests
+{
+    const float Frame = 1 / 60f;
+
+    /// <summary>What one frame read: every flag and the position, so two runs can be compared frame by frame.</summary>
+    readonly record struct Seen(bool Down, bool Held, bool Up, Vector2 Position, string Keys, Vector2 Stick);
+
+    static Seen Read(InputState input)
+    {
+        var keys = "";
+        foreach (var k in new[] { Key.Space, Key.Left, Key.W, Key.Up })
+            keys += $"{k}:{(input.GetKeyDown(k) ? "d" : "")}{(input.GetKey(k) ? "h" : "")}{(input.GetKeyUp(k) ? "u" : "")} ";
+        foreach (var b in new[] { PadButton.A, PadButton.Start })
+            keys += $"{b}:{(input.GetPadDown(b) ? "d" : "")}{(input.GetPad(b) ? "h" : "")}{(input.GetPadUp(b) ? "u" : "")} ";
+        return new Seen(input.PointerDown, input.PointerHeld, input.PointerUp, input.PointerPosition, keys, input.PadStick);
+    }
+
+    /// <summary>
+    /// Raw events as a window feeds them between frames, keyed by the frame they come before. Several events
+    /// before one frame are the hard cases: a tap inside a frame, a lift and a press again, a key tapped and
+    /// held again, a drag that moves every frame.
+    /// </summary>
+    static readonly Dictionary<int, Action<InputState>> Feed = new()
+    {
+        [3] = i => i.MovePointer(new Vector2(10.25f, 20.5f)),
+        [5] = i => { i.PressPointer(new Vector2(100f, 900f)); i.ReleasePointer(); }, // tap within one frame
+        [8] = i => i.PressPointer(new Vector2(360.3333f, 1000.1f)),
+        [9] = i => i.MovePointer(new Vector2(361.7f, 990f)),
+        [10] = i => i.MovePointer(new Vector2(1f / 3f, 0.00001f)),
+        [12] = i => { i.ReleasePointer(); i.PressPointer(new Vector2(200f, 200f)); }, // lifted and pressed again
+        [15] = i => { i.MovePointer(new Vector2(220f, 210f)); i.ReleasePointer(); },
+        [16] = i => { i.PressKey(Key.Space); i.ReleaseKey(Key.Space); },
+        [18] = i => i.PressKey(Key.Left),
+        [20] = i => { i.ReleaseKey(Key.Left); i.PressKey(Key.Left); },
+        [22] = i => { i.ReleaseKey(Key.Left); i.PressKey(Key.W); },
+        [23] = i => { i.PressPointer(new Vector2(5f, 5f)); i.ReleasePointer(); i.PressPointer(new Vector2(6f, 6f)); }, // down, up, down
+        [25] = i => { i.ReleasePointer(); i.PressPointer(new Vector2(7f, 7f)); i.ReleasePointer(); }, // up, down, up
+        [27] = i => i.ReleaseAll(),
+        // The pad: its buttons hold keys for the game (A is Space), which must come back as the pad, not as keys.
+        [28] = i => i.PressPad(PadButton.A),
+        [29] = i => i.SetStick(new Vector2(0.6f, 0.7f)), // pushed up far enough to hold the Up arrow
+        [30] = i => { i.PressKey(Key.Space); i.ReleasePad(PadButton.A); }, // the keyboard takes the key over
+        [31] = i => { i.PressPad(PadButton.Start); i.ReleasePad(PadButton.Start); },
+        [32] = i => { i.ReleaseKey(Key.Space); i.SetStick(new Vector2(-0.25f, 0.1f)); },
+        [34] = i => i.SetStick(Vector2.Zero),
+    };
+
+    static List<Seen> RunFed(World world, int frames)
+    {
+        var seen = new List<Seen>();
+        for (var f = 1; f <= frames; f++)
+        {
+            if (Feed.TryGetValue(f, out var feed)) feed(world.Input);
+            world.Step(Frame);
+            seen.Add(Read(world.Input));
+        }
+        return seen;
+    }
+
+    static List<Seen> RunScript(World world, string text, int frames)
+    {
+        world.Input.Source = new ScriptedInput(ScriptParser.Parse(text), (_, _) => default);
+        var seen = new List<Seen>();
+        for (var f = 1; f <= frames; f++)
+        {
+            world.Step(Frame);
+            seen.Add(Read(world.Input));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    public void A_recording_replays_every_frame_of_the_input_exactly(int width, int height)
+    {
+        var text = new StringWriter();
+        List<Seen> original;
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            world.Screen.SetSize(width, height);
+            using var recorder = new InputRecorder(text, header: new[] { "test" });
+            world.Input.Recorder = recorder;
+            original = RunFed(world, 36);
+        }
+        Assert.StartsWith("# test\n", text.ToString());
+
+        List<Seen> replayed;
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            world.Screen.SetSize(width, height);
+            replayed = RunScript(world, text.ToString(), 36);
+        }
+        for (var f = 0; f < original.Count; f++)
+        {
+            if (width == 720) Assert.True(original[f] == replayed[f], $"frame {f + 1}: {original[f]} recorded, {replayed[f]} replayed\n{text}");
+            else
+            {
+                // Off the reference size the position goes through canvas pixels and back: equal to float rounding.
+                Assert.Equal(original[f] with { Position = default }, replayed[f] with { Position = default });
+                Assert.True(Vector2.Distance(original[f].Position, replayed[f].Position) < 1e-3f, $"frame {f + 1}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Lines_carry_the_frame_time_and_canvas_pixels_and_quiet_frames_write_nothing()
+    {
+        var text = new StringWriter();
+        using var world = new World(new WorldOptions { RethrowExceptions = true });
+        world.Screen.SetSize(360, 640);
+        using var recorder = new InputRecorder(text);
+        world.Input.Recorder = recorder;
+        world.Advance(0.5f);
+        world.Input.PressPointer(new Vector2(50f, 100f));
+        world.Step(Frame);
+        world.Advance(1f);
+        world.Input.PressKey(Key.Enter);
+        world.Input.ReleasePointer();
+        world.Step(Frame);
+        Assert.Equal("0.516667 down 100 200\n1.533333 up\n1.533333 keydown Enter\n", text.ToString());
+        Assert.Equal(3, recorder.Lines);
+    }
+
+    /// <summary>Taps through the recorder in the frame given, as a scripted click does while the script feeds.</summary>
+    sealed class TapOnFrame(InputRecorder recorder, int frame, Vector2 where) : IInputSource
+    {
+        public void Feed(World world, InputState input)
+        {
+            if (world.Time.FrameCount + 1 == frame) recorder.Tap(world, where);
+        }
+    }
+
+    [Fact]
+    public void A_click_without_the_pointer_is_written_as_a_tap_where_the_button_is_and_the_pointer_goes_back_after()
+    {
+        var text = new StringWriter();
+        using var world = new World(new WorldOptions { RethrowExceptions = true });
+        using var recorder = new InputRecorder(text);
+        world.Input.Recorder = recorder;
+        world.Input.Source = new TapOnFrame(recorder, 2, new Vector2(360f, 1100f));
+        world.Input.MovePointer(new Vector2(10f, 10f));
+        world.Advance(4 * Frame);
+        var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(new[] { "0.016667 move 10 10", "0.033333 down 360 1100", "0.033333 up", "0.050000 move 10 10" }, lines);
+    }
+
+    [Fact]
+    public void Losing_and_regaining_the_focus_is_recorded_and_replayed_in_the_same_frames()
+    {
+        var text = new StringWriter();
+        var seen = new List<(int Frame, bool Focused)>();
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            using var recorder = new InputRecorder(text);
+            world.Input.Recorder = recorder;
+            recorder.Attach(world.Screen);
+            world.Screen.FocusChanged += f => seen.Add((world.Time.FrameCount, f));
+            world.Advance(10 * Frame);
+            world.Screen.SetFocus(false);
+            world.Input.ReleaseAll();
+            world.Advance(20 * Frame);
+            world.Screen.SetFocus(true);
+            world.Advance(5 * Frame);
+        }
+        Assert.Contains("0.183333 focus off\n", text.ToString());
+        Assert.Contains("0.516667 focus on\n", text.ToString());
+
+        var replayed = new List<(int Frame, bool Focused)>();
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            world.Screen.FocusChanged += f => replayed.Add((world.Time.FrameCount, f));
+            world.Input.Source = new ScriptedInput(ScriptParser.Parse(text.ToString()), (_, _) => default);
+            world.Advance(40 * Frame);
+        }
+        // The window changes the focus between frames, the replay at the start of the frame that follows.
+        Assert.Equal(seen, replayed);
+    }
+
+    sealed class FailingWriter : StringWriter
+    {
+        public override void Write(char[] buffer, int index, int count) => throw new IOException("disk full");
+    }
+
+    [Fact]
+    public void A_write_that_fails_stops_the_recording_with_one_warning_and_the_game_goes_on()
+    {
+        using var world = new World();
+        using var recorder = new InputRecorder(new FailingWriter(), world.Log);
+        world.Input.Recorder = recorder;
+        for (var i = 0; i < 5; i++)
+        {
+            world.Input.PressPointer(new Vector2(i, i));
+            world.Step(Frame);
+            world.Input.ReleasePointer();
+            world.Step(Frame);
+        }
+        Assert.Equal(0, recorder.Lines);
+        Assert.Single(world.Log.Recent, e => e.Message.Contains("input recording stopped: disk full"));
+        Assert.True(world.Input.PointerUp);
+    }
+}

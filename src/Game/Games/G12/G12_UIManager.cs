@@ -17,40 +17,15 @@ public sealed class G12_UIManager : BaseUIManager
     public Text? phaseText;
     public GameObject? heatPanel;
 
-    static G12_LevelManager? Controller => G12_LevelManager.Instance;
-
     // A walking key lets the tutorial card go as a touch does.
     protected override void Update()
     {
         base.Update();
         if (!_isTutorial || BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero) return;
-        _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
+        DismissTutorial();
     }
 
-    public override void AddBuff(bool playLevel)
-    {
-        if (playLevel) StartLevel();
-        Controller?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        Controller?.OnStartLevel();
-        OnStartLevel();
-        ShowTutorial();
-    }
-
-    public override void ShowTutorial() => base.ShowTutorial();
-
-    public override void SkipRevive() => Controller?.OnPlayerSkipRevived();
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Controller?.OnPlayerRevived();
-    }
+    protected override bool TutorialAtStart => true;
 
     public void DisplayTime(string text)
     {

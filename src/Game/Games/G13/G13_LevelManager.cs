@@ -55,7 +55,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         if (CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnStartLevel();
-        _uiManager?.OnStartLevel();
         if (g13_player?.camTransform is not null) CamController.Instance?.SetTarget(g13_player.camTransform);
         g13_player?.MoveToNextGame();
     }

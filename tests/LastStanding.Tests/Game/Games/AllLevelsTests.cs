@@ -27,4 +27,32 @@ public class AllLevelsTests
         Assert.Equal(0, t.World.Log.ErrorCount);
         Assert.Same(level, GameManager.Instance!.GetCurLevelManager());
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_press_on_play_runs_the_hud_start_hook_once(int n)
+    {
+        using var t = LevelBoot.Direct("Game_" + n, round: 1);
+        var level = BaseLvController.Current!;
+        var hud = BaseUIManager.Instance!;
+        Assert.Equal(0, hud.OnStartLevelRuns);
+        t.StepUntil(() => t.World.UI.TryClickButton("btnPlay"), 10f, "a pressable play button");
+        // Some games play a hint sequence or a fly-over first: the controller's start comes later.
+        if (level is G4_LevelManager candy)
+        {
+            t.StepUntil(() => candy.tutorialChooseCase!.ActiveSelf, 10f, "the boxes to be offered");
+            var box = candy._listCandyBoxs[0]!.Transform.Position + new System.Numerics.Vector3(0f, 0.9f, 0f);
+            var screen = CamController.Instance!.cam!.WorldToScreenPoint(box);
+            t.Tap(screen.X, screen.Y);
+        }
+        // The glass bridge starts with the first jump after the hints.
+        if (level is G2_LevelManager bridge)
+        {
+            t.StepUntil(bridge.CanMove, 30f, "the end of the hints");
+            t.Tap(200f, 700f);
+        }
+        t.StepUntil(() => !level.CheckGamePlayState(GamePlayState.Waiting), 40f, "the level to start");
+        t.Step(1f);
+        Assert.Equal(1, hud.OnStartLevelRuns);
+    }
 }

@@ -56,7 +56,7 @@ public static class G21_Scene
         });
 
         var player = CharacterFactory.CreatePlayer<G21_Player>(world, "player", L.PlayerStart, root, new FigureOptions { Number = 456 });
-        player.arenaHalfExtents = new Vector2(L.HalfWidth - 0.5f, L.HalfDepth - 0.5f);
+        player.arenaHalfExtents = L.PlayerReach;
 
         var camInit = world.CreateObject("camInit", root).Transform;
         camInit.Position = L.CamInitPosition;

@@ -96,19 +96,11 @@ public static class G12_Scene
         {
             var a = (i * 90f + 45f) * MathX.Deg2Rad;
             var pos = new Vector3(MathF.Sin(a) * (L.ArenaHalf + 2f), 0f, MathF.Cos(a) * (L.ArenaHalf + 2f));
-            shooters[i] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard" + i, pos, root);
-            shooters[i].Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(-pos), Vector3.UnitY);
+            shooters[i] = Guards.FacingCentre(world, "guard" + i, pos, root);
         }
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 8;
-        });
+        Guards.TracerPool(world, root, 8);
 
-        var camInit = world.CreateObject("camInitTrans", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInitTrans", root, L.CamInitPosition, L.CamInitEuler);
         var winTransform = world.CreateObject("winTransform", root).Transform;
         winTransform.Position = L.WinPosition;
 

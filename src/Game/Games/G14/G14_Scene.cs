@@ -74,9 +74,7 @@ public static class G14_Scene
             v.environment = env;
         });
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var hud = BaseUIManager.BuildStandardHud<G14_UIManager>(world, new StandardHudOptions
         {

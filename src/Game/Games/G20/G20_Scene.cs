@@ -23,9 +23,7 @@ public static class G20_Scene
         surface.AddCircleObstacle(Vector3.Zero, L.HubRadius);
         surface.Build();
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = CharacterFactory.CreatePlayer<G20_Player>(world, "player", L.PlayerStart, root,
             new FigureOptions { Number = 456, Collider = false }, p => p.canPosing = false);

@@ -73,9 +73,8 @@ public static class G4_SceneBuilder
             bystanders[i] = b.Skin;
         }
         var guards = new EnemyShooting[2];
-        guards[0] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard0", new Vector3(-6f, 0f, 14.5f));
-        guards[1] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard1", new Vector3(6f, 0f, 14.5f));
-        foreach (var g in guards) g.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        guards[0] = Guards.Place(world, "guard0", new Vector3(-6f, 0f, 14.5f), 180f);
+        guards[1] = Guards.Place(world, "guard1", new Vector3(6f, 0f, 14.5f), 180f);
 
         var camInit = Anchor(world, "camInit", new Vector3(0f, 22f, -8f), Rotations.Euler(57f, 0f, 0f));
         var camLose = Anchor(world, "camLose", new Vector3(0f, 1f, -2f), Quaternion.Identity);

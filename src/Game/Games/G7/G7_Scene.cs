@@ -66,17 +66,10 @@ public static class G7_Scene
 
         var shooters = new[]
         {
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-5.5f, 0f, 5f), root),
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(5.5f, 0f, 5f), root),
+            Guards.Place(world, "guardLeft", new Vector3(-5.5f, 0f, 5f), 90f, root),
+            Guards.Place(world, "guardRight", new Vector3(5.5f, 0f, 5f), -90f, root),
         };
-        shooters[0].Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
-        shooters[1].Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 4;
-        });
+        Guards.TracerPool(world, root, 4);
 
         // A sign standing beside the far end of the yard, facing the player and clear of the NPC.
         var billboard = ImmersiveBillboardBuilder.Poster(world, "immersive", L.PosterAt, Quaternion.Identity, L.PosterWidth, L.PosterHeight, root,

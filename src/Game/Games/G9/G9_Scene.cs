@@ -19,8 +19,8 @@ public static class G9_Scene
 
         var end = world.CreateObject("positionEndGame", root).Transform;
         end.Position = new Vector3(0f, 0f, L.EndZ);
-        var initcam = Anchor(world, root, "initcam", L.CamInitPosition, L.CamInitEuler);
-        var endCam = Anchor(world, root, "endCam", L.EndCamPosition, L.EndCamEuler);
+        var initcam = Anchors.Pose(world, "initcam", root, L.CamInitPosition, L.CamInitEuler);
+        var endCam = Anchors.Pose(world, "endCam", root, L.EndCamPosition, L.EndCamEuler);
 
         var player = BuildPlayer(world, root, end);
         var tiger = BuildTiger(world, root);
@@ -45,14 +45,6 @@ public static class G9_Scene
             lm.g9_tiger = tiger;
             lm.g9_player = player;
         });
-    }
-
-    static Transform Anchor(World world, Transform root, string name, Vector3 pos, Vector3 euler)
-    {
-        var t = world.CreateObject(name, root).Transform;
-        t.Position = pos;
-        t.Rotation = Rotations.Euler(euler);
-        return t;
     }
 
     static void BuildMeadow(World world, Transform root)

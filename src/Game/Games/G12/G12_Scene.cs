@@ -210,11 +210,8 @@ public static class G12_Scene
             a.Radius = 0.35f;
             a.StoppingDistance = 0.2f;
         });
-        return parts.Root.AddComponent<G12_BotPlayer>(b =>
+        return Crowd.Join<G12_BotPlayer>(parts, b =>
         {
-            b.characterAnimator = parts.Animator;
-            b.skinCharacter = parts.Skin;
-            b.particleBlood = parts.Blood;
             b.nav_agent = agent;
             b._coll = coll;
         });

@@ -296,11 +296,8 @@ public static class G16_Scene
                 a.StoppingDistance = 0.3f;
                 a.Radius = 0.35f;
             });
-            var bot = parts.Root.AddComponent<G16_BotPlayer>(b =>
+            var bot = Crowd.Join<G16_BotPlayer>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.agent = agent;
                 b.rid = parts.Body;
                 b.pos = waypoints;

@@ -121,11 +121,8 @@ public static class G17_Scene
             var weapon = Weapon(world, parts.Root.Transform);
             weapon.SetActive(false);
             var icon = Icon(world, parts.Root.Transform, L.SeekerWhite, 0.9f);
-            var bot = parts.Root.AddComponent<G17_BotPlayer>(b =>
+            var bot = Crowd.Join<G17_BotPlayer>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.agent = agent;
                 b.col = parts.Collider;
                 b.botTypeText = label;

@@ -290,11 +290,8 @@ public static class G19_Scene
                     n.StoppingDistance = 0.3f;
                     n.Radius = 0.35f;
                 });
-                manager.list_botPlayers.Add(parts.Root.AddComponent<G19_BotPlayer>(b =>
+                manager.list_botPlayers.Add(Crowd.Join<G19_BotPlayer>(parts, b =>
                 {
-                    b.characterAnimator = parts.Animator;
-                    b.skinCharacter = parts.Skin;
-                    b.particleBlood = parts.Blood;
                     b.navAgent = agent;
                 }));
             }

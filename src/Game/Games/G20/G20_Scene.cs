@@ -53,11 +53,8 @@ public static class G20_Scene
                 n.StoppingDistance = 0.3f;
                 n.Radius = 0.35f;
             });
-            bots.Add(parts.Root.AddComponent<G20_Bot>(b =>
+            bots.Add(Crowd.Join<G20_Bot>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.coll = parts.Collider;
             }));
         }

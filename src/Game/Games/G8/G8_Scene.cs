@@ -136,11 +136,8 @@ public static class G8_Scene
             c.Height = 1.8f;
         });
         parts.Root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        return parts.Root.AddComponent<G8_BotPlayer>(b =>
+        return Crowd.Join<G8_BotPlayer>(parts, b =>
         {
-            b.characterAnimator = parts.Animator;
-            b.skinCharacter = parts.Skin;
-            b.particleBlood = parts.Blood;
             b.moveSpeed = speed;
             b.squareCenter = Vector3.Zero;
             b.sizeofSquare = L.SquareSize;

@@ -99,11 +99,8 @@ public static class G9_Scene
             p.Size = 0.1f;
         });
         confetti.SetActive(false);
-        return parts.Root.AddComponent<G9_Player>(p =>
+        return Crowd.Join<G9_Player>(parts, p =>
         {
-            p.characterAnimator = parts.Animator;
-            p.skinCharacter = parts.Skin;
-            p.particleBlood = parts.Blood;
             p.spineRotation = model;
             p.positionEndGame = end;
             p.ConfettiShower = confetti;

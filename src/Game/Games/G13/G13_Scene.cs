@@ -81,18 +81,7 @@ public static class G13_Scene
             else if (parts.Root.Transform.FindDeep("number")?.GameObject.GetComponent<Text3D>() is { } label) numbers.Add(label);
         }
         var pointer = PointerMarker.Build(world, me!.Root.Transform);
-        var confetti = world.CreateObject("confettiParticle", me.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 70;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-            p.Gravity = 0.4f;
-            p.Size = 0.1f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.OverWinner(world, me.Root.Transform);
         // One blood burst serves the whole squad: it is moved to each member as it is shot.
         var blood = me.Blood;
         var camTransform = world.CreateObject("camTransform", squad.Transform).Transform;

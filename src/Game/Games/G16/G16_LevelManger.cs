@@ -190,13 +190,7 @@ public sealed class G16_LevelManger : BaseLvController
     public void CheckingPoint(Vector3 pos)
     {
         AudioManager.Instance?.PlayCheckPoint();
-        if (confettiAnimator is not null)
-        {
-            confettiAnimator.Transform.Position = pos;
-            confettiAnimator.GameObject.SetActive(true);
-            confettiAnimator.Play(ConfettiState);
-            confettiAnimator.GetComponentInChildren<ParticleBurst>()?.Play();
-        }
+        Confetti.PopAt(confettiAnimator, pos, ConfettiState);
         _checkPointPosition = pos;
     }
 }

@@ -319,15 +319,7 @@ public static class G16_Scene
         }
         var burst = world.CreateObject("confettiBurst", go.Transform);
         burst.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-        burst.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 60;
-            p.Speed = 5f;
-            p.Lifetime = 1.6f;
-            p.Gravity = 0.4f;
-            p.Size = 0.12f;
-        });
+        Confetti.AddBurst(burst, 60, 5f, 1.6f, 0.4f, 0.12f);
         var animator = go.AddComponent<Animator>(a =>
         {
             a.Model = G16_Clips.ConfettiModel;

@@ -248,15 +248,7 @@ public static class G19_Scene
             var piece = world.CreateObject(G19_Clips.ConfettiPiece(i), go.Transform);
             Prim.Box(world, "paper", Vector3.Zero, new Vector3(0.35f, 0.02f, 0.2f), colour, piece.Transform);
         }
-        go.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 80;
-            p.Speed = 6f;
-            p.Lifetime = 2f;
-            p.Gravity = 0.5f;
-            p.Size = 0.12f;
-        });
+        Confetti.AddBurst(go, 80, 6f, 2f, 0.5f, 0.12f);
         var animator = go.AddComponent<Animator>(a =>
         {
             a.Model = G19_Clips.ConfettiModel;

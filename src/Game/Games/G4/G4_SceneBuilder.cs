@@ -44,16 +44,7 @@ public static class G4_SceneBuilder
         var playerParts = CharacterFactory.BuildFigure(world, "player", null, new FigureOptions { Number = 456 });
         playerParts.Root.Transform.Position = new Vector3(0f, 0f, -2.6f);
         PointerMarker.Build(world, playerParts.Root.Transform);
-        var confetti = world.CreateObject("confettiParticle", playerParts.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 70;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.Burst(world, "confettiParticle", playerParts.Root.Transform, new Vector3(0f, 2.2f, 0f), 70, 6f, 2.2f, 1f, 0.12f);
         var player = playerParts.Root.AddComponent<G4_Player>(p =>
         {
             p.player = true;

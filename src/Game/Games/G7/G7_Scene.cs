@@ -22,18 +22,7 @@ public static class G7_Scene
         playerParts.Root.Transform.Position = L.PlayerAt;
         PointerMarker.Build(world, playerParts.Root.Transform);
         var playerSocket = Socket(world, playerParts.Root.Transform);
-        var confetti = world.CreateObject("confettiParticle", playerParts.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 70;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-            p.Gravity = 0.4f;
-            p.Size = 0.1f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.OverWinner(world, playerParts.Root.Transform);
         var player = playerParts.Root.AddComponent<G7_Player>(p =>
         {
             p.characterAnimator = playerParts.Animator;

@@ -87,18 +87,7 @@ public static class G9_Scene
         lean.Transform.LocalPosition = spine.LocalPosition;
         spine.SetParent(lean.Transform, true);
         var model = parts.Root.AddComponent<G9_SpineRotation>(s => s.boneSpine = lean.Transform);
-        var confetti = world.CreateObject("ConfettiShower", parts.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 80;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-            p.Gravity = 0.4f;
-            p.Size = 0.1f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.OverWinner(world, parts.Root.Transform, "ConfettiShower", height: 2.4f, count: 80);
         return Crowd.Join<G9_Player>(parts, p =>
         {
             p.spineRotation = model;

@@ -33,9 +33,60 @@ public class AllLevelsTests
     public void A_press_on_play_runs_the_hud_start_hook_once(int n)
     {
         using var t = LevelBoot.Direct("Game_" + n, round: 1);
-        var level = BaseLvController.Current!;
         var hud = BaseUIManager.Instance!;
         Assert.Equal(0, hud.OnStartLevelRuns);
+        PlayUntilStarted(t);
+        t.Step(1f);
+        Assert.Equal(1, hud.OnStartLevelRuns);
+    }
+
+    /// <summary>Every game but the tug of war, which offers no revive.</summary>
+    public static IEnumerable<object[]> RevivingLevels() => Levels().Where(l => (int)l[0] != 3);
+
+    [Theory]
+    [MemberData(nameof(RevivingLevels))]
+    public void A_finished_revive_video_resumes_the_level_once(int n)
+    {
+        using var t = LevelBoot.Direct("Game_" + n, round: 1);
+        var level = BaseLvController.Current!;
+        PlayUntilStarted(t);
+        level.OnLoseLevel();
+        t.StepUntil(() => level.IsReviveOfferOpen, 10f, "the revive offer");
+        var left = level.CurLevelTime;
+
+        BaseUIManager.Instance!.RevivingPlayer(); // what a finished revive video calls
+        Assert.Equal(1, level.OnPlayerRevivedRuns);
+        Assert.True(level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.True(level.IsRevive);
+        // A second resume would add the bonus twice; the spinning wheel keeps its clock through a revive.
+        var bonus = level.levelTime == 0 || level is G20_LevelManager ? 0 : BaseLvController.ReviveBonusSeconds;
+        Assert.Equal(left + bonus, level.CurLevelTime);
+        Assert.False(BaseUIManager.Instance.uiRevive!.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(RevivingLevels))]
+    public void Declining_the_revive_ends_the_level_once(int n)
+    {
+        using var t = LevelBoot.Direct("Game_" + n, round: 1);
+        var level = BaseLvController.Current!;
+        PlayUntilStarted(t);
+        level.OnLoseLevel();
+        t.StepUntil(() => level.IsReviveOfferOpen, 10f, "the revive offer");
+        var before = PlayedLevels();
+
+        t.StepUntil(() => t.World.UI.TryClickButton("btnNext"), 2f, "the decline button");
+        Assert.Equal(1, level.OnPlayerSkipRevivedRuns);
+        Assert.True(level.IsLevelEnded);
+        Assert.Equal(before + 1, PlayedLevels());
+    }
+
+    static int PlayedLevels() => DataController.UserLevel + DataController.UserRound * GameManager.maxRoundLevel;
+
+    /// <summary>Presses play as a finger does and waits for the controller's start.</summary>
+    static void PlayUntilStarted(TestWorld t)
+    {
+        var level = BaseLvController.Current!;
         t.StepUntil(() => t.World.UI.TryClickButton("btnPlay"), 10f, "a pressable play button");
         // Some games play a hint sequence or a fly-over first: the controller's start comes later.
         if (level is G4_LevelManager candy)
@@ -49,10 +100,10 @@ public class AllLevelsTests
         if (level is G2_LevelManager bridge)
         {
             t.StepUntil(bridge.CanMove, 30f, "the end of the hints");
-            t.Tap(200f, 700f);
+            // The safe panel of the first row: a press left of the middle picks panel 1.
+            var leftIsSafe = G2_GameRound.Instance!.list_step_glass[0].CheckCorrect(1);
+            t.Tap(leftIsSafe ? 180f : 540f, 700f);
         }
         t.StepUntil(() => !level.CheckGamePlayState(GamePlayState.Waiting), 40f, "the level to start");
-        t.Step(1f);
-        Assert.Equal(1, hud.OnStartLevelRuns);
     }
 }

@@ -11,6 +11,8 @@ namespace LastStanding;
 /// <summary>Builds game 11: the course with hearts and blocks, the finish line, the boxing ring and the HUD.</summary>
 public static class G11_Scene
 {
+    static readonly string BuffHp = ((int)G11_Player.BuffHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [GameScene("Game_11")]
     public static void Build(World world, Scene scene)
     {
@@ -41,8 +43,8 @@ public static class G11_Scene
             new StandardHudOptions
             {
                 TutorialText = "Drag left and right to steer.\nGrab hearts, dodge the blocks!",
-                HomeBuffText = "START WITH +50 HP",
-                InGameBuffText = "+50 HP",
+                HomeBuffText = "START WITH +" + BuffHp + " HP",
+                InGameBuffText = "+" + BuffHp + " HP",
             },
             h => BuildBattleHud(h));
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;

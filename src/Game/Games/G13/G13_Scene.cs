@@ -31,8 +31,8 @@ public static class G13_Scene
             new StandardHudOptions
             {
                 TutorialText = "Win all three games\nbefore the time runs out!",
-                HomeBuffText = "START WITH +15 s",
-                InGameBuffText = "+15 s",
+                HomeBuffText = "START WITH +" + G13_LevelManager.BuffSeconds + " s",
+                InGameBuffText = "+" + G13_LevelManager.BuffSeconds + " s",
             });
         var gameplay = hud.uiGameplay!.GetComponent<Engine.UI.RectTransform>()!;
 

@@ -39,6 +39,6 @@ public sealed class G18_UIManager : BaseUIManager
 
     public void DisplayCountTxt(int count)
     {
-        if (countTxt is not null) countTxt.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/7", count);
+        if (countTxt is not null) countTxt.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, G18_Layout.CatchesToWin);
     }
 }

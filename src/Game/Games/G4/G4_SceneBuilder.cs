@@ -79,7 +79,7 @@ public static class G4_SceneBuilder
         });
 
         var hud = BaseUIManager.BuildStandardHud<G4_UIManager>(world,
-            new StandardHudOptions { TutorialText = "Hold to move the needle along the shape. Lift before it overheats!", InGameBuffText = "+15 s" },
+            new StandardHudOptions { TutorialText = "Hold to move the needle along the shape. Lift before it overheats!", InGameBuffText = "+" + G4_LevelManager.BuffSeconds + " s" },
             BuildWarnings);
         var chooseHint = UiBuilder.Panel(hud.GetComponent<RectTransform>()!, "tutorialChooseCase", new Color(0f, 0f, 0f, 0.6f),
             UiPlacement.Centered(0.5f, 0f, 0f, 300f, 560f, 110f));

@@ -183,8 +183,20 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void Update()
     {
-        if (_isTutorial && Input.PointerHeld) DismissTutorial();
+        if (_isTutorial && (Input.PointerHeld || TutorialKeyHeld())) DismissTutorial();
         if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
+    }
+
+    /// <summary>The keys that let this level's tutorial card go besides a touch.</summary>
+    protected virtual TutorialKeys TutorialDismissKeys => TutorialKeys.None;
+
+    bool TutorialKeyHeld()
+    {
+        var keys = TutorialDismissKeys;
+        if (keys == TutorialKeys.None) return false;
+        if ((keys & TutorialKeys.Space) != 0 && Input.GetKey(LastStanding.Engine.Input.Key.Space)) return true;
+        var axis = BasePlayer.KeyboardAxis(Input);
+        return (keys & TutorialKeys.Steer) != 0 && axis != Vector2.Zero || (keys & TutorialKeys.SteerSideways) != 0 && axis.X != 0f;
     }
 
     /// <summary>The card goes a moment after the input that dismisses it (real time: it also goes while frozen).</summary>

@@ -14,12 +14,7 @@ public sealed class G1_UIManager : BaseUIManager
     public GameObject? tuto_warning;
     public Animator? tuto_anim;
 
-    // A steering key lets the tutorial card go as a touch does, so keyboard play is not left behind it.
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero) DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
     public void ToggleAlert(bool isAlert)
     {

@@ -21,11 +21,11 @@ public sealed class G11_UIManager : BaseUIManager
         btn_Hit?.OnClick.AddListener(OnHitButton);
     }
 
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.SteerSideways;
+
     protected override void Update()
     {
         base.Update();
-        // A steering key lets the tutorial card go as a touch does.
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input).X != 0f) DismissTutorial();
         if (_uiBattle is not null && _uiBattle.ActiveInHierarchy && Input.GetKeyDown(Key.Space)) OnHitButton();
     }
 

@@ -27,13 +27,7 @@ public sealed class G12_UIManager : BaseUIManager
     public Text? phaseText;
     public GameObject? heatPanel;
 
-    // A walking key lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (!_isTutorial || BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero) return;
-        DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
     protected override bool TutorialAtStart => true;
 

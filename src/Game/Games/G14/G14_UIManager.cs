@@ -7,14 +7,7 @@ public sealed class G14_UIManager : BaseUIManager
 {
     public Text? aliveText;
 
-    // A steering key or Space lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (!_isTutorial) return;
-        if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
-        DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer | TutorialKeys.Space;
 
     public void UpdateAliveText()
     {

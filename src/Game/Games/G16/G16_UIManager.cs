@@ -11,12 +11,7 @@ public sealed class G16_UIManager : BaseUIManager
     public Animator? warningAnimator;
     public bool _isGameStart;
 
-    // A steering key lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero) DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
     protected override bool TutorialAtStart => true;
 

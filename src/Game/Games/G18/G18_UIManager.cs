@@ -18,11 +18,7 @@ public sealed class G18_UIManager : BaseUIManager
         _btnSeekMode?.OnClick.AddListener(() => ModeChoosing(G18_GameMode.Seek));
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero) DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
     /// <summary>Only seeking is played: the press chooses it, and the play panel comes at once.</summary>
     protected override void BeginPlay()

@@ -30,14 +30,7 @@ public sealed class G21_UIManager : BaseUIManager
         if (text_cd is not null) World.Tweens.Kill(text_cd);
     }
 
-    // A steering key or Space lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (!_isTutorial) return;
-        if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
-        DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer | TutorialKeys.Space;
 
     protected override bool TutorialAtStart => true;
 

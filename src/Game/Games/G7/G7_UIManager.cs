@@ -37,12 +37,7 @@ public sealed class G7_UIManager : BaseUIManager
         _setLast = v => { if (lastThrowingImg is not null) lastThrowingImg.FillAmount = v; };
     }
 
-    // Space (the keyboard throw) lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && Input.GetKey(LastStanding.Engine.Input.Key.Space)) DismissTutorial();
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Space;
 
     protected override void OnDisable()
     {

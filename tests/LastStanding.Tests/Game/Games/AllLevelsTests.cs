@@ -1,4 +1,5 @@
 using LastStanding.Engine;
+using LastStanding.Engine.Input;
 using LastStanding.Tests.Harness;
 
 namespace LastStanding.Tests.Game.Games;
@@ -79,6 +80,28 @@ public class AllLevelsTests
         Assert.Equal(1, level.OnPlayerSkipRevivedRuns);
         Assert.True(level.IsLevelEnded);
         Assert.Equal(before + 1, PlayedLevels());
+    }
+
+    [Theory]
+    [InlineData(1, Key.Up, true)]
+    [InlineData(3, Key.Up, false)] // the tug of war is played by touch alone
+    [InlineData(7, Key.Space, true)] // the keyboard throw
+    [InlineData(7, Key.Up, false)]
+    [InlineData(11, Key.Left, true)] // the runner only steers sideways
+    [InlineData(11, Key.Up, false)]
+    [InlineData(14, Key.Space, true)]
+    [InlineData(16, Key.Right, true)]
+    public void The_keys_a_game_is_played_with_let_its_tutorial_card_go(int n, Key key, bool goes)
+    {
+        using var t = LevelBoot.Direct("Game_" + n, round: 1);
+        var card = BaseUIManager.Instance!.uiTutorial!;
+        PlayUntilStarted(t);
+        t.StepUntil(() => card.ActiveSelf, 3f, "the tutorial card");
+        t.World.Input.PressKey(key);
+        t.Step(0.1f);
+        t.World.Input.ReleaseKey(key);
+        t.Step(BaseUIManager.TutorialDismissDelay + 0.5f);
+        Assert.Equal(goes, !card.ActiveSelf);
     }
 
     static int PlayedLevels() => DataController.UserLevel + DataController.UserRound * GameManager.maxRoundLevel;

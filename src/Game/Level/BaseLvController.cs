@@ -204,8 +204,15 @@ public abstract class BaseLvController : Behaviour
 
     public virtual void TimeReviveTracking() => BaseUIManager.Instance?.TimeReviveDisplay(CurReviveTime);
 
+    /// <summary>Times a revive resumed this attempt (once per finished revive video).</summary>
+    internal int OnPlayerRevivedRuns { get; private set; }
+
+    /// <summary>Times the revive offer was declined this attempt (once per press).</summary>
+    internal int OnPlayerSkipRevivedRuns { get; private set; }
+
     public virtual void OnPlayerRevived()
     {
+        OnPlayerRevivedRuns++;
         IsRevive = true;
         uiDead?.SetActive(false);
         GamePlayState = GamePlayState.Playing;
@@ -223,6 +230,7 @@ public abstract class BaseLvController : Behaviour
 
     public virtual void OnPlayerSkipRevived()
     {
+        OnPlayerSkipRevivedRuns++;
         StopRoutine(_timeReviveRoutine);
         _timeReviveRoutine = null;
         OnEndLevel();

@@ -10,7 +10,8 @@ namespace LastStanding;
 /// The HUD every level shows around its game: the pre-level panel with the play buttons and the
 /// start-with-a-buff button, the in-play panel with the countdown, the in-game buff button and the optional
 /// joystick, the revive screen with its draining ring, and the tap-to-dismiss tutorial. Taps become calls on
-/// the level controller; mini-game HUDs override the virtual operations and call the base first.
+/// the level controller. The base runs the shared sequences (start, buff, revive, skip) once; a mini-game's
+/// HUD overrides only to add what differs.
 /// </summary>
 public abstract partial class BaseUIManager : Behaviour
 {
@@ -118,25 +119,53 @@ public abstract partial class BaseUIManager : Behaviour
         RevivingPlayer();
     }
 
-    /// <summary>With <paramref name="playLevel"/> the buff was taken before play, so the level starts now.</summary>
+    /// <summary>
+    /// With <paramref name="playLevel"/> the buff was taken before play, so the level starts now; then the
+    /// controller applies the buff. A game that adds to the buff calls this first.
+    /// </summary>
     public virtual void AddBuff(bool playLevel)
     {
         if (playLevel) StartLevel();
+        Level?.AddBuff(playLevel);
     }
 
     public virtual void Init() { }
 
+    /// <summary>Times this HUD's start hook ran in this level scene (once per Play).</summary>
+    internal int OnStartLevelRuns { get; private set; }
+
+    /// <summary>The start hook: the controller's start calls it once (the home panel goes, the play panel comes).</summary>
     public virtual void OnStartLevel()
+    {
+        OnStartLevelRuns++;
+        ShowPlayPanels();
+    }
+
+    /// <summary>The home panel goes and the play panel comes.</summary>
+    public virtual void ShowPlayPanels()
     {
         uiHome?.SetActive(false);
         uiGameplay?.SetActive(true);
     }
 
+    /// <summary>
+    /// A play button or the home buff: the joystick comes, the global home screen goes, the controller starts
+    /// (its start runs this HUD's <see cref="OnStartLevel"/>), then the tutorial of a game that has one at every
+    /// start. A game that adds to the start calls this first.
+    /// </summary>
     public virtual void StartLevel()
     {
         joystick?.GameObject.SetActive(true);
         UIController.Instance?.StartLevel();
+        BeginPlay();
+        if (TutorialAtStart) ShowTutorial();
     }
+
+    /// <summary>What a press on play sets going: the controller's start, unless the game opens with a round of its own.</summary>
+    protected virtual void BeginPlay() => Level?.OnStartLevel();
+
+    /// <summary>The game shows its tutorial card at every start.</summary>
+    protected virtual bool TutorialAtStart => false;
 
     public virtual void OnEndLevel()
     {
@@ -154,12 +183,27 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void Update()
     {
-        if (_isTutorial && Input.PointerHeld)
-        {
-            _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-        }
+        if (_isTutorial && (Input.PointerHeld || TutorialKeyHeld())) DismissTutorial();
         if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
+    }
+
+    /// <summary>The keys that let this level's tutorial card go besides a touch.</summary>
+    protected virtual TutorialKeys TutorialDismissKeys => TutorialKeys.None;
+
+    bool TutorialKeyHeld()
+    {
+        var keys = TutorialDismissKeys;
+        if (keys == TutorialKeys.None) return false;
+        if ((keys & TutorialKeys.Space) != 0 && Input.GetKey(LastStanding.Engine.Input.Key.Space)) return true;
+        var axis = BasePlayer.KeyboardAxis(Input);
+        return (keys & TutorialKeys.Steer) != 0 && axis != Vector2.Zero || (keys & TutorialKeys.SteerSideways) != 0 && axis.X != 0f;
+    }
+
+    /// <summary>The card goes a moment after the input that dismisses it (real time: it also goes while frozen).</summary>
+    protected void DismissTutorial()
+    {
+        _isTutorial = false;
+        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
     }
 
     public virtual void ShowTutorial()
@@ -171,13 +215,16 @@ public abstract partial class BaseUIManager : Behaviour
 
     public virtual void RevivedPlayer(int levelTime) => DisplayTime(levelTime);
 
+    /// <summary>The revive video completed: back to the play panel, and the controller resumes the level.</summary>
     public virtual void RevivingPlayer()
     {
         uiGameplay?.SetActive(true);
         uiRevive?.SetActive(false);
+        Level?.OnPlayerRevived();
     }
 
-    public virtual void SkipRevive() { }
+    /// <summary>The revive offer was declined: the controller ends the level.</summary>
+    public virtual void SkipRevive() => Level?.OnPlayerSkipRevived();
 
     public void SetInGameReward(bool isActive) => btnInGameReward?.GameObject.SetActive(isActive);
 

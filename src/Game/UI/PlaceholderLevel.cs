@@ -13,7 +13,6 @@ public sealed class PlaceholderLevel : BaseLvController
     {
         var level = world.CreateObject("PlaceholderLevel").AddComponent<PlaceholderLevel>();
         var hud = BaseUIManager.BuildStandardHud<PlaceholderHud>(world, new StandardHudOptions { ShowTimer = false });
-        hud.level = level;
         var panel = hud.uiGameplay!.GetComponent<RectTransform>()!;
         UiBuilder.Text(panel, "txtPlaceholder", "This game is on its way.\nPick how it ends:", UiPlacement.Centered(0.5f, 0.4f, 0f, 0f, 640f, 140f), 40f).Outline = true;
         var win = UiStyle.Button(panel, "btnPlaceholderWin", "✓ WIN", UiPlacement.Centered(0.5f, 0.6f, 0f, 0f, 420f, UiStyle.ButtonHeight), UiStyle.Green, 44f);
@@ -23,14 +22,7 @@ public sealed class PlaceholderLevel : BaseLvController
     }
 }
 
-/// <summary>The placeholder level's HUD: its play button starts the level.</summary>
+/// <summary>The placeholder level's HUD: the standard one, whose play button starts the level.</summary>
 public sealed class PlaceholderHud : BaseUIManager
 {
-    public PlaceholderLevel? level;
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        level?.OnStartLevel();
-    }
 }

@@ -22,20 +22,13 @@ public static class G1_Scene
         var anim_boss = G1_Boss.Build(world, root, new Vector3(0f, 0f, L.BossZ));
         var shooters = new[]
         {
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-L.FieldHalfWidth + 3f, 0f, L.BossZ - 6f), root),
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(L.FieldHalfWidth - 3f, 0f, L.BossZ - 6f), root),
+            Guards.Place(world, "guardLeft", new Vector3(-L.FieldHalfWidth + 3f, 0f, L.BossZ - 6f), 0f, root),
+            Guards.Place(world, "guardRight", new Vector3(L.FieldHalfWidth - 3f, 0f, L.BossZ - 6f), 0f, root),
         };
 
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 6;
-        });
+        Guards.TracerPool(world, root, 6);
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = CharacterFactory.CreatePlayer<G1_Player>(world, "player", L.PlayerStart, root, configure: p => p.canPosing = true);
 
@@ -96,15 +89,7 @@ public static class G1_Scene
             b.IsTrigger = true;
             b.Size = new Vector3(L.FieldHalfWidth * 2f, 3f, 1f);
         });
-        var label = world.CreateObject("finishText", root);
-        label.Transform.Position = new Vector3(0f, 0.05f, L.FinishZ - 2f);
-        label.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        label.AddComponent<Text3D>(t =>
-        {
-            t.Text = "FINISH";
-            t.Size = 3f;
-            t.Color = L.LineWhite;
-        });
+        Labels3D.Flat(world, "finishText", root, new Vector3(0f, 0.05f, L.FinishZ - 2f), "FINISH", 3f, L.LineWhite);
 
         // The boss's tree.
         Prim.Box(world, "treeTrunk", new Vector3(6f, 3f, L.BossZ + 5f), new Vector3(1.2f, 6f, 1.2f), L.Trunk, root);

@@ -14,16 +14,7 @@ public sealed class G1_UIManager : BaseUIManager
     public GameObject? tuto_warning;
     public Animator? tuto_anim;
 
-    // A steering key lets the tutorial card go as a touch does, so keyboard play is not left behind it.
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
-        {
-            _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-        }
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
     public void ToggleAlert(bool isAlert)
     {
@@ -34,35 +25,7 @@ public sealed class G1_UIManager : BaseUIManager
 
     public void ToggleWarningTutorial(bool isActive) => tuto_warning?.SetActive(isActive);
 
-    public override void Init() => base.Init();
-
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        G1_LevelManager.Instance?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        G1_LevelManager.Instance?.OnStartLevel();
-        OnStartLevel();
-        ShowTutorial();
-    }
-
-    public override void ShowTutorial() => base.ShowTutorial();
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G1_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G1_LevelManager.Instance?.OnPlayerSkipRevived();
-    }
+    protected override bool TutorialAtStart => true;
 
     public override void RevivedPlayer(int levelTime)
     {

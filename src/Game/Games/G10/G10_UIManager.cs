@@ -137,25 +137,4 @@ public sealed class G10_UIManager : BaseUIManager
 
     /// <summary>The tutorial card is the level's own hint object; a revive in the first round brings it back.</summary>
     public void SetTutorial(bool isShow) => Lv?.tutorial?.SetActive(isShow);
-
-    public override void AddBuff(bool playLevel)
-    {
-        if (playLevel) StartLevel();
-        Lv?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        Lv?.OnStartLevel();
-        base.OnStartLevel();
-    }
-
-    public override void SkipRevive() => Lv?.OnPlayerSkipRevived();
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Lv?.OnPlayerRevived();
-    }
 }

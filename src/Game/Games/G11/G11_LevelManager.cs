@@ -64,7 +64,6 @@ public sealed class G11_LevelManager : BaseLvController
     {
         if (CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnStartLevel();
-        _uiManager?.OnStartLevel();
         if (g11_player is not null) CamController.Instance?.SetTarget(g11_player.Transform);
         g11_player?.OnStartLevel();
     }

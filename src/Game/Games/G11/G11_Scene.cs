@@ -11,6 +11,8 @@ namespace LastStanding;
 /// <summary>Builds game 11: the course with hearts and blocks, the finish line, the boxing ring and the HUD.</summary>
 public static class G11_Scene
 {
+    static readonly string BuffHp = ((int)G11_Player.BuffHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [GameScene("Game_11")]
     public static void Build(World world, Scene scene)
     {
@@ -41,8 +43,8 @@ public static class G11_Scene
             new StandardHudOptions
             {
                 TutorialText = "Drag left and right to steer.\nGrab hearts, dodge the blocks!",
-                HomeBuffText = "START WITH +50 HP",
-                InGameBuffText = "+50 HP",
+                HomeBuffText = "START WITH +" + BuffHp + " HP",
+                InGameBuffText = "+" + BuffHp + " HP",
             },
             h => BuildBattleHud(h));
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
@@ -99,7 +101,7 @@ public static class G11_Scene
         Prim.Box(world, "finishBand", new Vector3(0f, 0.02f, L.FinishZ), new Vector3(L.HalfWidth * 2f, 0.02f, 1f), L.FinishRed, root);
         for (var i = 0; i < 8; i++)
             Prim.Box(world, "finishTick", new Vector3(-L.HalfWidth + 1f + i * 2f, 0.03f, L.FinishZ), new Vector3(1f, 0.02f, 1f), Color.White, root);
-        Label(world, root, "finishText", "FINISH", new Vector3(0f, 0.05f, L.FinishZ - 2.5f), 2.2f, Color.White);
+        Labels3D.Flat(world, "finishText", root, new Vector3(0f, 0.05f, L.FinishZ - 2.5f), "FINISH", 2.2f, Color.White);
         var finish = world.CreateObject("finishLine", root);
         finish.Tag = BotPlayer.FinishLineTag;
         finish.Transform.Position = new Vector3(0f, 1.5f, L.FinishZ + 0.5f);
@@ -156,7 +158,7 @@ public static class G11_Scene
             var stripe = Prim.Box(world, "stripe", new Vector3(-0.8f + s * 0.8f, 0f, 0.01f), new Vector3(0.28f, L.ObstacleSize.Y * 1.02f, L.ObstacleSize.Z * 1.02f), L.BlockB, go.Transform);
             stripe.Transform.LocalRotation = Rotations.Euler(0f, 0f, 30f);
         }
-        Label(world, go.Transform, "mark", "-20", new Vector3(0f, L.ObstacleSize.Y * 0.5f + 0.02f, 0f), 0.7f, Color.White, local: true);
+        Labels3D.FlatOver(world, "mark", go.Transform, new Vector3(0f, L.ObstacleSize.Y * 0.5f + 0.02f, 0f), "-20", 0.7f, Color.White);
     }
 
     static void Hint(World world, Transform root, string name, string text, float z, float x)
@@ -169,21 +171,7 @@ public static class G11_Scene
             c.Size = new Vector3(L.HalfWidth * 2f, 2f, 0.5f);
         });
         go.AddComponent<G11_Tutorial>();
-        Label(world, go.Transform, "hintText", text, new Vector3(-x, -0.95f, 0f), 0.9f, Color.FromHex("#FFF59D"), local: true);
-    }
-
-    static void Label(World world, Transform parent, string name, string text, Vector3 position, float size, Color color, bool local = false)
-    {
-        var go = world.CreateObject(name, parent);
-        if (local) go.Transform.LocalPosition = position;
-        else go.Transform.Position = position;
-        go.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        go.AddComponent<Text3D>(t =>
-        {
-            t.Text = text;
-            t.Size = size;
-            t.Color = color;
-        });
+        Labels3D.FlatOver(world, "hintText", go.Transform, new Vector3(-x, -0.95f, 0f), text, 0.9f, Color.FromHex("#FFF59D"));
     }
 
     static void BuildRing(World world, Transform root)

@@ -21,43 +21,31 @@ public sealed class G11_UIManager : BaseUIManager
         btn_Hit?.OnClick.AddListener(OnHitButton);
     }
 
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.SteerSideways;
+
     protected override void Update()
     {
         base.Update();
-        // A steering key lets the tutorial card go as a touch does.
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input).X != 0f)
-        {
-            _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-        }
         if (_uiBattle is not null && _uiBattle.ActiveInHierarchy && Input.GetKeyDown(Key.Space)) OnHitButton();
     }
 
-    public override void AddBuff(bool playLevel)
-    {
-        if (playLevel) StartLevel();
-        Controller?.AddBuff(playLevel);
-    }
+    protected override bool TutorialAtStart => true;
 
     public override void StartLevel()
     {
-        base.StartLevel();
         _uiBattle?.SetActive(false);
-        Controller?.OnStartLevel();
+        base.StartLevel();
         SetInGameReward(Controller is null || !Controller.IsBuffed);
-        ShowTutorial();
     }
 
     public override void RevivingPlayer()
     {
-        base.RevivingPlayer();
+        // The ring is left before the level resumes.
         is_battle = false;
         _uiBattle?.SetActive(false);
         SetInGameReward(Controller is null || !Controller.IsBuffed);
-        Controller?.OnPlayerRevived();
+        base.RevivingPlayer();
     }
-
-    public override void SkipRevive() => Controller?.OnPlayerSkipRevived();
 
     public override void OnEndLevel()
     {

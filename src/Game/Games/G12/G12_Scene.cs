@@ -96,19 +96,11 @@ public static class G12_Scene
         {
             var a = (i * 90f + 45f) * MathX.Deg2Rad;
             var pos = new Vector3(MathF.Sin(a) * (L.ArenaHalf + 2f), 0f, MathF.Cos(a) * (L.ArenaHalf + 2f));
-            shooters[i] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard" + i, pos, root);
-            shooters[i].Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(-pos), Vector3.UnitY);
+            shooters[i] = Guards.FacingCentre(world, "guard" + i, pos, root);
         }
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 8;
-        });
+        Guards.TracerPool(world, root, 8);
 
-        var camInit = world.CreateObject("camInitTrans", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInitTrans", root, L.CamInitPosition, L.CamInitEuler);
         var winTransform = world.CreateObject("winTransform", root).Transform;
         winTransform.Position = L.WinPosition;
 
@@ -218,11 +210,8 @@ public static class G12_Scene
             a.Radius = 0.35f;
             a.StoppingDistance = 0.2f;
         });
-        return parts.Root.AddComponent<G12_BotPlayer>(b =>
+        return Crowd.Join<G12_BotPlayer>(parts, b =>
         {
-            b.characterAnimator = parts.Animator;
-            b.skinCharacter = parts.Skin;
-            b.particleBlood = parts.Blood;
             b.nav_agent = agent;
             b._coll = coll;
         });
@@ -233,7 +222,7 @@ public static class G12_Scene
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var panel = UiBuilder.Panel(gameplay, "heatPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, -70f, 270f, 440f, 170f), 28f);
         panel.RaycastTarget = false;
-        var heat = UiBuilder.Text(panel, "heatText", "HEAT 1/5", UiPlacement.At(0.5f, 0f, 0f, 6f, 420f, 40f).WithPivot(0.5f, 0f), 32f, Color.White, TextAlignment.MiddleCenter, true);
+        var heat = UiBuilder.Text(panel, "heatText", G12_UIManager.HeatText(0), UiPlacement.At(0.5f, 0f, 0f, 6f, 420f, 40f).WithPivot(0.5f, 0f), 32f, Color.White, TextAlignment.MiddleCenter, true);
         var count = UiBuilder.Text(panel, "timeAndTickText", "", UiPlacement.At(0.5f, 0f, 0f, 40f, 420f, 80f).WithPivot(0.5f, 0f), 84f, Color.White, TextAlignment.MiddleCenter, true);
         count.Outline = true;
         var phase = UiBuilder.Text(panel, "phaseText", G12_UIManager.PhaseMusic, UiPlacement.At(0.5f, 1f, 0f, -6f, 430f, 44f).WithPivot(0.5f, 1f), 36f,

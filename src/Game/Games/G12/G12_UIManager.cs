@@ -10,47 +10,26 @@ public sealed class G12_UIManager : BaseUIManager
     public const string PhaseHorse = "GET ON A HORSE!";
     public const string PhaseSafe = "SAFE! NEXT HEAT...";
 
-    static readonly string[] HeatTexts = { "HEAT 1/5", "HEAT 2/5", "HEAT 3/5", "HEAT 4/5", "HEAT 5/5" };
+    static readonly string[] HeatTexts = BuildHeatTexts();
+
+    static string[] BuildHeatTexts()
+    {
+        var texts = new string[G12_Layout.Heats];
+        for (var i = 0; i < texts.Length; i++) texts[i] = "HEAT " + (i + 1) + "/" + G12_Layout.Heats;
+        return texts;
+    }
+
+    /// <summary>The heat card's title for heat <paramref name="heat"/> (0 = the first).</summary>
+    public static string HeatText(int heat) => HeatTexts[Math.Clamp(heat, 0, HeatTexts.Length - 1)];
 
     public Text? timeAndTickText;
     public Text? heatText;
     public Text? phaseText;
     public GameObject? heatPanel;
 
-    static G12_LevelManager? Controller => G12_LevelManager.Instance;
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
-    // A walking key lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (!_isTutorial || BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero) return;
-        _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-    }
-
-    public override void AddBuff(bool playLevel)
-    {
-        if (playLevel) StartLevel();
-        Controller?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        Controller?.OnStartLevel();
-        OnStartLevel();
-        ShowTutorial();
-    }
-
-    public override void ShowTutorial() => base.ShowTutorial();
-
-    public override void SkipRevive() => Controller?.OnPlayerSkipRevived();
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Controller?.OnPlayerRevived();
-    }
+    protected override bool TutorialAtStart => true;
 
     public void DisplayTime(string text)
     {
@@ -60,7 +39,7 @@ public sealed class G12_UIManager : BaseUIManager
     public void ShowHeat(int heat, string phase)
     {
         heatPanel?.SetActive(true);
-        if (heatText is not null) heatText.Value = HeatTexts[Math.Clamp(heat, 0, HeatTexts.Length - 1)];
+        if (heatText is not null) heatText.Value = HeatText(heat);
         if (phaseText is not null) phaseText.Value = phase;
     }
 

@@ -42,10 +42,13 @@ public sealed class G13_LevelManager : BaseLvController
         g13_player?.Init();
     }
 
+    /// <summary>Seconds the buff adds to the clock.</summary>
+    public const int BuffSeconds = ReviveBonusSeconds;
+
     public override void AddBuff(bool playLevel)
     {
         base.AddBuff(playLevel);
-        CurLevelTime += ReviveBonusSeconds;
+        CurLevelTime += BuffSeconds;
         BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }
 
@@ -55,7 +58,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         if (CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnStartLevel();
-        _uiManager?.OnStartLevel();
         if (g13_player?.camTransform is not null) CamController.Instance?.SetTarget(g13_player.camTransform);
         g13_player?.MoveToNextGame();
     }

@@ -25,14 +25,14 @@ public static class G13_Scene
         Prim.Box(world, "gateLeft", new Vector3(-2.2f, 1.6f, 7f), new Vector3(0.5f, 3.2f, 0.5f), L.Gate, root);
         Prim.Box(world, "gateRight", new Vector3(2.2f, 1.6f, 7f), new Vector3(0.5f, 3.2f, 0.5f), L.Gate, root);
         Prim.Box(world, "gateTop", new Vector3(0f, 3.3f, 7f), new Vector3(4.9f, 0.5f, 0.5f), L.Gate, root);
-        Label(world, root, "gateText", "FINISH", new Vector3(0f, 4.2f, 7f), 0.9f);
+        Labels3D.At(world, "gateText", root, new Vector3(0f, 4.2f, 7f), "FINISH", 0.9f, Color.White);
 
         var hud = BaseUIManager.BuildStandardHud<G13_UIManager>(world,
             new StandardHudOptions
             {
                 TutorialText = "Win all three games\nbefore the time runs out!",
-                HomeBuffText = "START WITH +15 s",
-                InGameBuffText = "+15 s",
+                HomeBuffText = "START WITH +" + G13_LevelManager.BuffSeconds + " s",
+                InGameBuffText = "+" + G13_LevelManager.BuffSeconds + " s",
             });
         var gameplay = hud.uiGameplay!.GetComponent<Engine.UI.RectTransform>()!;
 
@@ -44,20 +44,12 @@ public static class G13_Scene
 
         var shooters = new[]
         {
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-5f, 0f, 5.5f), root),
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(5f, 0f, 5.5f), root),
+            Guards.Place(world, "guardLeft", new Vector3(-5f, 0f, 5.5f), 180f, root),
+            Guards.Place(world, "guardRight", new Vector3(5f, 0f, 5.5f), 180f, root),
         };
-        foreach (var s in shooters) s.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 6;
-        });
+        Guards.TracerPool(world, root, 6);
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         world.CreateObject("levelManager", root).AddComponent<G13_LevelManager>(lm =>
         {
@@ -89,18 +81,7 @@ public static class G13_Scene
             else if (parts.Root.Transform.FindDeep("number")?.GameObject.GetComponent<Text3D>() is { } label) numbers.Add(label);
         }
         var pointer = PointerMarker.Build(world, me!.Root.Transform);
-        var confetti = world.CreateObject("confettiParticle", me.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 70;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-            p.Gravity = 0.4f;
-            p.Size = 0.1f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.OverWinner(world, me.Root.Transform);
         // One blood burst serves the whole squad: it is moved to each member as it is shot.
         var blood = me.Blood;
         var camTransform = world.CreateObject("camTransform", squad.Transform).Transform;
@@ -119,15 +100,4 @@ public static class G13_Scene
         });
     }
 
-    internal static void Label(World world, Transform parent, string name, string text, Vector3 position, float size, Color? color = null)
-    {
-        var go = world.CreateObject(name, parent);
-        go.Transform.Position = position;
-        go.AddComponent<Text3D>(t =>
-        {
-            t.Text = text;
-            t.Size = size;
-            t.Color = color ?? Color.White;
-        });
-    }
 }

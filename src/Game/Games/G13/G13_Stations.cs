@@ -181,24 +181,10 @@ public static class G13_Stations
             _ => Prim.Box(world, "mark", new Vector3(0f, 0.15f, 0.06f), new Vector3(0.42f, 0.42f, 0.02f), Color.White, go.Transform),
         };
         if (type == G13_CardType.Green) mark.Transform.LocalRotation = Rotations.Euler(0f, 0f, 45f);
-        var word = world.CreateObject("word", go.Transform);
-        word.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.08f);
-        var text = word.AddComponent<Text3D>(t =>
-        {
-            t.Text = L.CardWords[(int)type];
-            t.Size = 0.26f;
-            t.Color = Color.White;
-        });
+        var text = Labels3D.Over(world, "word", go.Transform, new Vector3(0f, -0.4f, 0.08f), L.CardWords[(int)type], 0.26f, Color.White);
         Prim.Box(world, "back", new Vector3(0f, 0f, -0.02f), new Vector3(1.1f, 1.5f, 0.04f), L.CardBack, go.Transform);
         Prim.Box(world, "backStripe", new Vector3(0f, 0f, -0.045f), new Vector3(0.7f, 1.1f, 0.01f), Color.FromHex("#5D6D7E"), go.Transform);
-        var hint = world.CreateObject("gameTutorial", go.Transform);
-        hint.Transform.LocalPosition = new Vector3(0f, 0f, -0.6f);
-        hint.AddComponent<Text3D>(t =>
-        {
-            t.Text = "TAP";
-            t.Size = 0.4f;
-            t.Color = Color.FromHex("#FFEB3B");
-        });
+        var hint = Labels3D.Over(world, "gameTutorial", go.Transform, new Vector3(0f, 0f, -0.6f), "TAP", 0.4f, Color.FromHex("#FFEB3B")).GameObject;
         hint.SetActive(false);
         var card = go.AddComponent<G13_Card>(c =>
         {
@@ -239,7 +225,7 @@ public static class G13_Stations
         Prim.Box(world, "targetShape", Vector3.Zero, L.TargetSize, L.Target, target.Transform);
         Prim.Box(world, "targetRing", new Vector3(0f, 0f, 0.76f), new Vector3(1f, 1f, 0.02f), Color.White, target.Transform);
         Prim.Box(world, "targetEye", new Vector3(0f, 0f, 0.78f), new Vector3(0.45f, 0.45f, 0.02f), L.TileRed, target.Transform);
-        G13_Scene.Label(world, root, "targetText", "TARGET", L.StoneTarget + new Vector3(0f, 1.3f, 0f), 0.6f);
+        Labels3D.At(world, "targetText", root, L.StoneTarget + new Vector3(0f, 1.3f, 0f), "TARGET", 0.6f, Color.White);
 
         var (panel, arrow, animator) = BuildStonePanel(gameplay);
         var camTrans = CamPose(world, root, "stoneCam", L.StoneCam, new Vector3(L.StoneStart.X, 0.5f, (L.StoneStart.Z + L.StoneTarget.Z) * 0.5f - 1f));

@@ -50,11 +50,8 @@ public static class G14_Scene
                 s.Center = new Vector3(0f, 0.2f, 0f);
             });
             var jumper = i % 3 == 2;
-            bots[i] = parts.Root.AddComponent<G14_Bot>(b =>
+            bots[i] = Crowd.Join<G14_Bot>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.rigid = body;
                 b.canJump = jumper;
                 b.moveSpeed = 3.6f + (i % 4) * 0.3f;
@@ -74,9 +71,7 @@ public static class G14_Scene
             v.environment = env;
         });
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var hud = BaseUIManager.BuildStandardHud<G14_UIManager>(world, new StandardHudOptions
         {

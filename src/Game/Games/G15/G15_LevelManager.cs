@@ -60,7 +60,6 @@ public sealed class G15_LevelManager : BaseLvController
         base.OnStartLevel();
         if (wasPlaying) return;
         _player?.OnStartLevel();
-        _uiManager?.OnStartLevel();
         if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
         level_environment?.ControlBotJob();
     }

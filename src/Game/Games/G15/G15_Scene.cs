@@ -65,9 +65,7 @@ public static class G15_Scene
         surface.AddArea(new Vector3(0f, 0f, 0f), new Vector2(L.HalfWidth * 2f - 0.6f, L.HalfDepth * 2f - 0.6f));
         surface.Build();
 
-        var camInit = world.CreateObject("levelCamInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "levelCamInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var hud = BaseUIManager.BuildStandardHud<G15_UIManager>(world, new StandardHudOptions
         {

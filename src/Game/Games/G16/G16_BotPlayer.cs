@@ -158,9 +158,9 @@ public sealed class G16_BotPlayer : Character
     /// <summary>Which floor the bot stands on, from its height (no change below the second floor's band).</summary>
     public static int FloorForHeight(float y, int current)
     {
-        if (y > 18f) return 4;
-        if (y > 11f) return 3;
-        if (y > 7f) return 2;
+        var above = G16_Layout.BotFloorAbove;
+        for (var i = above.Length - 1; i >= 0; i--)
+            if (y > above[i]) return i + 2;
         return current;
     }
 

@@ -5,8 +5,8 @@ namespace LastStanding;
 
 /// <summary>
 /// The lava tower of game 16: four floors climbing away from the camera along +Z, joined by ladders, with a
-/// bridge over a lava gap on floors 2 and 3 and sweeping bars on floor 3. Floor heights match the bots'
-/// floor test (7, 11 and 18) and the lava's stops (5, 7, 12, 18.3), so only the top floor stays dry.
+/// bridge over a lava gap on floors 2 and 3 and sweeping bars on floor 3. The lava's last stop drowns every
+/// floor but the top one; the bots tell their floor by height bands that lie between the floors.
 /// </summary>
 public static class G16_Layout
 {
@@ -42,6 +42,38 @@ public static class G16_Layout
 
     public const float GateZ = -4f;
     public const float LavaStartY = -1f;
+
+    /// <summary>The lava's stops (world y of its surface) and the seconds each rise takes; pauses follow the third and fourth.</summary>
+    public static readonly (float Y, float Seconds, float PauseAfter)[] LavaStages =
+    {
+        (5f, 8.75f, 0f), (7f, 6.67f, 0f), (12f, 8.33f, 2f), (18.3f, 12.6f, 1f),
+    };
+
+    /// <summary>The lava's last stop: its surface never rises above this.</summary>
+    public static float LavaTopY => LavaStages[^1].Y;
+
+    /// <summary>Seconds from the gate until the lava has settled at its last stop (rises and pauses).</summary>
+    public static float LavaSequenceSeconds
+    {
+        get
+        {
+            var total = 0f;
+            for (var i = 0; i < LavaStages.Length; i++) total += LavaStages[i].Seconds + LavaStages[i].PauseAfter;
+            return total;
+        }
+    }
+
+    /// <summary>
+    /// Ground above the lava's last stop is out of its reach, so the warning goes there: of the floors, only the
+    /// top one.
+    /// </summary>
+    public static float SafeHeight => LavaTopY;
+
+    /// <summary>
+    /// A bot standing higher than element i is on floor i + 2 (floors 2, 3 and 4); each band's edge lies between
+    /// two floors' walking heights, so standing on a floor always reads as that floor.
+    /// </summary>
+    public static readonly float[] BotFloorAbove = { 7f, 11f, 18f };
 
     public static readonly Vector3 PlayerStart = new(0f, FloorY[0], -8f);
     public static readonly Vector3 CamInitPosition = new(0f, 15f, -24f);

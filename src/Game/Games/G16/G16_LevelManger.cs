@@ -14,12 +14,6 @@ public sealed class G16_LevelManger : BaseLvController
 {
     public const string ConfettiState = "Confetti";
 
-    /// <summary>The lava's stops (world y) and the seconds each rise takes; pauses follow the third and fourth.</summary>
-    public static readonly (float Y, float Seconds, float PauseAfter)[] LavaStages =
-    {
-        (5f, 8.75f, 0f), (7f, 6.67f, 0f), (12f, 8.33f, 2f), (18.3f, 12.6f, 1f),
-    };
-
     public static G16_LevelManger? Instance { get => WorldInstance<G16_LevelManger>.Value; private set => WorldInstance<G16_LevelManger>.Value = value; }
 
     public Transform? _lava;
@@ -42,15 +36,7 @@ public sealed class G16_LevelManger : BaseLvController
     int _timeAtGate;
 
     /// <summary>Whole seconds from the gate until the lava settles: once it rises, the count shows these.</summary>
-    public static int LavaSeconds
-    {
-        get
-        {
-            var total = 0f;
-            for (var i = 0; i < LavaStages.Length; i++) total += LavaStages[i].Seconds + LavaStages[i].PauseAfter;
-            return (int)MathF.Ceiling(total);
-        }
-    }
+    public static int LavaSeconds => (int)MathF.Ceiling(G16_Layout.LavaSequenceSeconds);
 
 
     /// <summary>The lava sequence is running.</summary>
@@ -161,9 +147,10 @@ public sealed class G16_LevelManger : BaseLvController
         _uiManager?.ToggleWarning(true);
         KillLava();
         var seq = World.Tweens.Sequence().SetTarget(_lava);
-        for (var i = 0; i < LavaStages.Length; i++)
+        var stages = G16_Layout.LavaStages;
+        for (var i = 0; i < stages.Length; i++)
         {
-            var stage = LavaStages[i];
+            var stage = stages[i];
             seq.Append(_lava.DoMoveY(stage.Y, stage.Seconds).SetEase(Ease.Linear));
             if (stage.PauseAfter > 0f) seq.AppendInterval(stage.PauseAfter);
         }
@@ -203,13 +190,7 @@ public sealed class G16_LevelManger : BaseLvController
     public void CheckingPoint(Vector3 pos)
     {
         AudioManager.Instance?.PlayCheckPoint();
-        if (confettiAnimator is not null)
-        {
-            confettiAnimator.Transform.Position = pos;
-            confettiAnimator.GameObject.SetActive(true);
-            confettiAnimator.Play(ConfettiState);
-            confettiAnimator.GetComponentInChildren<ParticleBurst>()?.Play();
-        }
+        Confetti.PopAt(confettiAnimator, pos, ConfettiState);
         _checkPointPosition = pos;
     }
 }

@@ -25,9 +25,6 @@ public sealed class G16_Player : BasePlayer
     /// <summary>Seconds after a knock before a held key sets off again (a touch must press again anyway).</summary>
     public const float KnockRecovery = 0.6f;
 
-    /// <summary>Above this height the lava can no longer reach the climber, so the warning goes.</summary>
-    public const float SafeHeight = 17f;
-
     public FloatingJoystick? floatingJoystick;
     public float speedClimb = 4f;
     public Rigidbody? _rb;
@@ -268,7 +265,7 @@ public sealed class G16_Player : BasePlayer
         {
             characterAnimator.CrossFade(_isDraging ? "Running0" : "Idle", 0.1f);
         }
-        if (Transform.Position.Y > SafeHeight) G16_LevelManger.Instance?._uiManager?.ToggleWarning(false);
+        if (Transform.Position.Y > G16_Layout.SafeHeight) G16_LevelManger.Instance?._uiManager?.ToggleWarning(false);
     }
 
     void AfterMantle()

@@ -32,9 +32,7 @@ public static class G16_Scene
         var waypoints = BuildWaypoints(world, root);
         nav.Build();
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = CharacterFactory.CreatePlayer<G16_Player>(world, "player", L.PlayerStart, root, new FigureOptions { Number = 456, Layer = PlayerLayer }, p =>
         {
@@ -160,7 +158,7 @@ public static class G16_Scene
             .GameObject.AddComponent<BoxCollider>();
         Prim.Box(world, "flagPole", new Vector3(2.5f, topY + 2f, top.EndZ - 2f), new Vector3(0.15f, 4f, 0.15f), L.StoneTop, root);
         Prim.Box(world, "flag", new Vector3(3.2f, topY + 3.5f, top.EndZ - 2f), new Vector3(1.3f, 0.8f, 0.05f), L.Flag, root);
-        Label(world, root, "SAFE ZONE", new Vector3(0f, topY + 0.05f, top.StartZ + 4f), 1.6f);
+        Labels3D.At(world, "label", root, new Vector3(0f, topY + 0.05f, top.StartZ + 4f), "SAFE ZONE", 1.6f, Color.White);
     }
 
     static void BuildLadder(World world, Transform root, float fromY, float toY, float faceZ)
@@ -205,7 +203,7 @@ public static class G16_Scene
             Prim.Box(world, "checkpointPole", new Vector3(side * (L.HalfWidth - 0.3f), y + 1.2f, z), new Vector3(0.12f, 2.4f, 0.12f), L.StoneTop, root);
             Prim.Box(world, "checkpointFlag", new Vector3(side * (L.HalfWidth - 0.75f), y + 2.1f, z), new Vector3(0.8f, 0.5f, 0.04f), L.Flag, root);
         }
-        Label(world, root, "FLOOR " + floor, new Vector3(0f, y + 0.05f, z + 1.3f), 1.1f);
+        Labels3D.At(world, "label", root, new Vector3(0f, y + 0.05f, z + 1.3f), "FLOOR " + floor, 1.1f, Color.White);
     }
 
     static Transform BuildLava(World world, Transform root)
@@ -232,7 +230,7 @@ public static class G16_Scene
         for (var side = -1; side <= 1; side += 2)
             Prim.Box(world, "gatePost", new Vector3(side * (L.HalfWidth - 0.4f), y + 1.7f, L.GateZ), new Vector3(0.5f, 3.4f, 0.5f), L.Gate, root);
         Prim.Box(world, "gateBeam", new Vector3(0f, y + 3.6f, L.GateZ), new Vector3(L.HalfWidth * 2f - 0.3f, 0.5f, 0.5f), L.Gate, root);
-        Label(world, root, "GATE", new Vector3(0f, y + 4.4f, L.GateZ), 0.9f);
+        Labels3D.At(world, "label", root, new Vector3(0f, y + 4.4f, L.GateZ), "GATE", 0.9f, Color.White);
         var gate = world.CreateObject("gate", root);
         gate.Tag = G16_Player.GateTag;
         gate.Transform.Position = new Vector3(0f, y + 1.5f, L.GateZ);
@@ -298,11 +296,8 @@ public static class G16_Scene
                 a.StoppingDistance = 0.3f;
                 a.Radius = 0.35f;
             });
-            var bot = parts.Root.AddComponent<G16_BotPlayer>(b =>
+            var bot = Crowd.Join<G16_BotPlayer>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.agent = agent;
                 b.rid = parts.Body;
                 b.pos = waypoints;
@@ -324,15 +319,7 @@ public static class G16_Scene
         }
         var burst = world.CreateObject("confettiBurst", go.Transform);
         burst.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-        burst.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 60;
-            p.Speed = 5f;
-            p.Lifetime = 1.6f;
-            p.Gravity = 0.4f;
-            p.Size = 0.12f;
-        });
+        Confetti.AddBurst(burst, 60, 5f, 1.6f, 0.4f, 0.12f);
         var animator = go.AddComponent<Animator>(a =>
         {
             a.Model = G16_Clips.ConfettiModel;
@@ -361,15 +348,4 @@ public static class G16_Scene
         return animator;
     }
 
-    static void Label(World world, Transform root, string text, Vector3 at, float size)
-    {
-        var go = world.CreateObject("label", root);
-        go.Transform.Position = at;
-        go.AddComponent<Text3D>(t =>
-        {
-            t.Text = text;
-            t.Size = size;
-            t.Color = Color.White;
-        });
-    }
 }

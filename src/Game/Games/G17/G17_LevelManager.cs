@@ -56,7 +56,8 @@ public sealed class G17_LevelManager : BaseLvController
     public override void OnStartLevel()
     {
         if (IsLeadingIn || CheckGamePlayState(GamePlayState.Playing)) return;
-        BaseUIManager.Instance?.OnStartLevel();
+        // The play panel comes with the press; the start itself (and the HUD's start) follows the lead-in.
+        BaseUIManager.Instance?.ShowPlayPanels();
         _leadIn = StartRoutine(LeadIn());
     }
 

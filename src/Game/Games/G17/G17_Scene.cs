@@ -28,20 +28,12 @@ public static class G17_Scene
 
         var shooters = new[]
         {
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-L.HalfWidth + 1.2f, 0f, L.HalfDepth - 1.2f), root),
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(L.HalfWidth - 1.2f, 0f, L.HalfDepth - 1.2f), root),
+            Guards.Place(world, "guardLeft", new Vector3(-L.HalfWidth + 1.2f, 0f, L.HalfDepth - 1.2f), 180f, root),
+            Guards.Place(world, "guardRight", new Vector3(L.HalfWidth - 1.2f, 0f, L.HalfDepth - 1.2f), 180f, root),
         };
-        foreach (var s in shooters) s.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 4;
-        });
+        Guards.TracerPool(world, root, 4);
 
-        var initCam = world.CreateObject("initCam", root).Transform;
-        initCam.Position = L.CamLeadInPosition;
-        initCam.Rotation = Rotations.Euler(L.CamLeadInEuler);
+        var initCam = Anchors.Pose(world, "initCam", root, L.CamLeadInPosition, L.CamLeadInEuler);
 
         var player = CharacterFactory.CreatePlayer<G17_Player>(world, "player", L.PlayerStart, root, new FigureOptions { Number = 456, Layer = water }, p =>
         {
@@ -49,7 +41,7 @@ public static class G17_Scene
             p.pillars = L.Pillars;
         });
         player.GameObject.Tag = G17_BotPlayer.PlayerTag;
-        player.typeText = Label(world, player.Transform, "Seeker", L.SeekerWhite);
+        player.typeText = RoleLabel(world, player.Transform, "Seeker");
         player.weapon = Weapon(world, player.Transform);
         Icon(world, player.Transform, L.PlayerIcon, 1.1f);
         var camTrans = world.CreateObject("camTrans", player.Transform).Transform;
@@ -100,11 +92,7 @@ public static class G17_Scene
         for (var i = -3; i <= 3; i++)
             Prim.Box(world, "floorLine", new Vector3(0f, 0.01f, i * 5.5f), new Vector3(L.HalfWidth * 2f - 1f, 0.02f, 0.12f), L.FloorLine, root);
         Prim.Shape(world, "centreRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 4f), new Vector3(7f, 0.01f, 7f), L.FloorLine, root);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            Prim.Box(world, "wallSide", new Vector3(side * (L.HalfWidth + 0.4f), 1f, 0f), new Vector3(0.8f, 2f, L.HalfDepth * 2f + 1.6f), L.Wall, root);
-            Prim.Box(world, "wallEnd", new Vector3(0f, 1f, side * (L.HalfDepth + 0.4f)), new Vector3(L.HalfWidth * 2f, 2f, 0.8f), L.Wall, root);
-        }
+        ArenaWalls.Build(world, root, L.HalfWidth, L.HalfDepth, 2f, L.Wall);
         foreach (var (x, z, r) in L.Pillars)
             Prim.Shape(world, "pillar", PrimitiveShape.Cylinder, new Vector3(x, 1.5f, z), new Vector3(r * 2f, 1.5f, r * 2f), L.Pillar, root);
     }
@@ -129,15 +117,12 @@ public static class G17_Scene
                 a.Speed = L.SeekerSpeed;
                 a.Radius = 0.35f;
             });
-            var label = Label(world, parts.Root.Transform, "", L.SeekerWhite);
+            var label = RoleLabel(world, parts.Root.Transform, "");
             var weapon = Weapon(world, parts.Root.Transform);
             weapon.SetActive(false);
             var icon = Icon(world, parts.Root.Transform, L.SeekerWhite, 0.9f);
-            var bot = parts.Root.AddComponent<G17_BotPlayer>(b =>
+            var bot = Crowd.Join<G17_BotPlayer>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.agent = agent;
                 b.col = parts.Collider;
                 b.botTypeText = label;
@@ -151,17 +136,9 @@ public static class G17_Scene
         }
     }
 
-    static Text3D Label(World world, Transform parent, string text, Color color)
-    {
-        var go = world.CreateObject("typeText", parent);
-        go.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
-        return go.AddComponent<Text3D>(t =>
-        {
-            t.Text = text;
-            t.Size = L.LabelSize;
-            t.Color = color;
-        });
-    }
+    /// <summary>The role over a head, white until the roles are dealt.</summary>
+    static Text3D RoleLabel(World world, Transform figure, string text) =>
+        Labels3D.Over(world, "typeText", figure, new Vector3(0f, 2.5f, 0f), text, L.LabelSize, L.SeekerWhite);
 
     static GameObject Weapon(World world, Transform figure)
     {

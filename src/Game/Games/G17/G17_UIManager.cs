@@ -14,29 +14,10 @@ public sealed class G17_UIManager : BaseUIManager
     {
         base.StartLevel();
         var level = G17_LevelManager.Instance;
-        level?.OnStartLevel();
         if (level is null) return;
         UpdateHunterText(level.hunterMax);
         UpdateSeekerText(level.seekerMax);
         if (level.g17_player is not null) UpdatePlayerTypeText(level.g17_player.playerType == G17_CharacterType.Hunter ? "Hunter" : "Seeker");
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G17_LevelManager.Instance?.OnPlayerSkipRevived();
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G17_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        G17_LevelManager.Instance?.AddBuff(playLevel);
     }
 
     public void UpdateSeekerText(int count)

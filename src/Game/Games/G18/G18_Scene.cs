@@ -34,18 +34,10 @@ public static class G18_Scene
             spots[i].Position = L.Spots[i];
         }
 
-        var shooter = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard", new Vector3(0f, 0f, L.HalfDepth - 1f), root);
-        shooter.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 2;
-        });
+        var shooter = Guards.Place(world, "guard", new Vector3(0f, 0f, L.HalfDepth - 1f), 180f, root);
+        Guards.TracerPool(world, root, 2);
 
-        var camInit = world.CreateObject("camInitTrans", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInitTrans", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = BuildPlayer(world, root);
         var botsRoot = world.CreateObject("bots", root).Transform;
@@ -64,21 +56,14 @@ public static class G18_Scene
         arrowGo.SetActive(false);
 
         var tutorialTarget = spots[2];
-        var tutorialObject = world.CreateObject("tutorialHint", root);
-        tutorialObject.Transform.Position = tutorialTarget.Position + new Vector3(0f, 2.8f, 0f);
-        tutorialObject.AddComponent<Text3D>(t =>
-        {
-            t.Text = "A hider is here!";
-            t.Size = 0.7f;
-            t.Color = L.Arrow;
-        });
+        var tutorialObject = Labels3D.At(world, "tutorialHint", root, tutorialTarget.Position + new Vector3(0f, 2.8f, 0f), "A hider is here!", 0.7f, L.Arrow).GameObject;
         tutorialObject.SetActive(false);
 
         var hud = BaseUIManager.BuildStandardHud<G18_UIManager>(world,
             new StandardHudOptions
             {
                 Joystick = true,
-                TutorialText = "Hiders show up when you get near.\nTouch 7 of them to catch them!",
+                TutorialText = "Hiders show up when you get near.\nTouch " + L.CatchesToWin + " of them to catch them!",
             },
             h => BuildHud(world, h));
         if (hud.joystick is not null)
@@ -105,17 +90,14 @@ public static class G18_Scene
     {
         Prim.Box(world, "yardFloor", new Vector3(0f, -0.5f, 0f), new Vector3(L.HalfWidth * 2f + 2f, 1f, L.HalfDepth * 2f + 2f), L.Ground, root)
             .GameObject.AddComponent<BoxCollider>();
-        for (var side = -1; side <= 1; side += 2)
-        {
-            Wall(world, root, "wallSide", new Vector3(side * (L.HalfWidth + 0.4f), 0f, 0f), new Vector3(0.8f, 2.4f, L.HalfDepth * 2f + 1.6f));
-            Wall(world, root, "wallEnd", new Vector3(0f, 0f, side * (L.HalfDepth + 0.4f)), new Vector3(L.HalfWidth * 2f, 2.4f, 0.8f));
-        }
-        foreach (var (x, z, w, d) in L.Walls) Wall(world, root, "innerWall", new Vector3(x, 0f, z), new Vector3(w, 2.2f, d));
+        ArenaWalls.Build(world, root, L.HalfWidth, L.HalfDepth, 2.4f, L.Wall, (wall, _) => Solid(world, wall));
+        foreach (var (x, z, w, d) in L.Walls)
+            Solid(world, Prim.Box(world, "innerWall", new Vector3(x, 1.1f, z), new Vector3(w, 2.2f, d), L.Wall, root));
     }
 
-    static void Wall(World world, Transform root, string name, Vector3 foot, Vector3 size)
+    /// <summary>Walls block the seeker and the hiders, and their light caps show where they run from above.</summary>
+    static void Solid(World world, MeshRenderer wall)
     {
-        var wall = Prim.Box(world, name, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, L.Wall, root);
         wall.GameObject.AddComponent<BoxCollider>();
         Prim.Box(world, "wallTop", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.06f, 1.02f), L.WallTop, wall.Transform);
     }
@@ -193,14 +175,7 @@ public static class G18_Scene
             Prim.Shape(world, "cageBase", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.04f, 1.5f), L.Cage, cage.Transform);
             cage.SetActive(false);
 
-            var caught = world.CreateObject("caught", go.Transform);
-            caught.Transform.LocalPosition = new Vector3(0f, 2.8f, 0f);
-            caught.AddComponent<Text3D>(t =>
-            {
-                t.Text = "CAUGHT!";
-                t.Size = 0.5f;
-                t.Color = L.Caught;
-            });
+            var caught = Labels3D.Over(world, "caught", go.Transform, new Vector3(0f, 2.8f, 0f), "CAUGHT!", 0.5f, L.Caught).GameObject;
             caught.SetActive(false);
 
             var burst = world.CreateObject("cagePar", go.Transform);
@@ -238,7 +213,7 @@ public static class G18_Scene
         var panel = UiBuilder.Panel(gameplay, "countPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0f, 0f, 130f, 220f, 220f, 110f), 24f);
         panel.RaycastTarget = false;
         UiBuilder.Text(panel, "countLabel", "CAUGHT", UiPlacement.Stretch(12f, 6f, 12f, 62f), 28f, L.Caught, TextAlignment.MiddleCenter, true);
-        hud.countTxt = UiBuilder.Text(panel, "countTxt", "0/7", UiPlacement.Stretch(12f, 40f, 12f, 4f), 56f, Color.White, TextAlignment.MiddleCenter, true);
+        hud.countTxt = UiBuilder.Text(panel, "countTxt", "0/" + L.CatchesToWin, UiPlacement.Stretch(12f, 40f, 12f, 4f), 56f, Color.White, TextAlignment.MiddleCenter, true);
 
         // The chooser of the two modes; this level is always played seeking, so it stays put away.
         var home = hud.uiHome!.GetComponent<RectTransform>()!;

@@ -18,27 +18,13 @@ public sealed class G18_UIManager : BaseUIManager
         _btnSeekMode?.OnClick.AddListener(() => ModeChoosing(G18_GameMode.Seek));
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && BasePlayer.KeyboardAxis(Input) != System.Numerics.Vector2.Zero)
-        {
-            _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-        }
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
-    public override void AddBuff(bool playLevel)
+    /// <summary>Only seeking is played: the press chooses it, and the play panel comes at once.</summary>
+    protected override void BeginPlay()
     {
-        base.AddBuff(playLevel);
-        G18_LevelManager.Instance?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
         ModeChoosing(G18_GameMode.Seek);
-        OnStartLevel();
+        ShowPlayPanels();
     }
 
     public void ModeChoosing(G18_GameMode mode)
@@ -47,20 +33,8 @@ public sealed class G18_UIManager : BaseUIManager
         G18_LevelManager.Instance?.ChooseModeGame(mode);
     }
 
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G18_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G18_LevelManager.Instance?.OnPlayerSkipRevived();
-    }
-
     public void DisplayCountTxt(int count)
     {
-        if (countTxt is not null) countTxt.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/7", count);
+        if (countTxt is not null) countTxt.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, G18_Layout.CatchesToWin);
     }
 }

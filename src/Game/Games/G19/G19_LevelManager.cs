@@ -273,13 +273,7 @@ public sealed class G19_LevelManager : BaseLvController
         g19_player?.Dance();
         _round++;
         AudioManager.Instance?.PlayCheckPoint();
-        if (confettiAnimator is not null && g19_player is not null)
-        {
-            confettiAnimator.Transform.Position = g19_player.Transform.Position;
-            confettiAnimator.GameObject.SetActive(true);
-            confettiAnimator.Play(ConfettiState);
-            confettiAnimator.GetComponent<ParticleBurst>()?.Play();
-        }
+        if (g19_player is not null) Confetti.PopAt(confettiAnimator, g19_player.Transform.Position, ConfettiState);
         if (_round >= Rounds)
         {
             OnWinLevel();

@@ -31,20 +31,11 @@ public static class G19_Scene
         {
             var yaw = L.RoomYaw(0) + 18f + i * 90f;
             var a = yaw * MathX.Deg2Rad;
-            var guard = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard" + i, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (L.HallRadius - 0.8f), root);
-            guard.Transform.Rotation = Rotations.Euler(0f, yaw + 180f, 0f);
-            shooters[i] = guard;
+            shooters[i] = Guards.Place(world, "guard" + i, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (L.HallRadius - 0.8f), yaw + 180f, root);
         }
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 10;
-        });
+        Guards.TracerPool(world, root, 10);
 
-        var camInit = world.CreateObject("initCamTrans", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "initCamTrans", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = CharacterFactory.CreatePlayer<G19_Player>(world, "player", L.PlayerStart, root,
             new FigureOptions { Number = 456, Collider = false }, p => p.canPosing = false);
@@ -199,22 +190,8 @@ public static class G19_Scene
         Wall(world, t, surface, "wallFrontL", new Vector3(-halfW + stub * 0.5f, 0f, -halfD), new Vector3(stub + L.WallThickness, 0f, L.WallThickness), colour);
         Wall(world, t, surface, "wallFrontR", new Vector3(halfW - stub * 0.5f, 0f, -halfD), new Vector3(stub + L.WallThickness, 0f, L.WallThickness), colour);
 
-        var label = world.CreateObject("areaText", t);
-        label.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        var text = label.AddComponent<Text3D>(x =>
-        {
-            x.Text = "";
-            x.Size = 1.6f;
-            x.Color = L.CountText;
-        });
-        var mark = world.CreateObject("fullMark", t);
-        mark.Transform.LocalPosition = new Vector3(0f, 4.7f, 0f);
-        mark.AddComponent<Text3D>(x =>
-        {
-            x.Text = "✓ FULL";
-            x.Size = 1f;
-            x.Color = L.FullText;
-        });
+        var text = Labels3D.Over(world, "areaText", t, new Vector3(0f, 3f, 0f), "", 1.6f, L.CountText);
+        var mark = Labels3D.Over(world, "fullMark", t, new Vector3(0f, 4.7f, 0f), "✓ FULL", 1f, L.FullText).GameObject;
         mark.SetActive(false);
 
         room.AddComponent<BoxCollider>(b =>
@@ -257,14 +234,7 @@ public static class G19_Scene
         var go = world.CreateObject("areaTuto", root);
         Prim.Shape(world, "ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(3.4f, 0.02f, 3.4f), L.Marker, go.Transform);
         Prim.Shape(world, "ringInner", PrimitiveShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(2.8f, 0.02f, 2.8f), Color.White, go.Transform);
-        var label = world.CreateObject("hereText", go.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        label.AddComponent<Text3D>(x =>
-        {
-            x.Text = "▼ GO HERE";
-            x.Size = 0.9f;
-            x.Color = L.Marker;
-        });
+        Labels3D.Over(world, "hereText", go.Transform, new Vector3(0f, 1.2f, 0f), "▼ GO HERE", 0.9f, L.Marker);
         go.SetActive(false);
         return go;
     }
@@ -278,15 +248,7 @@ public static class G19_Scene
             var piece = world.CreateObject(G19_Clips.ConfettiPiece(i), go.Transform);
             Prim.Box(world, "paper", Vector3.Zero, new Vector3(0.35f, 0.02f, 0.2f), colour, piece.Transform);
         }
-        go.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 80;
-            p.Speed = 6f;
-            p.Lifetime = 2f;
-            p.Gravity = 0.5f;
-            p.Size = 0.12f;
-        });
+        Confetti.AddBurst(go, 80, 6f, 2f, 0.5f, 0.12f);
         var animator = go.AddComponent<Animator>(a =>
         {
             a.Model = G19_Clips.ConfettiModel;
@@ -320,11 +282,8 @@ public static class G19_Scene
                     n.StoppingDistance = 0.3f;
                     n.Radius = 0.35f;
                 });
-                manager.list_botPlayers.Add(parts.Root.AddComponent<G19_BotPlayer>(b =>
+                manager.list_botPlayers.Add(Crowd.Join<G19_BotPlayer>(parts, b =>
                 {
-                    b.characterAnimator = parts.Animator;
-                    b.skinCharacter = parts.Skin;
-                    b.particleBlood = parts.Blood;
                     b.navAgent = agent;
                 }));
             }

@@ -13,31 +13,7 @@ public sealed class G19_UIManager : BaseUIManager
     /// <summary>The backing of the room counter, shown only while it counts.</summary>
     public GameObject? timePanel;
 
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        G19_LevelManager.Instance?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        G19_LevelManager.Instance?.OnStartLevel();
-        OnStartLevel();
-        ShowTutorial();
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G19_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G19_LevelManager.Instance?.OnPlayerSkipRevived();
-    }
+    protected override bool TutorialAtStart => true;
 
     public void DisplayAreaNumber(bool isActive, int count)
     {

@@ -50,9 +50,7 @@ public static class G2_Scene
         var finishPoint = world.CreateObject("finish_point", root).Transform;
         finishPoint.Position = new Vector3(0f, 0f, L.EndZ + 3f);
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = CharacterFactory.CreatePlayer<G2_Player>(world, "player", L.PlayerStart, root);
         var botsRoot = world.CreateObject("bots", root).Transform;

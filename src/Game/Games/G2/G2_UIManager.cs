@@ -16,29 +16,11 @@ public sealed class G2_UIManager : BaseUIManager
     /// <summary>Label i belongs to panel i (panel 1 on the left).</summary>
     public Text?[] txt_choose = new Text?[2];
 
-    public override void AddBuff(bool playLevel)
+    /// <summary>The press brings the play panel and flashes the safe panels; the controller starts after the hints.</summary>
+    protected override void BeginPlay()
     {
-        base.AddBuff(playLevel);
-        G2_LevelManager.Instance?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        OnStartLevel();
+        ShowPlayPanels();
         G2_LevelManager.Instance?.StartGameRound();
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G2_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G2_LevelManager.Instance?.OnPlayerSkipRevived();
     }
 
     public void SetActiveHintText(bool isActive) => hint?.SetActive(isActive);

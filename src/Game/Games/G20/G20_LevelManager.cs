@@ -55,7 +55,6 @@ public sealed class G20_LevelManager : BaseLvController
         var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
         base.OnStartLevel();
         if (wasPlaying) return;
-        _ui?.OnStartLevel();
         if (cameraAnchor is not null) CamController.Instance?.SetTarget(cameraAnchor.Transform);
         else if (g20_player is not null) CamController.Instance?.SetTarget(g20_player.Transform);
         g20_player?.OnStartLevel();

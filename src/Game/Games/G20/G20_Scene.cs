@@ -23,9 +23,7 @@ public static class G20_Scene
         surface.AddCircleObstacle(Vector3.Zero, L.HubRadius);
         surface.Build();
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var player = CharacterFactory.CreatePlayer<G20_Player>(world, "player", L.PlayerStart, root,
             new FigureOptions { Number = 456, Collider = false }, p => p.canPosing = false);
@@ -55,11 +53,8 @@ public static class G20_Scene
                 n.StoppingDistance = 0.3f;
                 n.Radius = 0.35f;
             });
-            bots.Add(parts.Root.AddComponent<G20_Bot>(b =>
+            bots.Add(Crowd.Join<G20_Bot>(parts, b =>
             {
-                b.characterAnimator = parts.Animator;
-                b.skinCharacter = parts.Skin;
-                b.particleBlood = parts.Blood;
                 b.coll = parts.Collider;
             }));
         }

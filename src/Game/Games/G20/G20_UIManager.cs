@@ -34,28 +34,4 @@ public sealed class G20_UIManager : BaseUIManager
             if (i < lostMarks.Count) lostMarks[i].SetActive(!full);
         }
     }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G20_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        G20_LevelManager.Instance?.OnStartLevel();
-    }
-
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        G20_LevelManager.Instance?.AddBuff(playLevel);
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G20_LevelManager.Instance?.OnPlayerSkipRevived();
-    }
 }

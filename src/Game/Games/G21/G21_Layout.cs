@@ -11,6 +11,9 @@ public static class G21_Layout
     public const float HalfDepth = 13f;
     public const float BeamRadius = 1.6f;
 
+    /// <summary>How far the player's centre gets from the middle of the yard (x, z): the walls less its body.</summary>
+    public static readonly Vector2 PlayerReach = new(HalfWidth - 0.5f, HalfDepth - 0.5f);
+
     public static readonly Vector3 PlayerStart = new(0f, 0f, -10.5f);
     public static readonly Vector3 TutorialBotAt = new(4f, 0f, -11.5f);
     public static readonly Vector3 TutorialLightFrom = new(7.5f, 0f, -11.5f);

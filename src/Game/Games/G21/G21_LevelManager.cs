@@ -81,7 +81,6 @@ public sealed class G21_LevelManager : BaseLvController
     {
         IsYardLive = true;
         _player?.OnStartLevel();
-        _uiManager?.OnStartLevel();
         for (var i = 0; i < LightCount && i < list_guard_light.Count && i < light_paths.Count; i++)
         {
             var light = list_guard_light[i];

@@ -20,12 +20,7 @@ public static class G21_Scene
         var floor = BuildYard(world, root);
         var shooters = BuildTowers(world, root);
 
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 6;
-        });
+        Guards.TracerPool(world, root, 6);
 
         var lights = new List<G21_GuardLight>();
         var lightPaths = new List<List<Vector3>>();
@@ -56,11 +51,9 @@ public static class G21_Scene
         });
 
         var player = CharacterFactory.CreatePlayer<G21_Player>(world, "player", L.PlayerStart, root, new FigureOptions { Number = 456 });
-        player.arenaHalfExtents = new Vector2(L.HalfWidth - 0.5f, L.HalfDepth - 0.5f);
+        player.arenaHalfExtents = L.PlayerReach;
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var hud = BaseUIManager.BuildStandardHud<G21_UIManager>(world, new StandardHudOptions
         {
@@ -107,13 +100,13 @@ public static class G21_Scene
         var floorCollider = floor.GameObject.AddComponent<BoxCollider>();
         for (var z = -10; z <= 10; z += 5)
             Prim.Box(world, "yardLine", new Vector3(0f, 0.005f, z), new Vector3(w - 1f, 0.01f, 0.12f), L.Lines, root);
-        for (var side = -1; side <= 1; side += 2)
+        // Each wall wears a cap a little wider than itself.
+        ArenaWalls.Build(world, root, L.HalfWidth, L.HalfDepth, 3f, L.Wall, (wall, name) =>
         {
-            Prim.Box(world, "wallSide", new Vector3(side * (L.HalfWidth + 0.4f), 1.5f, 0f), new Vector3(0.8f, 3f, d + 1.6f), L.Wall, root);
-            Prim.Box(world, "wallSideTop", new Vector3(side * (L.HalfWidth + 0.4f), 3.1f, 0f), new Vector3(1f, 0.2f, d + 1.6f), L.WallTop, root);
-            Prim.Box(world, "wallEnd", new Vector3(0f, 1.5f, side * (L.HalfDepth + 0.4f)), new Vector3(w, 3f, 0.8f), L.Wall, root);
-            Prim.Box(world, "wallEndTop", new Vector3(0f, 3.1f, side * (L.HalfDepth + 0.4f)), new Vector3(w, 0.2f, 1f), L.WallTop, root);
-        }
+            var s = wall.Transform.LocalScale;
+            var cap = name == ArenaWalls.Side ? new Vector3(1f, 0.2f, s.Z) : new Vector3(s.X, 0.2f, 1f);
+            Prim.Box(world, name + "Top", wall.Transform.LocalPosition with { Y = 3.1f }, cap, L.WallTop, root);
+        });
         return floorCollider;
     }
 
@@ -126,8 +119,7 @@ public static class G21_Scene
             var z = L.HalfDepth - 2f;
             Prim.Box(world, "tower", new Vector3(x, 2f, z), new Vector3(2.4f, 4f, 2.4f), L.Tower, root);
             Prim.Box(world, "towerRoof", new Vector3(x, 6.6f, z), new Vector3(2.8f, 0.3f, 2.8f), L.WallTop, root);
-            guards[i] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard" + i, new Vector3(x, 4f, z), root);
-            guards[i].Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+            guards[i] = Guards.Place(world, "guard" + i, new Vector3(x, 4f, z), 180f, root);
         }
         return guards;
     }
@@ -144,14 +136,7 @@ public static class G21_Scene
         column.Transform.LocalPosition = G21_LightClips.ColumnCentre;
         Prim.Shape(world, "beamShaft", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.6f, 8f, 1.6f), new Color(1f, 0.97f, 0.75f, 0.07f), column.Transform)
             .Material = Prim.Mat(new Color(1f, 0.97f, 0.75f, 0.07f), lit: false, transparent: true);
-        var mark = world.CreateObject(G21_LightClips.MarkBone, go.Transform);
-        mark.Transform.LocalPosition = G21_LightClips.MarkHeight;
-        mark.AddComponent<Text3D>(t =>
-        {
-            t.Text = "!";
-            t.Size = 1.4f;
-            t.Color = Color.FromHex("#FF3B30");
-        });
+        var mark = Labels3D.Over(world, G21_LightClips.MarkBone, go.Transform, G21_LightClips.MarkHeight, "!", 1.4f, Color.FromHex("#FF3B30")).GameObject;
         var trigger = go.AddComponent<SphereCollider>(s =>
         {
             s.IsTrigger = true;

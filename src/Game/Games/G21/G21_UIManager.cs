@@ -30,22 +30,13 @@ public sealed class G21_UIManager : BaseUIManager
         if (text_cd is not null) World.Tweens.Kill(text_cd);
     }
 
-    // A steering key or Space lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (!_isTutorial) return;
-        if (BasePlayer.KeyboardAxis(Input) == System.Numerics.Vector2.Zero && !Input.GetKey(LastStanding.Engine.Input.Key.Space)) return;
-        _isTutorial = false;
-        World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer | TutorialKeys.Space;
+
+    protected override bool TutorialAtStart => true;
 
     public override void StartLevel()
     {
         base.StartLevel();
-        G21_LevelManager.Instance?.OnStartLevel();
-        OnStartLevel();
-        ShowTutorial();
         StopRoutine(_countRoutine);
         _countRoutine = StartRoutine(StartCount());
     }
@@ -70,23 +61,5 @@ public sealed class G21_UIManager : BaseUIManager
         yield return _fade;
         text_cd.GameObject.SetActive(false);
         _countRoutine = null;
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        G21_LevelManager.Instance?.OnPlayerRevived();
-    }
-
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        G21_LevelManager.Instance?.AddBuff(playLevel);
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        G21_LevelManager.Instance?.OnPlayerSkipRevived();
     }
 }

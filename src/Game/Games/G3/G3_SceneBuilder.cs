@@ -93,11 +93,8 @@ public static class G3_SceneBuilder
             parts.Root.Transform.LocalPosition = new Vector3(x, 0.5f, side * (FrontDistance + i));
             // Everyone faces the pit, leaning back on the rope.
             parts.Root.Transform.LocalRotation = Rotations.Euler(0f, isBot ? 180f : 0f, 0f);
-            members[i] = parts.Root.AddComponent<G3_Character>(c =>
+            members[i] = Crowd.Join<G3_Character>(parts, c =>
             {
-                c.characterAnimator = parts.Animator;
-                c.skinCharacter = parts.Skin;
-                c.particleBlood = parts.Blood;
             });
         }
         return root.AddComponent<G3_TeamManager>(t =>

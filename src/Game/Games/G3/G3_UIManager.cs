@@ -25,34 +25,8 @@ public sealed class G3_UIManager : BaseUIManager
     Func<float>? _getTraction;
     Action<float>? _setTraction;
 
-    G3_LevelManager? Controller => G3_LevelManager.Instance;
-
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        Controller?.AddBuff(playLevel);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        OnStartLevel();
-        Controller?.OnStartLevel();
-        // The card lets the touch through: the touch that dismisses it is already the first pull.
-        ShowTutorial();
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Controller?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        Controller?.OnPlayerSkipRevived();
-    }
+    // The card lets the touch through: the touch that dismisses it is already the first pull.
+    protected override bool TutorialAtStart => true;
 
     protected override void OnDisable()
     {

@@ -13,6 +13,9 @@ public sealed class G4_LevelManager : BaseLvController
     public const float FlyOverTime = 2f;
     public const float FailDelay = 1f;
 
+    /// <summary>Seconds the buff adds to the clock.</summary>
+    public const int BuffSeconds = 15;
+
     public static G4_LevelManager? Instance { get => WorldInstance<G4_LevelManager>.Value; private set => WorldInstance<G4_LevelManager>.Value = value; }
 
     public G4_Player? _player;
@@ -68,7 +71,7 @@ public sealed class G4_LevelManager : BaseLvController
     public override void AddBuff(bool playLevel)
     {
         base.AddBuff(playLevel);
-        CurLevelTime += 15;
+        CurLevelTime += BuffSeconds;
         BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }
 

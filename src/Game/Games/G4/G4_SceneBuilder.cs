@@ -44,16 +44,7 @@ public static class G4_SceneBuilder
         var playerParts = CharacterFactory.BuildFigure(world, "player", null, new FigureOptions { Number = 456 });
         playerParts.Root.Transform.Position = new Vector3(0f, 0f, -2.6f);
         PointerMarker.Build(world, playerParts.Root.Transform);
-        var confetti = world.CreateObject("confettiParticle", playerParts.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 70;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.Burst(world, "confettiParticle", playerParts.Root.Transform, new Vector3(0f, 2.2f, 0f), 70, 6f, 2.2f, 1f, 0.12f);
         var player = playerParts.Root.AddComponent<G4_Player>(p =>
         {
             p.player = true;
@@ -73,9 +64,8 @@ public static class G4_SceneBuilder
             bystanders[i] = b.Skin;
         }
         var guards = new EnemyShooting[2];
-        guards[0] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard0", new Vector3(-6f, 0f, 14.5f));
-        guards[1] = CharacterFactory.CreateGuard<EnemyShooting>(world, "guard1", new Vector3(6f, 0f, 14.5f));
-        foreach (var g in guards) g.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        guards[0] = Guards.Place(world, "guard0", new Vector3(-6f, 0f, 14.5f), 180f);
+        guards[1] = Guards.Place(world, "guard1", new Vector3(6f, 0f, 14.5f), 180f);
 
         var camInit = Anchor(world, "camInit", new Vector3(0f, 22f, -8f), Rotations.Euler(57f, 0f, 0f));
         var camLose = Anchor(world, "camLose", new Vector3(0f, 1f, -2f), Quaternion.Identity);
@@ -89,7 +79,7 @@ public static class G4_SceneBuilder
         });
 
         var hud = BaseUIManager.BuildStandardHud<G4_UIManager>(world,
-            new StandardHudOptions { TutorialText = "Hold to move the needle along the shape. Lift before it overheats!", InGameBuffText = "+15 s" },
+            new StandardHudOptions { TutorialText = "Hold to move the needle along the shape. Lift before it overheats!", InGameBuffText = "+" + G4_LevelManager.BuffSeconds + " s" },
             BuildWarnings);
         var chooseHint = UiBuilder.Panel(hud.GetComponent<RectTransform>()!, "tutorialChooseCase", new Color(0f, 0f, 0f, 0.6f),
             UiPlacement.Centered(0.5f, 0f, 0f, 300f, 560f, 110f));

@@ -58,31 +58,13 @@ public sealed class G4_UIManager : BaseUIManager
 
     public void SetActiveWarningTutorial(bool isActive) => obk_tutorial_warning?.SetActive(isActive);
 
-    public override void StartLevel()
+    /// <summary>The press sends the home panel away and starts the fly-over; the controller starts once a box is picked.</summary>
+    protected override void BeginPlay()
     {
-        base.StartLevel();
-        OnStartLevel();
+        ShowPlayPanels();
         Controller?.OnStartLevel();
     }
 
     /// <summary>Only the home panel goes: the play panel shows once a box is picked.</summary>
-    public override void OnStartLevel() => uiHome?.SetActive(false);
-
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        Controller?.AddBuff(playLevel);
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Controller?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        Controller?.OnPlayerSkipRevived();
-    }
+    public override void ShowPlayPanels() => uiHome?.SetActive(false);
 }

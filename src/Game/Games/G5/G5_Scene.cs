@@ -51,9 +51,7 @@ public static class G5_Scene
 
         var winPos = world.CreateObject("winPos", root).Transform;
         winPos.Position = L.WinPoint;
-        var camEnd = world.CreateObject("camEnd", root).Transform;
-        camEnd.Position = L.CamEndPosition;
-        camEnd.Rotation = Rotations.Euler(L.CamEndEuler);
+        var camEnd = Anchors.Pose(world, "camEnd", root, L.CamEndPosition, L.CamEndEuler);
 
         var hud = BaseUIManager.BuildStandardHud<G5_UIManager>(world, new StandardHudOptions
         {
@@ -211,15 +209,7 @@ public static class G5_Scene
             beams?.Add(emitter.GameObject);
         }
         // Lightning marks on the floor say "danger" without the red.
-        var mark = world.CreateObject(name + "Mark", parent);
-        mark.Transform.Position = new Vector3(mid, 0.03f, z - 1f);
-        mark.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        mark.AddComponent<Text3D>(t =>
-        {
-            t.Text = "/// LASER ///";
-            t.Size = 0.6f;
-            t.Color = L.Laser;
-        });
+        Labels3D.Flat(world, name + "Mark", parent, new Vector3(mid, 0.03f, z - 1f), "/// LASER ///", 0.6f, L.Laser);
     }
 
     static void BuildFence(World world, Transform root) => Laser(world, root, "laserFence", L.FenceZ, L.FenceMinX, L.FenceMaxX, null);

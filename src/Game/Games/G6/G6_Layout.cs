@@ -16,6 +16,9 @@ public static class G6_Layout
 
     public const int StartCrowd = 5;
 
+    /// <summary>Allies the buff adds to the crowd.</summary>
+    public const int BuffAllies = 3;
+
     /// <summary>Strays stand in tight clusters near the middle, where the crowd runs between the hazards.</summary>
     public static readonly Vector3[] Strays =
     {

@@ -59,7 +59,7 @@ public sealed class G6_LevelManager : BaseLvController
     public override void AddBuff(bool playLevel)
     {
         base.AddBuff(playLevel);
-        g6_player?.SpawnMoreAlly(3);
+        g6_player?.SpawnMoreAlly(G6_Layout.BuffAllies);
     }
 
     public override void ReloadPlayerSkin()

@@ -67,7 +67,6 @@ public sealed class G7_LevelManager : BaseLvController
     {
         if (CheckGamePlayState(GamePlayState.Playing) || _startRoutine is { IsRunning: true }) return;
         if (playerCamera is not null) CamController.Instance?.DoMoveAndRotateCam(playerCamera.Position, null);
-        _ui?.OnStartLevel();
         _ui?.ShowTutorial();
         _startRoutine = StartRoutine(StartSequence());
     }

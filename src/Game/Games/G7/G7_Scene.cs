@@ -22,18 +22,7 @@ public static class G7_Scene
         playerParts.Root.Transform.Position = L.PlayerAt;
         PointerMarker.Build(world, playerParts.Root.Transform);
         var playerSocket = Socket(world, playerParts.Root.Transform);
-        var confetti = world.CreateObject("confettiParticle", playerParts.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
-        {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 70;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-            p.Gravity = 0.4f;
-            p.Size = 0.1f;
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti.OverWinner(world, playerParts.Root.Transform);
         var player = playerParts.Root.AddComponent<G7_Player>(p =>
         {
             p.characterAnimator = playerParts.Animator;
@@ -66,17 +55,10 @@ public static class G7_Scene
 
         var shooters = new[]
         {
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-5.5f, 0f, 5f), root),
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(5.5f, 0f, 5f), root),
+            Guards.Place(world, "guardLeft", new Vector3(-5.5f, 0f, 5f), 90f, root),
+            Guards.Place(world, "guardRight", new Vector3(5.5f, 0f, 5f), -90f, root),
         };
-        shooters[0].Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
-        shooters[1].Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 4;
-        });
+        Guards.TracerPool(world, root, 4);
 
         // A sign standing beside the far end of the yard, facing the player and clear of the NPC.
         var billboard = ImmersiveBillboardBuilder.Poster(world, "immersive", L.PosterAt, Quaternion.Identity, L.PosterWidth, L.PosterHeight, root,

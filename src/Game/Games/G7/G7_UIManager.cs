@@ -37,16 +37,7 @@ public sealed class G7_UIManager : BaseUIManager
         _setLast = v => { if (lastThrowingImg is not null) lastThrowingImg.FillAmount = v; };
     }
 
-    // Space (the keyboard throw) lets the tutorial card go as a touch does.
-    protected override void Update()
-    {
-        base.Update();
-        if (_isTutorial && Input.GetKey(LastStanding.Engine.Input.Key.Space))
-        {
-            _isTutorial = false;
-            World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
-        }
-    }
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Space;
 
     protected override void OnDisable()
     {
@@ -63,7 +54,6 @@ public sealed class G7_UIManager : BaseUIManager
     public override void StartLevel()
     {
         base.StartLevel();
-        Game?.OnStartLevel();
         var game = Game;
         btnInGameReward?.GameObject.SetActive(game is not null && !game.IsMaxTurn);
     }
@@ -74,11 +64,9 @@ public sealed class G7_UIManager : BaseUIManager
         AddBuffOneBall();
     }
 
-    public override void RevivedPlayer(int levelTime) => base.RevivedPlayer(levelTime);
-
     public override void RevivingPlayer()
     {
-        base.RevivingPlayer();
+        // The bars and the ball rows are reset before the level resumes.
         _throwTween.Kill();
         _lastTween.Kill();
         if (throwingImg is not null) throwingImg.FillAmount = 0f;
@@ -90,13 +78,7 @@ public sealed class G7_UIManager : BaseUIManager
         ballAddPlayer?.SetActive(max);
         if (pointNPCTxt is not null) pointNPCTxt.Value = "0";
         if (pointPlayerTxt is not null) pointPlayerTxt.Value = "0";
-        Game?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        Game?.OnPlayerSkipRevived();
+        base.RevivingPlayer();
     }
 
     public void SetThrowForce(float value)

@@ -57,7 +57,6 @@ public sealed class G8_LevelManager : BaseLvController
         var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
         base.OnStartLevel();
         if (wasPlaying) return;
-        _ui?.OnStartLevel();
         _ui?.ShowTutorial();
         if (g8_player is not null) CamController.Instance?.SetTarget(g8_player.Transform);
         g8_botManager?.StartLevel();

@@ -20,20 +20,12 @@ public static class G8_Scene
 
         var shooters = new[]
         {
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardLeft", new Vector3(-L.ArenaHalf - 1.5f, 0f, L.ArenaHalf + 1.5f), root),
-            CharacterFactory.CreateGuard<EnemyShooting>(world, "guardRight", new Vector3(L.ArenaHalf + 1.5f, 0f, L.ArenaHalf + 1.5f), root),
+            Guards.Place(world, "guardLeft", new Vector3(-L.ArenaHalf - 1.5f, 0f, L.ArenaHalf + 1.5f), 135f, root),
+            Guards.Place(world, "guardRight", new Vector3(L.ArenaHalf + 1.5f, 0f, L.ArenaHalf + 1.5f), 225f, root),
         };
-        for (var i = 0; i < shooters.Length; i++) shooters[i].Transform.Rotation = Rotations.Euler(0f, i == 0 ? 135f : 225f, 0f);
-        var poolObject = world.CreateObject("objectPool", root);
-        poolObject.AddComponent<ObjectPool>(p =>
-        {
-            p.bulletItem.go = CharacterFactory.BuildTracerTemplate(world, poolObject.Transform);
-            p.bulletItem.count = 4;
-        });
+        Guards.TracerPool(world, root, 4);
 
-        var camInit = world.CreateObject("camInit", root).Transform;
-        camInit.Position = L.CamInitPosition;
-        camInit.Rotation = Rotations.Euler(L.CamInitEuler);
+        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
 
         var arrow = BuildArrow(world, root);
         var player = CharacterFactory.CreatePlayer<G8_Player>(world, "player", L.PlayerStart, root, configure: p =>
@@ -144,11 +136,8 @@ public static class G8_Scene
             c.Height = 1.8f;
         });
         parts.Root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        return parts.Root.AddComponent<G8_BotPlayer>(b =>
+        return Crowd.Join<G8_BotPlayer>(parts, b =>
         {
-            b.characterAnimator = parts.Animator;
-            b.skinCharacter = parts.Skin;
-            b.particleBlood = parts.Blood;
             b.moveSpeed = speed;
             b.squareCenter = Vector3.Zero;
             b.sizeofSquare = L.SquareSize;

@@ -80,25 +80,6 @@ public sealed class G8_UIManager : BaseUIManager
     public override void AddBuff(bool playLevel)
     {
         base.AddBuff(playLevel);
-        Lv?.AddBuff(playLevel);
         Lv?.BuffSpeed();
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        Lv?.OnStartLevel();
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Lv?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        Lv?.OnPlayerSkipRevived();
     }
 }

@@ -65,7 +65,6 @@ public sealed class G9_LevelManager : BaseLvController
         var wasPlaying = CheckGamePlayState(GamePlayState.Playing);
         base.OnStartLevel();
         if (wasPlaying) return;
-        _ui?.OnStartLevel();
         if (g9_player is not null) CamController.Instance?.SetTarget(g9_player.Transform);
         g9_player?.StartMoving();
     }

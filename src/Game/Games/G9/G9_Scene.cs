@@ -19,8 +19,8 @@ public static class G9_Scene
 
         var end = world.CreateObject("positionEndGame", root).Transform;
         end.Position = new Vector3(0f, 0f, L.EndZ);
-        var initcam = Anchor(world, root, "initcam", L.CamInitPosition, L.CamInitEuler);
-        var endCam = Anchor(world, root, "endCam", L.EndCamPosition, L.EndCamEuler);
+        var initcam = Anchors.Pose(world, "initcam", root, L.CamInitPosition, L.CamInitEuler);
+        var endCam = Anchors.Pose(world, "endCam", root, L.EndCamPosition, L.EndCamEuler);
 
         var player = BuildPlayer(world, root, end);
         var tiger = BuildTiger(world, root);
@@ -45,14 +45,6 @@ public static class G9_Scene
             lm.g9_tiger = tiger;
             lm.g9_player = player;
         });
-    }
-
-    static Transform Anchor(World world, Transform root, string name, Vector3 pos, Vector3 euler)
-    {
-        var t = world.CreateObject(name, root).Transform;
-        t.Position = pos;
-        t.Rotation = Rotations.Euler(euler);
-        return t;
     }
 
     static void BuildMeadow(World world, Transform root)
@@ -95,23 +87,9 @@ public static class G9_Scene
         lean.Transform.LocalPosition = spine.LocalPosition;
         spine.SetParent(lean.Transform, true);
         var model = parts.Root.AddComponent<G9_SpineRotation>(s => s.boneSpine = lean.Transform);
-        var confetti = world.CreateObject("ConfettiShower", parts.Root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
-        confetti.AddComponent<ParticleBurst>(p =>
+        var confetti = Confetti.OverWinner(world, parts.Root.Transform, "ConfettiShower", height: 2.4f, count: 80);
+        return Crowd.Join<G9_Player>(parts, p =>
         {
-            p.Colors = CharacterFactory.ConfettiColors;
-            p.Count = 80;
-            p.Speed = 6f;
-            p.Lifetime = 2.2f;
-            p.Gravity = 0.4f;
-            p.Size = 0.1f;
-        });
-        confetti.SetActive(false);
-        return parts.Root.AddComponent<G9_Player>(p =>
-        {
-            p.characterAnimator = parts.Animator;
-            p.skinCharacter = parts.Skin;
-            p.particleBlood = parts.Blood;
             p.spineRotation = model;
             p.positionEndGame = end;
             p.ConfettiShower = confetti;

@@ -102,16 +102,9 @@ public sealed class G9_UIManager : BaseUIManager
         else if (warningAnim.IsActiveAndEnabled) warningAnim.CrossFade(IdleState, 0f);
     }
 
-    public override void AddBuff(bool playLevel)
-    {
-        base.AddBuff(playLevel);
-        Lv?.AddBuff(playLevel);
-    }
-
     public override void StartLevel()
     {
         base.StartLevel();
-        Lv?.OnStartLevel();
         // Decided before a home buff is recorded, so that buff leaves the in-play one on offer.
         SetInGameReward(Lv is not { IsBuff: true });
     }
@@ -120,17 +113,5 @@ public sealed class G9_UIManager : BaseUIManager
     {
         base.OnEndLevel();
         SetInGameReward(false);
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Lv?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        Lv?.OnPlayerSkipRevived();
     }
 }

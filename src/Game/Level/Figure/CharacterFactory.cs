@@ -31,7 +31,7 @@ public static class CharacterFactory
         var parts = BuildFigure(world, name, parent, options);
         parts.Root.Transform.Position = position;
         var pointer = PointerMarker.Build(world, parts.Root.Transform);
-        var confetti = Burst(world, "confettiParticle", parts.Root.Transform, new Vector3(0f, 2.2f, 0f), ConfettiColors, 70, 6f, 2.2f, 0.4f, 0.1f);
+        var confetti = Confetti.OverWinner(world, parts.Root.Transform);
         return parts.Root.AddComponent<T>(p =>
         {
             p.player = true;

@@ -37,36 +37,21 @@ public sealed class TestLevel : BaseLvController
     }
 }
 
-/// <summary>A HUD that forwards to the controller the way every mini-game HUD does.</summary>
+/// <summary>A HUD that adds nothing to the base's sequences but a record of the start and the buff.</summary>
 public sealed class TestHud : BaseUIManager
 {
     public readonly List<string> Calls = new();
 
     public override void StartLevel()
     {
-        base.StartLevel();
         Calls.Add("StartLevel");
-        Level?.OnStartLevel();
-        OnStartLevel();
+        base.StartLevel();
     }
 
     public override void AddBuff(bool playLevel)
     {
         base.AddBuff(playLevel);
         Calls.Add("AddBuff:" + playLevel);
-        Level?.AddBuff(playLevel);
-    }
-
-    public override void RevivingPlayer()
-    {
-        base.RevivingPlayer();
-        Level?.OnPlayerRevived();
-    }
-
-    public override void SkipRevive()
-    {
-        base.SkipRevive();
-        Level?.OnPlayerSkipRevived();
     }
 }
 

@@ -7,6 +7,9 @@ namespace LastStanding.Tests.Game.Games.G11;
 
 public class G11Tests
 {
+    /// <summary>The first block in the middle lane (x, z).</summary>
+    static Vector2 MiddleBlock => G11_Layout.Obstacles[0];
+
     const float PressX = 360f, PressY = 900f;
 
     static G11_LevelManager Level => G11_LevelManager.Instance!;
@@ -124,7 +127,7 @@ public class G11Tests
         using var t = LevelBoot.Direct("Game_11", round: 1);
         for (var i = 0; i < G11_Layout.HeartZ.Length; i++) t.Find("heart" + i)!.SetActive(false);
         Play(t);
-        Player.Transform.Position = new Vector3(0.5f, 0f, 19f); // just before the middle block at z 21, right of centre
+        Player.Transform.Position = new Vector3(MiddleBlock.X + 0.5f, 0f, MiddleBlock.Y - 2f); // just before the first middle block, right of centre
         Player.Health = health + 1f / 60f;
         t.StepUntil(() => Player.isPushedBack || Player.CheckState(CharacterState.Death), 2f, "the block");
         Assert.Equal(dies, Player.CheckState(CharacterState.Death));
@@ -141,14 +144,14 @@ public class G11Tests
         using var t = LevelBoot.Direct("Game_11", round: 1);
         for (var i = 0; i < G11_Layout.HeartZ.Length; i++) t.Find("heart" + i)!.SetActive(false);
         Play(t);
-        Player.Transform.Position = new Vector3(x, 0f, 18f); // heading straight for the middle block at z 21
+        Player.Transform.Position = new Vector3(MiddleBlock.X + x, 0f, MiddleBlock.Y - 3f); // heading straight for the first middle block
         Player.Health = 87f;
         t.StepUntil(() => Player.isPushedBack, 2f, "the block");
         var afterHit = Player.Health;
         Assert.InRange(afterHit, 87f - 20f - 1f, 87f - 20f);
         t.Step(2f);
         Assert.False(Player.isPushedBack);
-        Assert.True(Player.Transform.Position.Z > 22f, "past the block");
+        Assert.True(Player.Transform.Position.Z > MiddleBlock.Y + 1f, "past the block");
         // Only the drain of running, which pauses during the shove.
         Assert.InRange(Player.Health, afterHit - 2.05f, afterHit - 1.7f);
     }

@@ -37,14 +37,14 @@ public class G16Tests
         Drag(t);
         t.StepUntil(() => Level.IsLavaRising, 5f, "the gate");
         var gateTime = t.World.Time.Time;
-        t.StepUntil(() => Player.Transform.Position.Y > G16_Player.SafeHeight && !Player._isClimbing, 30f, "the top floor");
+        t.StepUntil(() => Player.Transform.Position.Y > G16_Layout.SafeHeight && !Player._isClimbing, 30f, "the top floor");
         Assert.False(Level._uiManager!.IsWarningShown, "the warning goes on the top floor");
         t.Release();
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 45f, "the end of the lava");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
-        Assert.Equal(39.35f, t.World.Time.Time - gateTime, 1);
+        Assert.Equal(G16_Layout.LavaSequenceSeconds, t.World.Time.Time - gateTime, 1);
         Assert.True(Player.CheckState(CharacterState.Dance));
-        Assert.InRange(Level._lava!.Position.Y, 18.29f, 18.31f);
+        Assert.Equal(G16_Layout.LavaTopY, Level._lava!.Position.Y, 2);
     }
 
     [Fact]
@@ -121,11 +121,11 @@ public class G16Tests
         Drag(t);
         t.StepUntil(() => Level.IsLavaRising, 5f, "the gate");
         // Knocked down by a bar, the climber gets up and runs on under the held finger.
-        t.StepUntil(() => Player.Transform.Position.Y > G16_Player.SafeHeight && !Player._isClimbing, 30f, "the top floor");
+        t.StepUntil(() => Player.Transform.Position.Y > G16_Layout.SafeHeight && !Player._isClimbing, 30f, "the top floor");
         t.Release();
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 45f, "the end of the lava");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
-        Assert.InRange(Level._lava!.Position.Y, 18.29f, 18.31f);
+        Assert.Equal(G16_Layout.LavaTopY, Level._lava!.Position.Y, 2);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class G16Tests
         t.Step();
         // Put the bot on the third floor, before its bridge or below its ladder.
         var y = G16_Layout.FloorY[2];
-        var at = ladder ? new Vector3(0f, y, G16_Layout.LadderZ[2] - 3f) : new Vector3(0f, y, 27.5f);
+        var at = ladder ? new Vector3(0f, y, G16_Layout.LadderZ[2] - 3f) : new Vector3(0f, y, G16_Layout.Bridges[1].StartZ - 2.5f);
         bot.agent!.Warp(at);
         bot._floorGame = 3;
         bot._indexPos = 3;
@@ -184,11 +184,37 @@ public class G16Tests
     }
 
     [Theory]
-    [InlineData(3f, 1, 1)]
-    [InlineData(9f, 1, 2)]
-    [InlineData(14.5f, 2, 3)]
-    [InlineData(20.5f, 3, 4)]
-    [InlineData(9f, 3, 2)]
-    public void The_floor_comes_from_the_height(float y, int current, int expected) =>
-        Assert.Equal(expected, G16_BotPlayer.FloorForHeight(y, current));
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 2, 3)]
+    [InlineData(3, 3, 4)]
+    [InlineData(1, 3, 2)]
+    public void A_bot_standing_on_a_floor_reads_as_that_floor(int floorIndex, int current, int expected) =>
+        Assert.Equal(expected, G16_BotPlayer.FloorForHeight(G16_Layout.FloorY[floorIndex], current));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_floor_band_starts_just_above_its_edge(int band)
+    {
+        var edge = G16_Layout.BotFloorAbove[band];
+        Assert.Equal(band + 2, G16_BotPlayer.FloorForHeight(edge + 0.01f, 1));
+        Assert.Equal(band + 1, G16_BotPlayer.FloorForHeight(edge - 0.01f, band + 1));
+    }
+
+    [Fact]
+    public void The_tower_keeps_its_facts_in_line()
+    {
+        var floors = G16_Layout.FloorY;
+        // The lava drowns every floor but the top one, which stands clear of its last stop.
+        for (var i = 0; i < floors.Length - 1; i++) Assert.True(floors[i] < G16_Layout.LavaTopY, $"floor {i + 1} at {floors[i]} is out of the lava's reach");
+        Assert.True(floors[^1] > G16_Layout.SafeHeight, "the top floor is out of the lava's reach");
+        Assert.True(floors[^2] < G16_Layout.SafeHeight, "the warning stays up on the third floor");
+        Assert.True(G16_Layout.LavaStartY < floors[0], "the lava starts below the first floor");
+        // Each bot band's edge lies between two floors.
+        for (var i = 0; i < G16_Layout.BotFloorAbove.Length; i++)
+            Assert.InRange(G16_Layout.BotFloorAbove[i], floors[i] + 0.01f, floors[i + 1] - 0.01f);
+        Assert.Equal(39.35f, G16_Layout.LavaSequenceSeconds, 2);
+    }
 }

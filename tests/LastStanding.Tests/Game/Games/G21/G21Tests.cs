@@ -7,6 +7,9 @@ public class G21Tests
 {
     const float X = 360f, Y = 900f;
 
+    static float YardX => G21_Layout.PlayerReach.X;
+    static float YardZ => G21_Layout.PlayerReach.Y;
+
     static G21_LevelManager Level => G21_LevelManager.Instance!;
     static G21_Player Player => Level._player!;
 
@@ -43,7 +46,7 @@ public class G21Tests
             foreach (var dir in dirs)
             {
                 var q = p + new Vector3(dir.X, 0f, dir.Y) * Player.moveSpeed * 0.35f;
-                var clamped = new Vector3(Math.Clamp(q.X, -7.5f, 7.5f), 0f, Math.Clamp(q.Z, -12.5f, 12.5f));
+                var clamped = new Vector3(Math.Clamp(q.X, -YardX, YardX), 0f, Math.Clamp(q.Z, -YardZ, YardZ));
                 var score = -Vector3.Distance(q, clamped) * 4f - Vector2.Distance(dir, Vector2.Zero) * 0.05f;
                 var nearest = float.PositiveInfinity;
                 for (var i = 0; i < lights.Count; i++)

@@ -10,6 +10,9 @@ public sealed class G6_GatesTests
     // A drag of this many pixels slides the crowd one unit sideways (1.9 screens span the track's 9 units).
     const float PixelsPerUnit = 720f / (1.9f * 9f);
 
+    /// <summary>Where the crowd turns for the first doors.</summary>
+    static float SteerForGate => L.GateZ[0] - 7f;
+
     static G6_LevelManager Level => G6_LevelManager.Instance!;
     static G6_Player Leader => Level.g6_player!;
 
@@ -43,16 +46,15 @@ public sealed class G6_GatesTests
     public void Running_through_the_right_doors_past_the_hazards_wins_the_castle_battle()
     {
         using var t = Boot();
-        float Plan(float z) => z switch
-        {
-            < 9f => 0f,
-            < 18f => Gate(0).RightPosX(),
-            < 27f => 0f,
-            < 32f => -2f,
-            < 49f => Gate(1).RightPosX() * 0.9f,
-            < 63f => 2f,
-            _ => 0f,
-        };
+        // Each door and block is met a few units ahead; the blocks are passed on the side away from them.
+        float Plan(float z) =>
+            z < SteerForGate ? 0f
+            : z < L.GateZ[0] + 2f ? Gate(0).RightPosX()
+            : z < L.Obstacles[0].Y - 3f ? 0f
+            : z < L.Obstacles[0].Y + 2f ? -MathF.Sign(L.Obstacles[0].X) * 2f
+            : z < L.GateZ[1] + 3f ? Gate(1).RightPosX() * 0.9f
+            : z < L.Obstacles[1].Y + 3f ? -MathF.Sign(L.Obstacles[1].X) * 2f
+            : 0f;
         Run(t, Plan, () => Level._goToFighting || !Level.CheckGamePlayState(GamePlayState.Playing), 30f);
         Assert.True(Level._goToFighting, $"crowd of {Leader.list_AllyChild.Count} at z {Leader.Transform.Position.Z}, {Level.GamePlayState}");
         Assert.True(Gate(0)._isOpenTrue && Gate(1)._isOpenTrue);
@@ -70,7 +72,7 @@ public sealed class G6_GatesTests
     {
         using var t = Boot();
         var wrongX = -Gate(0).RightPosX();
-        Run(t, z => z < 9f ? 0f : wrongX, () => !Level.CheckGamePlayState(GamePlayState.Playing), 15f);
+        Run(t, z => z < SteerForGate ? 0f : wrongX, () => !Level.CheckGamePlayState(GamePlayState.Playing), 15f);
         Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
         Assert.True(Gate(0)._inCorrectOpen);
         Assert.False(Gate(0)._isOpenTrue);
@@ -116,8 +118,8 @@ public sealed class G6_GatesTests
     public void A_revive_on_the_track_moves_the_crowd_back_seven_units_with_five_more_allies_safe_for_a_second()
     {
         using var t = Boot();
-        float Plan(float z) => z < 9f ? 0f : Gate(0).RightPosX();
-        Run(t, Plan, () => Leader.Transform.Position.Z > 20f, 10f);
+        float Plan(float z) => z < SteerForGate ? 0f : Gate(0).RightPosX();
+        Run(t, Plan, () => Leader.Transform.Position.Z > L.GateZ[0] + 4f, 10f);
         Level.OnLoseLevel();
         t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
         var z = Leader.Transform.Position.Z;

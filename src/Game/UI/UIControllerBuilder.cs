@@ -28,7 +28,7 @@ public static class UIControllerBuilder
         var lose = ResultScreen(canvas, "uiLose", "✗ ELIMINATED", Pink, out var loseDetail,
             "btnRewardLose", "▶ AD  Replay level", "btnNextLevelLose", "Continue", out var rewardLose, out var nextLose);
         var final = ResultScreen(canvas, "uiFinal", "★ ROUND COMPLETE ★", Yellow, out _,
-            "btnRewardFinal", "▶ AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound, titleSize: 56f);
+            "btnRewardFinal", "▶ AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound, titleSize: 56f, titleCentred: true);
 
         var loading = BuildLoading(canvas);
         var selectLv = BuildSelectLevel(canvas);
@@ -147,14 +147,16 @@ public static class UIControllerBuilder
 
     static GameObject ResultScreen(Canvas canvas, string name, string title, Color titleColor, out Text detail,
         string rewardName, string rewardLabel, string nextName, string nextLabel, out ButtonEffectLogic reward, out ButtonEffectLogic next,
-        float titleSize = 72f)
+        float titleSize = 72f, bool titleCentred = false)
     {
         var screen = UiBuilder.Rect(canvas, name, UiPlacement.Fill);
         // The card sits in the top half: the medium rectangle that result screens show takes the bottom 500 px
         // (the banner the bottom 100), and the 3D scenery of the result shows between them.
         var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 40f, 680f, 200f), 32f);
-        // The longer end-of-round title takes a smaller size to stay on one line.
-        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 14f, 660f, 110f), titleSize, titleColor, bold: true);
+        // The longer end-of-round title takes a smaller size to stay on one line; with no detail under it, it takes
+        // the middle of the card.
+        var titleTop = titleCentred ? 45f : 14f;
+        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, titleTop, 660f, 110f), titleSize, titleColor, bold: true);
         detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
         var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);

@@ -261,6 +261,7 @@ public static class UIControllerBuilder
         popup.btnPolicy = policy;
         popup.btnModify = modify;
         popup.btnDev = devBtn;
+        popup.belowConsent = new[] { login.RectTransform, share.RectTransform, profile.RectTransform, devBtn.RectTransform };
         popup.soundOn = soundOn;
         popup.soundOff = soundOff;
         popup.vibrationOn = vibOn;

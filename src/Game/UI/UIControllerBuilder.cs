@@ -110,7 +110,9 @@ public static class UIControllerBuilder
             Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
             Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
-            var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -22f, 0f, 30f, 40f), 30f, Yellow, bold: true);
+            // The arrow fits the gap between the previous node's badge and this node's ring at the top of its pulse.
+            var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -23f, 0f, 20f, 40f), 26f, Yellow, bold: true);
+            marker.Outline = false; // yellow on the dark map reads without one, and the arrow keeps its narrow box
             foreach (var img in new[] { bg, cur, locked, shackle, failed, cleared }) img.RaycastTarget = false;
             locked.Transform.Find("lockBody")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
             var node = bg.GameObject.AddComponent<LevelNode>();

@@ -28,7 +28,7 @@ public static class UIControllerBuilder
         var lose = ResultScreen(canvas, "uiLose", "✗ ELIMINATED", Pink, out var loseDetail,
             "btnRewardLose", "▶ AD  Replay level", "btnNextLevelLose", "Continue", out var rewardLose, out var nextLose);
         var final = ResultScreen(canvas, "uiFinal", "★ ROUND COMPLETE ★", Yellow, out _,
-            "btnRewardFinal", "▶ AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound);
+            "btnRewardFinal", "▶ AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound, titleSize: 56f, titleCentred: true);
 
         var loading = BuildLoading(canvas);
         var selectLv = BuildSelectLevel(canvas);
@@ -110,7 +110,9 @@ public static class UIControllerBuilder
             Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
             Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
-            var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -22f, 0f, 30f, 40f), 30f, Yellow, bold: true);
+            // The arrow fits the gap between the previous node's badge and this node's ring at the top of its pulse.
+            var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -23f, 0f, 20f, 40f), 26f, Yellow, bold: true);
+            marker.Outline = false; // yellow on the dark map reads without one, and the arrow keeps its narrow box
             foreach (var img in new[] { bg, cur, locked, shackle, failed, cleared }) img.RaycastTarget = false;
             locked.Transform.Find("lockBody")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
             var node = bg.GameObject.AddComponent<LevelNode>();
@@ -146,13 +148,17 @@ public static class UIControllerBuilder
     }
 
     static GameObject ResultScreen(Canvas canvas, string name, string title, Color titleColor, out Text detail,
-        string rewardName, string rewardLabel, string nextName, string nextLabel, out ButtonEffectLogic reward, out ButtonEffectLogic next)
+        string rewardName, string rewardLabel, string nextName, string nextLabel, out ButtonEffectLogic reward, out ButtonEffectLogic next,
+        float titleSize = 72f, bool titleCentred = false)
     {
         var screen = UiBuilder.Rect(canvas, name, UiPlacement.Fill);
         // The card sits in the top half: the medium rectangle that result screens show takes the bottom 500 px
         // (the banner the bottom 100), and the 3D scenery of the result shows between them.
         var top = UiBuilder.Panel(screen, "header", Backing, UiPlacement.At(0.5f, 0f, 0f, 40f, 680f, 200f), 32f);
-        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, 14f, 660f, 110f), 72f, titleColor, bold: true);
+        // The longer end-of-round title takes a smaller size to stay on one line; with no detail under it, it takes
+        // the middle of the card.
+        var titleTop = titleCentred ? 45f : 14f;
+        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, titleTop, 660f, 110f), titleSize, titleColor, bold: true);
         detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
         var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
@@ -199,7 +205,8 @@ public static class UIControllerBuilder
             var b = Button(sheet, "itemSelectLv" + (j + 1), null, UiPlacement.Centered(0.5f, 0f, x, y, 196f, 112f), Color.FromHex("#3A4470"));
             var avatar = UiBuilder.Image(b, "avatar", UiPlacement.Centered(0f, 0.5f, 40f, 0f, 56f, 56f), Color.White, ImageShape.Circle);
             avatar.RaycastTarget = false;
-            var txt = Label(b, "txtLv", "Level " + (j + 1), UiPlacement.Stretch(72f, 0f, 6f, 0f), 30f, bold: true);
+            // Narrow enough for "Level 21" on one line, so every item reads alike.
+            var txt = Label(b, "txtLv", "Level " + (j + 1), UiPlacement.Stretch(70f, 0f, 4f, 0f), 28f, bold: true);
             var item = b.GameObject.AddComponent<ItemSelectLevel>();
             item.avatar = avatar;
             item.txtLv = txt;
@@ -256,6 +263,7 @@ public static class UIControllerBuilder
         popup.btnPolicy = policy;
         popup.btnModify = modify;
         popup.btnDev = devBtn;
+        popup.belowConsent = new[] { login.RectTransform, share.RectTransform, profile.RectTransform, devBtn.RectTransform };
         popup.soundOn = soundOn;
         popup.soundOff = soundOff;
         popup.vibrationOn = vibOn;

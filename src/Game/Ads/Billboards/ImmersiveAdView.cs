@@ -95,9 +95,16 @@ public sealed class ImmersiveAdView : Behaviour
             var x = (col - (AdPicture.Cells - 1) * 0.5f) * cell;
             UiBuilder.Image(bg, "adCell", UiPlacement.At(0.5f, 0f, x, top + row * cell, cell * 0.92f, cell * 0.92f).WithPivot(0.5f, 0f), creative.Accent).RaycastTarget = false;
         }
-        var title = UiBuilder.Text(bg, "adTitle", creative.Title, UiPlacement.At(0.5f, 1f, 0f, -h * 0.3f, w - 24f, h * 0.14f).WithPivot(0.5f, 0.5f), MathF.Max(28f, h * 0.08f), Color.White, bold: true);
+        var title = UiBuilder.Text(bg, "adTitle", creative.Title, UiPlacement.At(0.5f, 1f, 0f, -h * 0.3f, w - 24f, h * 0.14f).WithPivot(0.5f, 0.5f),
+            FitSize(creative.Title, w - 24f, MathF.Max(28f, h * 0.08f)), Color.White, bold: true);
         title.Outline = true;
         var action = UiBuilder.Panel(bg, "adCallToAction", creative.Accent, UiPlacement.At(0.5f, 1f, 0f, -h * 0.12f, w * 0.6f, h * 0.14f).WithPivot(0.5f, 0.5f), 14f);
-        UiBuilder.Text(action, "Label", creative.CallToAction, UiPlacement.Fill, MathF.Max(28f, h * 0.07f), Color.White, bold: true);
+        UiBuilder.Text(action, "Label", creative.CallToAction, UiPlacement.Fill, FitSize(creative.CallToAction, w * 0.6f - 16f, MathF.Max(28f, h * 0.07f)), Color.White, bold: true);
     }
+
+    /// <summary>
+    /// The size at which <paramref name="text"/> stays on one line of <paramref name="width"/>: a long title on a small
+    /// panel shrinks rather than break onto a second line below its box. A bold glyph is about 0.6 of the size wide.
+    /// </summary>
+    static float FitSize(string text, float width, float size) => MathF.Min(size, width / (0.62f * MathF.Max(1, text.Length)));
 }

@@ -65,7 +65,7 @@ public static class G3_SceneBuilder
         camInit.Rotation = Rotations.Euler(35f, 0f, 0f);
 
         var hud = BaseUIManager.BuildStandardHud<G3_UIManager>(world,
-            new StandardHudOptions { TutorialText = "Tap to pull! Tap with the blinking lamp to keep the marker in the PULL ZONE", InGameBuffText = "STRONGER" },
+            new StandardHudOptions { TutorialText = "Tap to pull! Tap with the blinking lamp to keep the marker in the PULL ZONE", InGameBuffText = "POWER" },
             BuildGauge);
 
         world.CreateObject("G3_LevelManager").AddComponent<G3_LevelManager>(m =>

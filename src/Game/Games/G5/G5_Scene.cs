@@ -57,7 +57,7 @@ public static class G5_Scene
         {
             Joystick = true,
             TutorialText = "Drag to lead. Touch others\nto recruit them. Each guard\ntakes one follower!",
-            InGameBuffText = "SPEED +15%",
+            InGameBuffText = "SPEED\n+15%",
             HomeBuffText = "START 15% FASTER",
         });
         HudPlacement.TimerTopLeft(hud); // clear of the finish line ahead

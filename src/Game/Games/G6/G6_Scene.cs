@@ -75,7 +75,7 @@ public static class G6_Scene
         var hud = BaseUIManager.BuildStandardHud<G6_UIManager>(world, new StandardHudOptions
         {
             TutorialText = "Hold to run, slide to steer.\nGo through the door with the shape you saw!",
-            InGameBuffText = "+" + L.BuffAllies + " ALLIES",
+            InGameBuffText = "+" + L.BuffAllies + "\nALLIES",
             HomeBuffText = "START WITH +" + L.BuffAllies + " ALLIES",
         });
         HudPlacement.TimerTopLeft(hud); // clear of the course ahead

@@ -49,7 +49,8 @@ public static class HallSceneBuilder
                 new Vector2(0f, -AdsSceneBuilder.BannerHeight * 0.5f), new Vector2(0f, -AdsSceneBuilder.BannerHeight)));
         // The stick's zone is not "UI" for steering: touches that land on it move the player.
         SetLayer(joystick.Transform, Layers.Default);
-        var hint = UiBuilder.Text(canvas, "txtHallHint", "Drag to walk to the door", UiPlacement.Centered(0.5f, 1f, 0f, -346f, 640f, 52f), 30f);
+        // On the path just below the door it points to, clear of the player's figure and the level map.
+        var hint = UiBuilder.Text(canvas, "txtHallHint", "Drag to walk to the door", UiPlacement.Centered(0.5f, 1f, 0f, -650f, 640f, 52f), 30f);
         hint.Outline = true;
 
         var hall = world.CreateObject("Hall").AddComponent<Hall>();

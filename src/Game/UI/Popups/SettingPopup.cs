@@ -7,11 +7,19 @@ public sealed class SettingPopup : BasePopup
 {
     public ButtonEffectLogic? btnSound, btnVibration, btnPolicy, btnModify, btnDev, btnLogin, btnShare;
     public Engine.UI.Text? txtProfile;
+    /// <summary>What lies under the consent button: it moves up into that row while the button is not offered.</summary>
+    public Engine.UI.RectTransform[] belowConsent = Array.Empty<Engine.UI.RectTransform>();
+    System.Numerics.Vector2[] _belowConsentAt = Array.Empty<System.Numerics.Vector2>();
+    float _consentRow;
     public GameObject? soundOn, soundOff, vibrationOn, vibrationOff;
 
     protected override void Awake()
     {
         base.Awake();
+        _belowConsentAt = new System.Numerics.Vector2[belowConsent.Length];
+        for (var i = 0; i < belowConsent.Length; i++) _belowConsentAt[i] = belowConsent[i].AnchoredPosition;
+        if (btnModify is not null && btnPolicy is not null)
+            _consentRow = btnModify.RectTransform.AnchoredPosition.Y - btnPolicy.RectTransform.AnchoredPosition.Y;
         btnSound?.OnClick.AddListener(ToggleSound);
         btnVibration?.OnClick.AddListener(ToggleVibration);
         btnPolicy?.OnClick.AddListener(() => GameLinks.OpenPrivacyPolicy(World));
@@ -34,7 +42,11 @@ public sealed class SettingPopup : BasePopup
     protected override void OnEnable()
     {
         // The answer of the consent check may arrive after set-up, so it is read each time the popup opens.
-        btnModify?.GameObject.SetActive(PrivacyOptionsRequired());
+        var consent = PrivacyOptionsRequired();
+        btnModify?.GameObject.SetActive(consent);
+        // No empty row where the consent button would be.
+        for (var i = 0; i < belowConsent.Length; i++)
+            belowConsent[i].AnchoredPosition = _belowConsentAt[i] - new System.Numerics.Vector2(0f, consent ? 0f : _consentRow);
         // The developer tools hand out coins: only a run started with --developer has them.
         btnDev?.GameObject.SetActive(GameEntry.Options.Developer);
         AdsAdapter.Instance?.ShowMrec();

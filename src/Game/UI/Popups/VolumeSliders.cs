@@ -22,7 +22,11 @@ public static class VolumeSliders
         var fill = UiBuilder.Image(track, "fill", UiPlacement.Fill, Yellow, ImageShape.RoundedRect);
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
+        var knob = UiBuilder.Image(track, "knob", UiPlacement.Centered(1f, 0.5f, 0f, 0f, 40f, 40f), Color.White, ImageShape.Circle);
+        knob.RaycastTarget = false;
         s.fill = fill;
+        s.track = track.RectTransform;
+        s.knob = knob.RectTransform;
         s.label = label;
         s.title = title;
         s.read = read;

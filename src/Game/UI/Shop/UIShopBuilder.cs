@@ -20,7 +20,8 @@ public static class UIShopBuilder
     const float Cell = 150f, Gap = 16f;
     const int Columns = 4;
 
-    static readonly Color Backing = new(0.05f, 0.06f, 0.12f, 0.94f);
+    // Opaque: the hall's own money bar and buttons would show through as ghosts beside the shop's title and close.
+    static readonly Color Backing = new(0.05f, 0.06f, 0.12f, 1f);
     static readonly Color Panel = new(0.12f, 0.13f, 0.24f, 1f);
     static readonly Color Pink = Color.FromHex("#FF3E7F");
     static readonly Color Green = Color.FromHex("#2FBF71");

@@ -191,8 +191,34 @@ public class ScreenWalkTests
             if (!IsAd(b) && r.YMax > BannerTop + 0.5f) problems.Add($"{name} reaches into the banner strip (bottom at {r.YMax})");
         }
         DrawnOver(t, buttons, problems);
+        OneLineLabels(t, problems);
         return problems;
     }
+
+    /// <summary>
+    /// A label whose box has room for one line only, or a button's label, must say its words on that line: wrapped, the
+    /// second line spills out of the box over whatever lies next to it (or a title breaks in two and crowds its card).
+    /// </summary>
+    static void OneLineLabels(TestWorld t, List<string> problems)
+    {
+        foreach (var item in t.World.UI.GetDrawList())
+        {
+            if (item.Graphic is not Text { Wrap: true } text || text.Value.Length == 0 || item.Color.A < 0.1f) continue;
+            if (item.ScreenFontSize < 1f) continue;
+            // A button says what it does in as many lines as its text has; wrapping breaks a label mid-phrase.
+            if (item.Rect.Height >= 2f * LineSpacing * item.ScreenFontSize && text.GameObject.GetComponentInParent<Button>() is null) continue;
+            foreach (var line in text.Value.Split('\n'))
+            {
+                // The outline takes its width on either side.
+                var width = FontWidths.GameFont.Width(line, item.ScreenFontSize) + (text.Outline ? 2f * text.OutlineWidth * item.Scale.X : 0f);
+                if (width > item.Rect.Width)
+                    problems.Add($"{text.GameObject.Name} \"{line}\" needs {width:0} px on one line, its box is {item.Rect.Width:0}");
+            }
+        }
+    }
+
+    /// <summary>The renderer's line spacing, in font sizes.</summary>
+    const float LineSpacing = 1.15f;
 
     /// <summary>
     /// What the eye sees: a panel drawn after a reachable button (a later canvas, or later in its own) that overlaps

@@ -44,6 +44,31 @@ public class VolumeSliderTests
         Assert.True(DataController.Setting_SFX, "the sound switch is its own setting");
     }
 
+    /// <summary>
+    /// A bar alone reads as a gauge: the knob tells a newcomer it can be dragged. Pressed anywhere on the bar, the
+    /// value is read where the finger is, and the knob lands under it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 10)]
+    [InlineData(0.5f, 50)]
+    [InlineData(0.85f, 85)]
+    public void The_knob_lands_under_the_finger_on_the_bar_and_shows_the_value(float share, int percent)
+    {
+        using var t = InHall();
+        Click(t, "btnSetting");
+        t.Step(1f);
+        var slider = t.Find("sliderMusic")!.GetComponent<VolumeSlider>()!;
+        var bar = slider.track!.GetScreenRect();
+        var x = bar.X + bar.Width * share;
+        t.Tap(x, bar.Y + bar.Height * 0.5f);
+        t.Step();
+        Assert.Equal(percent, SoundVolumes.MusicPercent);
+        var knob = slider.knob!.GetScreenRect();
+        Assert.True(knob.Width > bar.Height, "the knob stands out of the bar");
+        Assert.InRange(knob.X + knob.Width * 0.5f, x - 3f, x + 3f);
+        Assert.True(t.World.UI.Reach(slider).Reachable, "a press on the knob lands on the slider");
+    }
+
     [Theory]
     [InlineData(-20, 0)]
     [InlineData(250, 100)]

@@ -187,8 +187,11 @@ public abstract partial class BaseUIManager : Behaviour
         if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
     }
 
-    /// <summary>The keys that let this level's tutorial card go besides a touch.</summary>
-    protected virtual TutorialKeys TutorialDismissKeys => TutorialKeys.None;
+    /// <summary>
+    /// The keys that let this level's tutorial card go besides a touch: by default the steering keys and Space, so a
+    /// player on the keyboard alone is never left under the card; games played with fewer keys say which.
+    /// </summary>
+    protected virtual TutorialKeys TutorialDismissKeys => TutorialKeys.Steer | TutorialKeys.Space;
 
     bool TutorialKeyHeld()
     {

@@ -6,7 +6,8 @@ namespace LastStanding;
 
 /// <summary>
 /// The keyboard habits of a desktop player: Esc closes the top popup (as its close button would, so a close
-/// button that has not grown in yet cannot be skipped), Space or Enter presses the screen's main button. A key
+/// button that has not grown in yet cannot be skipped) or, with none open, declines the revive offer ("No,
+/// thanks": Enter and Space never start its video), Space or Enter presses the screen's main button. A key
 /// presses only what a finger could press at that moment: nothing under an ad, a popup or a loading screen.
 /// </summary>
 public sealed class DesktopShortcuts : Behaviour
@@ -29,7 +30,8 @@ public sealed class DesktopShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) CloseTopPopup();
+        if (Input.GetKeyDown(Key.Escape) && !CloseTopPopup() && BaseLvController.Current is { IsReviveOfferOpen: true })
+            World.UI.TryClickButton("btnNext");
         if (Input.GetKeyDown(Key.Enter) || (Input.GetKeyDown(Key.Space) && !LevelIsPlaying())) PressMainButton();
     }
 
@@ -42,7 +44,7 @@ public sealed class DesktopShortcuts : Behaviour
             if (World.UI.TryClickButton(name)) return;
     }
 
-    void CloseTopPopup()
+    bool CloseTopPopup()
     {
         _popups.Clear();
         World.FindObjectsOfType(_popups);
@@ -58,6 +60,6 @@ public sealed class DesktopShortcuts : Behaviour
                 top = p;
             }
         }
-        if (top is not null) World.UI.TapAt(World.UI.Reach(top.btnClose!).Centre);
+        return top is not null && World.UI.TapAt(World.UI.Reach(top.btnClose!).Centre);
     }
 }

@@ -8,6 +8,8 @@ namespace LastStanding;
 /// <summary>The tug-of-war HUD: the traction gauge with its band and a hint that says what to do now.</summary>
 public sealed class G3_UIManager : BaseUIManager
 {
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Space; // Space is the tap
+
     public const string HintTapFast = "TAP FASTER!";
     public const string HintRelease = "SLOW DOWN!";
     public const string HintIdle = "KEEP THIS RHYTHM";

@@ -7,6 +7,8 @@ namespace LastStanding;
 /// <summary>The candy-cutting HUD: the standard panels plus the overheat warning and its one-time explanation.</summary>
 public sealed class G4_UIManager : BaseUIManager
 {
+    protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Space; // Space holds the needle
+
     public GameObject? obk_warning;
     public GameObject? obk_tutorial_warning;
     public Canvas? canvas;

@@ -84,7 +84,11 @@ public class AllLevelsTests
 
     [Theory]
     [InlineData(1, Key.Up, true)]
-    [InlineData(3, Key.Up, false)] // the tug of war is played by touch alone
+    [InlineData(3, Key.Up, false)] // the tug of war is played with Space
+    [InlineData(3, Key.Space, true)]
+    [InlineData(4, Key.Space, true)] // the needle is held with Space
+    [InlineData(6, Key.Up, true)] // run and steer with the arrows, or hold Space
+    [InlineData(8, Key.Left, true)] // a joystick game that names no keys: steering lets the card go
     [InlineData(7, Key.Space, true)] // the keyboard throw
     [InlineData(7, Key.Up, false)]
     [InlineData(11, Key.Left, true)] // the runner only steers sideways

@@ -1,4 +1,5 @@
 using LastStanding.Engine.Input;
+using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
 
@@ -26,6 +27,22 @@ public class DesktopShortcutsTests
         Key(t, LastStanding.Engine.Input.Key.Escape);
         t.Step(1f);
         Assert.False(popup.isShow);
+    }
+
+    [Fact]
+    public void Escape_declines_the_revive_offer_and_enter_never_starts_its_video()
+    {
+        using var t = LevelBoot.Direct("Game_1", round: 1);
+        var level = BaseLvController.Current!;
+        t.StepUntil(() => t.World.UI.TryClickButton("btnPlay"), 10f, "a pressable play button");
+        t.StepUntil(() => level.CheckGamePlayState(GamePlayState.Playing), 10f, "the level to start");
+        level.OnLoseLevel();
+        t.StepUntil(() => level.IsReviveOfferOpen && t.CanClick("btnNext"), 10f, "the revive offer");
+        Key(t, LastStanding.Engine.Input.Key.Enter);
+        Assert.True(level.IsReviveOfferOpen);
+        Key(t, LastStanding.Engine.Input.Key.Escape);
+        Assert.Equal(1, level.OnPlayerSkipRevivedRuns);
+        Assert.True(level.IsLevelEnded);
     }
 
     [Fact]

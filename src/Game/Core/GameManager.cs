@@ -85,7 +85,11 @@ public sealed partial class GameManager : Behaviour
     {
         while (!Hall.Instance.IsAlive()) yield return null;
         Hall.Instance!.InitHall();
+        _boardFilled = true;
     }
+
+    // The board is filled on the first hall visit; a developer start in a level (--scene) comes to the hall later.
+    bool _boardFilled;
 
     public void LoadLevel()
     {
@@ -196,7 +200,7 @@ public sealed partial class GameManager : Behaviour
         yield return LoadNamedScene(HallScene, onCom);
         canvasItemHall?.SetActive(true);
         while (!Hall.Instance.IsAlive()) yield return null;
-        if (DataController.UserLevel != 0) Hall.Instance!.NextLv(DataController.UserLevel);
+        if (_boardFilled && DataController.UserLevel != 0) Hall.Instance!.NextLv(DataController.UserLevel);
         else yield return WaitHallThenInit();
     }
 

@@ -40,6 +40,20 @@ public class HallBoardTests
     }
 
     [Fact]
+    public void A_run_started_in_a_level_fills_the_board_on_its_first_way_back_to_the_hall()
+    {
+        using var t = LastStanding.Tests.Game.Games.LevelBoot.ThroughGameEntry("Game_3", round: 0);
+        DataController.UserLevel = 3; // the level was won
+        GM.LoadHall(null);
+        t.StepUntil(() => Hall.Instance is not null, 10f, "the hall");
+        t.Step(0.5f);
+        var numbers = GM.itemHalls.Select(c => c.Number).ToList();
+        Assert.All(numbers, n => Assert.Matches("^[0-9]{3}$", n));
+        Assert.Equal(numbers.Count, numbers.Distinct().Count());
+        Assert.Equal(HallBoardBuilder.Cards - 9 - 10 - 8, Alive());
+    }
+
+    [Fact]
     public void A_hall_opened_mid_round_replays_the_eliminations_so_far()
     {
         using var t = InHall(level: 3);

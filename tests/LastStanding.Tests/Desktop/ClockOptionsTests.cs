@@ -4,20 +4,6 @@ namespace LastStanding.Tests.Desktop;
 
 public class ClockOptionsTests
 {
-    [Theory]
-    [InlineData("--max-fps", "0", "--max-fps")]
-    [InlineData("--max-fps", "fast", "--max-fps")]
-    [InlineData("--bench-scenes", "Hall,Game_22", "Game_22")]
-    [InlineData("--bench-scenes", "Gallery", "Gallery")]
-    public void Bad_clock_and_bench_values_give_exit_code_2_and_one_line(string option, string value, string named)
-    {
-        var r = HostCommandLine.Parse(new[] { option, value });
-        Assert.Null(r.Options);
-        Assert.Equal(2, r.ExitCode);
-        Assert.Contains(named, r.Error);
-        Assert.DoesNotContain('\n', r.Error!);
-    }
-
     [Fact]
     public void The_clock_and_bench_options_are_read()
     {

@@ -51,6 +51,10 @@ public class CommandLineTests
     [InlineData("--consent", "maybe", "maybe")]
     [InlineData("--gallery-count", "-5", "--gallery-count")]
     [InlineData("--no-such-option", "1", "--no-such-option")]
+    [InlineData("--max-fps", "0", "--max-fps")]
+    [InlineData("--max-fps", "fast", "--max-fps")]
+    [InlineData("--bench-scenes", "Hall,Game_22", "Game_22")]
+    [InlineData("--bench-scenes", "Gallery", "Gallery")]
     public void Bad_values_give_exit_code_2_and_one_line_naming_the_problem(string option, string value, string named)
     {
         var r = HostCommandLine.Parse(new[] { option, value });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Engine.Input;
 using LastStanding.Engine.Storage;
 
 namespace LastStanding.Tests.Harness;
@@ -84,6 +85,24 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>A finger could press the named button right now.</summary>
     public bool CanClick(string name) => World.UI.FindClickTarget(name).Ready;
+
+    /// <summary>Presses and releases a key over two frames, as a quick keystroke.</summary>
+    public void TapKey(Key key)
+    {
+        World.Input.PressKey(key);
+        Step();
+        World.Input.ReleaseKey(key);
+        Step();
+    }
+
+    /// <summary>Presses and releases a pad button over two frames.</summary>
+    public void TapPad(PadButton button)
+    {
+        World.Input.PressPad(button);
+        Step();
+        World.Input.ReleasePad(button);
+        Step();
+    }
 
     public GameObject? Find(string name) => World.Find(name);
 

@@ -7,24 +7,16 @@ namespace LastStanding.Tests.Game.UI;
 
 public class DesktopShortcutsTests
 {
-    static void Key(TestWorld t, Key k)
-    {
-        t.World.Input.PressKey(k);
-        t.Step();
-        t.World.Input.ReleaseKey(k);
-        t.Step();
-    }
-
     [Fact]
     public void Escape_closes_the_top_popup_only_once_its_close_button_has_grown_in()
     {
         using var t = InHall();
         var popup = Ui.settingPopup!;
         Click(t, "btnSetting");
-        Key(t, LastStanding.Engine.Input.Key.Escape); // the close button is still growing in
+        t.TapKey(LastStanding.Engine.Input.Key.Escape); // the close button is still growing in
         Assert.True(popup.isShow);
         t.Step(3f); // fade in, a second and a half, then it grows in
-        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.TapKey(LastStanding.Engine.Input.Key.Escape);
         t.Step(1f);
         Assert.False(popup.isShow);
     }
@@ -38,9 +30,9 @@ public class DesktopShortcutsTests
         t.StepUntil(() => level.CheckGamePlayState(GamePlayState.Playing), 10f, "the level to start");
         level.OnLoseLevel();
         t.StepUntil(() => level.IsReviveOfferOpen && t.CanClick("btnNext"), 10f, "the revive offer");
-        Key(t, LastStanding.Engine.Input.Key.Enter);
+        t.TapKey(LastStanding.Engine.Input.Key.Enter);
         Assert.True(level.IsReviveOfferOpen);
-        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.TapKey(LastStanding.Engine.Input.Key.Escape);
         Assert.Equal(1, level.OnPlayerSkipRevivedRuns);
         Assert.True(level.IsLevelEnded);
     }
@@ -52,7 +44,7 @@ public class DesktopShortcutsTests
         Ui.panelLoadingInGame!.Show(null);
         t.Step(4f);
         Assert.True(Ui.panelLoadingInGame.IsShowing);
-        Key(t, LastStanding.Engine.Input.Key.Enter);
+        t.TapKey(LastStanding.Engine.Input.Key.Enter);
         t.Step(1f);
         Assert.False(Ui.panelLoadingInGame.IsShowing);
     }

@@ -9,14 +9,6 @@ namespace LastStanding.Tests.Game.UI;
 /// <summary>Touches and keys reach what a finger could reach at that moment, and nothing else.</summary>
 public class FingerReachTests
 {
-    static void Key(TestWorld t, Key k)
-    {
-        t.World.Input.PressKey(k);
-        t.Step();
-        t.World.Input.ReleaseKey(k);
-        t.Step();
-    }
-
     [Fact]
     public void Enter_during_the_bonus_video_does_not_also_press_Collect_and_the_bonus_pays_once()
     {
@@ -30,8 +22,8 @@ public class FingerReachTests
         t.StepUntil(() => t.CanClick("btnAdClose"), 3f, "the bonus video");
         Assert.False(t.CanClick("btnNextLevelWin"));
 
-        Key(t, LastStanding.Engine.Input.Key.Enter);
-        Key(t, LastStanding.Engine.Input.Key.Space);
+        t.TapKey(LastStanding.Engine.Input.Key.Enter);
+        t.TapKey(LastStanding.Engine.Input.Key.Space);
         Assert.Equal(money, DataController.UserMoney);
         Assert.True(UIController.Instance!.uiWin!.ActiveSelf);
 

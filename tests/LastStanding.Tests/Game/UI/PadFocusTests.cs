@@ -14,14 +14,6 @@ public class PadFocusTests
     static T UnityLikeFind<T>() where T : LastStanding.Engine.Behaviour =>
         LastStanding.Engine.World.Current!.FindObjectOfType<T>()!;
 
-    static void Pad(TestWorld t, PadButton b)
-    {
-        t.World.Input.PressPad(b);
-        t.Step();
-        t.World.Input.ReleasePad(b);
-        t.Step();
-    }
-
     static void Play(TestWorld t)
     {
         t.StepUntil(() => t.World.UI.TopHit(new Vector2(360f, 900f))?.Name != "loadingCanvas", 30f, "the loading screen to close");
@@ -34,7 +26,7 @@ public class PadFocusTests
     {
         foreach (var d in new[] { PadButton.Right, PadButton.Left, PadButton.Down, PadButton.Up })
             for (var i = 0; i < 6 && Ring.Focused != target(); i++)
-                Pad(t, d);
+                t.TapPad(d);
         Assert.Equal(target(), Ring.Focused);
     }
 
@@ -56,7 +48,7 @@ public class PadFocusTests
                     if (tile.ShapeColor == G10_Layout.Flash && !order.Contains(ShapeOf(tile))) order.Add(ShapeOf(tile));
                 return hud.AnswersSettled;
             }, 15f, "the row's answers");
-            Pad(t, PadButton.Down); // the first pad touch brings the ring up
+            t.TapPad(PadButton.Down); // the first pad touch brings the ring up
             Assert.NotNull(Ring.Focused);
             foreach (var shape in order)
             {
@@ -64,7 +56,7 @@ public class PadFocusTests
                     && b.answerImg.RectTransform.SizeDelta == G10_Shape.All[shape].PictureSize);
                 t.StepUntil(() => hud._canAnswer && hud.AnswersSettled || board.line_Step > row, 3f, "the answers to take a press");
                 FocusOn(t, () => button.RectTransform.GetScreenRect());
-                Pad(t, PadButton.A);
+                t.TapPad(PadButton.A);
             }
             t.StepUntil(() => board.line_Step > row, 3f, "the next row");
             Assert.Equal(GamePlayState.Playing, level.GamePlayState);
@@ -88,14 +80,14 @@ public class PadFocusTests
         Assert.True(t.World.UI.TryClickButton("btnPlay"));
         t.StepUntil(() => level._canMove, 20f, "the end of the hints");
         var row = G2_GameRound.Instance!.CurrentRow!;
-        Pad(t, side);
-        Pad(t, side);
+        t.TapPad(side);
+        t.TapPad(side);
         Assert.Equal(0, G2_GameRound.Instance.GetStepPlayer());
         Assert.False(t.World.Input.GetKey(LastStanding.Engine.Input.Key.Left)); // the d-pad moved the ring, it did not jump
         var focused = Ring.Focused!.Value;
         var panelScreen = CamController.Instance!.cam!.WorldToScreenPoint(row.steps[panel].Transform.Position);
         Assert.True(focused.Contains(new Vector2(panelScreen.X, panelScreen.Y)), "the ring is on the panel on that side");
-        Pad(t, PadButton.A);
+        t.TapPad(PadButton.A);
         Assert.False(level._canMove);
         t.StepUntil(() => level._canMove || !level.CheckGamePlayState(GamePlayState.Playing), 5f, "the landing");
         var landed = level.this_player!.Transform.Position;
@@ -141,7 +133,7 @@ public class PadFocusTests
             {
                 var at = cam.WorldToScreenPoint(card.Transform.Position);
                 FocusOnPoint(t, new Vector2(at.X, at.Y));
-                Pad(t, PadButton.A);
+                t.TapPad(PadButton.A);
                 Assert.True(card.IsFlipped || card.IsMatched, $"the {type} card under the ring turned over");
                 t.Step(0.6f);
             }
@@ -158,10 +150,10 @@ public class PadFocusTests
 
     static void FocusOnPoint(TestWorld t, Vector2 point)
     {
-        Pad(t, PadButton.Down);
+        t.TapPad(PadButton.Down);
         foreach (var d in new[] { PadButton.Right, PadButton.Left, PadButton.Down, PadButton.Up })
             for (var i = 0; i < 6 && !(Ring.Focused?.Contains(point) ?? false); i++)
-                Pad(t, d);
+                t.TapPad(d);
         Assert.True(Ring.Focused?.Contains(point) ?? false, $"the ring reached {point}");
     }
 }

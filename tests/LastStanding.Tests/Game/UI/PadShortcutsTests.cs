@@ -7,20 +7,12 @@ namespace LastStanding.Tests.Game.UI;
 
 public class PadShortcutsTests
 {
-    static void Pad(TestWorld t, PadButton b)
-    {
-        t.World.Input.PressPad(b);
-        t.Step();
-        t.World.Input.ReleasePad(b);
-        t.Step();
-    }
-
     [Fact]
     public void A_presses_play_and_then_is_the_games_own_action()
     {
         using var t = LevelBoot.Direct("Game_3", 1);
         var level = BaseLvController.Current!;
-        Pad(t, PadButton.A);
+        t.TapPad(PadButton.A);
         t.StepUntil(() => level.CheckGamePlayState(GamePlayState.Playing), 2f, "play after A");
         var tug = (G3_LevelManager)level;
         var before = tug._point;
@@ -37,10 +29,10 @@ public class PadShortcutsTests
         using var t = InHall();
         var popup = Ui.settingPopup!;
         Click(t, "btnSetting");
-        Pad(t, PadButton.B);
+        t.TapPad(PadButton.B);
         Assert.True(popup.isShow);
         t.Step(3f);
-        Pad(t, PadButton.B);
+        t.TapPad(PadButton.B);
         t.Step(1f);
         Assert.False(popup.isShow);
     }

@@ -18,22 +18,6 @@ public class PauseTests
         return t;
     }
 
-    static void Key(TestWorld t, Key k)
-    {
-        t.World.Input.PressKey(k);
-        t.Step();
-        t.World.Input.ReleaseKey(k);
-        t.Step();
-    }
-
-    static void Pad(TestWorld t, PadButton b)
-    {
-        t.World.Input.PressPad(b);
-        t.Step();
-        t.World.Input.ReleasePad(b);
-        t.Step();
-    }
-
     /// <summary>Presses a button at its on-screen centre, as a finger does.</summary>
     static void Tap(TestWorld t, string name)
     {
@@ -47,7 +31,7 @@ public class PauseTests
     public void Escape_during_play_stops_the_level_clock_until_resume_is_pressed()
     {
         using var t = Playing();
-        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.TapKey(LastStanding.Engine.Input.Key.Escape);
         Assert.True(Pause.IsPaused);
         Assert.True(Pause.uiPause!.ActiveInHierarchy);
         var levelTime = Level.CurLevelTime;
@@ -70,13 +54,13 @@ public class PauseTests
     public void Keys_pressed_while_paused_do_not_reach_the_game_and_escape_goes_on()
     {
         using var t = Playing();
-        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.TapKey(LastStanding.Engine.Input.Key.Escape);
         t.World.Input.PressKey(LastStanding.Engine.Input.Key.Up);
         t.Step();
         Assert.False(t.World.Input.GetKey(LastStanding.Engine.Input.Key.Up));
         t.World.Input.ReleaseKey(LastStanding.Engine.Input.Key.Up);
         t.Step();
-        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.TapKey(LastStanding.Engine.Input.Key.Escape);
         Assert.False(Pause.IsPaused);
         Assert.Equal(1f, t.World.Time.TimeScale);
     }
@@ -93,7 +77,7 @@ public class PauseTests
         Assert.True(Pause.IsPaused);
         Assert.True(Pause.uiPause!.ActiveInHierarchy);
         Assert.Equal(0f, t.World.Time.TimeScale);
-        Pad(t, PadButton.Start);
+        t.TapPad(PadButton.Start);
         Assert.False(Pause.IsPaused);
     }
 
@@ -101,7 +85,7 @@ public class PauseTests
     public void The_pad_start_button_pauses_and_settings_open_over_the_paused_level()
     {
         using var t = Playing();
-        Pad(t, PadButton.Start);
+        t.TapPad(PadButton.Start);
         Assert.True(Pause.IsPaused);
         Tap(t, "btnPauseSettings");
         var settings = UIController.Instance!.settingPopup!;
@@ -109,7 +93,7 @@ public class PauseTests
         Assert.False(Pause.uiPause!.ActiveInHierarchy);
         t.Step(3f); // the close button grows in
         Assert.Equal(0f, t.World.Time.TimeScale);
-        Key(t, LastStanding.Engine.Input.Key.Escape); // closes the settings, not the pause
+        t.TapKey(LastStanding.Engine.Input.Key.Escape); // closes the settings, not the pause
         t.Step(1f);
         Assert.False(settings.isShow);
         Assert.True(Pause.IsPaused);
@@ -120,7 +104,7 @@ public class PauseTests
     public void Escape_before_play_and_focus_loss_in_the_hall_do_not_pause()
     {
         using var t = LevelBoot.Direct("Game_1", 1);
-        Key(t, LastStanding.Engine.Input.Key.Escape);
+        t.TapKey(LastStanding.Engine.Input.Key.Escape);
         Assert.False(Pause.IsPaused);
         t.World.Screen.SetFocus(false);
         t.Step();

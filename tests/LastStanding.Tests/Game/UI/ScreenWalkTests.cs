@@ -70,6 +70,24 @@ public class ScreenWalkTests
         return t;
     }
 
+    /// <summary>Plays the level to a win and waits for its continue button to grow in (2 s).</summary>
+    static void WinScreen(TestWorld t, string level)
+    {
+        Play(t, level);
+        BaseLvController.Current!.OnWinLevel();
+        t.StepUntil(() => UIController.Instance!.uiWin!.ActiveSelf, 10f, "the win screen");
+        t.Step(3.2f);
+    }
+
+    /// <summary>Wins game 1 and continues, past any interstitial, to the loading panel's Continue.</summary>
+    static void ToLoadingPanel(TestWorld t)
+    {
+        WinScreen(t, "Game_1");
+        t.Click("btnNextLevelWin");
+        CloseAdIfAny(t);
+        t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
+    }
+
     static void GoTo(TestWorld t, string state)
     {
         switch (state)
@@ -93,10 +111,7 @@ public class ScreenWalkTests
                 break;
             case "win":
             case "rating popup":
-                Play(t, "Game_1");
-                BaseLvController.Current!.OnWinLevel();
-                t.StepUntil(() => UIController.Instance!.uiWin!.ActiveSelf, 10f, "the win screen");
-                t.Step(3.2f); // the continue button grows in after 2 s
+                WinScreen(t, "Game_1");
                 break;
             case "lose":
                 Play(t, "Game_1");
@@ -106,32 +121,17 @@ public class ScreenWalkTests
                 t.Step(3.2f);
                 break;
             case "end of round":
-                Play(t, "Game_" + GameManager.maxRoundLevel);
-                BaseLvController.Current!.OnWinLevel();
-                t.StepUntil(() => UIController.Instance!.uiWin!.ActiveSelf, 10f, "the win screen");
-                t.Step(3.2f);
+                WinScreen(t, "Game_" + GameManager.maxRoundLevel);
                 t.Click("btnNextLevelWin");
                 CloseAdIfAny(t);
                 t.StepUntil(() => UIController.Instance!.uiFinal!.ActiveSelf, 5f, "the end-of-round screen");
                 t.Step(3.2f);
                 break;
             case "loading panel":
-                Play(t, "Game_1");
-                BaseLvController.Current!.OnWinLevel();
-                t.StepUntil(() => UIController.Instance!.uiWin!.ActiveSelf, 10f, "the win screen");
-                t.Step(3.2f);
-                t.Click("btnNextLevelWin");
-                CloseAdIfAny(t);
-                t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
+                ToLoadingPanel(t);
                 break;
             case "hall after a result":
-                Play(t, "Game_1");
-                BaseLvController.Current!.OnWinLevel();
-                t.StepUntil(() => UIController.Instance!.uiWin!.ActiveSelf, 10f, "the win screen");
-                t.Step(3.2f);
-                t.Click("btnNextLevelWin");
-                CloseAdIfAny(t);
-                t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
+                ToLoadingPanel(t);
                 t.Click("btnContinue");
                 t.Step(0.5f);
                 Assert.True(CollapFake.Instance!.IsShow, "the collapsible banner opens over the bottom of the hall");

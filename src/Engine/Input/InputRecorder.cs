@@ -22,7 +22,6 @@ public sealed class InputRecorder : IDisposable
     bool _pointer;
     Vector2 _position;
     int _length;
-    double _tapTime = -1;
     bool _broken;
 
     /// <param name="output">Where the lines go; the recorder flushes it after every frame with input and disposes it.</param>
@@ -50,22 +49,6 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Lines written so far (comments excluded).</summary>
     public int Lines { get; private set; }
 
-    /// <summary>
-    /// A press that reached a button without going through the pointer (a scripted click): written as the tap at
-    /// the button's on-screen centre that stands for it. Ignored while the pointer is held.
-    /// </summary>
-    public void Tap(World world, Vector2 screenPosition)
-    {
-        if (_broken || _pointer) return;
-        var t = world.Time.UnscaledTimeAsDouble;
-        WritePointer(world, t, "down", screenPosition);
-        WriteBare(t, "up", null);
-        // The frame reads the pointer where the tap was, as a finger's press would; it moves back next frame.
-        _position = screenPosition;
-        _tapTime = t;
-        Flush();
-    }
-
     /// <summary>Called by the input at the start of a frame, after every source has fed it.</summary>
     /// <param name="keyboardKeys">Which keys the keyboard holds: keys the pad holds for it are written as the pad.</param>
     internal void Observe(World world, bool held, bool pressed, bool released, Vector2 position,
@@ -85,7 +68,7 @@ public sealed class InputRecorder : IDisposable
         // A press carries its position; only a pointer that moves without going down this frame needs a move line.
         var goesDown = !was || held || pressed;
         var edges = held != was || pressed || released;
-        if (position != _position && _tapTime != t)
+        if (position != _position)
         {
             if (!(edges && goesDown)) WritePointer(world, t, "move", position);
             _position = position;

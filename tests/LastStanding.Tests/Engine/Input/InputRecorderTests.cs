@@ -128,29 +128,6 @@ public class InputRecorderTests
         Assert.Equal(3, recorder.Lines);
     }
 
-    /// <summary>Taps through the recorder in the frame given, as a scripted click does while the script feeds.</summary>
-    sealed class TapOnFrame(InputRecorder recorder, int frame, Vector2 where) : IInputSource
-    {
-        public void Feed(World world, InputState input)
-        {
-            if (world.Time.FrameCount + 1 == frame) recorder.Tap(world, where);
-        }
-    }
-
-    [Fact]
-    public void A_click_without_the_pointer_is_written_as_a_tap_where_the_button_is_and_the_pointer_goes_back_after()
-    {
-        var text = new StringWriter();
-        using var world = new World(new WorldOptions { RethrowExceptions = true });
-        using var recorder = new InputRecorder(text);
-        world.Input.Recorder = recorder;
-        world.Input.Source = new TapOnFrame(recorder, 2, new Vector2(360f, 1100f));
-        world.Input.MovePointer(new Vector2(10f, 10f));
-        world.Advance(4 * Frame);
-        var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(new[] { "0.016667 move 10 10", "0.033333 down 360 1100", "0.033333 up", "0.050000 move 10 10" }, lines);
-    }
-
     [Fact]
     public void Losing_and_regaining_the_focus_is_recorded_and_replayed_in_the_same_frames()
     {

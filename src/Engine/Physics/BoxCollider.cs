@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace LastStanding.Engine.Physics;
 
@@ -25,8 +26,22 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape BuildPrimitive(Vector3 absScale)
     {
-        var s = PhysicsMath.Abs(_size) * absScale;
+        var s = Extents(absScale);
+        return new BoxShape(s.X, s.Y, s.Z);
+    }
+
+    internal override bool TryReshape(RigidBodyShape primitive, Vector3 absScale)
+    {
+        if (primitive is not BoxShape box) return false;
+        var s = Extents(absScale);
+        box.Size = new JVector(s.X, s.Y, s.Z);
+        return true;
+    }
+
+    Vector3 Extents(Vector3 absScale)
+    {
         const float min = 1e-3f;
-        return new BoxShape(MathF.Max(s.X, min), MathF.Max(s.Y, min), MathF.Max(s.Z, min));
+        var s = PhysicsMath.Abs(_size) * absScale;
+        return new Vector3(MathF.Max(s.X, min), MathF.Max(s.Y, min), MathF.Max(s.Z, min));
     }
 }

@@ -78,6 +78,12 @@ public abstract class Collider : Component
     /// <summary>The primitive at the origin, sized by the absolute lossy scale.</summary>
     internal abstract RigidBodyShape BuildPrimitive(Vector3 absScale);
 
+    /// <summary>
+    /// Resizes a primitive this collider built to what <see cref="BuildPrimitive"/> would build now, so a collider
+    /// that moves or scales every frame (a swung weapon, a pulsing block) reuses its shape; false to build anew.
+    /// </summary>
+    internal virtual bool TryReshape(RigidBodyShape primitive, Vector3 absScale) => false;
+
     /// <summary>Call when a size property changes so the simulation picks it up.</summary>
     protected void GeometryChanged()
     {

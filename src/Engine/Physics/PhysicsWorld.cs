@@ -560,18 +560,23 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     {
         var b = c.Body;
         if (b is null) return;
-        if (c.Shape is not null)
+        var old = c.Shape;
+        if (old is not null)
         {
-            _byShapeId.Remove(c.Shape.ShapeId);
-            b.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            _byShapeId.Remove(old.ShapeId);
+            b.RemoveShape(old, MassInertiaUpdateMode.Preserve);
         }
-        AddShape(c);
+        AddShape(c, old);
         c.Attached?.UpdateMass();
         if (b.MotionType != MotionType.Static) b.SetActivationState(true);
         _triggersDirty = true;
     }
 
-    void AddShape(Collider c)
+    /// <summary>
+    /// Puts the collider's shape on its body. A shape just taken off (<paramref name="reuse"/>) is resized and
+    /// placed again when its primitive allows: a collider that swings or scales every frame allocates nothing.
+    /// </summary>
+    void AddShape(Collider c, ColliderShape? reuse = null)
     {
         var t = c.Transform;
         var scale = t.LossyScale;
@@ -591,7 +596,14 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
             translation = relPos + Vector3.Transform(c.LocalCenter * scale, relRot);
             rotation = relRot * c.PrimitiveRotation;
         }
-        var shape = new ColliderShape(c.BuildPrimitive(abs), J(translation), JMatrix.CreateFromQuaternion(J(rotation)), c);
+        ColliderShape shape;
+        if (reuse is not null && c.TryReshape(reuse.OriginalShape, abs))
+        {
+            shape = reuse;
+            shape.Translation = J(translation);
+            shape.Transformation = JMatrix.CreateFromQuaternion(J(rotation));
+        }
+        else shape = new ColliderShape(c.BuildPrimitive(abs), J(translation), JMatrix.CreateFromQuaternion(J(rotation)), c);
         c.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         _byShapeId[shape.ShapeId] = c;

@@ -23,9 +23,18 @@ public sealed class SphereCollider : Collider
 
     internal override Vector3 LocalCenter => _center;
 
-    internal override RigidBodyShape BuildPrimitive(Vector3 absScale)
+    internal override RigidBodyShape BuildPrimitive(Vector3 absScale) => new SphereShape(WorldRadius(absScale));
+
+    internal override bool TryReshape(RigidBodyShape primitive, Vector3 absScale)
+    {
+        if (primitive is not SphereShape sphere) return false;
+        sphere.Radius = WorldRadius(absScale);
+        return true;
+    }
+
+    float WorldRadius(Vector3 absScale)
     {
         var s = MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
-        return new SphereShape(MathF.Max(MathF.Abs(_radius) * s, 1e-3f));
+        return MathF.Max(MathF.Abs(_radius) * s, 1e-3f);
     }
 }

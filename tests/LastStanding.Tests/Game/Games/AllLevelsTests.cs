@@ -111,7 +111,7 @@ public class AllLevelsTests
     static int PlayedLevels() => DataController.UserLevel + DataController.UserRound * GameManager.maxRoundLevel;
 
     /// <summary>Presses play as a finger does and waits for the controller's start.</summary>
-    static void PlayUntilStarted(TestWorld t)
+    internal static void PlayUntilStarted(TestWorld t)
     {
         var level = BaseLvController.Current!;
         t.StepUntil(() => t.World.UI.TryClickButton("btnPlay"), 10f, "a pressable play button");

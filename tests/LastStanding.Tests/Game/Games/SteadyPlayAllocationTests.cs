@@ -1,0 +1,37 @@
+using System.Numerics;
+using LastStanding.Tests.Harness;
+
+namespace LastStanding.Tests.Game.Games;
+
+/// <summary>
+/// Levels that allocate nothing per frame once under way, with the stick held forward as in the frame-time table:
+/// a new allocation in one of their per-frame paths fails here.
+/// </summary>
+public class SteadyPlayAllocationTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(12)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    public void Three_seconds_of_play_allocate_nothing_in_the_world_step(int n)
+    {
+        using var t = LevelBoot.Direct("Game_" + n, round: 1);
+        AllLevelsTests.PlayUntilStarted(t);
+        var w = t.World;
+        w.Input.PressPointer(new Vector2(w.Screen.Width * 0.5f, w.Screen.Height * 0.78f));
+        w.Input.MovePointer(new Vector2(w.Screen.Width * 0.5f, w.Screen.Height * 0.66f));
+        t.Step(1.5f); // warm-up: pools and lists reach their size
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 180; i++) w.Step(TestWorld.Frame);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(BaseLvController.Current!.CheckGamePlayState(GamePlayState.Playing), "the level ended during the measure");
+        Assert.Equal(0, bytes);
+    }
+}

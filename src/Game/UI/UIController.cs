@@ -91,6 +91,8 @@ public sealed partial class UIController : Behaviour
     public void ShowNewLevel()
     {
         AdsAdapter.Instance?.HideCollap(true);
+        // A level never starts under the last result screen's MREC (the level select and the tour jump straight in).
+        if (AdsAdapter.ShowingMrec) AdsAdapter.Instance?.HideMrec();
         uiHome?.Active(true);
         uiHome?.ActiveRound(true);
         uiFinal?.SetActive(false);

@@ -50,4 +50,17 @@ public class CollapsibleMrecTests
         Assert.False(AdsAdapter.ShowingMrec);
         Assert.Null(b.Network.Mrec);
     }
+
+    [Fact]
+    public void A_new_level_never_starts_under_the_last_result_screens_mrec()
+    {
+        using var b = InHallWithCollapsible(true);
+        AdsAdapter.Instance!.ShowMrec(); // as a result screen shows it
+        b.T.Step(0.5f);
+        Assert.True(AdsAdapter.ShowingMrec);
+        DataController.UserLevel = 4;
+        GameManager.Instance!.CallShowLevel();
+        b.T.StepUntil(() => BaseLvController.Current is not null && b.T.CanClick("btnPlay"), 15f, "a pressable Play in game 5");
+        Assert.False(AdsAdapter.ShowingMrec);
+    }
 }

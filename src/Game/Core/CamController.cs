@@ -24,6 +24,7 @@ public sealed class CamController : Behaviour
     Camera? _camera;
     bool _isLerp = true;
     bool _isFollowRot;
+    KeepInView? _keepInView;
     Routine? _speedRoutine;
 
     public Transform? Target => _target;
@@ -54,6 +55,7 @@ public sealed class CamController : Behaviour
         initRotation = data.camRotation;
         _isLerp = data.isLerp;
         _isFollowRot = data.isFollowRot;
+        _keepInView = data.keepInView;
     }
 
     /// <summary>Stops following, takes the current level's set-up and jumps to the anchor.</summary>
@@ -104,17 +106,19 @@ public sealed class CamController : Behaviour
     {
         if (!_target.IsAlive()) return;
         var target = _target!;
+        var wantedRot = _isLerp && _isFollowRot ? target.Rotation : initRotation;
+        var wantedPos = target.Position + camOffset;
+        if (_keepInView is { } box && cam is not null) wantedPos = box.Frame(wantedPos, target.Position, wantedRot, cam);
         if (_isLerp)
         {
             var k = MathF.Min(1f, speedCamera * Time.DeltaTime);
-            var wanted = _isFollowRot ? target.Rotation : initRotation;
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, wanted, k);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, wantedRot, k);
             var pos = Transform.Position;
-            Transform.Position = pos + (target.Position + camOffset - pos) * k;
+            Transform.Position = pos + (wantedPos - pos) * k;
         }
         else
         {
-            Transform.SetPositionAndRotation(target.Position + camOffset, initRotation);
+            Transform.SetPositionAndRotation(wantedPos, initRotation);
         }
     }
 }

@@ -9,4 +9,7 @@ public sealed class DataLevel
     public Quaternion camRotation = Quaternion.Identity;
     public bool isFollowRot;
     public bool isLerp = true;
+
+    /// <summary>What the rig keeps on screen while it follows, if anything (the hall's board).</summary>
+    public KeepInView? keepInView;
 }

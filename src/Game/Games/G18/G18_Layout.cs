@@ -36,7 +36,11 @@ public static class G18_Layout
         new(-8f, 0f, 7f), new(-1f, 0f, 9f), new(9f, 0f, 13f), new(-9f, 0f, 14f), new(1f, 0f, 14f), new(-1f, 0f, 0f),
     };
 
+    /// <summary>The ground outside the walls: wide enough to fill the screen wherever the camera follows the seeker.</summary>
+    public const float SurroundSize = 160f;
+
     public static readonly Color Ground = Color.FromHex("#C9B79C");
+    public static readonly Color Surround = Color.FromHex("#8D7B64");
     public static readonly Color Wall = Color.FromHex("#7E57C2");
     public static readonly Color WallTop = Color.FromHex("#B39DDB");
     public static readonly Color Cage = Color.FromHex("#424242");

@@ -90,6 +90,8 @@ public static class G18_Scene
     {
         Prim.Box(world, "yardFloor", new Vector3(0f, -0.5f, 0f), new Vector3(L.HalfWidth * 2f + 2f, 1f, L.HalfDepth * 2f + 2f), L.Ground, root)
             .GameObject.AddComponent<BoxCollider>();
+        // Ground runs on past the walls, so the camera, which sees behind the seeker, never shows the sky at the south wall.
+        Prim.Box(world, "yardSurround", new Vector3(0f, -0.52f, 0f), new Vector3(L.SurroundSize, 1f, L.SurroundSize), L.Surround, root);
         ArenaWalls.Build(world, root, L.HalfWidth, L.HalfDepth, 2.4f, L.Wall, (wall, _) => Solid(world, wall));
         foreach (var (x, z, w, d) in L.Walls)
             Solid(world, Prim.Box(world, "innerWall", new Vector3(x, 1.1f, z), new Vector3(w, 2.2f, d), L.Wall, root));

@@ -188,10 +188,9 @@ public static class FigureClips
             .Hold("ArmL", new(0f, 0f, -170f)).Hold("ArmR", new(0f, 0f, 170f))
             .Hold("ForeArmL", new(0f, 0f, -20f)).Hold("ForeArmR", new(0f, 0f, 20f));
 
+    /// <summary>The rear bearer: the same load overhead, a shorter, heavier stride half a step behind the front one.</summary>
     static AnimationClip CarryingEnd() =>
-        AnimationClip.Looping("CarryingEnd", 1.4f)
-            .Hold("ArmL", new(-55f, 0f, 0f)).Hold("ArmR", new(-55f, 0f, 0f))
-            .Hold("ForeArmL", new(-50f, 0f, 0f)).Hold("ForeArmR", new(-50f, 0f, 0f))
-            .Swing("Spine", new(12f, 0f, 0f), new(3f, 0f, 0f))
-            .Bob("Hips", Hip, new(0f, 0.02f, 0f));
+        Run("CarryingEnd", 0.8f, 20f, 0f, -3f)
+            .Hold("ArmL", new(0f, 0f, -170f)).Hold("ArmR", new(0f, 0f, 170f))
+            .Hold("ForeArmL", new(0f, 0f, -20f)).Hold("ForeArmR", new(0f, 0f, 20f));
 }

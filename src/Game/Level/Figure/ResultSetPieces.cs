@@ -104,19 +104,26 @@ public static class ResultSetPieces
         return pile;
     }
 
-    /// <summary>Two guards carry a coffin off, the loser's figure lies limp beside it.</summary>
+    /// <summary>
+    /// Two guards carry the loser's coffin off overhead, walking across the screen; the loser's figure lies limp
+    /// beside them. The piece sits low enough that the coffin rests in the guards' hands well clear of the result
+    /// card, and is turned a little so the coffin shows its end and reads as a box with depth, not a bar.
+    /// </summary>
     static void BuildLose(World world, Transform lose)
     {
+        lose.LocalPosition = new Vector3(0f, -0.3f, 0f);
         Prim.Box(world, "loseFloor", new Vector3(0f, -0.6f, 2f), new Vector3(14f, 0.2f, 8f), Color.FromHex("#37474F"), lose);
-        var front = CharacterFactory.CreateGuard<EnemyShooting>(world, "guardStart", Vector3.Zero, lose);
-        front.Transform.LocalPosition = new Vector3(-0.9f, -0.5f, 1.2f);
+        var carry = world.CreateObject("carry", lose).Transform;
+        carry.LocalPosition = new Vector3(0f, 0f, 1.4f);
+        carry.LocalRotation = Rotations.Euler(0f, 22f, 0f);
+        var front = CharacterFactory.CreateGuard<EnemyShooting>(world, "guardStart", Vector3.Zero, carry);
+        front.Transform.LocalPosition = new Vector3(-0.95f, -0.5f, 0f);
         front.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
-        var back = CharacterFactory.CreateGuard<EnemyShooting>(world, "guardEnd", Vector3.Zero, lose);
-        back.Transform.LocalPosition = new Vector3(0.9f, -0.5f, 1.2f);
+        var back = CharacterFactory.CreateGuard<EnemyShooting>(world, "guardEnd", Vector3.Zero, carry);
+        back.Transform.LocalPosition = new Vector3(0.95f, -0.5f, 0f);
         back.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
         foreach (var g in new[] { front, back }) g.Transform.FindDeep("gun")?.GameObject.SetActive(false);
-        var coffin = Prim.Box(world, "coffin", new Vector3(0f, 1.9f, 1.2f), new Vector3(2.6f, 0.5f, 0.8f), Color.FromHex("#212121"), lose);
-        Prim.Box(world, "ribbon", new Vector3(0f, 0.51f, 0f), new Vector3(0.12f, 0.02f, 1.02f), DeepPink, coffin.Transform);
+        BuildCoffin(world, carry);
         lose.GameObject.AddComponent<Lose>(l =>
         {
             l.enemyStartAnimator = front.enemyAnimator;
@@ -139,16 +146,67 @@ public static class ResultSetPieces
         });
     }
 
-    /// <summary>The end of a round: a golden stage, the biggest piles and a shower of notes.</summary>
+    /// <summary>A wooden coffin with a lighter lid, brass handles and a pink ribbon tied in a bow on its side.</summary>
+    static void BuildCoffin(World world, Transform carry)
+    {
+        var coffin = world.CreateObject("coffin", carry).Transform;
+        coffin.LocalPosition = new Vector3(0f, 1.78f, 0f);
+        Prim.Box(world, "coffinBody", Vector3.Zero, new Vector3(2.5f, 0.42f, 0.75f), Color.FromHex("#5D4037"), coffin);
+        Prim.Box(world, "coffinLid", new Vector3(0f, 0.26f, 0f), new Vector3(2.62f, 0.1f, 0.86f), Color.FromHex("#8D6E63"), coffin);
+        Prim.Box(world, "coffinFoot", new Vector3(0f, -0.24f, 0f), new Vector3(2.4f, 0.06f, 0.68f), Color.FromHex("#3E2723"), coffin);
+        for (var i = -1; i <= 1; i += 2)
+            Prim.Box(world, "coffinHandle", new Vector3(i * 0.8f, -0.04f, -0.4f), new Vector3(0.32f, 0.06f, 0.05f), Gold, coffin);
+        Prim.Box(world, "ribbon", new Vector3(0f, 0.04f, 0f), new Vector3(0.16f, 0.56f, 0.8f), DeepPink, coffin);
+        var bow = world.CreateObject("ribbonBow", coffin).Transform;
+        bow.LocalPosition = new Vector3(0f, 0.08f, -0.43f);
+        Prim.Box(world, "bowLoopL", new Vector3(-0.16f, 0.03f, 0f), new Vector3(0.3f, 0.16f, 0.05f), DeepPink, bow).Transform.LocalRotation = Rotations.Euler(0f, 0f, -28f);
+        Prim.Box(world, "bowLoopR", new Vector3(0.16f, 0.03f, 0f), new Vector3(0.3f, 0.16f, 0.05f), DeepPink, bow).Transform.LocalRotation = Rotations.Euler(0f, 0f, 28f);
+        Prim.Box(world, "bowKnot", new Vector3(0f, 0f, -0.02f), new Vector3(0.1f, 0.1f, 0.06f), Pink, bow);
+    }
+
+    /// <summary>
+    /// A winner's cup on a wooden plinth: a round bowl with a rim, two handles and a stem. It stands in the gap between
+    /// the result card and the ad below it, so every part of its outline shows.
+    /// </summary>
+    static void BuildTrophy(World world, Transform final)
+    {
+        var cup = world.CreateObject("trophy", final).Transform;
+        cup.LocalPosition = new Vector3(0f, 0.15f, 2.2f);
+        var light = Color.FromHex("#FFE082");
+        Prim.Box(world, "trophyBase", new Vector3(0f, 0.15f, 0f), new Vector3(1.3f, 0.3f, 0.8f), Color.FromHex("#6D4C41"), cup);
+        Prim.Box(world, "trophyPlate", new Vector3(0f, 0.15f, -0.41f), new Vector3(0.8f, 0.14f, 0.02f), light, cup);
+        Prim.Box(world, "trophyFoot", new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.1f, 0.5f), Gold, cup);
+        Prim.Shape(world, "trophyStem", PrimitiveShape.Cylinder, new Vector3(0f, 0.55f, 0f), new Vector3(0.16f, 0.16f, 0.16f), Gold, cup);
+        Prim.Shape(world, "trophyKnot", PrimitiveShape.Sphere, new Vector3(0f, 0.72f, 0f), new Vector3(0.3f, 0.2f, 0.3f), Gold, cup);
+        Prim.Shape(world, "trophyBowl", PrimitiveShape.Sphere, new Vector3(0f, 1.12f, 0f), new Vector3(0.95f, 0.8f, 0.95f), Gold, cup);
+        Prim.Shape(world, "trophyCup", PrimitiveShape.Cylinder, new Vector3(0f, 1.42f, 0f), new Vector3(0.95f, 0.2f, 0.95f), Gold, cup);
+        Prim.Shape(world, "trophyRim", PrimitiveShape.Cylinder, new Vector3(0f, 1.63f, 0f), new Vector3(1.04f, 0.03f, 1.04f), light, cup);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Prim.Box(world, "handleTop", new Vector3(side * 0.58f, 1.45f, 0f), new Vector3(0.3f, 0.08f, 0.08f), Gold, cup);
+            Prim.Box(world, "handleSide", new Vector3(side * 0.7f, 1.27f, 0f), new Vector3(0.08f, 0.42f, 0.08f), Gold, cup);
+            Prim.Box(world, "handleFoot", new Vector3(side * 0.55f, 1.08f, 0f), new Vector3(0.26f, 0.08f, 0.08f), Gold, cup);
+        }
+        // A star on the bowl's face says "won".
+        var star = world.CreateObject("trophyStar", cup);
+        star.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.5f);
+        star.AddComponent<Text3D>(t =>
+        {
+            t.Text = "1";
+            t.Size = 0.42f;
+            t.Color = Color.FromHex("#B71C1C");
+        });
+    }
+
+    /// <summary>The end of a round: a red stage, the winner's cup and a shower of notes.</summary>
     static void BuildFinal(World world, Transform final)
     {
-        Prim.Box(world, "finalStage", new Vector3(0f, -0.5f, 2f), new Vector3(10f, 0.3f, 5f), Gold, final);
+        Prim.Box(world, "finalStage", new Vector3(0f, -0.5f, 2f), new Vector3(10f, 0.3f, 5f), Color.FromHex("#B71C1C"), final);
         var ground = world.CreateObject("finalGround", final);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 2f);
         ground.Transform.LocalScale = new Vector3(10f, 0.3f, 5f);
         ground.AddComponent<BoxCollider>();
-        Prim.Shape(world, "trophyCup", PrimitiveShape.Cylinder, new Vector3(0f, 1.1f, 2.2f), new Vector3(0.9f, 0.7f, 0.9f), Gold, final);
-        Prim.Box(world, "trophyBase", new Vector3(0f, 0f, 2.2f), new Vector3(0.9f, 0.4f, 0.9f), Color.FromHex("#8D6E63"), final);
+        BuildTrophy(world, final);
         for (var i = 0; i < 12; i++)
         {
             var note = Prim.Box(world, "note" + i, new Vector3(-3f + (i % 6) * 1.2f, 3.5f + (i / 6) * 1.3f + (i % 3) * 0.4f, 1.2f + (i % 4) * 0.4f),

@@ -42,11 +42,27 @@ public static class HallLayout
     public static readonly Vector3 CameraPosition = new(0f, 13f, -17f);
     public static readonly Quaternion CameraRotation = Rotations.Euler(22f, 0f, 0f);
 
-    /// <summary>The hall camera: behind and above the player, looking ahead to the door and the board.</summary>
+    /// <summary>The board's backing as a box in the hall, for the camera to keep in view.</summary>
+    public static KeepInView Board(float marginPixels)
+    {
+        var center = BoardOrigin + new Vector3(0f, BoardBackY, 0.12f);
+        var half = BoardBackSize * 0.5f;
+        return new KeepInView(center - half, center + half, marginPixels);
+    }
+
+    /// <summary>Pixels kept free between the board's sides and the screen's edges.</summary>
+    public const float BoardMarginPixels = 8f;
+
+    /// <summary>
+    /// The hall camera: behind and above the player, looking ahead to the door and the board. It follows the player
+    /// but never so close that the board's outer columns leave the screen: walking to the door, it holds back and the
+    /// player walks away into the picture.
+    /// </summary>
     public static DataLevel PlayerCamera() => new()
     {
         camOffset = CameraPosition - PlayerStart,
         camRotation = CameraRotation,
         isLerp = true,
+        keepInView = Board(BoardMarginPixels),
     };
 }

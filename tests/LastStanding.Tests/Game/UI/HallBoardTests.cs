@@ -121,12 +121,15 @@ public class HallBoardTests
     }
 
     [Theory]
-    [InlineData(0f)]  // the start of the walk
-    [InlineData(20f)] // just before the door
-    public void All_along_the_walk_the_whole_board_sits_below_the_hall_buttons_and_above_the_door(float playerZ)
+    [InlineData(0f, 0f)]   // the start of the walk
+    [InlineData(0f, 8f)]   // half way
+    [InlineData(0f, 20f)]  // just before the door
+    [InlineData(3f, 14f)]  // off to one side of the stripes
+    [InlineData(-6f, 20f)] // beside the door
+    public void All_along_the_walk_the_whole_board_sits_below_the_hall_buttons_and_above_the_door(float playerX, float playerZ)
     {
         using var t = InHall();
-        Hall_Player.Instance!.Transform.Position = new Vector3(0f, 0f, playerZ);
+        Hall_Player.Instance!.Transform.Position = new Vector3(playerX, 0f, playerZ);
         t.Step(3f); // the camera catches up
         var cam = CamController.Instance!.cam!;
         var buttonsBottom = new[] { "btnSetting", "btnSelectLv", "btnShop", "moneyBar" }
@@ -138,8 +141,14 @@ public class HallBoardTests
         var topLeft = cam.WorldToScreenPoint(new Vector3(-HallLayout.BoardBackSize.X * 0.5f, top, board.Position.Z));
         var bottomRight = cam.WorldToScreenPoint(new Vector3(HallLayout.BoardBackSize.X * 0.5f, bottom, board.Position.Z));
         Assert.True(topLeft.Y > buttonsBottom, $"board top at {topLeft.Y} px, buttons end at {buttonsBottom} px");
-        // From the start the whole width is on screen; nearer the door it grows past the sides, as a wall would.
-        if (playerZ == 0f) Assert.True(topLeft.X >= 0f && bottomRight.X <= t.World.Screen.Width, $"board from {topLeft.X} to {bottomRight.X} px");
+        // The whole width stays on screen: the outer card columns are never cut at either edge.
+        var (topRight, bottomLeft) = (cam.WorldToScreenPoint(new Vector3(HallLayout.BoardBackSize.X * 0.5f, top, board.Position.Z)),
+            cam.WorldToScreenPoint(new Vector3(-HallLayout.BoardBackSize.X * 0.5f, bottom, board.Position.Z)));
+        foreach (var corner in new[] { topLeft, topRight, bottomLeft, bottomRight })
+            Assert.True(corner.X >= 0f && corner.X <= t.World.Screen.Width, $"a board corner at {corner.X} px, the screen is {t.World.Screen.Width} px wide");
+        // And the player is in the picture, between the door and the level map at the bottom.
+        var feet = cam.WorldToScreenPoint(Hall_Player.Instance.Transform.Position);
+        Assert.True(feet.X > 0f && feet.X < t.World.Screen.Width && feet.Y > topLeft.Y && feet.Y < t.World.Screen.Height, $"the player's feet at {feet}");
         var doorTop = cam.WorldToScreenPoint(new Vector3(0f, 3.95f, HallLayout.Back)).Y;
         Assert.True(bottomRight.Y <= doorTop + 1f, $"board bottom at {bottomRight.Y} px, door top at {doorTop} px");
     }

@@ -109,6 +109,32 @@ public class G18Tests
         Assert.Equal(caught ? 1 : 0, Level._hideCount);
     }
 
+    [Theory]
+    [InlineData(0f, -16f)] // at the south wall the camera looks past it, behind the seeker
+    [InlineData(-11f, -16f)]
+    [InlineData(11f, 16f)]
+    [InlineData(-11f, 16f)]
+    public void Wherever_the_seeker_stands_the_whole_screen_shows_ground_not_sky(float x, float z)
+    {
+        using var t = LevelBoot.Direct("Game_18", round: 1);
+        Play(t);
+        Player.Transform.Position = new Vector3(x, 0f, z);
+        t.Step(3f); // the camera catches up
+        var cam = CamController.Instance!.cam!;
+        var ground = t.World.Find("yardSurround")!.Transform;
+        var half = ground.LocalScale * 0.5f;
+        var top = ground.Position.Y + half.Y;
+        var (w, h) = (t.World.Screen.Width, t.World.Screen.Height);
+        foreach (var corner in new[] { new Vector2(0f, 0f), new Vector2(w, 0f), new Vector2(0f, h), new Vector2(w, h), new Vector2(w * 0.5f, h) })
+        {
+            var ray = cam.ScreenPointToRay(corner);
+            Assert.True(ray.Direction.Y < 0f, $"the screen point {corner} looks up into the sky");
+            var hit = ray.GetPoint((top - ray.Origin.Y) / ray.Direction.Y);
+            Assert.True(MathF.Abs(hit.X - ground.Position.X) <= half.X && MathF.Abs(hit.Z - ground.Position.Z) <= half.Z,
+                $"the screen point {corner} sees past the ground at {hit}");
+        }
+    }
+
     [Fact]
     public void A_hider_caught_twice_counts_once_and_the_first_catch_clears_the_tutorial_hint()
     {

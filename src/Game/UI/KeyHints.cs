@@ -6,7 +6,8 @@ namespace LastStanding;
 
 /// <summary>
 /// Small hints on the buttons a key or the pad presses right now: "Space" or "A" on the screen's main button
-/// (Resume while paused), "Esc" or "B" on the close button Esc would press. They follow the input used last:
+/// (Resume while paused), "Esc" or "B" on the close button Esc would press (or on "No, thanks" of a revive offer,
+/// which Esc declines). They follow the input used last:
 /// after a mouse press they go away, after a key they name the key, after the pad they name the pad button.
 /// </summary>
 public sealed class KeyHints : Behaviour
@@ -69,7 +70,7 @@ public sealed class KeyHints : Behaviour
         return null;
     }
 
-    /// <summary>The close button that Esc presses: the top shown popup's, once it can be pressed.</summary>
+    /// <summary>The button that Esc presses: the top shown popup's close button once it can be pressed, else a revive offer's decline.</summary>
     Button? TopCloseButton()
     {
         _popups.Clear();
@@ -84,6 +85,7 @@ public sealed class KeyHints : Behaviour
             topOrder = order;
             top = c;
         }
+        if (top is null && BaseLvController.Current is { IsReviveOfferOpen: true }) top = World.UI.FindButton("btnNext");
         return top;
     }
 

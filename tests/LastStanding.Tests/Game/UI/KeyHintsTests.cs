@@ -47,4 +47,24 @@ public class KeyHintsTests
         Assert.Equal("Esc", Hints.HintOn(close));
         t.World.Input.ReleaseKey(Key.LeftShift);
     }
+
+    [Fact]
+    public void The_revive_offers_no_thanks_shows_the_key_that_declines_it()
+    {
+        using var t = LevelBoot.Direct("Game_1", 1);
+        var level = BaseLvController.Current!;
+        t.StepUntil(() => t.World.UI.TryClickButton("btnPlay"), 10f, "a pressable play button");
+        t.StepUntil(() => level.CheckGamePlayState(GamePlayState.Playing), 10f, "the level to start");
+        level.OnLoseLevel();
+        t.StepUntil(() => level.IsReviveOfferOpen && t.CanClick("btnNext"), 10f, "the revive offer");
+        t.World.Input.PressKey(Key.LeftShift);
+        t.Step(0.2f);
+        Assert.Equal("Esc", Hints.HintOn(t.World.UI.FindButton("btnNext")!));
+        t.World.Input.ReleaseKey(Key.LeftShift);
+        t.World.Input.PressPad(PadButton.X);
+        t.Step(0.2f);
+        Assert.Equal("B", Hints.HintOn(t.World.UI.FindButton("btnNext")!));
+        t.World.Input.ReleasePad(PadButton.X);
+        t.Step();
+    }
 }

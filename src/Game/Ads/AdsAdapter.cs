@@ -66,10 +66,6 @@ public partial class AdsAdapter : Behaviour
     public static bool immersive_ad_on_off { get => W.immersive_ad_on_off; set => W.immersive_ad_on_off = value; }
     public static string immersive_ad_id_1 { get => W.immersive_ad_id_1; set => W.immersive_ad_id_1 = value; }
 
-    /// <summary>
-    /// Set by the rating popup while it is on screen (true when it opens, false when it closes): no MREC and no
-    /// collapsible banner are requested meanwhile.
-    /// </summary>
     /// <summary>The rating popup is up: no MREC and no collapsible banner then.</summary>
     public static bool RatePopupShowing { get => RateControl.popupShowing; set => RateControl.popupShowing = value; }
 

@@ -32,11 +32,9 @@ public sealed class DesktopShortcuts : Behaviour
     {
         if (Input.GetKeyDown(Key.Escape) && !CloseTopPopup() && BaseLvController.Current is { IsReviveOfferOpen: true })
             World.UI.TryClickButton("btnNext");
-        if (Input.GetKeyDown(Key.Enter) || (Input.GetKeyDown(Key.Space) && !LevelIsPlaying())) PressMainButton();
+        // During play Space belongs to the games (taps, holds, hits).
+        if (Input.GetKeyDown(Key.Enter) || (Input.GetKeyDown(Key.Space) && !PausePanel.LevelIsPlaying())) PressMainButton();
     }
-
-    // During play Space belongs to the games (taps, holds, hits).
-    static bool LevelIsPlaying() => GameManager.Instance?.GetCurLevelManager() is { } c && c.CheckGamePlayState(GamePlayState.Playing);
 
     void PressMainButton()
     {
@@ -44,22 +42,6 @@ public sealed class DesktopShortcuts : Behaviour
             if (World.UI.TryClickButton(name)) return;
     }
 
-    bool CloseTopPopup()
-    {
-        _popups.Clear();
-        World.FindObjectsOfType(_popups);
-        BasePopup? top = null;
-        var topOrder = int.MinValue;
-        foreach (var p in _popups)
-        {
-            if (!p.isShow || p.btnClose is not { } close || !close.IsInteractableInHierarchy || !World.UI.Reach(close).Reachable) continue;
-            var order = p.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
-            if (order >= topOrder)
-            {
-                topOrder = order;
-                top = p;
-            }
-        }
-        return top is not null && World.UI.TapAt(World.UI.Reach(top.btnClose!).Centre);
-    }
+    bool CloseTopPopup() =>
+        ShownPopups.TopClose(World, _popups, mustReach: true) is { } close && World.UI.TapAt(World.UI.Reach(close).Centre);
 }

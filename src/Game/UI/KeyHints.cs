@@ -73,18 +73,7 @@ public sealed class KeyHints : Behaviour
     /// <summary>The button that Esc presses: the top shown popup's close button once it can be pressed, else a revive offer's decline.</summary>
     Button? TopCloseButton()
     {
-        _popups.Clear();
-        World.FindObjectsOfType(_popups);
-        Button? top = null;
-        var topOrder = int.MinValue;
-        foreach (var p in _popups)
-        {
-            if (!p.isShow || p.btnClose is not { } c || !c.IsInteractableInHierarchy) continue;
-            var order = p.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
-            if (order < topOrder) continue;
-            topOrder = order;
-            top = c;
-        }
+        var top = ShownPopups.TopClose(World, _popups, mustReach: false);
         if (top is null && BaseLvController.Current is { IsReviveOfferOpen: true }) top = World.UI.FindButton("btnNext");
         return top;
     }

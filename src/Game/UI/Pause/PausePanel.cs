@@ -50,7 +50,7 @@ public sealed class PausePanel : Behaviour
         var input = Input;
         if (!IsPaused)
         {
-            if ((input.GetKeyDown(Key.Escape) && !AnyPopupShowing()) || input.GetPadDown(PadButton.Start))
+            if ((input.GetKeyDown(Key.Escape) && !ShownPopups.Any(World, _popups)) || input.GetPadDown(PadButton.Start))
                 if (LevelIsPlaying()) Pause();
             return;
         }
@@ -125,14 +125,5 @@ public sealed class PausePanel : Behaviour
     {
         // Leaving the window mid-play is the same pause; coming back finds the panel waiting.
         if (!focused && !IsPaused && LevelIsPlaying()) Pause();
-    }
-
-    bool AnyPopupShowing()
-    {
-        _popups.Clear();
-        World.FindObjectsOfType(_popups);
-        foreach (var p in _popups)
-            if (p.isShow) return true;
-        return false;
     }
 }

@@ -28,14 +28,14 @@ public sealed class FixedStepClock
     public int StepsDue(double realSeconds)
     {
         if (double.IsFinite(realSeconds) && realSeconds > 0) _owed += realSeconds;
-        var due = (int)Math.Min(MaxStepsPerFrame + 1, Math.Floor((_owed + Tolerance) / StepSeconds));
-        if (due > MaxStepsPerFrame)
+        var whole = Math.Floor((_owed + Tolerance) / StepSeconds);
+        if (whole > MaxStepsPerFrame)
         {
-            var steps = (long)Math.Floor((_owed + Tolerance) / StepSeconds);
-            DroppedSteps += steps - MaxStepsPerFrame;
+            DroppedSteps += (long)whole - MaxStepsPerFrame;
             _owed = 0;
             return MaxStepsPerFrame;
         }
+        var due = (int)whole;
         _owed = Math.Max(0, _owed - due * (double)StepSeconds);
         return due;
     }

@@ -48,9 +48,7 @@ public static class HostCommandLine
 
         benchScenes.Validators.Add(r =>
         {
-            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (text == "all") return;
-            foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            foreach (var name in TourScenes(r.Tokens.Count > 0 ? r.Tokens[0].Value : ""))
                 if (!SceneTour.IsTourScene(name)) r.AddError($"--bench-scenes takes all, or Hall and Game_1 ... Game_21 separated by commas; got '{name}'");
         });
 
@@ -81,9 +79,7 @@ public static class HostCommandLine
             GalleryCount = result.GetValue(galleryCount),
             BenchFrames = result.GetValue(benchFrames),
             MaxFps = result.GetValue(maxFps),
-            BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour
-                ? tour == "all" ? SceneTour.AllScenes() : tour.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                : null,
+            BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour ? TourScenes(tour) : null,
             Record = result.GetValue(record),
         }, 0, null, null);
     }
@@ -95,6 +91,10 @@ public static class HostCommandLine
         var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, "laststanding");
     }
+
+    /// <summary>The scenes --bench-scenes names: all of them, or the comma-separated list.</summary>
+    static string[] TourScenes(string text) =>
+        text == "all" ? SceneTour.AllScenes() : text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     static string OneLine(string s) => Engine.PlainText.Quote(s.Replace('\r', ' ').Replace('\n', ' ').Trim(), 300);
 

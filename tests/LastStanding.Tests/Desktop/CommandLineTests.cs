@@ -78,7 +78,7 @@ public class CommandLineTests
     public void Without_a_display_and_without_headless_it_exits_2_with_one_clear_line()
     {
         var r = HostProcess.Run(new[] { "--run-for", "1", "--data-dir", HostProcess.TempDir() },
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            HostProcess.NoDisplay);
         Assert.Equal(2, r.ExitCode);
         var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
@@ -92,7 +92,7 @@ public class CommandLineTests
         var dir = HostProcess.TempDir();
         var state = Path.Combine(dir, "state.json");
         var r = HostProcess.Run(new[] { "--headless", "--run-for", "1", "--state", state, "--data-dir", dir, "--pref", "user_money=250" },
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            HostProcess.NoDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         var root = doc.RootElement;
@@ -106,7 +106,7 @@ public class CommandLineTests
 
         // The progress lives in the data folder: a second run counts a second launch.
         r = HostProcess.Run(new[] { "--headless", "--run-for", "0.2", "--state", state, "--data-dir", dir },
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            HostProcess.NoDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var again = JsonDocument.Parse(File.ReadAllText(state));
         Assert.Equal(2, again.RootElement.GetProperty("store").GetProperty("count_open_app").GetInt32());

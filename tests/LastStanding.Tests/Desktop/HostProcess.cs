@@ -18,7 +18,12 @@ internal static class HostProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    /// <summary>Hides the desktop from the host: a window cannot open, a headless run must not need one.</summary>
+    public static readonly IReadOnlyDictionary<string, string?> NoDisplay =
+        new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    /// <summary>The host with <paramref name="args"/>, its output redirected, audio off; run through <paramref name="wrapper"/> when given.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
     {
         var psi = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -32,6 +37,12 @@ internal static class HostProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["LASTSTANDING_NO_AUDIO"] = "1";
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        return psi;
+    }
+
+    public static Result Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    {
+        var psi = StartInfo(args, env, wrapper, wrapperArgs);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -8,12 +8,10 @@ namespace LastStanding.Tests.Desktop;
 /// <summary>The real program against bad paths, bad files, a second copy and kill -9: honest exit codes, one line each.</summary>
 public class HostSafetyTests
 {
-    static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-
     static string[] Lines(string s) => s.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     static HostProcess.Result Headless(string dir, params string[] more) =>
-        HostProcess.Run(new[] { "--headless", "--run-for", "0.3", "--data-dir", dir }.Concat(more), NoDisplay);
+        HostProcess.Run(new[] { "--headless", "--run-for", "0.3", "--data-dir", dir }.Concat(more), HostProcess.NoDisplay);
 
     [Fact]
     public void A_damaged_store_is_reported_on_stderr_and_in_game_log_and_the_game_starts_with_defaults()
@@ -63,7 +61,7 @@ public class HostSafetyTests
         var args = option == "--data-dir"
             ? new[] { "--headless", "--run-for", "0.3", "--data-dir", value }
             : new[] { "--headless", "--run-for", "0.3", "--data-dir", data, option, value };
-        var r = HostProcess.Run(args, NoDisplay);
+        var r = HostProcess.Run(args, HostProcess.NoDisplay);
         Assert.Equal(2, r.ExitCode);
         var line = Assert.Single(Lines(r.StdErr));
         Assert.Contains(says, line);
@@ -121,11 +119,7 @@ public class HostSafetyTests
 
     static Process StartLong(string dir)
     {
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { HostProcess.DllPath, "--headless", "--run-for", "100000", "--data-dir", dir }) psi.ArgumentList.Add(a);
-        psi.Environment["LASTSTANDING_NO_AUDIO"] = "1";
-        psi.Environment["DISPLAY"] = null;
-        var p = Process.Start(psi)!;
+        var p = Process.Start(HostProcess.StartInfo(new[] { "--headless", "--run-for", "100000", "--data-dir", dir }, HostProcess.NoDisplay))!;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
@@ -159,7 +153,7 @@ public class HostSafetyTests
     /// <summary>Runs the host as the unprivileged user "nobody" (root ignores file modes).</summary>
     static HostProcess.Result AsNobody(string home, params string[] args)
     {
-        return HostProcess.Run(args, new Dictionary<string, string?>(NoDisplay) { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
+        return HostProcess.Run(args, new Dictionary<string, string?>(HostProcess.NoDisplay) { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
             wrapper: "/usr/bin/setpriv", wrapperArgs: new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--" });
     }
 

@@ -60,9 +60,7 @@ public static class G3_SceneBuilder
         var last = team.list_team_member[^1];
         if (last is not null) PointerMarker.Build(world, last.Transform);
 
-        var camInit = world.CreateObject("camInit").Transform;
-        camInit.Position = new Vector3(0f, 16f, -20f);
-        camInit.Rotation = Rotations.Euler(35f, 0f, 0f);
+        var camInit = Anchors.Pose(world, "camInit", null, new Vector3(0f, 16f, -20f), new Vector3(35f, 0f, 0f));
 
         var hud = BaseUIManager.BuildStandardHud<G3_UIManager>(world,
             new StandardHudOptions { TutorialText = "Tap to pull! Tap with the blinking lamp to keep the marker in the PULL ZONE", InGameBuffText = "POWER" },

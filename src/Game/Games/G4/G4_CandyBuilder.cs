@@ -95,35 +95,10 @@ public static class G4_CandyBuilder
         });
         guide.SetActive(false);
 
-        var paint = world.CreateObject("paint_3d", t);
-        var trace = paint.AddComponent<LineRenderer>(l =>
-        {
-            l.UseWorldSpace = false;
-            l.Width = 0.07f;
-            l.Color = Stamp;
-        });
-        paint.AddComponent<G4_Paint3D>(p =>
-        {
-            p.tip = needle.Transform;
-            p.line = trace;
-        });
-        paint.SetActive(false);
+        var paint = Trail(world, "paint_3d", t, needle.Transform, 0.07f, Stamp, 0.012f);
         // The part of the outline already cut, drawn light over the stamp for the whole cut (the painting
         // object above may be switched off).
-        var cutMark = world.CreateObject("cut_mark", t);
-        var cutLine = cutMark.AddComponent<LineRenderer>(l =>
-        {
-            l.UseWorldSpace = false;
-            l.Width = 0.08f;
-            l.Color = Cut;
-        });
-        cutMark.AddComponent<G4_Paint3D>(p =>
-        {
-            p.tip = needle.Transform;
-            p.line = cutLine;
-            p.height = 0.013f;
-        });
-        cutMark.SetActive(false);
+        var cutMark = Trail(world, "cut_mark", t, needle.Transform, 0.08f, Cut, 0.013f);
 
         var camGo = world.CreateObject("candy_camera", t);
         camGo.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -217,6 +192,26 @@ public static class G4_CandyBuilder
             c.Enabled = inside;
         });
         return go.AddComponent<G4_Fragments>(f => f.isInSideCandy = inside);
+    }
+
+    /// <summary>A switched-off line that grows behind the needle's tip, <paramref name="height"/> over the face.</summary>
+    static GameObject Trail(World world, string name, Transform parent, Transform tip, float width, Color color, float height)
+    {
+        var go = world.CreateObject(name, parent);
+        var line = go.AddComponent<LineRenderer>(l =>
+        {
+            l.UseWorldSpace = false;
+            l.Width = width;
+            l.Color = color;
+        });
+        go.AddComponent<G4_Paint3D>(p =>
+        {
+            p.tip = tip;
+            p.line = line;
+            p.height = height;
+        });
+        go.SetActive(false);
+        return go;
     }
 
     static LineRenderer Outline(World world, string name, G4_CandyLayout layout, Transform parent, Color color, float width, Vector3 offset = default)

@@ -67,9 +67,9 @@ public static class G4_SceneBuilder
         guards[0] = Guards.Place(world, "guard0", new Vector3(-6f, 0f, 14.5f), 180f);
         guards[1] = Guards.Place(world, "guard1", new Vector3(6f, 0f, 14.5f), 180f);
 
-        var camInit = Anchor(world, "camInit", new Vector3(0f, 22f, -8f), Rotations.Euler(57f, 0f, 0f));
-        var camLose = Anchor(world, "camLose", new Vector3(0f, 1f, -2f), Quaternion.Identity);
-        var camWin = Anchor(world, "camWin", new Vector3(0f, 1.5f, -1f), Quaternion.Identity);
+        var camInit = Anchors.Pose(world, "camInit", null, new Vector3(0f, 22f, -8f), new Vector3(57f, 0f, 0f));
+        var camLose = Anchors.Pose(world, "camLose", null, new Vector3(0f, 1f, -2f), Vector3.Zero);
+        var camWin = Anchors.Pose(world, "camWin", null, new Vector3(0f, 1.5f, -1f), Vector3.Zero);
         var pathCam = world.CreateObject("_pathCam");
         pathCam.Transform.Position = new Vector3(-6f, 6f, -6f);
         var pathAnim = pathCam.AddComponent<Animator>(a =>
@@ -102,13 +102,6 @@ public static class G4_SceneBuilder
             m.candyTemplates = candies;
             m.enemyShootings = guards;
         });
-    }
-
-    static Transform Anchor(World world, string name, Vector3 position, Quaternion rotation)
-    {
-        var t = world.CreateObject(name).Transform;
-        t.SetPositionAndRotation(position, rotation);
-        return t;
     }
 
     static G4_CandyBox Box(World world, int id, Vector3 at)

@@ -49,10 +49,7 @@ public class AllLevelsTests
     public void A_finished_revive_video_resumes_the_level_once(int n)
     {
         using var t = LevelBoot.Direct("Game_" + n, round: 1);
-        var level = BaseLvController.Current!;
-        PlayUntilStarted(t);
-        level.OnLoseLevel();
-        t.StepUntil(() => level.IsReviveOfferOpen, 10f, "the revive offer");
+        var level = LoseUntilReviveOffered(t);
         var left = level.CurLevelTime;
 
         BaseUIManager.Instance!.RevivingPlayer(); // what a finished revive video calls
@@ -70,10 +67,7 @@ public class AllLevelsTests
     public void Declining_the_revive_ends_the_level_once(int n)
     {
         using var t = LevelBoot.Direct("Game_" + n, round: 1);
-        var level = BaseLvController.Current!;
-        PlayUntilStarted(t);
-        level.OnLoseLevel();
-        t.StepUntil(() => level.IsReviveOfferOpen, 10f, "the revive offer");
+        var level = LoseUntilReviveOffered(t);
         var before = PlayedLevels();
 
         t.StepUntil(() => t.World.UI.TryClickButton("btnNext"), 2f, "the decline button");
@@ -106,6 +100,16 @@ public class AllLevelsTests
         t.World.Input.ReleaseKey(key);
         t.Step(BaseUIManager.TutorialDismissDelay + 0.5f);
         Assert.Equal(goes, !card.ActiveSelf);
+    }
+
+    /// <summary>Starts the level, loses it and waits for the revive offer.</summary>
+    static BaseLvController LoseUntilReviveOffered(TestWorld t)
+    {
+        var level = BaseLvController.Current!;
+        PlayUntilStarted(t);
+        level.OnLoseLevel();
+        t.StepUntil(() => level.IsReviveOfferOpen, 10f, "the revive offer");
+        return level;
     }
 
     static int PlayedLevels() => DataController.UserLevel + DataController.UserRound * GameManager.maxRoundLevel;

@@ -12,8 +12,6 @@ namespace LastStanding.Tests.Game.Games;
 /// </summary>
 public class WallsHoldTests
 {
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, GameManager.maxRoundLevel).Select(n => new object[] { n });
-
     const float Frame = 1f / 60f;
     const int MaxWallsPerLevel = 24;
 
@@ -116,7 +114,7 @@ public class WallsHoldTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(AllLevelsTests.Levels), MemberType = typeof(AllLevelsTests))]
     public void No_wall_of_the_level_can_be_walked_through(int n)
     {
         using var t = LevelBoot.Direct("Game_" + n, round: 1);

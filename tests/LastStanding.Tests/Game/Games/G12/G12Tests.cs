@@ -31,6 +31,15 @@ public class G12Tests
         return best;
     }
 
+    /// <summary>Holds the finger off the press point in the horse's direction, as the joystick reads it.</summary>
+    static void SteerTowards(TestWorld t, G12_Horse target)
+    {
+        var to = target.Transform.Position - Player.Transform.Position;
+        to.Y = 0f;
+        var d = Vector3.Normalize(to);
+        t.Move(PressX + d.X * Reach, PressY - d.Z * Reach);
+    }
+
     /// <summary>Waits for the music to stop, then walks with the joystick onto the nearest free horse.</summary>
     static void RideAHorse(TestWorld t)
     {
@@ -41,10 +50,7 @@ public class G12Tests
         {
             var target = NearestFreeHorse();
             if (target is null || Player.IsSafe()) return true;
-            var to = target.Transform.Position - Player.Transform.Position;
-            to.Y = 0f;
-            var d = Vector3.Normalize(to);
-            t.Move(PressX + d.X * Reach, PressY - d.Z * Reach);
+            SteerTowards(t, target);
             return false;
         }, 8f, "a horse");
         t.Release();
@@ -134,10 +140,7 @@ public class G12Tests
         {
             var target = NearestFreeHorse()!;
             if (t.World.Physics.IsTouchingTrigger(target._collTrigger!, body)) return true;
-            var to = target.Transform.Position - Player.Transform.Position;
-            to.Y = 0f;
-            var d = Vector3.Normalize(to);
-            t.Move(PressX + d.X * Reach, PressY - d.Z * Reach);
+            SteerTowards(t, target);
             return false;
         }, 8f, "a horse's reach");
         t.Release();

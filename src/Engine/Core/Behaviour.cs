@@ -73,7 +73,7 @@ public abstract class Behaviour : Component
     public void StopRoutine(Invocation handle) => handle.Stop();
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time unless the behaviour stops first.</summary>
-    public Invocation Invoke(Action action, float seconds) => World.Routines.StartCall(this, action, null, StateCall.Plain, seconds);
+    public Invocation Invoke(Action action, float seconds) => World.Routines.StartCall(this, StateCallback.Of(action), seconds);
 
     /// <summary>
     /// Calls <paramref name="action"/>(<paramref name="state"/>) after <paramref name="seconds"/> of scaled time
@@ -81,7 +81,7 @@ public abstract class Behaviour : Component
     /// nothing is allocated per call and no delegate needs caching in a field.
     /// </summary>
     public Invocation Invoke<T>(Action<T> action, T state, float seconds) where T : class =>
-        World.Routines.StartCall(this, action, state, StateCall.With<T>.Run, seconds);
+        World.Routines.StartCall(this, StateCallback.Of(action, state), seconds);
 }
 
 [Flags]

@@ -9,10 +9,8 @@ public sealed class Routine : YieldInstruction
     internal YieldInstruction? Waiting;
     internal double WakeAt;
 
-    // A delayed call instead of a body: the callback, its state and the thunk that calls one with the other.
-    internal Delegate? Call;
-    internal object? CallState;
-    internal Action<Delegate, object?>? CallThunk;
+    // A delayed call instead of a body.
+    internal StateCallback Call;
     internal bool Pooled;
     internal int Generation;
 

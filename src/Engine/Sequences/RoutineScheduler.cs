@@ -22,13 +22,16 @@ public sealed class RoutineScheduler
     /// <summary>Counts ticks; a routine yielding null resumes at the first tick after the one it yielded in.</summary>
     internal long Ticks { get; private set; }
 
+    // Awake may start routines before OnEnable: an owner not yet (or no longer) active cannot run one.
+    static bool CannotRun(Behaviour owner) => owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy;
+
     /// <summary>Starts a routine, running it at once up to its first yield. An owner-less routine runs until it ends or is stopped.</summary>
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
         var r = new Routine(this, owner);
         if (owner is not null)
         {
-            if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy) // Awake may start routines before OnEnable
+            if (CannotRun(owner))
             {
                 _world.ReportMisuse($"routine not started: '{owner.GameObject.Name}' is inactive");
                 r.IsRunning = false;
@@ -47,9 +50,9 @@ public sealed class RoutineScheduler
     /// <paramref name="seconds"/> of scaled time unless the owner stops first. It keeps its place among the
     /// routines (the order they were started in) and reuses its entry afterwards, so a warm call allocates nothing.
     /// </summary>
-    internal Invocation StartCall(Behaviour owner, Delegate call, object? state, Action<Delegate, object?> thunk, float seconds)
+    internal Invocation StartCall(Behaviour owner, StateCallback call, float seconds)
     {
-        if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
+        if (CannotRun(owner))
         {
             _world.ReportMisuse($"delayed call not started: '{owner.GameObject.Name}' is inactive");
             return default;
@@ -60,8 +63,6 @@ public sealed class RoutineScheduler
         r.IsRunning = true;
         owner.RunningRoutines++;
         r.Call = call;
-        r.CallState = state;
-        r.CallThunk = thunk;
         r.Waiting = CallWait.Instance;
         r.WakeAt = ScaledNow + seconds;
         _routines.Add(r);
@@ -89,9 +90,7 @@ public sealed class RoutineScheduler
         r.IsRunning = false;
         r.Waiting = null;
         r.Stack.Clear();
-        r.Call = null;
-        r.CallState = null;
-        r.CallThunk = null;
+        r.Call = default;
         if (r.Owner is not null) r.Owner.RunningRoutines--;
         _needsCompaction = true;
     }
@@ -133,13 +132,11 @@ public sealed class RoutineScheduler
 
     void RunCall(Routine r)
     {
-        var call = r.Call!;
-        var state = r.CallState;
-        var thunk = r.CallThunk!;
+        var call = r.Call;
         Finish(r); // first, so the callback may start another delayed call on the same owner
         try
         {
-            thunk(call, state);
+            call.Invoke();
         }
         catch (Exception e) when (!_world.RethrowExceptions)
         {
@@ -149,7 +146,7 @@ public sealed class RoutineScheduler
 
     void Advance(Routine r)
     {
-        if (r.Call is not null)
+        if (r.Call.HasCall)
         {
             RunCall(r);
             return;

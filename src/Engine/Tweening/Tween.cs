@@ -150,9 +150,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Core is { } c)
         {
             c.OnComplete = action;
-            c.CompleteCall = null;
-            c.CompleteState = null;
-            c.CompleteThunk = null;
+            c.CompleteCall = default;
         }
         return this;
     }
@@ -166,9 +164,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Core is { } c)
         {
             c.OnComplete = null;
-            c.CompleteCall = action;
-            c.CompleteState = state;
-            c.CompleteThunk = StateCall.With<T>.Run;
+            c.CompleteCall = StateCallback.Of(action, state);
         }
         return this;
     }

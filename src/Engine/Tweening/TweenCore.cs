@@ -42,10 +42,8 @@ internal sealed partial class TweenCore : YieldInstruction
     internal Action? OnComplete;
     internal Action? OnKill;
 
-    // OnComplete with a state: the callback, its state and the thunk that calls one with the other.
-    internal Delegate? CompleteCall;
-    internal object? CompleteState;
-    internal Action<Delegate, object?>? CompleteThunk;
+    // OnComplete with a state.
+    internal StateCallback CompleteCall;
 
     /// <summary>Seconds since the tween began, its delay included.</summary>
     internal double Position;
@@ -76,9 +74,7 @@ internal sealed partial class TweenCore : YieldInstruction
         Relative = IsFrom = SpeedBased = Paused = false;
         Target = null;
         OnStart = OnUpdate = OnStepComplete = OnComplete = OnKill = null;
-        CompleteCall = null;
-        CompleteState = null;
-        CompleteThunk = null;
+        CompleteCall = default;
         Position = 0;
         Started = Completed = false;
         CompletedLoops = 0;
@@ -96,9 +92,7 @@ internal sealed partial class TweenCore : YieldInstruction
         Getter = Setter = null;
         CustomEase = null;
         OnStart = OnUpdate = OnStepComplete = OnComplete = OnKill = null;
-        CompleteCall = null;
-        CompleteState = null;
-        CompleteThunk = null;
+        CompleteCall = default;
         Parent = null;
         Entries.Clear();
     }
@@ -150,7 +144,7 @@ internal sealed partial class TweenCore : YieldInstruction
             OnUpdate?.Invoke();
             OnStepComplete?.Invoke();
             OnComplete?.Invoke();
-            if (CompleteThunk is not null) CompleteThunk(CompleteCall!, CompleteState);
+            CompleteCall.Invoke();
             return true;
         }
         var loop = d > 0 ? (int)Math.Floor(local / d) : 0;

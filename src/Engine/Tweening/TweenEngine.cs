@@ -86,9 +86,7 @@ public sealed class TweenEngine : EngineSystem
     public Tween DelayedCall<T>(float seconds, Action<T> action, T state, bool unscaled = false) where T : class
     {
         var c = Rent(TweenKind.Callback, seconds, null, null);
-        c.CompleteCall = action;
-        c.CompleteState = state;
-        c.CompleteThunk = StateCall.With<T>.Run;
+        c.CompleteCall = StateCallback.Of(action, state);
         if (unscaled) c.UpdateType = UpdateType.Unscaled;
         return new Tween(c);
     }

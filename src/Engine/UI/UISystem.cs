@@ -251,28 +251,15 @@ public sealed class UISystem : EngineSystem
     {
         _pointerActive = true;
         _pressPosition = pos;
-        var top = TopHit(pos);
+        var target = PressTargetAt(pos, out var top);
         if (top is null) return;
-        Button? button = null;
-        FloatingJoystick? joystick = null;
         ScrollList? scroll = null;
-        for (var t = top.Transform; t is not null; t = t.Parent)
+        for (var t = top.Transform; t is not null && scroll is null; t = t.Parent)
         {
-            var go = t.GameObject;
-            if (button is null && joystick is null)
-            {
-                var b = go.GetComponent<Button>();
-                if (b is not null && b.Enabled) button = b;
-                var j = go.GetComponent<FloatingJoystick>();
-                if (button is null && j is not null && j.Enabled) joystick = j;
-            }
-            if (scroll is null)
-            {
-                var s = go.GetComponent<ScrollList>();
-                if (s is not null && s.Enabled) scroll = s;
-            }
+            var s = t.GameObject.GetComponent<ScrollList>();
+            if (s is not null && s.Enabled) scroll = s;
         }
-        if (button is not null && button.IsInteractableInHierarchy)
+        if (target is Button button && button.IsInteractableInHierarchy)
         {
             _pressButton = button;
             _pressHover = true;
@@ -280,7 +267,7 @@ public sealed class UISystem : EngineSystem
             button.RaiseEnter();
             if (button.IsAlive()) button.RaiseDown();
         }
-        if (joystick is not null)
+        if (target is FloatingJoystick joystick)
         {
             _joystick = joystick;
             joystick.Begin(pos);

@@ -1,30 +1,13 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using static LastStanding.Tests.Engine.Input.ScriptedPlay;
 
 namespace LastStanding.Tests.Engine.Input;
 
 public class PadInputTests
 {
-    const float Frame = 1 / 60f;
-
-    static World Play(string text)
-    {
-        var world = new World(new WorldOptions { RethrowExceptions = true });
-        world.Input.Source = new ScriptedInput(ScriptParser.Parse(text), (_, _) => default);
-        return world;
-    }
-
-    static List<int> FramesWhere(World world, int frames, Func<InputState, bool> seen)
-    {
-        var hits = new List<int>();
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-            if (seen(world.Input)) hits.Add(world.Time.FrameCount);
-        }
-        return hits;
-    }
+    static World Play(string text) => ScriptedPlay.Play(text).world;
 
     [Fact]
     public void A_scripted_pad_press_is_the_A_button_and_the_space_key_for_one_frame()

@@ -1,35 +1,12 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using static LastStanding.Tests.Engine.Input.ScriptedPlay;
 
 namespace LastStanding.Tests.Engine.Input;
 
 public class ScriptedInputTests
 {
-    const float Frame = 1 / 60f;
-
-    static readonly Func<World, string, ClickTarget> NoButtons = (_, _) => default;
-
-    static (World world, ScriptedInput script) Play(string text, Func<World, string, ClickTarget>? click = null)
-    {
-        var world = new World(new WorldOptions { RethrowExceptions = true });
-        var script = new ScriptedInput(ScriptParser.Parse(text), click ?? NoButtons);
-        world.Input.Source = script;
-        return (world, script);
-    }
-
-    /// <summary>Steps <paramref name="frames"/> frames and lists the 1-based frames where <paramref name="seen"/> held.</summary>
-    static List<int> FramesWhere(World world, int frames, Func<InputState, bool> seen)
-    {
-        var hits = new List<int>();
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-            if (seen(world.Input)) hits.Add(world.Time.FrameCount);
-        }
-        return hits;
-    }
-
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(360, 640)]

@@ -6,17 +6,8 @@ using Microsoft.Data.Sqlite;
 
 namespace LastStanding.Tests.Engine.Storage;
 
-public sealed class SqliteKeyValueStoreTests : IDisposable
+public sealed class SqliteKeyValueStoreTests : SqliteStoreFolder
 {
-    readonly TempFolder _dir = new();
-    readonly GameLog _log = new();
-
-    public void Dispose() => _dir.Dispose();
-
-    SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(_dir.Path, _log);
-
-    string DbPath => _dir.File(SqliteKeyValueStore.FileName);
-
     [Fact]
     public void Values_survive_reopening_with_overwrites_and_type_changes()
     {
@@ -189,15 +180,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 return Array.Empty<byte>();
         }
         return File.ReadAllBytes(DbPath);
-    }
-
-    void RawSql(string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
     }
 
     [Fact]

@@ -7,26 +7,8 @@ using Microsoft.Data.Sqlite;
 namespace LastStanding.Tests.Engine.Storage;
 
 /// <summary>Files the store finds beside it or in its place, and a disk that refuses writes: nothing good is lost.</summary>
-public sealed class StoreRecoveryTests : IDisposable
+public sealed class StoreRecoveryTests : SqliteStoreFolder
 {
-    readonly TempFolder _dir = new();
-    readonly GameLog _log = new();
-
-    public void Dispose() => _dir.Dispose();
-
-    SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(_dir.Path, _log);
-
-    string DbPath => _dir.File(SqliteKeyValueStore.FileName);
-
-    void RawSql(string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
     /// <summary>What another reader finds in the file right now (the store may still be open).</summary>
     Dictionary<string, object?> OnDisk()
     {

@@ -76,13 +76,20 @@ public class MovingColliderTests
             w.Step(1f / 60f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var end = frame + 180; frame < end; frame++)
+        // A steady per-frame allocation shows in every window; the runtime's one-off work (tiering up) lands in
+        // one window at most, so the quietest window must be empty.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
         {
-            place(frame);
-            w.Step(1f / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var end = frame + 60; frame < end; frame++)
+            {
+                place(frame);
+                w.Step(1f / 60f);
+            }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, quietest);
 
         // Where the last frame put it, not where it was built.
         var top = place(frame);

@@ -19,7 +19,7 @@ public class ClockOptionsTests
     {
         var dir = HostProcess.TempDir();
         var r = HostProcess.Run(new[] { "--headless", "--data-dir", Path.Combine(dir, "data"), "--record", dir });
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         Assert.StartsWith("laststanding: --record: ", Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 

@@ -68,7 +68,7 @@ public class CommandLineTests
     public void A_bad_option_exits_2_with_one_line_on_stderr()
     {
         var r = HostProcess.Run(new[] { "--headless", "--seed", "many" });
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("--seed", lines[0]);
@@ -79,7 +79,7 @@ public class CommandLineTests
     {
         var r = HostProcess.Run(new[] { "--run-for", "1", "--data-dir", HostProcess.TempDir() },
             HostProcess.NoDisplay);
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("display", lines[0]);
@@ -120,7 +120,7 @@ public class CommandLineTests
         var script = Path.Combine(dir, "bad.txt");
         File.WriteAllText(script, "# taps\n0.5 down 100 200\n1.0 jump 3\n");
         var r = HostProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir });
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("line 3", lines[0]);
@@ -134,7 +134,7 @@ public class CommandLineTests
         // Offline, the no-internet popup covers the hall (after the loading screen) for as long as the run lasts.
         File.WriteAllText(script, "# covered\n\n0.5 click btnSetting\n");
         var r = HostProcess.Run(new[] { "--headless", "--offline", "--script", script, "--run-for", "40", "--data-dir", dir, "--consent", "not-required" });
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         // Offline the game also warns that it cannot reach its services; the click's failure is one line.
         var lines = r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("laststanding: script line 3: btnSetting is covered by internetPopup", Assert.Single(lines, l => l.Contains("btnSetting")));
@@ -147,7 +147,7 @@ public class CommandLineTests
         var script = Path.Combine(dir, "click.txt");
         File.WriteAllText(script, "0.1 click btnNowhere\n");
         var r = HostProcess.Run(new[] { "--headless", "--script", script, "--run-for", "40", "--data-dir", dir });
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         Assert.Contains("btnNowhere", r.StdErr);
     }
 }

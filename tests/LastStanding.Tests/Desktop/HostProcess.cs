@@ -5,7 +5,12 @@ namespace LastStanding.Tests.Desktop;
 /// <summary>Runs the built desktop host as a separate process, as tools and CI do.</summary>
 internal static class HostProcess
 {
-    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    {
+        /// <summary>Fails with what the program printed on stderr, so a wrong exit code says why.</summary>
+        public void AssertExit(int expected) =>
+            Assert.True(ExitCode == expected, $"exit {ExitCode}, expected {expected}; stderr:\n{StdErr}");
+    }
 
     /// <summary>The host dll copied beside the tests (it is a project reference).</summary>
     public static string DllPath
@@ -23,7 +28,7 @@ internal static class HostProcess
         new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     /// <summary>The host with <paramref name="args"/>, its output redirected, audio off; run through <paramref name="wrapper"/> when given.</summary>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, string? dll = null)
     {
         var psi = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -33,16 +38,16 @@ internal static class HostProcess
         };
         if (wrapperArgs is not null) foreach (var a in wrapperArgs) psi.ArgumentList.Add(a);
         if (wrapper is not null) psi.ArgumentList.Add("dotnet");
-        psi.ArgumentList.Add(DllPath);
+        psi.ArgumentList.Add(dll ?? DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["LASTSTANDING_NO_AUDIO"] = "1";
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
         return psi;
     }
 
-    public static Result Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    public static Result Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, string? dll = null)
     {
-        var psi = StartInfo(args, env, wrapper, wrapperArgs);
+        var psi = StartInfo(args, env, wrapper, wrapperArgs, dll);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -54,10 +59,6 @@ internal static class HostProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    public static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "ls-host-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
+    /// <summary>A fresh folder under the temporary folder, deleted when the test run ends.</summary>
+    public static string TempDir() => TempFolders.Make(Path.GetTempPath(), "ls-host-");
 }

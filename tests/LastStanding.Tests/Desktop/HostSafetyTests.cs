@@ -20,7 +20,7 @@ public class HostSafetyTests
         File.WriteAllText(Path.Combine(dir, "prefs.db"), "the game's old settings.txt, not a database");
         var state = Path.Combine(dir, "state.json");
         var r = Headless(dir, "--state", state);
-        Assert.True(r.ExitCode == 0, r.StdErr);
+        r.AssertExit(0);
         var line = Assert.Single(Lines(r.StdErr));
         Assert.StartsWith("laststanding: error: store:", line);
         Assert.Contains("moved it to", line);
@@ -62,7 +62,7 @@ public class HostSafetyTests
             ? new[] { "--headless", "--run-for", "0.3", "--data-dir", value }
             : new[] { "--headless", "--run-for", "0.3", "--data-dir", data, option, value };
         var r = HostProcess.Run(args, HostProcess.NoDisplay);
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         var line = Assert.Single(Lines(r.StdErr));
         Assert.Contains(says, line);
         Assert.False(File.Exists(Path.Combine(data, "prefs.db")), "the run started anyway");
@@ -75,7 +75,7 @@ public class HostSafetyTests
         var script = Path.Combine(dir, "bad.txt");
         File.WriteAllText(script, "0.5 down 100 200\n1.0 \u001b[2J\u0007jump" + new string('x', 3_000_000) + "\0 3\n");
         var r = Headless(dir, "--script", script);
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         var line = Assert.Single(Lines(r.StdErr));
         Assert.Contains("line 2", line);
         Assert.DoesNotContain('\u001b', line);
@@ -85,7 +85,7 @@ public class HostSafetyTests
 
         File.WriteAllText(script, new string('#', GameSession.MaxScriptBytes + 1));
         r = Headless(dir, "--script", script);
-        Assert.Equal(2, r.ExitCode);
+        r.AssertExit(2);
         Assert.Contains("too large", Assert.Single(Lines(r.StdErr)));
     }
 
@@ -101,7 +101,7 @@ public class HostSafetyTests
             {
                 WaitFor(() => File.Exists(Path.Combine(dir, "prefs.db")) && ReadCount(dir) >= round, running);
                 var second = Headless(dir);
-                Assert.Equal(2, second.ExitCode);
+                second.AssertExit(2);
                 Assert.Contains("another copy of the game is running", Assert.Single(Lines(second.StdErr)));
             }
             finally
@@ -111,7 +111,7 @@ public class HostSafetyTests
             }
         }
         var r = Headless(dir, "--state", state);
-        Assert.True(r.ExitCode == 0, r.StdErr);
+        r.AssertExit(0);
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         Assert.Equal(4, doc.RootElement.GetProperty("store").GetProperty("count_open_app").GetInt32()); // every killed start counted
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
@@ -150,13 +150,6 @@ public class HostSafetyTests
         }
     }
 
-    /// <summary>Runs the host as the unprivileged user "nobody" (root ignores file modes).</summary>
-    static HostProcess.Result AsNobody(string home, params string[] args)
-    {
-        return HostProcess.Run(args, new Dictionary<string, string?>(HostProcess.NoDisplay) { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
-            wrapper: "/usr/bin/setpriv", wrapperArgs: new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--" });
-    }
-
     static void Chown(string path, bool recursive = false)
     {
         using var p = Process.Start(new ProcessStartInfo("chown", recursive ? $"-R 65534:65534 {path}" : $"65534:65534 {path}") { UseShellExecute = false })!;
@@ -167,10 +160,10 @@ public class HostSafetyTests
     [UnsupportedOSPlatform("windows")]
     public void A_read_only_store_is_refused_without_leaving_read_only_journals_and_an_old_trap_is_undone()
     {
-        var dir = HostProcess.TempDir();
-        var home = HostProcess.TempDir();
+        var dir = OtherUserHost.TempDir();
+        var home = OtherUserHost.TempDir();
         var data = Path.Combine(dir, "data");
-        Assert.Equal(0, Headless(data, "--pref", "user_money=5").ExitCode);
+        Headless(data, "--pref", "user_money=5").AssertExit(0);
         Chown(dir, recursive: true);
         Chown(home, recursive: true);
         File.SetUnixFileMode(dir, (UnixFileMode)0b111_101_101);
@@ -178,8 +171,8 @@ public class HostSafetyTests
         var db = Path.Combine(data, "prefs.db");
         File.SetUnixFileMode(db, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
 
-        var r = AsNobody(home, "--headless", "--run-for", "0.3", "--data-dir", data);
-        Assert.Equal(2, r.ExitCode);
+        var r = OtherUserHost.Run(home, "--headless", "--run-for", "0.3", "--data-dir", data);
+        r.AssertExit(2);
         Assert.Contains("read-only", Assert.Single(Lines(r.StdErr)));
         Assert.False(File.Exists(db + "-wal") || File.Exists(db + "-shm"), "the refused start left journals behind");
 
@@ -189,11 +182,11 @@ public class HostSafetyTests
         Chown(db + "-wal");
         File.SetUnixFileMode(db + "-wal", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         var state = Path.Combine(home, "state.json");
-        r = AsNobody(home, "--headless", "--run-for", "0.3", "--data-dir", data, "--state", state, "--pref", "user_money=9");
-        Assert.True(r.ExitCode == 0, r.StdErr);
+        r = OtherUserHost.Run(home, "--headless", "--run-for", "0.3", "--data-dir", data, "--state", state, "--pref", "user_money=9");
+        r.AssertExit(0);
         Assert.Contains("made it writable again", r.StdErr);
-        r = AsNobody(home, "--headless", "--run-for", "0.3", "--data-dir", data, "--state", state);
-        Assert.True(r.ExitCode == 0, r.StdErr);
+        r = OtherUserHost.Run(home, "--headless", "--run-for", "0.3", "--data-dir", data, "--state", state);
+        r.AssertExit(0);
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         Assert.Equal(9, doc.RootElement.GetProperty("store").GetProperty("user_money").GetInt32()); // saved, not only shown
     }

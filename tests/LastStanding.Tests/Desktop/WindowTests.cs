@@ -6,12 +6,27 @@ namespace LastStanding.Tests.Desktop;
 /// </summary>
 public class WindowTests
 {
-    internal static HostProcess.Result RunWindowed(string[] args)
+    /// <summary>The screen of the Xvfb the window tests start for themselves.</summary>
+    internal const int XvfbWidth = 1280, XvfbHeight = 1400;
+
+    /// <summary>
+    /// Runs the host in a window on an Xvfb of its own whenever xvfb-run is there, whatever desktop the tests were
+    /// started from, so what the pictures hold does not depend on the machine's screen. Only without xvfb-run does
+    /// it use the desktop it was given.
+    /// </summary>
+    internal static HostProcess.Result RunWindowed(string[] args) => RunWindowed(args, out _);
+
+    internal static HostProcess.Result RunWindowed(string[] args, out bool ownScreen)
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return HostProcess.Run(args);
         var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb is not null, "no DISPLAY and no xvfb-run: install xvfb (and xauth) to run the window tests");
-        return HostProcess.Run(args, wrapper: xvfb, wrapperArgs: new[] { "-a", "-s", "-screen 0 1280x1400x24" });
+        ownScreen = xvfb is not null;
+        if (xvfb is null)
+        {
+            Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY and no xvfb-run: install xvfb (and xauth) to run the window tests");
+            return HostProcess.Run(args);
+        }
+        var noDesktop = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null };
+        return HostProcess.Run(args, noDesktop, wrapper: xvfb, wrapperArgs: new[] { "-a", "-s", $"-screen 0 {XvfbWidth}x{XvfbHeight}x24" });
     }
 
     static string? FindOnPath(string name)
@@ -164,10 +179,10 @@ public class WindowTests
         Assert.Equal((360, 640, 100, 50), (kept.Width, kept.Height, kept.X, kept.Y));
 
         File.WriteAllText(placeFile, "{\"width\": 360, \"height\": 640, \"x\": 9000, \"y\": 9000, \"monitor\": 3}");
-        r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--data-dir", data });
+        r = RunWindowed(new[] { "--scene", "Gallery", "--run-for", "0.5", "--data-dir", data }, out var ownScreen);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         kept = LastStanding.Desktop.WindowPlacement.Load(data, new LastStanding.Engine.GameLog())!;
-        // Xvfb's one screen is 1280 x 1400: centred there.
-        Assert.Equal((0, 460, 380), (kept.Monitor, kept.X, kept.Y));
+        if (ownScreen) Assert.Equal((0, (XvfbWidth - 360) / 2, (XvfbHeight - 640) / 2), (kept.Monitor, kept.X, kept.Y)); // centred on the one screen
+        else Assert.True(kept.Monitor == 0 && kept.X is >= 0 and < 9000 && kept.Y is >= 0 and < 9000, $"not brought back on screen: {kept}");
     }
 }

@@ -1,0 +1,44 @@
+using LastStanding.Engine;
+
+namespace LastStanding.Bench.Balance;
+
+/// <summary>
+/// How a person plays one level. <see cref="Look"/> reads what the screen shows this frame (positions, lights,
+/// prompts: what the renderer would draw, never what the game keeps hidden); <see cref="Act"/> gets that view
+/// as it was a reaction time ago and answers through the hand.
+/// </summary>
+public abstract class LevelPolicy
+{
+    /// <summary>The level's number (Game_N).</summary>
+    public abstract int Level { get; }
+
+    /// <summary>Set up for a new attempt (a start or a revive).</summary>
+    public virtual void Begin(World world, HumanHand hand) { }
+
+    /// <summary>Called every frame of play, before the world steps.</summary>
+    public abstract void Frame(World world, HumanHand hand);
+}
+
+/// <summary>A policy that acts on a delayed view of type <typeparamref name="TView"/>.</summary>
+public abstract class LevelPolicy<TView> : LevelPolicy where TView : struct
+{
+    readonly Sight<TView> _sight = new(1.5f);
+    float _delay = 0.3f;
+    float _nextDelayDraw;
+
+    protected abstract TView Look(World world);
+
+    protected abstract void Act(World world, in TView seen, HumanHand hand);
+
+    public sealed override void Frame(World world, HumanHand hand)
+    {
+        _sight.Record(Look(world));
+        var now = (float)world.Time.UnscaledTimeAsDouble;
+        if (now >= _nextDelayDraw)
+        {
+            _delay = hand.Reaction; // a person is not equally quick every second
+            _nextDelayDraw = now + 1f;
+        }
+        if (_sight.TryGet(_delay, out var seen)) Act(world, seen, hand);
+    }
+}

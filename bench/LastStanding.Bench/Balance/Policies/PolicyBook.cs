@@ -1,0 +1,11 @@
+namespace LastStanding.Bench.Balance.Policies;
+
+/// <summary>The policy a person plays each level with; null where none is written yet.</summary>
+public static class PolicyBook
+{
+    public static Func<LevelPolicy>? For(int level) => level switch
+    {
+        1 => static () => new RedLightPolicy(),
+        _ => null,
+    };
+}

@@ -89,7 +89,7 @@ public sealed class BalanceRun
                 if (!mayRevive || !level.IsReviveOfferOpen) return Result(false, true, round, null, revived, false, null);
                 hand.Up();
                 revived = true;
-                if (!TakeRevive(world, hand, level)) return Result(false, true, round, null, true, false, "the revive did not bring the level back");
+                if (!TakeRevive(world, hand, level)) return Result(false, true, round, null, true, false, $"the revive did not bring the level back ({Buttons(world)}; {level.GamePlayState}, timeScale {world.Time.TimeScale})");
                 policy?.Begin(world, hand);
                 continue;
             }
@@ -137,6 +137,8 @@ public sealed class BalanceRun
         if (!StepUntil(world, hand, () => level.CheckGamePlayState(GamePlayState.Playing) || world.UI.FindClickTarget("btnAdClose").Ready, 60f)) return false;
         if (!level.CheckGamePlayState(GamePlayState.Playing))
         {
+            // The video runs its countdown; the reward comes only if it is closed after the screen says so.
+            StepUntil(world, hand, () => world.Find("txtAdCountdown")?.GetComponent<LastStanding.Engine.UI.Text>()?.Value == AdOverlayView.RewardEarnedText, 60f);
             Wait(world, hand, hand.Reaction);
             PressButton(world, hand, "btnAdClose", 5f);
         }

@@ -35,12 +35,49 @@ public sealed class HumanHand
 
     public HumanTraits Traits => _traits;
 
-    /// <summary>Runs once a frame before the world steps: lifts a tap's finger a frame after it went down.</summary>
+    /// <summary>Runs once a frame before the world steps: lifts a tap's finger a frame after it went down, moves a swipe on.</summary>
     public void BeforeStep()
     {
+        if (_swipeFrames > 0)
+        {
+            _swipeDone++;
+            _world.Input.MovePointer(_downAt + _swipe * (_swipeDone / (float)_swipeFrames));
+            if (_swipeDone >= _swipeFrames + 1)
+            {
+                _swipeFrames = 0;
+                Up();
+            }
+            return;
+        }
         if (!_tapLift) return;
         _tapLift = false;
         Up();
+    }
+
+    Vector2 _swipe;
+    int _swipeFrames, _swipeDone;
+
+    /// <summary>A swipe is under way (the finger is on its path).</summary>
+    public bool Swiping => _swipeFrames > 0;
+
+    /// <summary>
+    /// A flick from <paramref name="from"/> by <paramref name="offset"/> over <paramref name="seconds"/>, lifted at the
+    /// end: its length is off by the player's noise (about 8 % careful, 25 % careless) and scaled by their drag habit,
+    /// its direction off by a few degrees.
+    /// </summary>
+    public bool Swipe(Vector2 from, Vector2 offset, float seconds = 0.15f)
+    {
+        if (!CanTap) return false;
+        _lastTap = Now;
+        Press(from);
+        var lengthNoise = _traits.AimNoisePx / 100f;
+        var angle = Gauss() * lengthNoise * 0.5f;
+        var (sin, cos) = MathF.SinCos(angle);
+        var scaled = offset * _traits.DragScale * (1f + Gauss() * lengthNoise);
+        _swipe = new Vector2(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos);
+        _swipeFrames = Math.Max(2, (int)(seconds * 60f));
+        _swipeDone = 0;
+        return true;
     }
 
     float Gauss()
@@ -55,7 +92,7 @@ public sealed class HumanHand
     /// <summary>A random draw for a policy's own choices (timing slack, which of two ways).</summary>
     public float Chance() => (float)_noise.NextDouble();
 
-    public bool CanTap => _traits.MaxTapsPerSecond > 0f && Now - _lastTap >= 1f / _traits.MaxTapsPerSecond && !Down;
+    public bool CanTap => _traits.MaxTapsPerSecond > 0f && Now - _lastTap >= 1f / _traits.MaxTapsPerSecond && !Down && _swipeFrames == 0;
 
     public bool CanReAim => Now - _lastAim >= _traits.ReAim;
 

@@ -6,6 +6,11 @@ public static class PolicyBook
     public static Func<LevelPolicy>? For(int level) => level switch
     {
         1 => static () => new RedLightPolicy(),
+        3 => static () => new TugOfWarPolicy(),
+        7 => static () => new MarblesPolicy(),
+        11 => static () => new HeartRunPolicy(),
+        12 => static () => new CarouselPolicy(),
+        16 => static () => new LavaClimbPolicy(),
         _ => null,
     };
 }

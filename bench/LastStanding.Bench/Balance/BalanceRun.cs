@@ -111,7 +111,7 @@ public sealed class BalanceRun
                 reading = world.Time.UnscaledTimeAsDouble - cardSeen < hand.Traits.ReadCardSeconds;
             }
             hand.BeforeStep();
-            if (!reading && _kind != PlayerKind.Idle) policy?.Frame(world, hand);
+            if (_kind != PlayerKind.Idle) policy?.Frame(world, hand, !reading);
             world.Step(Frame);
         }
         return Result(firstWon ?? false, firstWon is not null, round == 0f ? GiveUpSeconds : round, left, revived, false, $"undecided after {GiveUpSeconds} s ({Buttons(world)}; {level.GamePlayState}, clock {level.CurLevelTime}, revive offer {level.IsReviveOfferOpen}, ended {level.IsLevelEnded}, timeScale {world.Time.TimeScale})");

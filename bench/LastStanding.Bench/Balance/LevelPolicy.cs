@@ -15,8 +15,11 @@ public abstract class LevelPolicy
     /// <summary>Set up for a new attempt (a start or a revive).</summary>
     public virtual void Begin(World world, HumanHand hand) { }
 
-    /// <summary>Called every frame of play, before the world steps.</summary>
-    public abstract void Frame(World world, HumanHand hand);
+    /// <summary>
+    /// Called every frame of play, before the world steps: the player always watches; acts only when
+    /// <paramref name="mayAct"/> (not while reading the rule card).
+    /// </summary>
+    public abstract void Frame(World world, HumanHand hand, bool mayAct);
 }
 
 /// <summary>A policy that acts on a delayed view of type <typeparamref name="TView"/>.</summary>
@@ -30,7 +33,7 @@ public abstract class LevelPolicy<TView> : LevelPolicy where TView : struct
 
     protected abstract void Act(World world, in TView seen, HumanHand hand);
 
-    public sealed override void Frame(World world, HumanHand hand)
+    public sealed override void Frame(World world, HumanHand hand, bool mayAct)
     {
         _sight.Record(Look(world));
         var now = (float)world.Time.UnscaledTimeAsDouble;
@@ -39,6 +42,6 @@ public abstract class LevelPolicy<TView> : LevelPolicy where TView : struct
             _delay = hand.Reaction; // a person is not equally quick every second
             _nextDelayDraw = now + 1f;
         }
-        if (_sight.TryGet(_delay, out var seen)) Act(world, seen, hand);
+        if (mayAct && _sight.TryGet(_delay, out var seen)) Act(world, seen, hand);
     }
 }

@@ -6,8 +6,12 @@ public static class PolicyBook
     public static Func<LevelPolicy>? For(int level) => level switch
     {
         1 => static () => new RedLightPolicy(),
+        2 => static () => new GlassBridgePolicy(),
         3 => static () => new TugOfWarPolicy(),
+        4 => static () => new CandyPolicy(),
         7 => static () => new MarblesPolicy(),
+        9 => static () => new BalanceWalkPolicy(),
+        10 => static () => new TileMemoryPolicy(),
         11 => static () => new HeartRunPolicy(),
         12 => static () => new CarouselPolicy(),
         16 => static () => new LavaClimbPolicy(),

@@ -35,6 +35,9 @@ public sealed class HumanHand
 
     public HumanTraits Traits => _traits;
 
+    /// <summary>How late (s) a tap timed to a marker the player follows lands this time.</summary>
+    public float TimingSlip => MathF.Abs(Gauss()) * _traits.TimingNoise;
+
     /// <summary>Runs once a frame before the world steps: lifts a tap's finger a frame after it went down, moves a swipe on.</summary>
     public void BeforeStep()
     {

@@ -31,6 +31,12 @@ public abstract class LevelPolicy<TView> : LevelPolicy where TView : struct
 
     protected abstract TView Look(World world);
 
+    /// <summary>
+    /// A level of moving markers: the player follows their rhythm and taps on it, so the view lags only by the
+    /// timing slip, not by a whole reaction.
+    /// </summary>
+    protected virtual bool Anticipates => false;
+
     protected abstract void Act(World world, in TView seen, HumanHand hand);
 
     public sealed override void Frame(World world, HumanHand hand, bool mayAct)
@@ -39,8 +45,8 @@ public abstract class LevelPolicy<TView> : LevelPolicy where TView : struct
         var now = (float)world.Time.UnscaledTimeAsDouble;
         if (now >= _nextDelayDraw)
         {
-            _delay = hand.Reaction; // a person is not equally quick every second
-            _nextDelayDraw = now + 1f;
+            _delay = Anticipates ? hand.TimingSlip : hand.Reaction; // a person is not equally quick every second
+            _nextDelayDraw = now + (Anticipates ? 0.2f : 1f);
         }
         if (mayAct && _sight.TryGet(_delay, out var seen)) Act(world, seen, hand);
     }

@@ -14,6 +14,7 @@ public static class PolicyBook
         10 => static () => new TileMemoryPolicy(),
         11 => static () => new HeartRunPolicy(),
         12 => static () => new CarouselPolicy(),
+        13 => static () => new CardTablePolicy(),
         16 => static () => new LavaClimbPolicy(),
         _ => null,
     };

@@ -31,4 +31,8 @@ public static class Steering
         if (!hand.Down) hand.Press(Thumb);
         else hand.DragBy(d);
     }
+
+    /// <summary>Leans the stick so the figure heads along <paramref name="direction"/> (world, flat) as the screen shows it.</summary>
+    public static void Along(World world, HumanHand hand, Vector3 from, Vector3 direction, float dragPx = DragPx) =>
+        Toward(world, hand, from, from + direction * 3f, dragPx);
 }

@@ -10,12 +10,17 @@ public static class PolicyBook
         3 => static () => new TugOfWarPolicy(),
         4 => static () => new CandyPolicy(),
         7 => static () => new MarblesPolicy(),
+        8 => static () => new TagHuntPolicy(),
         9 => static () => new BalanceWalkPolicy(),
         10 => static () => new TileMemoryPolicy(),
         11 => static () => new HeartRunPolicy(),
         12 => static () => new CarouselPolicy(),
         13 => static () => new CardTablePolicy(),
+        14 => static () => new VanishingFloorsPolicy(),
+        15 => static () => new WeaponsPolicy(),
         16 => static () => new LavaClimbPolicy(),
+        20 => static () => new SpinningWheelPolicy(),
+        21 => static () => new GuardLightsPolicy(),
         _ => null,
     };
 }

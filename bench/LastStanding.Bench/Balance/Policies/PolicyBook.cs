@@ -21,6 +21,8 @@ public static class PolicyBook
         14 => static () => new VanishingFloorsPolicy(),
         15 => static () => new WeaponsPolicy(),
         16 => static () => new LavaClimbPolicy(),
+        17 => static () => new HuntersPolicy(),
+        18 => static () => new HideAndSeekPolicy(),
         19 => static () => new MinglePolicy(),
         20 => static () => new SpinningWheelPolicy(),
         21 => static () => new GuardLightsPolicy(),

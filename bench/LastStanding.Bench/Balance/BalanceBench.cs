@@ -66,7 +66,7 @@ public static class BalanceBench
             Console.WriteLine(BalanceTable.Row(level, mine, PolicyBook.For(level) is not null));
         }
         Console.WriteLine();
-        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': no policy for the level yet (only the idle player runs).");
+        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': nothing to measure (no clock, no revive taken, or no policy for the level).");
         foreach (var note in results.Where(r => r.Note is not null).GroupBy(r => (r.Level, r.Note)).OrderBy(g => g.Key.Level))
             Console.WriteLine($"- Game_{note.Key.Level}: {note.Count()} runs: {note.Key.Note}");
         return 0;

@@ -1,0 +1,74 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using LastStanding.Bench.Balance.Policies;
+
+namespace LastStanding.Bench.Balance;
+
+/// <summary>
+/// `balance [levels] [--seeds N] [--scripts DIR]`: every level played by a careful, a careless and an idle
+/// player over N seeds (20 by default), headless and in parallel, printed as the Markdown balance table.
+/// With --scripts each run's input is written as a `--script` file, so any run can be replayed in the window.
+/// </summary>
+public static class BalanceBench
+{
+    public static int Run(string[] args)
+    {
+        var seeds = 20;
+        string? scripts = null;
+        var levels = new List<int>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            if (a == "--seeds" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out var n) && n > 0) seeds = n;
+            else if (a == "--scripts" && i + 1 < args.Length) scripts = args[++i];
+            else
+            {
+                foreach (var part in a.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    var text = part.StartsWith("Game_", StringComparison.Ordinal) ? part[5..] : part;
+                    if (!int.TryParse(text, CultureInfo.InvariantCulture, out var level) || level < 1 || level > 21)
+                    {
+                        Console.Error.WriteLine($"balance: '{part}' is not a level (1 ... 21 or Game_N)");
+                        return 2;
+                    }
+                    levels.Add(level);
+                }
+            }
+        }
+        if (levels.Count == 0) levels.AddRange(Enumerable.Range(1, 21));
+        if (scripts is not null) Directory.CreateDirectory(scripts);
+
+        var jobs = (from level in levels
+                    from kind in Enum.GetValues<PlayerKind>()
+                    from seed in Enumerable.Range(1, seeds)
+                    select (level, kind, seed)).ToList();
+        var results = new ConcurrentBag<RunResult>();
+        var clock = Stopwatch.StartNew();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        {
+            var (level, kind, seed) = job;
+            TextWriter? script = scripts is null ? null : new StreamWriter(Path.Combine(scripts, $"Game_{level}-{kind.ToString().ToLowerInvariant()}-seed{seed}.txt"));
+            try
+            {
+                results.Add(new BalanceRun(level, kind, seed, PolicyBook.For(level), script).Play());
+            }
+            catch (Exception e)
+            {
+                results.Add(new RunResult(level, kind, seed, false, false, 0f, null, false, false, "fault: " + e.GetType().Name + ": " + e.Message));
+            }
+        });
+
+        Console.WriteLine(BalanceTable.Header);
+        foreach (var level in levels)
+        {
+            var mine = results.Where(r => r.Level == level).ToList();
+            Console.WriteLine(BalanceTable.Row(level, mine, PolicyBook.For(level) is not null));
+        }
+        Console.WriteLine();
+        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': nothing to measure (no clock, no revive taken, or no policy for the level).");
+        foreach (var note in results.Where(r => r.Note is not null).GroupBy(r => (r.Level, r.Note)).OrderBy(g => g.Key.Level))
+            Console.WriteLine($"- Game_{note.Key.Level}: {note.Count()} runs: {note.Key.Note}");
+        return 0;
+    }
+}

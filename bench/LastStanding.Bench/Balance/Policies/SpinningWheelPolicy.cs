@@ -1,0 +1,48 @@
+using System.Numerics;
+using LastStanding.Engine;
+
+namespace LastStanding.Bench.Balance.Policies;
+
+/// <summary>Spinning wheel: stay in the middle of the gap between two arms, out on the ring, running with the wheel when an arm comes close behind.</summary>
+public sealed class SpinningWheelPolicy : LevelPolicy<SpinningWheelPolicy.View>
+{
+    public readonly record struct View(bool Playing, Vector3 Me, float Behind, float Ahead);
+
+    const float Ring = 9.5f;
+
+    public override int Level => 20;
+
+    static float Yaw(Vector3 p) => MathF.Atan2(p.X, p.Z) * MathX.Rad2Deg;
+
+    protected override View Look(World world)
+    {
+        var level = G20_LevelManager.Instance;
+        var me = level?.g20_player;
+        var wheel = level?.wheelObj;
+        if (level is null || me is null || wheel is null) return default;
+        var at = me.Transform.Position;
+        var mine = Yaw(at);
+        float behind = 360f, ahead = 360f;
+        foreach (var gate in wheel.list_scaleGate)
+        {
+            if (!gate.GameObject.ActiveInHierarchy) continue;
+            var arm = Yaw(gate.Transform.Position + gate.Transform.Forward * 5f);
+            var d = MathX.Repeat(mine - arm, 360f); // the wheel turns towards increasing yaw
+            behind = MathF.Min(behind, d);
+            ahead = MathF.Min(ahead, 360f - d);
+        }
+        return new View(level.CheckGamePlayState(GamePlayState.Playing), at, behind, ahead);
+    }
+
+    protected override void Act(World world, in View seen, HumanHand hand)
+    {
+        if (!seen.Playing) { hand.Up(); return; }
+        var flat = new Vector3(seen.Me.X, 0f, seen.Me.Z);
+        var r = flat.Length();
+        var outward = r > 0.01f ? flat / r : Vector3.UnitX;
+        var tangent = new Vector3(outward.Z, 0f, -outward.X);
+        var want = (seen.Behind < seen.Ahead ? tangent : Vector3.Zero) + outward * MathX.Clamp((Ring - r) * 0.6f, -1f, 1f);
+        if (want.LengthSquared() < 0.04f) { hand.Up(); return; }
+        Steering.Along(world, hand, seen.Me, Vector3.Normalize(want));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using LastStanding.Engine;
+
+namespace LastStanding.Bench.Balance.Policies;
+
+/// <summary>
+/// Vanishing floors: keep moving from tile to neighbouring tile, always onto one nobody has touched yet (they
+/// show untouched), preferring the one with the most untouched neighbours, so the player never steps into a hole.
+/// </summary>
+public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.View>
+{
+    public readonly record struct View(bool Playing, Vector3 Me, Vector3 Goal, bool HasGoal);
+
+    Transform? _heading;
+
+    public override int Level => 14;
+
+    protected override View Look(World world)
+    {
+        var level = G14_LevelManager.Instance;
+        var env = level?.environment;
+        var me = level?.player;
+        if (level is null || env is null || me is null) return default;
+        const int n = G14_Layout.TilesPerSide;
+        var p = me.Transform.Position;
+        if (_heading is not null && (!_heading.GameObject.ActiveSelf || MathF.Abs(_heading.Position.Y - p.Y) > 1f
+            || Vector2.Distance(new Vector2(_heading.Position.X, _heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f))
+            _heading = null;
+        Transform? floor = null;
+        foreach (var f in env.floors)
+        {
+            var top = f.Transform.GetChild(0).Position.Y;
+            if (p.Y > top && p.Y < top + 2f) floor = f.Transform;
+        }
+        if (floor is not null && _heading is null)
+        {
+            var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+            var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+            var bestScore = -1;
+            for (var dr = -1; dr <= 1; dr++)
+            for (var dc = -1; dc <= 1; dc++)
+            {
+                if ((dr == 0 && dc == 0) || !Fresh(floor, r + dr, c + dc)) continue;
+                var score = 0;
+                for (var er = -1; er <= 1; er++)
+                for (var ec = -1; ec <= 1; ec++)
+                    if (Fresh(floor, r + dr + er, c + dc + ec)) score++;
+                if (score <= bestScore) continue;
+                bestScore = score;
+                _heading = floor.GetChild((r + dr) * n + c + dc);
+            }
+        }
+        return new View(level.CheckGamePlayState(GamePlayState.Playing), p, _heading?.Position ?? default, _heading is not null);
+    }
+
+    static bool Fresh(Transform floor, int r, int c)
+    {
+        const int n = G14_Layout.TilesPerSide;
+        if (r < 0 || c < 0 || r >= n || c >= n) return false;
+        var tile = floor.GetChild(r * n + c).GameObject;
+        return tile.ActiveSelf && !tile.GetComponent<G14_Cube>()!._hasCollider;
+    }
+
+    protected override void Act(World world, in View seen, HumanHand hand)
+    {
+        if (!seen.Playing || !seen.HasGoal) { if (!seen.Playing) hand.Up(); return; }
+        Steering.Toward(world, hand, seen.Me, seen.Goal);
+    }
+}

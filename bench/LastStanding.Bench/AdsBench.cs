@@ -13,7 +13,7 @@ public sealed class AdsBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        using var world = new World(new WorldOptions { Seed = 3, Store = new MemoryKeyValueStore() });
+        using var world = new World(new WorldOptions { Seed = 3, Store = new MemoryKeyValueStore() }).MakeCurrent();
         GameEntry.Start(world, new GameLaunchOptions { Consent = "not-required" });
         var ads = world.Services.Hub.Ads;
         for (var i = 0; i < 60 * 30 && ads.Banner is null; i++) world.Step(1f / 60f);

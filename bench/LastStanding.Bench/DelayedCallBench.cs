@@ -14,7 +14,7 @@ public sealed class DelayedCallBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        using var world = new World(new WorldOptions { Seed = 1 });
+        using var world = new World(new WorldOptions { Seed = 1 }).MakeCurrent();
         var caller = world.CreateObject("caller").AddComponent<Caller>();
         const int warmup = 2000, calls = 20000;
         const float Frame = 1f / 60f;

@@ -17,7 +17,7 @@ public sealed class Game1Bench : IBenchmark
     public void Run(BenchReport report)
     {
         PhysicsWorld.WarmUp();
-        using var world = new World(new WorldOptions { Seed = 7, Store = new MemoryKeyValueStore() });
+        using var world = new World(new WorldOptions { Seed = 7, Store = new MemoryKeyValueStore() }).MakeCurrent();
         world.Store.SetInt("user_round", 1);
         _ = new ServiceHub(world, null, ConsentMode.NotRequired);
         SceneRegistry.RegisterAll(world);

@@ -12,7 +12,7 @@ public sealed class LevelBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        using var world = new World(new WorldOptions { Seed = 3, Store = new MemoryKeyValueStore() });
+        using var world = new World(new WorldOptions { Seed = 3, Store = new MemoryKeyValueStore() }).MakeCurrent();
         var bots = new List<BotPlayer>();
         for (var i = 0; i < 100; i++)
         {

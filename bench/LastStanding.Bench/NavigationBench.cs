@@ -54,7 +54,7 @@ public sealed class NavigationBench : IBenchmark
 
     static void Agents(BenchReport report, int count)
     {
-        using var world = new World(new WorldOptions { Seed = 3 });
+        using var world = new World(new WorldOptions { Seed = 3 }).MakeCurrent();
         var s = world.Navigation.CreateSurface();
         s.AddArea(Vector3.Zero, new Vector2(100f, 100f));
         for (var i = 0; i < 20; i++) s.AddBoxObstacle(new Vector3(-40f + i * 4f, 0f, (i % 2 == 0 ? 10f : -10f)), new Vector2(2f, 12f));
@@ -82,7 +82,7 @@ public sealed class NavigationBench : IBenchmark
 
     static void Animators(BenchReport report, int count)
     {
-        using var world = new World(new WorldOptions { Seed = 3 });
+        using var world = new World(new WorldOptions { Seed = 3 }).MakeCurrent();
         var lib = world.Animation.Library;
         string[] bones = { "Hips", "Spine", "Head", "ArmL", "ArmR", "ForearmL", "ForearmR", "LegL", "LegR", "ShinL", "ShinR" };
         var run = AnimationClip.Looping("Running0", 0.6f);

@@ -25,7 +25,7 @@ public sealed class PhysicsBench : IBenchmark
     static void Bodies(BenchReport report, string label)
     {
         report.Line($"-- {label}");
-        using var world = new World(new WorldOptions { Seed = 7 });
+        using var world = new World(new WorldOptions { Seed = 7 }).MakeCurrent();
         Floor(world);
         for (var i = 0; i < 500; i++)
         {
@@ -44,7 +44,7 @@ public sealed class PhysicsBench : IBenchmark
 
     static void Crowd(BenchReport report)
     {
-        using var world = new World(new WorldOptions { Seed = 7 });
+        using var world = new World(new WorldOptions { Seed = 7 }).MakeCurrent();
         Floor(world);
         for (var i = 0; i < 100; i++)
         {

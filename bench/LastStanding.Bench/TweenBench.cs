@@ -22,7 +22,7 @@ public sealed class TweenBench : IBenchmark
 
     static void RunTweens(BenchReport report)
     {
-        using var world = new World(new WorldOptions { Seed = 3 });
+        using var world = new World(new WorldOptions { Seed = 3 }).MakeCurrent();
         var values = new float[1000];
         var colors = new Color[500];
         var counter = 0;
@@ -65,7 +65,7 @@ public sealed class TweenBench : IBenchmark
 
     static void RunRoutines(BenchReport report)
     {
-        using var world = new World(new WorldOptions { Seed = 3 });
+        using var world = new World(new WorldOptions { Seed = 3 }).MakeCurrent();
         WaitForSeconds[] waits = [new(0.5f), new(1f), new(0.25f)];
         var ticks = 0L;
         IEnumerator Body(WaitForSeconds wait)

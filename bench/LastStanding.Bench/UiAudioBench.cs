@@ -16,7 +16,7 @@ public sealed class UiAudioBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        using var world = new World();
+        using var world = new World().MakeCurrent();
         var hud = UiBuilder.Canvas(world, "hud", 1);
         var popup = UiBuilder.Canvas(world, "popup", 5);
         var back = UiBuilder.Canvas(world, "back", 0);

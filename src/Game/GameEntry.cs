@@ -41,6 +41,7 @@ public static class GameEntry
     /// <summary>Registers its scenes and services, and starts the start-up scene.</summary>
     public static void Start(World world, GameLaunchOptions options)
     {
+        world.MakeCurrent(); // the game runs on this thread from here on
         world.Instances.Set(options);
         foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
         if (!world.Services.HasHub)

@@ -37,17 +37,27 @@ public sealed class World : IDisposable
 {
     [ThreadStatic] static World? _current;
 
-    /// <summary>The world this thread is running (the last one created or stepped on it).</summary>
+    /// <summary>
+    /// The world this thread is running: the last one stepped on it, or made current by its host. Only the static
+    /// <c>Instance</c> properties read it; code that has a world (a parameter, <c>Component.World</c>) uses that.
+    /// Making a world does not make it current: only a step, <see cref="MakeCurrent"/> or the game's start does.
+    /// </summary>
     public static World? Current => _current;
 
-    /// <summary>Puts a world back as current after a throwaway world (a warm-up) took the slot.</summary>
+    /// <summary>Puts a world back as current after a throwaway world (a warm-up) was stepped on this thread.</summary>
     internal static void RestoreCurrent(World? world) => _current = world;
+
+    /// <summary>Makes this the thread's current world before its first step (a host setting up, a test's fixture).</summary>
+    public World MakeCurrent()
+    {
+        _current = this;
+        return this;
+    }
 
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
         RethrowExceptions = options.RethrowExceptions;
-        _current = this;
         Log = options.Log ?? new GameLog();
         Time = new GameTime();
         Random = new GameRandom(options.Seed);

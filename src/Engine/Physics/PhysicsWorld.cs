@@ -640,6 +640,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     {
         if (_warmedUp) return;
         _warmedUp = true;
+        // Stepping the throwaway world makes it the thread's current one: the running world comes back after.
         var current = World.Current;
         try { RunWarmUpScene(); }
         finally { World.RestoreCurrent(current); }

@@ -22,19 +22,19 @@ public static class ConsentGate
         public ConsentState State = ConsentState.Pending;
     }
 
-    static Gate W => WorldState<Gate>.Current;
-    static Queue<Action<World>> Queue => W.Queue;
+    static Gate For(World world) => world.Instances.GetOrCreate<Gate>();
 
-    /// <summary>Where the answer stands.</summary>
-    public static ConsentState State { get => W.State; private set => W.State = value; }
+    /// <summary>Where the answer stands in the running world.</summary>
+    public static ConsentState State => WorldState<Gate>.Current.State;
 
-    /// <summary>Events waiting for the answer.</summary>
-    public static int Queued => Queue.Count;
+    /// <summary>Events waiting for the answer in the running world.</summary>
+    public static int Queued => WorldState<Gate>.Current.Queue.Count;
 
     /// <summary>Runs <paramref name="send"/> now with consent, later once consent comes, never after a decline.</summary>
     public static void Send(World world, Action<World> send)
     {
-        switch (State)
+        var gate = For(world);
+        switch (gate.State)
         {
             case ConsentState.Granted:
                 send(world);
@@ -42,16 +42,16 @@ public static class ConsentGate
             case ConsentState.Declined:
                 return;
         }
-        if (Queue.Count >= MaxQueued)
+        if (gate.Queue.Count >= MaxQueued)
         {
-            Queue.Dequeue();
-            if (!W.WarnedFull)
+            gate.Queue.Dequeue();
+            if (!gate.WarnedFull)
             {
-                W.WarnedFull = true;
+                gate.WarnedFull = true;
                 world.Log.Warn($"consent: still no answer, only the newest {MaxQueued} events are kept");
             }
         }
-        Queue.Enqueue(send);
+        gate.Queue.Enqueue(send);
     }
 
     /// <summary>What the provider's answer means: consent not needed, or given by the player.</summary>
@@ -63,18 +63,19 @@ public static class ConsentGate
 
     public static void Decide(World world, bool granted)
     {
-        var previous = State;
-        State = granted ? ConsentState.Granted : ConsentState.Declined;
+        var gate = For(world);
+        var previous = gate.State;
+        gate.State = granted ? ConsentState.Granted : ConsentState.Declined;
         world.Services.Hub.Ads.PersonalizedAds = granted;
-        if (previous != State)
+        if (previous != gate.State)
             world.Log.Info(granted
-                ? $"consent: events are sent ({Queue.Count} held back until now), ads may be personalised"
-                : $"consent: declined, no events are sent ({Queue.Count} held back are dropped), ads are not personalised");
+                ? $"consent: events are sent ({gate.Queue.Count} held back until now), ads may be personalised"
+                : $"consent: declined, no events are sent ({gate.Queue.Count} held back are dropped), ads are not personalised");
         if (!granted)
         {
-            Queue.Clear();
+            gate.Queue.Clear();
             return;
         }
-        while (Queue.Count > 0) Queue.Dequeue()(world);
+        while (gate.Queue.Count > 0) gate.Queue.Dequeue()(world);
     }
 }

@@ -15,7 +15,8 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 1, IKeyValueStore? store = null, bool rethrow = true)
     {
-        World = new World(new WorldOptions { Seed = seed, Store = store ?? new MemoryKeyValueStore(), RethrowExceptions = rethrow });
+        // The fixture is the thread's running world from the start, as a host makes its world before the first frame.
+        World = new World(new WorldOptions { Seed = seed, Store = store ?? new MemoryKeyValueStore(), RethrowExceptions = rethrow }).MakeCurrent();
         World.Log.Written += _warnings.Note;
     }
 

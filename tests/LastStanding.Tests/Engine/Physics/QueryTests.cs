@@ -68,7 +68,7 @@ public class QueryTests
     [Fact]
     public void Warm_up_leaves_the_running_world_current()
     {
-        using var world = NewWorld();
+        using var world = NewWorld().MakeCurrent();
         PhysicsWorld.WarmUp();
         Assert.Same(world, LastStanding.Engine.World.Current);
     }

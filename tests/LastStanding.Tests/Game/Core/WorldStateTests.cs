@@ -91,4 +91,18 @@ public class WorldStateTests
         thread.Join();
         Assert.Null(fault);
     }
+
+    [Fact]
+    public void Making_a_second_world_leaves_the_running_one_current_until_the_second_is_stepped()
+    {
+        using var t = LevelBoot.Direct("Game_1", round: 1);
+        var level = G1_LevelManager.Instance;
+        Assert.NotNull(level);
+        using var other = new World(new WorldOptions { Seed = 2 });
+        Assert.Same(t.World, World.Current);
+        Assert.Same(level, G1_LevelManager.Instance);
+        other.Step(1f / 60f);
+        Assert.Same(other, World.Current);
+        Assert.Null(G1_LevelManager.Instance); // the statics follow the world being run
+    }
 }

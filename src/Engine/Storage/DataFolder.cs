@@ -47,7 +47,9 @@ public static class DataFolder
         var probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}");
         try
         {
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            // Whatever a past run left at the name is removed, not opened: a link there would be followed.
+            if (Files.FileKinds.Entry(probe) is not (Files.FileKind.Missing or Files.FileKind.Directory)) File.Delete(probe);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
             problem = null;

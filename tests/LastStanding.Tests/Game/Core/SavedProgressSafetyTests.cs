@@ -1,4 +1,5 @@
 using LastStanding.Engine;
+using LastStanding.Engine.Files;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
 using ZORMediation;
@@ -80,16 +81,17 @@ public sealed class SavedProgressSafetyTests : IDisposable
     [InlineData(ServiceHub.RemoteConfigFile, "remote config")]
     [InlineData(ServiceHub.AdsFile, "ads")]
     [InlineData(ServiceHub.UpdateFile, "update")]
-    public void A_folder_in_place_of_a_settings_file_is_refused_with_a_warning(string file, string who)
+    public void A_folder_in_place_of_a_settings_file_is_moved_aside_with_one_warning(string file, string who)
     {
         Directory.CreateDirectory(Path.Combine(_dir, file));
         using var t = Boot(null);
-        t.ExpectWarning($"{file} is a folder");
-        if (file == ServiceHub.RemoteConfigFile) t.ExpectWarning("FetchComplete was unsuccessful"); // no config served: the fetch fails, as offline
+        t.ExpectWarning($"{file} was a folder");
         t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
         t.Step(2f); // the update check asks once the main scene is up
+        Assert.Equal(1, Warnings(t, file));
         Assert.Contains(t.World.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"{who}: ", StringComparison.Ordinal)
-                                                 && e.Message.Contains($"{file} is a folder"));
+                                                 && e.Message.Contains($"{file} was a folder, not a file; moved it to"));
+        Assert.Equal(FileKind.Missing, FileKinds.Entry(Path.Combine(_dir, file)));
     }
 
     // ---- stored progress the game cannot stand on ----

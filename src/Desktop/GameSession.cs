@@ -88,6 +88,7 @@ public sealed class GameSession : IDisposable
         // entries) is in game.log, and every warning also reaches stderr as one line.
         var log = new GameLog { ProblemEcho = Console.Error };
         log.OpenFile(Path.Combine(dataDir, "game.log"));
+        if (folderLock.Note is { } lockNote) log.Warn($"lock: {lockNote}");
         IKeyValueStore store;
         try { store = SqliteKeyValueStore.Open(dataDir, log); }
         catch (StoreUnavailableException e)

@@ -180,6 +180,49 @@ public sealed class SavedProgressSafetyTests : IDisposable
         Assert.False(GM.FinalLevel());
     }
 
+    // ---- counters at their limits ----
+
+    [Theory]
+    [InlineData(int.MaxValue - 1000, int.MaxValue, false)] // lands exactly on the limit
+    [InlineData(int.MaxValue - 999, int.MaxValue, true)]   // would wrap to a large debt
+    [InlineData(int.MaxValue, int.MaxValue, true)]
+    public void Coins_stop_at_the_largest_amount_the_store_holds_with_one_warning(int money, int expected, bool warned)
+    {
+        using var t = InHall(level: 3, seed: w => w.Store.SetInt("user_money", money));
+        if (warned) t.ExpectWarning("'user_money' is at its limit");
+        EndLevel(win: true);
+        CloseRating(t);
+        t.Step(3.1f);
+        Click(t, "btnNextLevelWin");
+        Assert.Equal(expected, DataController.UserMoney);
+        Assert.Equal(expected, t.Store.GetInt("user_money"));
+        Assert.Equal(warned ? 1 : 0, Warnings(t, "'user_money'"));
+    }
+
+    [Fact]
+    public void Coins_stored_as_text_are_reported_instead_of_silently_reading_as_none()
+    {
+        using var t = InHall(seed: w =>
+        {
+            w.ExpectWarning("'user_money' holds the text \"1500\"");
+            w.Store.SetString("user_money", "1500");
+        });
+        Assert.Equal(0, DataController.UserMoney);
+        Assert.Equal(1, Warnings(t, "'user_money'"));
+    }
+
+    [Fact]
+    public void The_start_counter_stays_at_its_largest_value_with_one_warning()
+    {
+        var store = new FlakyStore();
+        store.SetInt("count_open_app", int.MaxValue);
+        using var t = Boot(null, store);
+        t.ExpectWarning("'count_open_app' is at its largest value");
+        t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
+        Assert.Equal(int.MaxValue, t.Store.GetInt("count_open_app"));
+        Assert.Equal(1, Warnings(t, "'count_open_app'"));
+    }
+
     // ---- a result pays once ----
 
     public static TheoryData<bool, string[], int> PressSequences => new()

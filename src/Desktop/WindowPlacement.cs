@@ -11,7 +11,7 @@ namespace LastStanding.Desktop;
 /// </summary>
 public sealed record WindowPlacement
 {
-    public const string FileName = "window.json";
+    public const string FileName = Engine.Storage.DataFolder.WindowFile;
 
     /// <summary>The smallest window worth restoring: a quarter of the reference canvas.</summary>
     public const int MinWidth = Screen.ReferenceWidth / 4, MinHeight = Screen.ReferenceHeight / 4;

@@ -488,7 +488,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         _batchDepth = 0;
         if (_connection is not null && _pending.Count > 0 && !Flush())
-            _log.Error($"store: {_pending.Count} change{(_pending.Count == 1 ? "" : "s")} could not be saved to {FilePath} before the game closed");
+            // For the log only: the host says it in one line of its own, with where this log is.
+            _log.ErrorNotEchoed($"store: {_pending.Count} change{(_pending.Count == 1 ? "" : "s")} could not be saved to {FilePath} before the game closed");
         CloseConnection(checkpoint: true);
     }
 

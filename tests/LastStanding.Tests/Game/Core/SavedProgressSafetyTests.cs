@@ -94,6 +94,26 @@ public sealed class SavedProgressSafetyTests : IDisposable
         Assert.Equal(FileKind.Missing, FileKinds.Entry(Path.Combine(_dir, file)));
     }
 
+    [Theory]
+    [InlineData(ServiceHub.RemoteConfigFile, "remote config", """{"inter_ad_capping_time": 30, "mrec_ad_id": "\ud800"}""")]
+    [InlineData(ServiceHub.AdsFile, "ads", """{"networkName": "\ud800"}""")]
+    public void A_lone_surrogate_in_a_settings_file_is_one_warning_naming_the_file_and_the_defaults_stay(string file, string who, string json)
+    {
+        var path = Path.Combine(_dir, file);
+        File.WriteAllText(path, json); // what a cut emoji leaves behind
+        var store = new FlakyStore();
+        store.SetInt("inter_ad_capping_time", 20);
+        using var t = Boot(null, store);
+        t.ExpectWarning(path);
+        t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
+        t.Step(2f);
+        Assert.Equal(20, t.Store.GetInt("inter_ad_capping_time")); // the cached value is kept
+        var warning = Assert.Single(t.World.Log.Recent, e => e.Level != LogLevel.Info && e.Message.Contains(file));
+        Assert.StartsWith($"{who}: ", warning.Message);
+        Assert.Contains(path, warning.Message);
+        Assert.Matches(who == "ads" ? "defaults apply" : "keeping the cached values", warning.Message);
+    }
+
     // ---- stored progress the game cannot stand on ----
 
     [Theory]

@@ -125,6 +125,27 @@ public class HostSafetyTests
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
     }
 
+    [Fact]
+    public void Deleting_game_lock_under_a_running_copy_still_keeps_a_second_copy_out()
+    {
+        var dir = HostProcess.TempDir();
+        using var running = StartLong(dir);
+        try
+        {
+            WaitFor(() => File.Exists(Path.Combine(dir, "prefs.db")) && ReadCount(dir) >= 1, running);
+            File.Delete(Path.Combine(dir, "game.lock"));
+            var second = Headless(dir);
+            Assert.Equal(2, second.ExitCode);
+            Assert.Contains("another copy of the game is running", Assert.Single(Lines(second.StdErr)));
+            Assert.Equal(1, ReadCount(dir)); // the second copy counted no start and wrote nothing
+        }
+        finally
+        {
+            running.Kill();
+            running.WaitForExit();
+        }
+    }
+
     static Process StartLong(string dir)
     {
         var p = Process.Start(HostProcess.StartInfo(new[] { "--headless", "--run-for", "100000", "--data-dir", dir }, HostProcess.NoDisplay))!;

@@ -96,6 +96,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         bool recover = false;
         try
         {
+            RemoveStaleScratch(dir);
             CheckMainLink(dir, path, log);
             CheckSideFiles(dir, path, log);
             CheckMainFile(dir, path);
@@ -149,10 +150,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         if (recover && TryRecoverFromJournal(path, aside, log) is { } recovered)
         {
-            log.Error($"store: {path} could not be read ({problem}); moved it with its journal to {aside} and recovered the progress saved in that journal");
+            log.Error($"store: {path} could not be read; moved it with its journal to {aside} and recovered the progress saved in that journal ({problem})");
             return recovered;
         }
-        log.Error($"store: {path} could not be read ({problem}); moved it to {aside} and started an empty store, so the game's defaults apply");
+        // The verdict comes first: a long reason is what gets cut when the line is echoed, never where the file went.
+        log.Error($"store: {path} could not be read; moved it to {aside} and started an empty store, so the game's defaults apply ({problem})");
 
         var fresh = new SqliteKeyValueStore(path, log) { MovedAsidePath = aside };
         try
@@ -761,6 +763,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return null;
         cmd.CommandText = $"SELECT id FROM {JournalTable} LIMIT 1;";
         return cmd.ExecuteScalar() is long id ? id : null;
+    }
+
+    /// <summary>Scratch copies a run killed during its checks left behind (the running copy owns the folder, so none is in use).</summary>
+    static void RemoveStaleScratch(string dir)
+    {
+        string[] found;
+        try { found = Directory.GetDirectories(dir, ".store-*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var d in found)
+        {
+            // Only the names the game gives them: a prefix and a process id.
+            if (System.Text.RegularExpressions.Regex.IsMatch(Path.GetFileName(d), @"^\.store-(check|rebuild)-\d+$")) DeleteScratch(d);
+        }
     }
 
     static void DeleteScratch(string scratch)

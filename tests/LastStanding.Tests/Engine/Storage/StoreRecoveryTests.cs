@@ -242,4 +242,17 @@ public sealed class StoreRecoveryTests : SqliteStoreFolder
         Assert.True(File.Exists(DbPath + ".corrupt-backup"));
         Assert.False(File.Exists(DbPath + ".corrupt-20260101T120000Z"));
     }
+
+    [Fact]
+    public void A_long_reason_for_moving_the_store_aside_never_cuts_where_it_went_from_the_echoed_line()
+    {
+        var columns = string.Join(", ", Enumerable.Range(0, 40).Select(i => $"column_with_a_long_name_{i} TEXT"));
+        RawSql($"CREATE TABLE prefs ({columns});");
+        var echo = new StringWriter();
+        var log = new GameLog { ProblemEcho = echo };
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, log)) Assert.NotNull(store.MovedAsidePath);
+        var line = Assert.Single(echo.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("moved it to " + Directory.GetFiles(_dir.Path, "prefs.db.corrupt-*").Single(), line);
+        Assert.Contains("defaults apply", line);
+    }
 }

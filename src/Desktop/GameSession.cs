@@ -87,7 +87,8 @@ public sealed class GameSession : IDisposable
         // The log is open before the store, so what the store finds (a damaged file moved aside, unreadable
         // entries) is in game.log, and every warning also reaches stderr as one line.
         var log = new GameLog { ProblemEcho = Console.Error };
-        log.OpenFile(Path.Combine(dataDir, "game.log"));
+        log.OpenFile(Path.Combine(dataDir, DataFolder.LogFile));
+        if (folderLock.Note is { } lockNote) log.Warn($"lock: {lockNote}");
         IKeyValueStore store;
         try { store = SqliteKeyValueStore.Open(dataDir, log); }
         catch (StoreUnavailableException e)
@@ -138,14 +139,6 @@ public sealed class GameSession : IDisposable
                 Consent = options.Consent,
                 Prefs = options.Prefs,
             });
-            if (options.Scene is { } name && !world.Scenes.Exists(name))
-            {
-                error = $"--scene: no scene named '{PlainText.Quote(name)}'";
-                world.Input.Recorder?.Dispose();
-                world.Dispose();
-                folderLock.Dispose();
-                return null;
-            }
             // Losing and regaining the window is the app going to the background and back.
             var lifecycle = world.Services.Hub.Lifecycle;
             world.Screen.FocusChanged += focused =>
@@ -179,9 +172,12 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static string? CheckBeforeStart(HostOptions options)
     {
-        if (OutputPaths.Check("--state", options.State) is { } state) return state;
-        if (OutputPaths.Check("--screenshot", options.Screenshot, ".png") is { } shot) return shot;
-        if (OutputPaths.Check("--record", options.Record) is { } record) return record;
+        if (OutputPaths.Check("--state", options.State, options.DataDir) is { } state) return state;
+        if (OutputPaths.Check("--screenshot", options.Screenshot, options.DataDir, ".png") is { } shot) return shot;
+        if (OutputPaths.Check("--record", options.Record, options.DataDir) is { } record) return record;
+        // Checked before anything is written: a refused start leaves the store as it was.
+        if (options.Scene is { } scene && scene != GallerySceneName && !SceneTour.IsTourScene(scene))
+            return $"--scene: '{PlainText.Quote(scene)}' is not a scene the game can start in; give Hall, Game_1 ... Game_21 or {GallerySceneName}";
         if (options.Screenshot is not null && options.Headless) return "--screenshot needs a window; it cannot be used with --headless";
         foreach (var (key, value) in options.Prefs)
             if (PrefRules.CheckInt(key, value) is { } problem) return $"--pref {problem}";

@@ -46,6 +46,17 @@ public static class HostCommandLine
         foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes })
             root.Options.Add(o);
 
+        // "--state --offline" would otherwise write a file named --offline: a value that looks like an option is a missing value.
+        foreach (var o in new Option[] { dataDir, screenshot, script, state, scene, record, benchScenes, consent })
+        {
+            var name = o.Name;
+            o.Validators.Add(r =>
+            {
+                if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal))
+                    r.AddError($"{name} needs a value, got the option '{Engine.PlainText.Quote(r.Tokens[0].Value)}'");
+            });
+        }
+
         benchScenes.Validators.Add(r =>
         {
             foreach (var name in TourScenes(r.Tokens.Count > 0 ? r.Tokens[0].Value : ""))

@@ -10,8 +10,12 @@ namespace LastStanding.Desktop;
 /// </summary>
 public static class OutputPaths
 {
-    /// <summary>Null when <paramref name="path"/> can take the output of <paramref name="option"/>; else one line saying why not.</summary>
-    public static string? Check(string option, string? path, string? extension = null)
+    /// <summary>
+    /// Null when <paramref name="path"/> can take the output of <paramref name="option"/>; else one line saying why
+    /// not. A file the game keeps in <paramref name="dataDir"/> is refused: writing the output there would replace
+    /// the open store or its logs.
+    /// </summary>
+    public static string? Check(string option, string? path, string dataDir, string? extension = null)
     {
         if (path is null) return null;
         if (string.IsNullOrWhiteSpace(path)) return $"{option} needs a file path";
@@ -22,6 +26,8 @@ public static class OutputPaths
             return $"{option}: '{PlainText.Quote(path)}' is not a usable path";
         }
         var shown = PlainText.Quote(path, 200);
+        if (IsInFolder(full, dataDir) && DataFolder.IsGameFile(Path.GetFileName(full)))
+            return $"{option}: '{shown}' is a file of the game's data folder {dataDir}; give a path outside it or another name";
         if (extension is not null && !full.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
             return $"{option} writes a {extension[1..].ToUpperInvariant()} file; give a path ending in {extension}, got '{shown}'";
 
@@ -51,6 +57,30 @@ public static class OutputPaths
         var kind = FileKinds.Of(dir);
         if (kind != FileKind.Directory) return $"{option}: cannot write '{shown}': {dir} is {FileKinds.Describe(kind)}, not a folder";
         return FolderProblem(option, dir, shown);
+    }
+
+    /// <summary>Whether <paramref name="file"/> sits directly in <paramref name="folder"/>, however either is reached (links followed).</summary>
+    static bool IsInFolder(string file, string folder)
+    {
+        if (string.IsNullOrEmpty(folder)) return false;
+        var parent = Path.GetDirectoryName(file);
+        if (parent is null) return false;
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        return string.Equals(Real(parent), Real(Path.GetFullPath(folder)), comparison);
+    }
+
+    static string Real(string dir)
+    {
+        try
+        {
+            var info = new DirectoryInfo(dir);
+            if (info.ResolveLinkTarget(returnFinalTarget: true) is { } target) return Path.TrimEndingDirectorySeparator(target.FullName);
+            // A link higher up the path: resolve the parent and keep the name.
+            if (info.Parent is { } up && Real(up.FullName) is var realUp && realUp != Path.TrimEndingDirectorySeparator(up.FullName))
+                return Path.Combine(realUp, info.Name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return Path.TrimEndingDirectorySeparator(dir);
     }
 
     static string? FolderProblem(string option, string dir, string shown) =>

@@ -27,8 +27,9 @@ public static class Program
         if (failure is not null) return Fail(failure);
         if (stateError is not null) return Fail(stateError);
         if (session.OutputFailure is not null) return Fail(session.OutputFailure);
-        // The store has already said what it could not save, on stderr and in game.log; the exit code tells tools.
-        if (session.UnsavedAtExit > 0) return 2;
+        // One verdict for the player: the store's own lines about it are in game.log.
+        if (session.UnsavedAtExit is var unsaved and > 0)
+            return Fail($"{unsaved} change{(unsaved == 1 ? "" : "s")} of progress could not be saved and {(unsaved == 1 ? "is" : "are")} lost (the disk refused {(unsaved == 1 ? "it" : "them")}); details are in {Path.Combine(session.Options.DataDir, Engine.Storage.DataFolder.LogFile)}");
         return 0;
     }
 

@@ -11,7 +11,7 @@ namespace LastStanding.Desktop;
 /// </summary>
 public sealed record WindowPlacement
 {
-    public const string FileName = "window.json";
+    public const string FileName = Engine.Storage.DataFolder.WindowFile;
 
     /// <summary>The smallest window worth restoring: a quarter of the reference canvas.</summary>
     public const int MinWidth = Screen.ReferenceWidth / 4, MinHeight = Screen.ReferenceHeight / 4;
@@ -45,10 +45,15 @@ public sealed record WindowPlacement
     public static WindowPlacement? Load(string dataDir, GameLog log)
     {
         var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path)) return null;
+        // Read as a file of the data folder: a link, pipe or device in its place is moved aside, a huge file refused.
+        if (!Engine.Files.BoundedFile.TryReadText(path, MaxBytes, out var text, out var problem, dataFolder: true))
+        {
+            if (problem is not null) log.Warn($"window: {problem}; the window starts at its default place");
+            return null;
+        }
         try
         {
-            var p = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Json);
+            var p = JsonSerializer.Deserialize<WindowPlacement>(text, Json);
             if (p is null || p.Width <= 0 || p.Height <= 0 || p.Monitor < 0)
             {
                 log.Warn($"{path}: no usable window size in it; the window starts at its default place");
@@ -56,27 +61,23 @@ public sealed record WindowPlacement
             }
             return p;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            log.Warn($"{path}: cannot read the window's place ({e.Message}); the window starts at its default place");
+            log.Warn($"{path}: cannot read the window's place ({Engine.PlainText.Quote(e.Message, 200)}); the window starts at its default place");
             return null;
         }
     }
 
-    /// <summary>Writes the placement; a failure is logged, never thrown (the game is closing).</summary>
+    /// <summary>The largest window.json read: a few numbers, far below this.</summary>
+    public const int MaxBytes = 64 << 10;
+
+    /// <summary>Writes the placement whole (through a temporary file, never through a link); a failure is logged, never thrown (the game is closing).</summary>
     public void Save(string dataDir, GameLog log)
     {
         var path = Path.Combine(dataDir, FileName);
-        try
-        {
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(this, Json));
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"cannot remember the window's place in {path}: {e.Message}");
-        }
+        var saved = Engine.Files.BoundedFile.TryReplaceDataFile(path, JsonSerializer.Serialize(this, Json), out var problem, out var note);
+        if (note is not null) log.Warn($"window: {note}");
+        if (!saved) log.Warn($"cannot remember the window's place in {path}: {problem}");
     }
 
     /// <summary>

@@ -67,27 +67,30 @@ public sealed class GameLog
         return false;
     }
 
-    /// <summary>Appends every later line to <paramref name="path"/>; failing to open it is a warning, not a stop.</summary>
+    /// <summary>
+    /// Appends every later line to <paramref name="path"/>, a file of the data folder: a link, pipe or folder in its
+    /// place is moved aside with a warning (never written through or waited on); failing to open it is a warning, not a stop.
+    /// </summary>
     public void OpenFile(string path)
     {
         _file?.Dispose();
         _file = null;
-        // Opening a named pipe for writing waits for a reader that never comes.
-        var kind = Files.FileKinds.Of(path);
-        if (kind is Files.FileKind.Directory or Files.FileKind.Special)
+        var ok = Files.DataFile.TryMakeRegular(path, out var note);
+        if (!ok)
         {
-            Warn($"the log file {path} is {Files.FileKinds.Describe(kind)}, not a file; this run keeps no log file");
+            Warn($"{note}; this run keeps no log file");
             return;
         }
         try
         {
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = new StreamWriter(Files.DataFile.Open(path, FileMode.Append, FileAccess.Write)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _file = null;
             Warn($"cannot write the log file {path}: {e.Message}");
         }
+        if (note is not null) Warn($"log: {note}");
     }
 
     public void CloseFile()

@@ -42,7 +42,8 @@ public static class PlainText
             switch (c)
             {
                 case '\n' when keepNewlines: sb.Append('\n'); break;
-                case '\t': sb.Append(c); break;
+                case '\t' when keepNewlines: sb.Append(c); break;
+                case '\t': sb.Append("\\t"); break;
                 case '\n': sb.Append("\\n"); break;
                 case '\r': sb.Append("\\r"); break;
                 case '\0': sb.Append("\\0"); break;
@@ -58,10 +59,12 @@ public static class PlainText
     static bool NeedsEscape(string s, bool keepNewlines)
     {
         foreach (var c in s)
-            if (c != '\t' && !(keepNewlines && c == '\n') && IsControl(c)) return true;
+            if (c == '\t' ? !keepNewlines : !(keepNewlines && c == '\n') && IsControl(c)) return true;
         return false;
     }
 
-    // C0, DEL, C1 and the line/paragraph separators terminals and editors break lines on.
-    static bool IsControl(char c) => c < 0x20 || (c >= 0x7f && c <= 0x9f) || c == '\u2028' || c == '\u2029';
+    // C0, DEL, C1, the line/paragraph separators terminals and editors break lines on, and the bidirectional
+    // controls, which can make a printed line read in another order than it was written.
+    static bool IsControl(char c) => c < 0x20 || (c >= 0x7f && c <= 0x9f) || c == '\u2028' || c == '\u2029'
+        || c == '\u061c' || c == '\u200e' || c == '\u200f' || (c >= '\u202a' && c <= '\u202e') || (c >= '\u2066' && c <= '\u2069');
 }

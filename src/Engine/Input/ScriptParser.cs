@@ -96,18 +96,36 @@ public static class ScriptParser
         if (given > arguments) throw new ScriptException(number, $"extra argument '{tokens[2 + arguments]}'");
     }
 
+    /// <summary>The latest time a line may run at: a day of game time, far beyond any session.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
+    /// <summary>
+    /// The largest coordinate: far outside the 720 x 1280 canvas, yet small enough that a drag to it stays a
+    /// finite, ordinary move for the physics (a 40-digit number became infinity as a float).
+    /// </summary>
+    public const double MaxCoordinate = 100_000;
+
     static double ParseTime(int number, string token, double previous)
     {
         var relative = token.StartsWith('+');
         var value = ParseNumber(number, relative ? token[1..] : token, token);
         if (value < 0) throw new ScriptException(number, $"negative time '{token}'");
-        if (relative) return previous + value;
-        if (value < previous)
+        var at = relative ? previous + value : value;
+        if (at > MaxSeconds)
+            throw new ScriptException(number, $"time '{Show(token)}' is {(relative ? "past" : "beyond")} a day ({Format(MaxSeconds)} s) from the start");
+        if (!relative && value < previous)
             throw new ScriptException(number, $"time {Format(value)} is earlier than the previous line's {Format(previous)}");
-        return value;
+        return at;
     }
 
-    static float ParseCoordinate(int number, string token) => (float)ParseNumber(number, token, token);
+    static float ParseCoordinate(int number, string token)
+    {
+        var v = ParseNumber(number, token, token);
+        if (Math.Abs(v) > MaxCoordinate) throw new ScriptException(number, $"coordinate '{Show(token)}' is outside -{Format(MaxCoordinate)}..{Format(MaxCoordinate)}");
+        return (float)v;
+    }
+
+    static string Show(string token) => token.Length <= 24 ? token : token[..20] + "...";
 
     static double ParseNumber(int number, string text, string token)
     {

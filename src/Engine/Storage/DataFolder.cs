@@ -5,6 +5,28 @@ public static class DataFolder
 {
     public const string AppFolderName = "laststanding";
 
+    public const string LogFile = "game.log";
+    public const string WindowFile = "window.json";
+
+    /// <summary>
+    /// True when <paramref name="name"/> is a file the game keeps in its data folder (the store and its journals,
+    /// what it moved aside, the logs, the settings files and the temporary files it writes them through).
+    /// </summary>
+    public static bool IsGameFile(string name)
+    {
+        if (name.EndsWith(".tmp", StringComparison.Ordinal)) name = name[..^4];
+        if (name.StartsWith(SqliteKeyValueStore.FileName, StringComparison.Ordinal)) return true;
+        foreach (var f in GameFiles)
+            if (name == f || name.StartsWith(f + ".moved-", StringComparison.Ordinal)) return true;
+        return name.StartsWith(".write-check-", StringComparison.Ordinal) || name.StartsWith(".store-", StringComparison.Ordinal);
+    }
+
+    static readonly string[] GameFiles =
+    {
+        DataFolderLock.FileName, LogFile, WindowFile, Services.ServiceHub.RemoteConfigFile, Services.ServiceHub.AnalyticsFile,
+        Services.ServiceHub.AdsFile, Services.ServiceHub.UpdateFile, Services.ServiceHub.NotificationsFile, Services.ServiceHub.AdRequestsFile,
+    };
+
     /// <summary>$XDG_DATA_HOME/laststanding, else ~/.local/share/laststanding.</summary>
     /// <exception cref="StoreUnavailableException">Neither variable gives a folder.</exception>
     public static string Default() => Resolve(
@@ -47,7 +69,9 @@ public static class DataFolder
         var probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}");
         try
         {
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            // Whatever a past run left at the name is removed, not opened: a link there would be followed.
+            if (Files.FileKinds.Entry(probe) is not (Files.FileKind.Missing or Files.FileKind.Directory)) File.Delete(probe);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
             problem = null;

@@ -25,6 +25,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     static readonly string[] SideSuffixes = { "-wal", "-shm" };
 
+    /// <summary>The header every store file starts with; a shorter file was never a store.</summary>
+    const int HeaderBytes = 100;
+
+    /// <summary>A journal's own header; a longer one holds saves.</summary>
+    const int JournalHeaderBytes = 32;
+
+    const string JournalTable = "store_journal";
+
     readonly struct Entry
     {
         public Entry(int value) { IsInt = true; Int = value; Text = null; }
@@ -44,6 +52,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     SqliteConnection? _connection;
     SqliteCommand? _setInt;
     SqliteCommand? _setString;
+    SqliteCommand? _markJournal;
     SqliteParameter? _intKey, _intValue, _stringKey, _stringValue;
 
     SqliteKeyValueStore(string path, GameLog log)
@@ -84,26 +93,41 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         var path = Path.Combine(dir, FileName);
         var store = new SqliteKeyValueStore(path, log);
         string problem;
+        bool recover = false;
         try
         {
+            RemoveStaleScratch(dir);
+            CheckMainLink(dir, path, log);
             CheckSideFiles(dir, path, log);
             CheckMainFile(dir, path);
+            // The game never leaves a store shorter than its header: such a file is damage, not a new store,
+            // and the journal beside it may hold every save since the store was made.
+            if (Files.FileKinds.Entry(path) == Files.FileKind.Regular && new FileInfo(path).Length < HeaderBytes)
+            {
+                recover = HasFrames(path + "-wal");
+                throw new DamagedStoreException($"it is {new FileInfo(path).Length} bytes long, too short for a store");
+            }
+            CheckJournalOwner(dir, path, log);
             store.Connect();
             PruneAllCorrupt(path, log);
             return store;
         }
+        // One line whatever SQLite says (a quick check lists its findings on many), so the verdict after it is seen.
         catch (SqliteException e) when (IsDamage(e, path))
         {
-            problem = e.Message;
+            problem = PlainText.Quote(e.Message, 200);
         }
         catch (DamagedStoreException e)
         {
-            problem = e.Message;
+            problem = PlainText.Quote(e.Message, 200);
         }
         catch (SqliteException e)
         {
             store.CloseConnection(checkpoint: false);
-            throw new StoreUnavailableException(dir, $"cannot open the store {path}: {e.Message}", e);
+            var cantOpen = (e.SqliteErrorCode & 0xFF) == 14;
+            throw new StoreUnavailableException(dir, cantOpen
+                ? $"cannot open the store {path} ({PlainText.Quote(e.Message, 200)}{(path.Length >= 400 ? $"; its path is {path.Length} characters long, try a shorter --data-dir" : "")}); nothing was changed"
+                : $"cannot open the store {path}: {PlainText.Quote(e.Message, 200)}", e);
         }
         catch
         {
@@ -122,9 +146,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             store.CloseConnection(checkpoint: false);
         }
-        log.Error($"store: {path} could not be read ({problem}); moved it to {aside} and started an empty store, so the game's defaults apply");
-
         PruneAllCorrupt(path, log);
+
+        if (recover && TryRecoverFromJournal(path, aside, log) is { } recovered)
+        {
+            log.Error($"store: {path} could not be read; moved it with its journal to {aside} and recovered the progress saved in that journal ({problem})");
+            return recovered;
+        }
+        // The verdict comes first: a long reason is what gets cut when the line is echoed, never where the file went.
+        log.Error($"store: {path} could not be read; moved it to {aside} and started an empty store, so the game's defaults apply ({problem})");
 
         var fresh = new SqliteKeyValueStore(path, log) { MovedAsidePath = aside };
         try
@@ -143,8 +173,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     void Connect()
     {
         // SQLite would open a pipe or device and wait on it for ever; neither is a store.
-        var kind = Files.FileKinds.Of(FilePath);
-        if (kind is Files.FileKind.Special or Files.FileKind.Directory) throw new DamagedStoreException($"it is {Files.FileKinds.Describe(kind)}, not a file");
+        var kind = Files.FileKinds.Entry(FilePath);
+        if (kind is Files.FileKind.Special or Files.FileKind.Directory or Files.FileKind.Link) throw new DamagedStoreException($"it is {Files.FileKinds.Describe(kind)}, not a file");
         var cs = new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -179,7 +209,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         // A full or failing disk may take writes again later: the game runs, and its first refused save says so.
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 13 or 10) { }
         LoadAll();
+        MarkJournal();
         PrepareWrites();
+    }
+
+    /// <summary>
+    /// Gives this run's journal a mark that is also in prefs.db: a new random id, written and checkpointed into the
+    /// file before any save. Every save then writes the mark's row again, so the journal's pages carry it; a later
+    /// start that finds a journal whose mark is not the one in prefs.db knows it was written against another file.
+    /// </summary>
+    void MarkJournal()
+    {
+        try
+        {
+            Execute("CREATE TABLE IF NOT EXISTS " + JournalTable + " (id INTEGER NOT NULL, saves INTEGER NOT NULL);");
+            Execute("DELETE FROM " + JournalTable + ";");
+            using (var c = _connection!.CreateCommand())
+            {
+                c.CommandText = "INSERT INTO " + JournalTable + " (id, saves) VALUES ($id, 0);";
+                c.Parameters.AddWithValue("$id", Random.Shared.NextInt64(1, long.MaxValue));
+                c.ExecuteNonQuery();
+            }
+            Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        // A full disk: the game runs and its first refused save says so; the mark is made at the next start.
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 13 or 10) { }
     }
 
     /// <summary>True when the prefs table is there with its columns; false for an empty database.</summary>
@@ -300,6 +354,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _stringKey = _setString.Parameters.Add("$key", SqliteType.Text);
         _stringValue = _setString.Parameters.Add("$value", SqliteType.Text);
         _setString.Prepare();
+
+        _markJournal = _connection.CreateCommand();
+        _markJournal.CommandText = "UPDATE " + JournalTable + " SET saves = saves + 1;";
+        _markJournal.Prepare();
     }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var e) && e.IsInt ? e.Int : defaultValue;
@@ -361,11 +419,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         _flushKeys.Clear();
         foreach (var k in _pending) _flushKeys.Add(k);
-        var many = _flushKeys.Count > 1;
         string? failedKey = null;
         try
         {
-            if (many) Execute("BEGIN IMMEDIATE;");
+            Execute("BEGIN IMMEDIATE;");
+            _markJournal!.ExecuteNonQuery();
             foreach (var key in _flushKeys)
             {
                 failedKey = key;
@@ -383,12 +441,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                     _setString.ExecuteNonQuery();
                 }
             }
-            if (many) Execute("COMMIT;");
+            Execute("COMMIT;");
         }
         catch (SqliteException e)
         {
             // A full disk may already have rolled the transaction back; then there is nothing to undo.
-            if (many) { try { Execute("ROLLBACK;"); } catch (SqliteException) { } }
+            try { Execute("ROLLBACK;"); } catch (SqliteException) { }
             Refused(failedKey ?? FirstPending(), e.Message);
             return false;
         }
@@ -432,7 +490,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         _batchDepth = 0;
         if (_connection is not null && _pending.Count > 0 && !Flush())
-            _log.Error($"store: {_pending.Count} change{(_pending.Count == 1 ? "" : "s")} could not be saved to {FilePath} before the game closed");
+            // For the log only: the host says it in one line of its own, with where this log is.
+            _log.ErrorNotEchoed($"store: {_pending.Count} change{(_pending.Count == 1 ? "" : "s")} could not be saved to {FilePath} before the game closed");
         CloseConnection(checkpoint: true);
     }
 
@@ -440,7 +499,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         _setInt?.Dispose();
         _setString?.Dispose();
-        _setInt = _setString = null;
+        _markJournal?.Dispose();
+        _setInt = _setString = _markJournal = null;
         if (_connection is null) return;
         if (checkpoint)
         {
@@ -465,13 +525,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         c.ExecuteNonQuery();
     }
 
-    // Damage worth moving aside: not a database, malformed, or a path that exists but cannot be opened as one.
-    static bool IsDamage(SqliteException e, string path) => (e.SqliteErrorCode & 0xFF) switch
-    {
-        11 or 24 or 26 => true, // SQLITE_CORRUPT, SQLITE_FORMAT, SQLITE_NOTADB
-        14 => File.Exists(path) || Directory.Exists(path), // SQLITE_CANTOPEN
-        _ => false,
-    };
+    // Damage worth moving aside: not a database or malformed. A file SQLite cannot open (CANTOPEN: a path too long
+    // for it, a folder it may not enter) is no proof of damage, so it is refused and left as it is.
+    static bool IsDamage(SqliteException e, string path) => (e.SqliteErrorCode & 0xFF) is 11 or 24 or 26; // CORRUPT, FORMAT, NOTADB
 
     static string AsideName(string path)
     {
@@ -491,7 +547,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     static void MovePath(string from, string to)
     {
-        if (Directory.Exists(from) && !IsLink(from)) Directory.Move(from, to);
+        if (Files.FileKinds.Entry(from) == Files.FileKind.Directory) Directory.Move(from, to);
         else File.Move(from, to);
     }
 
@@ -505,17 +561,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         foreach (var suffix in SideSuffixes)
         {
             var side = path + suffix;
-            var kind = Files.FileKinds.Of(side);
+            var kind = Files.FileKinds.Entry(side);
             if (kind == Files.FileKind.Missing) continue;
             if (kind != Files.FileKind.Regular)
             {
+                var what = Files.FileKinds.DescribeEntry(side, kind);
                 var aside = AsideName(side);
                 try { MovePath(side, aside); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    throw new StoreUnavailableException(dir, $"{side} is {Files.FileKinds.Describe(kind)}, not a file, and cannot be moved aside: {PlainText.Quote(e.Message, 200)}", e);
+                    throw new StoreUnavailableException(dir, $"{side} is {what}, not a file, and cannot be moved aside: {PlainText.Quote(e.Message, 200)}", e);
                 }
-                log.Warn($"store: {side} was {Files.FileKinds.Describe(kind)}, not a file; moved it to {aside}");
+                log.Warn($"store: {side} was {what}, not a file; moved it to {aside}");
                 continue;
             }
             if (CanWrite(side) || !File.Exists(path) || !CanWrite(path)) continue;
@@ -539,7 +596,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>A read-only prefs.db is refused before SQLite opens it: opened read-only it would leave read-only journals behind.</summary>
     static void CheckMainFile(string dir, string path)
     {
-        if (Files.FileKinds.Of(path) != Files.FileKind.Regular) return;
+        if (Files.FileKinds.Entry(path) != Files.FileKind.Regular) return;
         if (!CanWrite(path))
             throw new StoreUnavailableException(dir, $"the store {path} is read-only, so progress could not be saved");
     }
@@ -573,7 +630,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         foreach (var e in entries)
         {
             var name = Path.GetFileName(e);
-            if (!name.EndsWith("-wal", StringComparison.Ordinal) && !name.EndsWith("-shm", StringComparison.Ordinal)) stores.Add(e);
+            if (name.EndsWith("-wal", StringComparison.Ordinal) || name.EndsWith("-shm", StringComparison.Ordinal)) continue;
+            // Only what the game made: a file under exactly the name it gives; a folder or link of that name is the player's.
+            if (AsidePattern.IsMatch(name[prefix.Length..]) && Files.FileKinds.Entry(e) == Files.FileKind.Regular) stores.Add(e);
         }
         if (stores.Count <= KeepCorrupt) return;
         // The stamp sorts by time; a same-second "-n" suffix sorts after its plain name.
@@ -585,8 +644,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             {
                 try
                 {
-                    if (Directory.Exists(p) && !IsLink(p)) Directory.Delete(p, recursive: true);
-                    else if (Exists(p)) File.Delete(p);
+                    if (Files.FileKinds.Entry(p) == Files.FileKind.Regular) File.Delete(p);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
             }
@@ -594,6 +652,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         if (removed > 0) log.Info($"store: deleted {removed} older moved-aside store{(removed == 1 ? "" : "s")}; the newest {KeepCorrupt} are kept");
     }
+
+    static readonly System.Text.RegularExpressions.Regex AsidePattern = new(@"^\d{8}T\d{6}Z(-\d+)?$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     static string SortKey(string path)
     {
@@ -604,6 +664,166 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return stamp + n.ToString("D6", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// A prefs.db that is a link is never opened through: the game would write to the file it points to, outside
+    /// the data folder. What that file holds is copied into a real prefs.db (reading changes nothing there) and the
+    /// link is moved aside, so the progress stays and the file outside is never written again.
+    /// </summary>
+    static void CheckMainLink(string dir, string path, GameLog log)
+    {
+        if (Files.FileKinds.Entry(path) != Files.FileKind.Link) return;
+        var what = Files.FileKinds.DescribeEntry(path, Files.FileKind.Link);
+        var copy = path + ".link-copy";
+        var copied = false;
+        try
+        {
+            if (Files.FileKinds.Entry(copy) != Files.FileKind.Missing) File.Delete(copy);
+            if (Files.FileKinds.Of(path) == Files.FileKind.Regular)
+            {
+                using var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                using var to = Files.DataFile.Open(copy, FileMode.CreateNew, FileAccess.Write);
+                from.CopyTo(to);
+                copied = true;
+            }
+            var aside = Files.DataFile.AsideName(path, "moved");
+            File.Move(path, aside);
+            if (copied) File.Move(copy, path);
+            log.Warn(copied
+                ? $"store: {path} was {what}, not a file; moved the link to {aside} and keep a copy of what it held as the store, so the file it points to is not written"
+                : $"store: {path} was {what} that leads to no file; moved it to {aside} and started an empty store");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { if (Files.FileKinds.Entry(copy) == Files.FileKind.Regular) File.Delete(copy); } catch (IOException) { }
+            throw new StoreUnavailableException(dir, $"the store {path} is {what}, not a file, and cannot be replaced by a copy: {PlainText.Quote(e.Message, 200)}", e);
+        }
+    }
+
+    static bool HasFrames(string wal) =>
+        Files.FileKinds.Entry(wal) == Files.FileKind.Regular && new FileInfo(wal).Length > JournalHeaderBytes;
+
+    /// <summary>
+    /// A journal (-wal) left by a killed run is replayed into the store when it opens, so one from another store,
+    /// or one beside an older copy of the file put back from a backup, would decide the progress for good. Before
+    /// SQLite sees it, the journal's mark is read from scratch copies and compared with the mark in prefs.db; a
+    /// journal that does not match is moved aside with its -shm, and the store opens as last saved in prefs.db.
+    /// </summary>
+    static void CheckJournalOwner(string dir, string path, GameLog log)
+    {
+        var wal = path + "-wal";
+        if (!HasFrames(wal) || Files.FileKinds.Entry(path) != Files.FileKind.Regular) return;
+        var scratch = Path.Combine(dir, $".store-check-{Environment.ProcessId}");
+        long? own, seen;
+        try
+        {
+            DeleteScratch(scratch);
+            Directory.CreateDirectory(scratch);
+            var alone = Path.Combine(scratch, "alone.db");
+            var joined = Path.Combine(scratch, "joined.db");
+            File.Copy(path, alone);
+            File.Copy(path, joined);
+            File.Copy(wal, joined + "-wal");
+            own = ReadMark(alone);
+            // No mark in the file: a store from before marks, or one killed before its first checkpoint; its journal is taken.
+            if (own is null) return;
+            try { seen = ReadMark(joined); }
+            catch (SqliteException) { seen = null; }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            return; // the file itself is checked when it opens; a check that cannot run decides nothing
+        }
+        finally
+        {
+            DeleteScratch(scratch);
+        }
+        if (seen == own) return;
+
+        var aside = AsideName(wal);
+        try
+        {
+            File.Move(wal, aside);
+            var shm = path + "-shm";
+            if (Files.FileKinds.Entry(shm) == Files.FileKind.Regular) File.Move(shm, shm + aside[wal.Length..]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(dir, $"the journal {wal} belongs to another store and cannot be moved aside: {PlainText.Quote(e.Message, 200)}", e);
+        }
+        log.Warn($"store: the journal {wal} (and its -shm) was written for another copy of {FileName}; moved it to {aside}, so the progress is as last saved in {path}");
+    }
+
+    /// <summary>The journal mark in the store at <paramref name="file"/>, null when it has none.</summary>
+    static long? ReadMark(string file)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{JournalTable}';";
+        if (Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return null;
+        cmd.CommandText = $"SELECT id FROM {JournalTable} LIMIT 1;";
+        return cmd.ExecuteScalar() is long id ? id : null;
+    }
+
+    /// <summary>Scratch copies a run killed during its checks left behind (the running copy owns the folder, so none is in use).</summary>
+    static void RemoveStaleScratch(string dir)
+    {
+        string[] found;
+        try { found = Directory.GetDirectories(dir, ".store-*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var d in found)
+        {
+            // Only the names the game gives them: a prefix and a process id.
+            if (System.Text.RegularExpressions.Regex.IsMatch(Path.GetFileName(d), @"^\.store-(check|rebuild)-\d+$")) DeleteScratch(d);
+        }
+    }
+
+    static void DeleteScratch(string scratch)
+    {
+        try
+        {
+            if (Files.FileKinds.Entry(scratch) == Files.FileKind.Directory) Directory.Delete(scratch, recursive: true);
+            else if (Files.FileKinds.Entry(scratch) != Files.FileKind.Missing) File.Delete(scratch);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// After a too-short prefs.db was moved aside with its journal: the journal holds the latest image of every page
+    /// saved since the last checkpoint, the prefs table's among them. Laid over a new store of the same shape (the
+    /// tables the game makes, in the order it makes them), it gives back those saves; the quick check and the
+    /// table check then decide whether the result is a store. Copies are used, so the moved-aside pair stays as
+    /// found. Null when no readable store comes of it; then the game starts from defaults.
+    /// </summary>
+    static SqliteKeyValueStore? TryRecoverFromJournal(string path, string aside, GameLog log)
+    {
+        if (!HasFrames(aside + "-wal")) return null;
+        var dir = Path.GetDirectoryName(path)!;
+        var scratch = Path.Combine(dir, $".store-rebuild-{Environment.ProcessId}");
+        var store = new SqliteKeyValueStore(path, log) { MovedAsidePath = aside };
+        try
+        {
+            DeleteScratch(scratch);
+            Directory.CreateDirectory(scratch);
+            var template = new SqliteKeyValueStore(Path.Combine(scratch, FileName), log);
+            try { template.Connect(); }
+            finally { template.CloseConnection(checkpoint: true); }
+            File.Copy(template.FilePath, path);
+            File.Copy(aside + "-wal", path + "-wal");
+            store.Connect();
+            if (store._values.Count > 0) return store;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or DamagedStoreException) { }
+        finally { DeleteScratch(scratch); }
+        store.CloseConnection(checkpoint: false);
+        foreach (var p in new[] { path, path + "-wal", path + "-shm" })
+        {
+            try { if (Files.FileKinds.Entry(p) == Files.FileKind.Regular) File.Delete(p); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return null;
+    }
+
     static string MoveAside(string dir, string path)
     {
         var aside = AsideName(path);
@@ -611,7 +831,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             MovePath(path, aside);
             foreach (var suffix in SideSuffixes)
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
+                if (Files.FileKinds.Entry(path + suffix) == Files.FileKind.Regular) File.Move(path + suffix, aside + suffix, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -46,6 +46,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
+        PayOwedResult();
         if (PrefData.FirstTimeOpen)
         {
             PrefData.FirstTimeOpen = false;
@@ -111,6 +112,7 @@ public sealed partial class GameManager : Behaviour
     {
         using (World.Store.Batch())
         {
+            PrefData.pending_coins = 0; // the level is played again: its screen and the round's end owe nothing now
             DataController.UserLevel = _preLevel;
             if (_advanceEndedRound)
             {
@@ -126,8 +128,33 @@ public sealed partial class GameManager : Behaviour
         LoadLevel();
     }
 
+    // What the result screen now open owes: its plain continue's coins and, after a round's last level, the
+    // end-of-round coins. Saved with the level's end, so a game closed on the screen pays them at the next start.
+    bool _resultWon;
+
+    /// <summary>Pays what a result screen owed when the game ended with it open (saved at the level's end).</summary>
+    void PayOwedResult()
+    {
+        var owed = PrefData.pending_coins;
+        if (owed <= 0) return;
+        using (World.Store.Batch())
+        {
+            PrefData.pending_coins = 0;
+            AddMoney(owed, GamePanel.Home);
+        }
+        World.Log.Info($"paid {owed} coins of a result screen that was not closed last time");
+    }
+
+    /// <summary>A payout of the open result screen went out: what it stood for is no longer owed.</summary>
+    public void SettleOwed(int coins)
+    {
+        var owed = PrefData.pending_coins;
+        if (owed > 0) PrefData.pending_coins = Math.Max(0, owed - coins);
+    }
+
     public void WinLevel()
     {
+        _resultWon = true;
         DataController.Instance?.SetStatusLevel(3);
         if (DataController.Instance is null) PrefData.SetStatusLevel(DataController.UserLevel, 3);
         MovePig(true, null);
@@ -136,6 +163,7 @@ public sealed partial class GameManager : Behaviour
 
     public void LoseLevel()
     {
+        _resultWon = false;
         DataController.Instance?.SetStatusLevel(2);
         if (DataController.Instance is null) PrefData.SetStatusLevel(DataController.UserLevel, 2);
         lose?.SetActive(true);
@@ -157,7 +185,12 @@ public sealed partial class GameManager : Behaviour
             DataController.UserRound = DataController.UserRound + 1;
             UIHome.Instance?.NextRound();
         }
+        PrefData.pending_coins = (_resultWon ? UIController.CollectCoins : 0) + (finalLevel ? FinalCoins : 0);
+        _resultWon = false;
     }
+
+    /// <summary>Paid when the end-of-round screen opens.</summary>
+    public const int FinalCoins = 1000;
 
     /// <summary>True exactly once after a round was completed: shows the final scenery and pays 1000.</summary>
     public bool FinalLevel()
@@ -168,7 +201,11 @@ public sealed partial class GameManager : Behaviour
         final?.SetActive(true);
         lose?.SetActive(false);
         win?.SetActive(false);
-        AddMoney(1000, GamePanel.Home);
+        using (World.Store.Batch())
+        {
+            AddMoney(FinalCoins, GamePanel.Home);
+            SettleOwed(FinalCoins);
+        }
         return true;
     }
 
@@ -183,7 +220,8 @@ public sealed partial class GameManager : Behaviour
     public void AddMoney(int money, GamePanel gamePanel)
     {
         var old = DataController.UserMoney;
-        DataController.UserMoney = old + money;
+        DataController.UserMoney = PrefRules.Add("user_money", old, money, out var capped);
+        if (capped) World.Log.Warn($"store: 'user_money' is at its limit {DataController.UserMoney}; {money} coins could not be added in full");
         if (gamePanel == GamePanel.Shop) UIShop.Instance?.IncreaseMoney(old, DataController.UserMoney);
         else UIHome.Instance?.IncreaseMoney(old, DataController.UserMoney);
     }

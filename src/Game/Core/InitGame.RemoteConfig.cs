@@ -44,7 +44,8 @@ public sealed partial class InitGame
         var status = RemoteConfig.LastFetchStatus;
         if (status != RemoteFetchStatus.Success)
         {
-            World.Log.Warn(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
+            // The service has already warned, naming the file and why; this is the flow's own record of it.
+            World.Log.Info(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
             return;
         }
         RemoteConfig.ActivateAsync().Then(_ =>

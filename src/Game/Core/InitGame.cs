@@ -30,7 +30,8 @@ public sealed partial class InitGame : Behaviour
 
     protected override void Awake()
     {
-        PrefData.count_open_app = PrefData.count_open_app + 1;
+        PrefData.count_open_app = PrefRules.Add("count_open_app", PrefData.count_open_app, 1, out var capped);
+        if (capped) World.Log.Warn($"store: 'count_open_app' is at its largest value {PrefData.count_open_app}; it stays there");
         if (Instance.IsAlive() && Instance != this)
         {
             World.Destroy(GameObject);

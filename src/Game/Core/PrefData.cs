@@ -32,6 +32,8 @@ public static class PrefData
     public static int SettingEffectsVolume { get => Math.Clamp(GetInt("setting_effects_volume", 100), 0, 100); set => SetInt("setting_effects_volume", Math.Clamp(value, 0, 100)); }
     public static bool FirstTimeOpen { get => GetBool("first_time_open", true); set => SetBool("first_time_open", value); }
     public static int count_open_app { get => GetInt("count_open_app", 0); set => SetInt("count_open_app", value); }
+    /// <summary>Coins a result screen owes and has not paid yet (saved with the level's end, paid at the next start if the screen never closed).</summary>
+    public static int pending_coins { get => GetInt("pending_coins", 0); set => SetInt("pending_coins", value); }
     public static bool show_rate { get => GetBool("show_rate", false); set => SetBool("show_rate", value); }
 
     // The remote configuration cache, under the remote keys' own names.

@@ -37,6 +37,7 @@ public static class PrefRules
         ["setting_vibrate"] = Bool,
         ["first_time_open"] = Bool,
         ["count_open_app"] = Int(0, int.MaxValue),
+        ["pending_coins"] = Int(0, int.MaxValue),
         ["show_rate"] = Bool,
         ["inter_ad_capping_time"] = Int(0, Day),
         ["inter_ad_break_time"] = Int(0, Day),
@@ -107,6 +108,24 @@ public static class PrefRules
             if (char.IsControl(c)) return $"'{key}' must be one line of printable text, got \"{PlainText.Quote(value)}\"";
         return null;
     }
+
+    /// <summary>
+    /// <paramref name="value"/> + <paramref name="add"/>, held at the key's limits instead of wrapping round;
+    /// <paramref name="capped"/> says it had to be (the caller warns).
+    /// </summary>
+    public static int Add(string key, int value, long add, out bool capped)
+    {
+        var sum = (long)value + add;
+        var min = int.MinValue;
+        var max = int.MaxValue;
+        if (TryFind(key, out var rule) && !rule.IsText) (min, max) = (rule.Min, rule.Max);
+        var held = Math.Clamp(sum, min, max);
+        capped = held != sum;
+        return (int)held;
+    }
+
+    /// <summary>Whether <paramref name="key"/> is a known number (or on/off) key.</summary>
+    public static bool IsInt(string key) => TryFind(key, out var rule) && !rule.IsText;
 
     /// <summary>The nearest value the key may hold (for a stored value that is out of range).</summary>
     public static int Clamp(string key, int value) => TryFind(key, out var rule) && !rule.IsText ? Math.Clamp(value, rule.Min, rule.Max) : value;

@@ -1,4 +1,5 @@
 using LastStanding.Engine;
+using LastStanding.Engine.Storage;
 
 namespace LastStanding;
 
@@ -26,6 +27,17 @@ public sealed partial class UIController
         });
     }
 
+    /// <summary>The win screen's payout, and with it the coins the screen owed are settled, in one save.</summary>
+    static void Pay(int coins)
+    {
+        if (GameManager.Instance is not { } gm) return;
+        using (gm.World.Store.Batch())
+        {
+            gm.AddMoney(coins, GamePanel.Home);
+            gm.SettleOwed(CollectCoins);
+        }
+    }
+
     static void LogReward(string eventName) =>
         TrackingEvent.LogFirebase(eventName, new[] { new Parameter(Consts.level, TrackingEvent.LV3) });
 
@@ -33,14 +45,14 @@ public sealed partial class UIController
     {
         if (!SettleByContinue()) return;
         Interstitial(AdsAdapter.where.inter_next_lv_win);
-        GameManager.Instance?.AddMoney(CollectCoins, GamePanel.Home);
+        Pay(CollectCoins);
         NextLevel(true);
     }
 
     void OnRewardWin() => RewardedResult(AdsAdapter.where.rw_btnCoinWinLv, () =>
     {
         LogReward("rw_btn_coin_win");
-        GameManager.Instance?.AddMoney(RewardCoins, GamePanel.Home);
+        Pay(RewardCoins); // in place of the plain continue's coins
         NextLevel(true);
     });
 

@@ -47,6 +47,14 @@ public class HostSafetyTests
         { "--pref", "user_level=21", "'user_level' must be between 0 and 20" },
         { "--pref", "setting_sfx=2", "'setting_sfx' is an on/off setting" },
         { "--pref", "no_such_key=1", "'no_such_key' is not a setting" },
+        { "--state", "{data}/prefs.db", "is a file of the game's data folder" }, // would replace the open store
+        { "--record", "{data}/prefs.db-wal", "is a file of the game's data folder" },
+        { "--state", "{data}/../data/game.log", "is a file of the game's data folder" },
+        { "--record", "{data}/analytics.jsonl", "is a file of the game's data folder" },
+        { "--state", "--offline", "--state needs a value, got the option '--offline'" },
+        { "--scene", "Main", "not a scene the game can start in" }, // would reload itself every frame
+        { "--scene", "Startup", "not a scene the game can start in" },
+        { "--scene", "Game_99", "not a scene the game can start in" },
     };
 
     [Theory]
@@ -57,7 +65,7 @@ public class HostSafetyTests
         var file = Path.Combine(dir, "a-file");
         File.WriteAllText(file, "");
         var data = Path.Combine(dir, "data");
-        value = value.Replace("{dir}", dir).Replace("{file}", file);
+        value = value.Replace("{dir}", dir).Replace("{file}", file).Replace("{data}", data);
         var args = option == "--data-dir"
             ? new[] { "--headless", "--run-for", "0.3", "--data-dir", value }
             : new[] { "--headless", "--run-for", "0.3", "--data-dir", data, option, value };
@@ -115,6 +123,27 @@ public class HostSafetyTests
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         Assert.Equal(4, doc.RootElement.GetProperty("store").GetProperty("count_open_app").GetInt32()); // every killed start counted
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void Deleting_game_lock_under_a_running_copy_still_keeps_a_second_copy_out()
+    {
+        var dir = HostProcess.TempDir();
+        using var running = StartLong(dir);
+        try
+        {
+            WaitFor(() => File.Exists(Path.Combine(dir, "prefs.db")) && ReadCount(dir) >= 1, running);
+            File.Delete(Path.Combine(dir, "game.lock"));
+            var second = Headless(dir);
+            Assert.Equal(2, second.ExitCode);
+            Assert.Contains("another copy of the game is running", Assert.Single(Lines(second.StdErr)));
+            Assert.Equal(1, ReadCount(dir)); // the second copy counted no start and wrote nothing
+        }
+        finally
+        {
+            running.Kill();
+            running.WaitForExit();
+        }
     }
 
     static Process StartLong(string dir)

@@ -54,7 +54,7 @@ public sealed class AdNetworkSettings
     public static AdNetworkSettings Load(string? path, GameLog log)
     {
         if (path is null) return new AdNetworkSettings();
-        if (!BoundedFile.TryReadText(path, BoundedFile.SettingsBytes, out var text, out var problem))
+        if (!BoundedFile.TryReadText(path, BoundedFile.SettingsBytes, out var text, out var problem, dataFolder: true))
         {
             if (problem is not null) log.Warn($"ads: {problem}; defaults apply");
             return new AdNetworkSettings();
@@ -63,7 +63,8 @@ public sealed class AdNetworkSettings
         {
             return Parse(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        // InvalidOperationException: a string that is not valid Unicode (a lone surrogate, as from a cut emoji).
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             log.Warn($"ads: {path} not used, defaults apply: {JsonText.OneLine(e.Message)}");
             return new AdNetworkSettings();

@@ -22,7 +22,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     readonly List<LocalAd> _ready = new();
     readonly Queue<AdRequestRecord> _requests = new(RequestLogKeep);
     readonly string? _requestLogPath;
-    bool _requestLogWarned;
+    bool _requestLogWarned, _requestLogChecked;
     int _nextId = 1;
 
     /// <param name="requestLogPath">The JSON-lines file of ad requests; null keeps them in memory only.</param>
@@ -115,7 +115,14 @@ public sealed class LocalAdNetwork : IAdNetwork
         JsonText.String(line, request.AdUnitId).Append(",\"personalized\":").Append(request.Personalized ? "true" : "false").Append("}\n");
         try
         {
-            File.AppendAllText(_requestLogPath, line.ToString());
+            // A link, pipe or folder in the file's place is moved aside once; a line is written whole or not at all.
+            if (!_requestLogChecked)
+            {
+                _requestLogChecked = true;
+                if (!Files.DataFile.TryMakeRegular(_requestLogPath, out var note)) throw new IOException(note);
+                if (note is not null) _services.Log.Warn($"ads: {note}");
+            }
+            Files.DataFile.AppendWhole(_requestLogPath, line.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

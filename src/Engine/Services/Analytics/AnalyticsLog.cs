@@ -19,7 +19,7 @@ public sealed class AnalyticsLog
     readonly string? _path;
     readonly Queue<AnalyticsRecord> _recent;
     readonly StringBuilder _line = new(256);
-    bool _warned;
+    bool _warned, _checked;
 
     /// <param name="path">The JSON-lines file; null keeps events in memory only.</param>
     public AnalyticsLog(GameTime time, GameLog log, string? path, int keep = 256)
@@ -88,10 +88,14 @@ public sealed class AnalyticsLog
         sb.Append("]}\n");
         try
         {
-            // Appending to a named pipe would wait for a reader for ever.
-            var kind = Files.FileKinds.Of(_path!);
-            if (kind is Files.FileKind.Directory or Files.FileKind.Special) throw new IOException($"it is {Files.FileKinds.Describe(kind)}, not a file");
-            File.AppendAllText(_path!, sb.ToString());
+            // A link, pipe or folder in the file's place is moved aside once; a line is written whole or not at all.
+            if (!_checked)
+            {
+                _checked = true;
+                if (!Files.DataFile.TryMakeRegular(_path!, out var note)) throw new IOException(note);
+                if (note is not null) _log.Warn($"analytics: {note}");
+            }
+            Files.DataFile.AppendWhole(_path!, sb.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -35,7 +35,7 @@ public sealed class LocalAppUpdate(ServiceSystem services, INetworkReachability 
     {
         info = AppUpdateInfo.None;
         if (path is null) return null;
-        if (!BoundedFile.TryReadText(path, BoundedFile.SettingsBytes, out var text, out var problem)) return problem is null ? null : $"{problem}; no update offered";
+        if (!BoundedFile.TryReadText(path, BoundedFile.SettingsBytes, out var text, out var problem, dataFolder: true)) return problem is null ? null : $"{problem}; no update offered";
         try
         {
             using var doc = JsonDocument.Parse(text);

@@ -121,7 +121,9 @@ public sealed class LocalNotifications : ILocalNotifications
     void Save()
     {
         if (_path is null) return;
-        if (Files.BoundedFile.TryReplace(_path, ToJson(), out var problem)) return;
+        var saved = Files.BoundedFile.TryReplaceDataFile(_path, ToJson(), out var problem, out var note);
+        if (note is not null) _services.Log.Warn($"notifications: {note}");
+        if (saved) return;
         if (_warned) return;
         _warned = true;
         _services.Log.Warn($"notifications: cannot write {_path} ({problem}); the schedule is kept in memory only");

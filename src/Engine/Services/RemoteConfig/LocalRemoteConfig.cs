@@ -80,7 +80,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     {
         values = new Dictionary<string, RemoteConfigValue>(StringComparer.Ordinal);
         if (_path is null) return null;
-        if (!BoundedFile.TryReadText(_path, BoundedFile.SettingsBytes, out var text, out var problem)) return problem;
+        if (!BoundedFile.TryReadText(_path, BoundedFile.SettingsBytes, out var text, out var problem, dataFolder: true)) return problem;
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -109,6 +109,10 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         catch (JsonException e)
         {
             return $"{_path}: malformed JSON: {JsonText.OneLine(e.Message)}";
+        }
+        catch (InvalidOperationException e) // text that is not valid Unicode (a lone surrogate)
+        {
+            return $"{_path}: {JsonText.OneLine(e.Message)}";
         }
     }
 

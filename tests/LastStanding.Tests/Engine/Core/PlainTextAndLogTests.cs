@@ -10,7 +10,9 @@ public class PlainTextAndLogTests
     [InlineData("\u001b[31mred\u001b[0m", "\\u001b[31mred\\u001b[0m")]
     [InlineData("nul\0here", "nul\\0here")]
     [InlineData("two\nlines\r", "two\\nlines\\r")]
-    [InlineData("tab\tkept", "tab\tkept")]
+    [InlineData("tab\there", "tab\\there")] // a tab in a one-line message would line up as columns in a terminal
+    [InlineData("file\u202Etxt.exe", "file\\u202etxt.exe")] // a right-to-left override reorders the rest of the line
+    [InlineData("\u2066isolate\u2069 \u200Fmark", "\\u2066isolate\\u2069 \\u200fmark")]
     [InlineData("c1 \u009b csi and \u2028 separator", "c1 \\u009b csi and \\u2028 separator")]
     [InlineData("naïve 🎮", "naïve 🎮")]
     public void Quoted_text_has_its_control_characters_escaped(string raw, string shown) =>

@@ -20,6 +20,12 @@ public class ScriptParserTests
     [InlineData("2 up\n+1 up\n2.5 down 0 0", 3, "earlier than the previous line's 3")]
     [InlineData("0 focus away", 1, "'focus' needs on or off, got 'away'")]
     [InlineData("0 focus", 1, "missing argument")]
+    [InlineData("0 down 1 2\n1 move 1234567890123456789012345678901234567890 5", 2, "outside -100000..100000")] // a float of it is infinite
+    [InlineData("0 down 100001 5", 1, "outside -100000..100000")]
+    [InlineData("0 stick -100000.5 0", 1, "outside")]
+    [InlineData("0 up\n1" + "0000000000" + " up", 2, "beyond a day")]
+    [InlineData("86400 up\n+0.001 up", 2, "past a day")]                     // relative lines add up to more than a day
+    [InlineData("0 up\n+50000 up\n+50000 up", 3, "past a day")]
     public void Bad_lines_are_reported_with_their_line_number(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text));

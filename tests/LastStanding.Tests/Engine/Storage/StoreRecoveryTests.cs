@@ -198,4 +198,61 @@ public sealed class StoreRecoveryTests : SqliteStoreFolder
         using var second = DataFolderLock.Acquire(_dir.Path);
         Assert.True(File.Exists(_dir.File(DataFolderLock.FileName))); // the file stays; only the lock matters
     }
+
+    [Fact]
+    public void Deleting_game_lock_while_a_copy_runs_does_not_let_a_second_copy_in()
+    {
+        using var first = DataFolderLock.Acquire(_dir.Path);
+        File.Delete(_dir.File(DataFolderLock.FileName));
+        var e = Assert.Throws<StoreUnavailableException>(() => DataFolderLock.Acquire(_dir.Path));
+        Assert.Contains("another copy of the game is running", e.Message);
+    }
+
+    [Fact]
+    public void A_store_SQLite_cannot_open_at_its_long_path_is_refused_in_one_line_and_left_as_it_is()
+    {
+        using (var s = Open()) s.SetInt("user_money", 900);
+        var deep = _dir.Path;
+        while (deep.Length < 560) deep = Path.Combine(deep, new string('d', 60));
+        Directory.CreateDirectory(deep);
+        var db = Path.Combine(deep, SqliteKeyValueStore.FileName);
+        File.Copy(DbPath, db);
+        var bytes = File.ReadAllBytes(db);
+
+        var e = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.Open(deep, _log));
+        Assert.Contains("nothing was changed", e.Message);
+        Assert.Contains("characters long", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Equal(new[] { db }, Directory.GetFileSystemEntries(deep));
+        Assert.Equal(bytes, File.ReadAllBytes(db));
+    }
+
+    [Fact]
+    public void Pruning_moved_aside_stores_deletes_only_files_the_game_named_never_a_folder()
+    {
+        for (var i = 0; i < 5; i++) File.WriteAllText(DbPath + $".corrupt-2026010{i + 1}T120000Z", "old");
+        var folder = Directory.CreateDirectory(DbPath + ".corrupt-20250101T000000Z").FullName;
+        File.WriteAllText(Path.Combine(folder, "photos.txt"), "the player's");
+        File.WriteAllText(DbPath + ".corrupt-backup", "named by the player");
+        File.WriteAllText(DbPath, "damaged again");
+
+        using (Open()) { }
+
+        Assert.True(File.Exists(Path.Combine(folder, "photos.txt")));
+        Assert.True(File.Exists(DbPath + ".corrupt-backup"));
+        Assert.False(File.Exists(DbPath + ".corrupt-20260101T120000Z"));
+    }
+
+    [Fact]
+    public void A_long_reason_for_moving_the_store_aside_never_cuts_where_it_went_from_the_echoed_line()
+    {
+        var columns = string.Join(", ", Enumerable.Range(0, 40).Select(i => $"column_with_a_long_name_{i} TEXT"));
+        RawSql($"CREATE TABLE prefs ({columns});");
+        var echo = new StringWriter();
+        var log = new GameLog { ProblemEcho = echo };
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, log)) Assert.NotNull(store.MovedAsidePath);
+        var line = Assert.Single(echo.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("moved it to " + Directory.GetFiles(_dir.Path, "prefs.db.corrupt-*").Single(), line);
+        Assert.Contains("defaults apply", line);
+    }
 }

@@ -1,4 +1,5 @@
 using LastStanding.Engine;
+using LastStanding.Engine.Files;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
 using ZORMediation;
@@ -80,16 +81,37 @@ public sealed class SavedProgressSafetyTests : IDisposable
     [InlineData(ServiceHub.RemoteConfigFile, "remote config")]
     [InlineData(ServiceHub.AdsFile, "ads")]
     [InlineData(ServiceHub.UpdateFile, "update")]
-    public void A_folder_in_place_of_a_settings_file_is_refused_with_a_warning(string file, string who)
+    public void A_folder_in_place_of_a_settings_file_is_moved_aside_with_one_warning(string file, string who)
     {
         Directory.CreateDirectory(Path.Combine(_dir, file));
         using var t = Boot(null);
-        t.ExpectWarning($"{file} is a folder");
-        if (file == ServiceHub.RemoteConfigFile) t.ExpectWarning("FetchComplete was unsuccessful"); // no config served: the fetch fails, as offline
+        t.ExpectWarning($"{file} was a folder");
         t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
         t.Step(2f); // the update check asks once the main scene is up
+        Assert.Equal(1, Warnings(t, file));
         Assert.Contains(t.World.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"{who}: ", StringComparison.Ordinal)
-                                                 && e.Message.Contains($"{file} is a folder"));
+                                                 && e.Message.Contains($"{file} was a folder, not a file; moved it to"));
+        Assert.Equal(FileKind.Missing, FileKinds.Entry(Path.Combine(_dir, file)));
+    }
+
+    [Theory]
+    [InlineData(ServiceHub.RemoteConfigFile, "remote config", """{"inter_ad_capping_time": 30, "mrec_ad_id": "\ud800"}""")]
+    [InlineData(ServiceHub.AdsFile, "ads", """{"networkName": "\ud800"}""")]
+    public void A_lone_surrogate_in_a_settings_file_is_one_warning_naming_the_file_and_the_defaults_stay(string file, string who, string json)
+    {
+        var path = Path.Combine(_dir, file);
+        File.WriteAllText(path, json); // what a cut emoji leaves behind
+        var store = new FlakyStore();
+        store.SetInt("inter_ad_capping_time", 20);
+        using var t = Boot(null, store);
+        t.ExpectWarning(path);
+        t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
+        t.Step(2f);
+        Assert.Equal(20, t.Store.GetInt("inter_ad_capping_time")); // the cached value is kept
+        var warning = Assert.Single(t.World.Log.Recent, e => e.Level != LogLevel.Info && e.Message.Contains(file));
+        Assert.StartsWith($"{who}: ", warning.Message);
+        Assert.Contains(path, warning.Message);
+        Assert.Matches(who == "ads" ? "defaults apply" : "keeping the cached values", warning.Message);
     }
 
     // ---- stored progress the game cannot stand on ----
@@ -176,6 +198,49 @@ public sealed class SavedProgressSafetyTests : IDisposable
         Assert.Equal(money + 1000, DataController.UserMoney);
         Assert.Equal(1, t.Store.GetInt("user_round"));
         Assert.False(GM.FinalLevel());
+    }
+
+    // ---- counters at their limits ----
+
+    [Theory]
+    [InlineData(int.MaxValue - 1000, int.MaxValue, false)] // lands exactly on the limit
+    [InlineData(int.MaxValue - 999, int.MaxValue, true)]   // would wrap to a large debt
+    [InlineData(int.MaxValue, int.MaxValue, true)]
+    public void Coins_stop_at_the_largest_amount_the_store_holds_with_one_warning(int money, int expected, bool warned)
+    {
+        using var t = InHall(level: 3, seed: w => w.Store.SetInt("user_money", money));
+        if (warned) t.ExpectWarning("'user_money' is at its limit");
+        EndLevel(win: true);
+        CloseRating(t);
+        t.Step(3.1f);
+        Click(t, "btnNextLevelWin");
+        Assert.Equal(expected, DataController.UserMoney);
+        Assert.Equal(expected, t.Store.GetInt("user_money"));
+        Assert.Equal(warned ? 1 : 0, Warnings(t, "'user_money'"));
+    }
+
+    [Fact]
+    public void Coins_stored_as_text_are_reported_instead_of_silently_reading_as_none()
+    {
+        using var t = InHall(seed: w =>
+        {
+            w.ExpectWarning("'user_money' holds the text \"1500\"");
+            w.Store.SetString("user_money", "1500");
+        });
+        Assert.Equal(0, DataController.UserMoney);
+        Assert.Equal(1, Warnings(t, "'user_money'"));
+    }
+
+    [Fact]
+    public void The_start_counter_stays_at_its_largest_value_with_one_warning()
+    {
+        var store = new FlakyStore();
+        store.SetInt("count_open_app", int.MaxValue);
+        using var t = Boot(null, store);
+        t.ExpectWarning("'count_open_app' is at its largest value");
+        t.StepUntil(() => Hall.Instance is not null, 15f, "the hall");
+        Assert.Equal(int.MaxValue, t.Store.GetInt("count_open_app"));
+        Assert.Equal(1, Warnings(t, "'count_open_app'"));
     }
 
     // ---- a result pays once ----

@@ -11,13 +11,24 @@ namespace LastStanding.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class AudioDevice : IDisposable
 {
+    /// <summary>Frames over which a loop fades in and any cut-off voice fades out (about 50 ms): no click either way.</summary>
+    const int FadeFrames = 3;
+
     readonly World _world;
+    readonly ClipLibrary _clips;
     readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    readonly Dictionary<int, Sound> _playing = new();
+    readonly Dictionary<int, (Sound Sound, int Age, float Volume)> _playing = new();
     readonly HashSet<int> _alive = new();
     readonly List<int> _gone = new();
+    readonly List<(Sound Sound, float Volume, int Left)> _fading = new(32);
+    readonly List<string> _ready = new();
+    readonly List<string> _failed = new();
 
-    AudioDevice(World world) => _world = world;
+    AudioDevice(World world, ClipLibrary clips)
+    {
+        _world = world;
+        _clips = clips;
+    }
 
     public static AudioDevice? TryOpen(World world, ClipLibrary clips)
     {
@@ -30,35 +41,43 @@ internal sealed unsafe class AudioDevice : IDisposable
             world.Log.Warn("no sound device could be opened; playing silently");
             return null;
         }
-        var device = new AudioDevice(world);
-        foreach (var (name, samples) in clips.Samples)
-        {
-            fixed (short* p = samples)
-            {
-                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = ClipSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };
-                device._sounds[name] = Raylib.LoadSoundFromWave(wave);
-            }
-        }
+        var device = new AudioDevice(world, clips);
+        foreach (var (name, samples) in clips.Samples) device.Load(name, samples);
+        clips.StartSynthesis();
         return device;
     }
 
-    /// <summary>Starts new voices, follows volume, pitch and pause, and stops the ones the model dropped.</summary>
+    void Load(string name, short[] samples)
+    {
+        fixed (short* p = samples)
+        {
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = ClipSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };
+            _sounds[name] = Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    /// <summary>Takes newly made clips, starts new voices, follows volume, pitch and pause, and fades out the ones the model dropped.</summary>
     public void Update()
     {
+        if (_clips.HasPending) TakeMadeClips();
         var voices = _world.Audio.Voices;
         _alive.Clear();
         for (var i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
             _alive.Add(v.Id);
-            if (!_playing.TryGetValue(v.Id, out var sound))
+            if (!_playing.TryGetValue(v.Id, out var entry))
             {
-                if (!_sounds.TryGetValue(v.Clip.Name, out var baseSound)) continue;
-                sound = Raylib.LoadSoundAlias(baseSound); // overlapping one-shots each need their own voice
-                _playing[v.Id] = sound;
-                Raylib.PlaySound(sound);
+                // A clip still being made: a loop starts once it is there, a one-shot only if still on time.
+                if (!_sounds.TryGetValue(v.Clip.Name, out var baseSound) || (!v.Loop && v.Position > 0.1f)) continue;
+                entry = (Raylib.LoadSoundAlias(baseSound), 0, 0f); // overlapping one-shots each need their own voice
+                Raylib.SetSoundVolume(entry.Sound, v.Loop ? 0f : v.Volume);
+                Raylib.PlaySound(entry.Sound);
             }
-            Raylib.SetSoundVolume(sound, v.Volume);
+            var sound = entry.Sound;
+            var fade = v.Loop ? MathF.Min(1f, (entry.Age + 1f) / FadeFrames) : 1f;
+            _playing[v.Id] = (sound, entry.Age + 1, v.Volume * fade);
+            Raylib.SetSoundVolume(sound, v.Volume * fade);
             Raylib.SetSoundPitch(sound, v.Pitch);
             var playing = Raylib.IsSoundPlaying(sound);
             if (v.IsPaused && playing) Raylib.PauseSound(sound);
@@ -69,19 +88,48 @@ internal sealed unsafe class AudioDevice : IDisposable
             }
         }
         _gone.Clear();
-        foreach (var id in _playing.Keys)
+        foreach (var (id, _) in _playing)
             if (!_alive.Contains(id)) _gone.Add(id);
         foreach (var id in _gone)
         {
-            Raylib.StopSound(_playing[id]);
-            Raylib.UnloadSoundAlias(_playing[id]);
+            var (sound, _, volume) = _playing[id];
             _playing.Remove(id);
+            _fading.Add((sound, Raylib.IsSoundPlaying(sound) ? volume : 0f, FadeFrames));
         }
+        FadeOut();
+    }
+
+    // A stopped voice steps down to silence over a few frames before it is let go.
+    void FadeOut()
+    {
+        for (var i = _fading.Count - 1; i >= 0; i--)
+        {
+            var (sound, volume, left) = _fading[i];
+            if (left <= 0 || volume <= 0f || !Raylib.IsSoundPlaying(sound))
+            {
+                Raylib.StopSound(sound);
+                Raylib.UnloadSoundAlias(sound);
+                _fading.RemoveAt(i);
+                continue;
+            }
+            Raylib.SetSoundVolume(sound, volume * (left - 1f) / FadeFrames);
+            _fading[i] = (sound, volume, left - 1);
+        }
+    }
+
+    void TakeMadeClips()
+    {
+        _clips.TakeFinished(_ready, _failed);
+        foreach (var name in _ready) Load(name, _clips.Samples[name]);
+        foreach (var name in _failed) _world.Log.Warn($"sound '{name}' could not be made; it stays silent");
+        _ready.Clear();
+        _failed.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var s in _playing.Values) Raylib.UnloadSoundAlias(s);
+        foreach (var (_, p) in _playing) Raylib.UnloadSoundAlias(p.Sound);
+        foreach (var f in _fading) Raylib.UnloadSoundAlias(f.Sound);
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         Raylib.CloseAudioDevice();
     }

@@ -42,6 +42,7 @@ public sealed class AudioManager : Behaviour
         ("botDeath", false), ("hitPunch", false), ("hitObstacle", false), ("pickUpHeart", false), ("mingle", false),
         ("lava", true), ("checkpoint", false), ("cageHit", false), ("helpMe", false),
         ("bgAudio0", true), ("bgAudio1", true), ("bgAudio2", true), ("bgAudio3", true), ("loseLevel", true),
+        ("counterPop", false), ("coinFly", false), ("shakeHit", false), ("roundEnd", false),
     };
 
     protected override void Awake()

@@ -315,7 +315,7 @@ public static class EffectRecipes
         foreach (var m in chord)
             s.Tone(top, Horn(Midi(m), hold) with { Gain = 0.2f, Cutoff = 1400f, CutoffEnd = 3000f });
         s.Tone(top, T(Wave.Sine, Midi(chord[0] - 24), hold, 0.4f));
-        s.Noise(top, N(FilterKind.HighPass, 5000f, hold + 0.4f, 0.3f, seed: 45));
+        s.Noise(top, N(FilterKind.HighPass, 5000f, hold + 0.4f, 0.18f, seed: 45));
         if (roll)
             for (var i = 0; i < 12; i++)
                 s.Noise(i * top / 12f, N(FilterKind.BandPass, 2000f, 0.05f, 0.15f + 0.02f * i, seed: 46 + i));

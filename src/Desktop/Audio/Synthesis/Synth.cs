@@ -4,8 +4,9 @@ namespace LastStanding.Desktop.Audio.Synthesis;
 
 /// <summary>
 /// A mono buffer that voices are added into, with the space effects (reverb, echo) and the fold that makes a
-/// loop seamless. Pure arithmetic on floats, so every clip is the same on every machine and testable without a
-/// sound card.
+/// loop seamless. Pure arithmetic on floats, seeded noise included, so every run makes the same clips, testable without a
+/// sound card. Our own few hundred lines rather than a DSP library: the game takes no dependency beyond the
+/// runtime, the filters are structs that allocate nothing, and a dry run can tell a clip's length unmade.
 /// </summary>
 public sealed class Synth
 {

@@ -17,10 +17,12 @@ internal sealed unsafe class AudioDevice : IDisposable
     readonly World _world;
     readonly ClipLibrary _clips;
     readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    readonly Dictionary<int, (Sound Sound, int Age, float Volume)> _playing = new();
+    // Loop clips as WAV files in native memory: a music stream reads them for as long as it plays.
+    readonly Dictionary<string, (nint Data, int Size)> _wavs = new(StringComparer.Ordinal);
+    readonly Dictionary<int, DeviceVoice> _playing = new();
     readonly HashSet<int> _alive = new();
     readonly List<int> _gone = new();
-    readonly List<(Sound Sound, float Volume, int Left)> _fading = new(32);
+    readonly List<(DeviceVoice Voice, int Left)> _fading = new(32);
     readonly List<string> _ready = new();
     readonly List<string> _failed = new();
 
@@ -49,11 +51,32 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     void Load(string name, short[] samples)
     {
+        if (ClipSynth.IsLoop(name))
+        {
+            var wav = WavFile.Encode(samples, ClipSynth.SampleRate);
+            var data = (nint)NativeMemory.Alloc((nuint)wav.Length);
+            wav.CopyTo(new Span<byte>((void*)data, wav.Length));
+            _wavs[name] = (data, wav.Length);
+            return;
+        }
         fixed (short* p = samples)
         {
             var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = ClipSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };
             _sounds[name] = Raylib.LoadSoundFromWave(wave);
         }
+    }
+
+    bool TryStart(AudioVoice v, out DeviceVoice voice)
+    {
+        voice = default;
+        // A clip still being made: a loop starts once it is there, anything else is dropped once it would be late.
+        if (!v.Loop && v.Position > 0.1f) return false;
+        if (_wavs.TryGetValue(v.Clip.Name, out var wav)) voice = DeviceVoice.Stream(wav.Data, wav.Size, v.Loop);
+        else if (_sounds.TryGetValue(v.Clip.Name, out var clip)) voice = DeviceVoice.OneShot(clip); // overlapping one-shots each need their own voice
+        else return false;
+        voice.SetVolume(v.Loop ? 0f : v.Volume);
+        voice.Play();
+        return true;
     }
 
     /// <summary>Takes newly made clips, starts new voices, follows volume, pitch and pause, and fades out the ones the model dropped.</summary>
@@ -66,35 +89,29 @@ internal sealed unsafe class AudioDevice : IDisposable
         {
             var v = voices[i];
             _alive.Add(v.Id);
-            if (!_playing.TryGetValue(v.Id, out var entry))
-            {
-                // A clip still being made: a loop starts once it is there, a one-shot only if still on time.
-                if (!_sounds.TryGetValue(v.Clip.Name, out var baseSound) || (!v.Loop && v.Position > 0.1f)) continue;
-                entry = (Raylib.LoadSoundAlias(baseSound), 0, 0f); // overlapping one-shots each need their own voice
-                Raylib.SetSoundVolume(entry.Sound, v.Loop ? 0f : v.Volume);
-                Raylib.PlaySound(entry.Sound);
-            }
-            var sound = entry.Sound;
-            var fade = v.Loop ? MathF.Min(1f, (entry.Age + 1f) / FadeFrames) : 1f;
-            _playing[v.Id] = (sound, entry.Age + 1, v.Volume * fade);
-            Raylib.SetSoundVolume(sound, v.Volume * fade);
-            Raylib.SetSoundPitch(sound, v.Pitch);
-            var playing = Raylib.IsSoundPlaying(sound);
-            if (v.IsPaused && playing) Raylib.PauseSound(sound);
+            if (!_playing.TryGetValue(v.Id, out var voice) && !TryStart(v, out voice)) continue;
+            var fade = v.Loop ? MathF.Min(1f, (voice.Age + 1f) / FadeFrames) : 1f;
+            voice.Age++;
+            voice.Volume = v.Volume * fade;
+            voice.SetVolume(voice.Volume);
+            voice.SetPitch(v.Pitch);
+            var playing = voice.IsPlaying;
+            if (v.IsPaused && playing) voice.Pause();
             else if (!v.IsPaused && !playing)
             {
-                if (v.Loop || v.Position < v.Clip.Length - 0.05f) Raylib.ResumeSound(sound);
-                if (v.Loop && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+                if (v.Loop || v.Position < v.Clip.Length - 0.05f) voice.Resume();
+                if (v.Loop && !voice.IsPlaying) voice.Play(); // a short clip looped by hand, not made as a loop
             }
+            voice.Feed();
+            _playing[v.Id] = voice;
         }
         _gone.Clear();
         foreach (var (id, _) in _playing)
             if (!_alive.Contains(id)) _gone.Add(id);
         foreach (var id in _gone)
         {
-            var (sound, _, volume) = _playing[id];
+            _fading.Add((_playing[id], FadeFrames));
             _playing.Remove(id);
-            _fading.Add((sound, Raylib.IsSoundPlaying(sound) ? volume : 0f, FadeFrames));
         }
         FadeOut();
     }
@@ -104,16 +121,16 @@ internal sealed unsafe class AudioDevice : IDisposable
     {
         for (var i = _fading.Count - 1; i >= 0; i--)
         {
-            var (sound, volume, left) = _fading[i];
-            if (left <= 0 || volume <= 0f || !Raylib.IsSoundPlaying(sound))
+            var (voice, left) = _fading[i];
+            if (left <= 0 || voice.Volume <= 0f || !voice.IsPlaying)
             {
-                Raylib.StopSound(sound);
-                Raylib.UnloadSoundAlias(sound);
+                voice.Release();
                 _fading.RemoveAt(i);
                 continue;
             }
-            Raylib.SetSoundVolume(sound, volume * (left - 1f) / FadeFrames);
-            _fading[i] = (sound, volume, left - 1);
+            voice.SetVolume(voice.Volume * (left - 1f) / FadeFrames);
+            voice.Feed();
+            _fading[i] = (voice, left - 1);
         }
     }
 
@@ -128,10 +145,11 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, p) in _playing) Raylib.UnloadSoundAlias(p.Sound);
-        foreach (var f in _fading) Raylib.UnloadSoundAlias(f.Sound);
+        foreach (var (_, v) in _playing) v.Release();
+        foreach (var (v, _) in _fading) v.Release();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         Raylib.CloseAudioDevice();
+        foreach (var (data, _) in _wavs.Values) NativeMemory.Free((void*)data);
     }
 
     // A machine without a usable card floods the terminal with ALSA complaints; a no-op handler quiets them.

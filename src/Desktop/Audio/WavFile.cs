@@ -5,7 +5,10 @@ namespace LastStanding.Desktop.Audio;
 /// <summary>Writes and reads plain 16-bit mono PCM WAV files.</summary>
 public static class WavFile
 {
-    public static void Write(string path, ReadOnlySpan<short> samples, int sampleRate)
+    public static void Write(string path, ReadOnlySpan<short> samples, int sampleRate) => File.WriteAllBytes(path, Encode(samples, sampleRate));
+
+    /// <summary>The whole file, header and samples.</summary>
+    public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate)
     {
         var data = samples.Length * 2;
         var bytes = new byte[44 + data];
@@ -23,7 +26,7 @@ public static class WavFile
         "data"u8.CopyTo(b[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(b[40..], data);
         for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(b[(44 + i * 2)..], samples[i]);
-        File.WriteAllBytes(path, bytes);
+        return bytes;
     }
 
     /// <summary>The samples and rate of a file this class wrote; null for anything else.</summary>

@@ -40,10 +40,11 @@ public static class HostCommandLine
         var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window's frame rate (to try a slow machine)", HelpName = "N", CustomParser = r => ParseInt(r, "--max-fps", 1) };
         var record = new Option<string?>("--record") { Description = "Write the session's input to FILE as it happens, in the script format", HelpName = "FILE" };
         var benchScenes = new Option<string?>("--bench-scenes") { Description = "Visit the scenes (all, or NAME,NAME...), measure every screen and print the frame-time table", HelpName = "all|LIST" };
+        var dumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music track as a WAV file into DIR, print their levels and quit", HelpName = "DIR" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes, dumpSounds })
             root.Options.Add(o);
 
         // "--state --offline" would otherwise write a file named --offline: a value that looks like an option is a missing value.
@@ -70,6 +71,8 @@ public static class HostCommandLine
         // An empty --data-dir must not quietly mean the player's real save folder.
         if (result.GetResult(dataDir) is not null && string.IsNullOrWhiteSpace(result.GetValue(dataDir)))
             return new Outcome(null, 2, "--data-dir needs a folder", null);
+        if (result.GetResult(dumpSounds) is not null && string.IsNullOrWhiteSpace(result.GetValue(dumpSounds)))
+            return new Outcome(null, 2, "--dump-sounds needs a folder", null);
 
         var prefs = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var kv in result.GetValue(pref) ?? Array.Empty<KeyValuePair<string, int>>()) prefs[kv.Key] = kv.Value;
@@ -92,6 +95,7 @@ public static class HostCommandLine
             MaxFps = result.GetValue(maxFps),
             BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour ? TourScenes(tour) : null,
             Record = result.GetValue(record),
+            DumpSounds = result.GetValue(dumpSounds) is { Length: > 0 } sounds ? Path.GetFullPath(sounds) : null,
         }, 0, null, null);
     }
 

@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>Visit these scenes after start-up, measure each screen and print the frame-time table (--bench-scenes).</summary>
     public IReadOnlyList<string>? BenchScenes { get; init; }
 
+    /// <summary>Write every sound as a WAV file into this folder and quit (--dump-sounds).</summary>
+    public string? DumpSounds { get; init; }
+
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -9,6 +9,8 @@ public static class Program
         var parsed = HostCommandLine.Parse(args);
         if (parsed.Info is not null) return parsed.Info.Invoke();
         if (parsed.Options is not { } options) return Fail(parsed.Error ?? "bad arguments");
+        if (options.DumpSounds is { } soundDir)
+            return Audio.SoundDump.Write(soundDir, Console.Out) is { } dumpError ? Fail(dumpError) : 0;
 
         if (!options.Headless && !DisplayCheck.HasDisplay())
             return Fail("no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless or under a display server");

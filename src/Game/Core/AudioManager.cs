@@ -5,7 +5,8 @@ namespace LastStanding;
 
 /// <summary>
 /// The game's one sound player: one-shots go round a pool of sources in turn, loops take an idle source of
-/// their own pool and keep it until stopped by name. The sound setting mutes both pools.
+/// their own pool and keep it until stopped by name. The sound setting mutes both pools. Under a shot or a
+/// result sting the music dips (<see cref="DuckGain"/>) and comes back up over <see cref="DuckRelease"/> seconds.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
@@ -29,6 +30,8 @@ public sealed class AudioManager : Behaviour
     public string? botDeath = "botDeath", hitPunch = "hitPunch", hitObstacle = "hitObstacle", pickUpHeart = "pickUpHeart";
     public string? mingle = "mingle", lava = "lava", checkpoint = "checkpoint", cageHit = "cageHit", helpMe = "helpMe";
     public string? loseLevel = "loseLevel";
+    // The feedback families of the screens: a counter ticking up, a coin flying to it, a hit that shakes the view.
+    public string? counterPop = "counterPop", coinFly = "coinFly", shakeHit = "shakeHit", roundEnd = "roundEnd";
     public string?[] candyCrack = { "candyCrack0", "candyCrack1", "candyCrack2" };
 
     /// <summary>Every clip name the game plays, with whether it loops, for the host's synthesizer.</summary>
@@ -42,7 +45,23 @@ public sealed class AudioManager : Behaviour
         ("botDeath", false), ("hitPunch", false), ("hitObstacle", false), ("pickUpHeart", false), ("mingle", false),
         ("lava", true), ("checkpoint", false), ("cageHit", false), ("helpMe", false),
         ("bgAudio0", true), ("bgAudio1", true), ("bgAudio2", true), ("bgAudio3", true), ("loseLevel", true),
+        ("counterPop", false), ("coinFly", false), ("shakeHit", false), ("roundEnd", false),
     };
+
+    /// <summary>The music's share of its level while ducked (about -8 dB): the shot or sting stands clear of it.</summary>
+    public const float DuckGain = 0.4f;
+
+    /// <summary>Seconds the music takes to dip, and to come back once the sound that ducked it is over.</summary>
+    public const float DuckAttack = 0.05f, DuckRelease = 0.4f;
+
+    // The longest a single sound holds the music down (a sting's long reverb tail need not).
+    const float MaxDuckHold = 2f;
+
+    float _duck = 1f;
+    float _duckHold;
+
+    /// <summary>What the music is multiplied by right now: 1, or less while a shot or a sting sounds.</summary>
+    public float MusicDuck => _duck;
 
     protected override void Awake()
     {
@@ -98,6 +117,26 @@ public sealed class AudioManager : Behaviour
         _queueLoops.Enqueue(src);
     }
 
+    /// <summary>Holds the music down while <paramref name="clip"/> sounds (up to a couple of seconds).</summary>
+    public void DuckMusicUnder(string? clip)
+    {
+        if (clip is null || !World.Audio.TryGetClip(clip, out var info)) return;
+        _duckHold = MathF.Max(_duckHold, MathF.Min(info.Length, MaxDuckHold));
+    }
+
+    // Unscaled time: a paused game's result sting still ducks and releases.
+    protected override void Update()
+    {
+        var dt = World.Time.UnscaledDeltaTime;
+        if (_duckHold > 0f) _duckHold -= dt;
+        var target = _duckHold > 0f || (machineGun is not null && IsLooping(machineGun)) ? DuckGain : 1f;
+        if (_duck == target || dt <= 0f) return;
+        _duck = target < _duck
+            ? MathF.Max(target, _duck - (1f - DuckGain) * dt / DuckAttack)
+            : MathF.Min(target, _duck + (1f - DuckGain) * dt / DuckRelease);
+        ApplyVolumes();
+    }
+
     public void UpdateMute()
     {
         var mute = !DataController.Setting_SFX;
@@ -114,7 +153,7 @@ public sealed class AudioManager : Behaviour
         return false;
     }
 
-    float VolumeOf(string clip) => IsMusic(clip) ? SoundVolumes.Music : SoundVolumes.Effects;
+    float VolumeOf(string clip) => IsMusic(clip) ? SoundVolumes.Music * _duck : SoundVolumes.Effects;
 
     /// <summary>The sliders moved: playing loops take the new loudness at once (one-shots from their next play).</summary>
     public void ApplyVolumes()
@@ -129,20 +168,27 @@ public sealed class AudioManager : Behaviour
         else StopLoop(clip);
     }
 
-    public void PlayAudioGameState(GamePlayState state)
+    // A sound the music makes room for.
+    void Standout(string? clip)
     {
-        if (state == GamePlayState.Lose) PlayShot(lose, 1f);
-        else if (state == GamePlayState.Win) PlayShot(win, 1f);
+        PlayShot(clip, 1f);
+        DuckMusicUnder(clip);
     }
 
-    public void PlayAudioVictoryLevel() => PlayShot(victoryLevel, 1f);
+    public void PlayAudioGameState(GamePlayState state)
+    {
+        if (state == GamePlayState.Lose) Standout(lose);
+        else if (state == GamePlayState.Win) Standout(win);
+    }
+
+    public void PlayAudioVictoryLevel() => Standout(victoryLevel);
     public void PlayTickClock() => PlayShot(tickClock, 1f);
     public void ToggleTickFast(bool isPlay) => Loop(tickFast, isPlay);
     public void PlayButtonClick() => PlayShot(buttonClick, 1f);
     public void PlayHit() => PlayShot(hit, 1f);
     public void PlaySoundJump() => PlayShot(jump, 1f);
     public void PlayFootStep(bool isPlay) => Loop(footstep, isPlay);
-    public void PlayGunShot() => PlayShot(gunShoot, 1f);
+    public void PlayGunShot() => Standout(gunShoot);
     public void PlayCashRegister() => PlayShot(cashRegister, 1f);
     public void PlaySing() => PlayShot(sing, 1f);
     public void PlayBossScanning() => PlayShot(bossScanning, 1f);
@@ -165,6 +211,18 @@ public sealed class AudioManager : Behaviour
     public void PlayCheckPoint() => PlayShot(checkpoint, 1f);
     public void PlayCageHit() => PlayShot(cageHit, 1f);
     public void PlayHelpMe() => PlayShot(helpMe, 1f);
+
+    /// <summary>A counter's number pops up a step.</summary>
+    public void PlayCounterPop() => PlayShot(counterPop, 1f);
+
+    /// <summary>A coin flies into the coin counter.</summary>
+    public void PlayCoinFly() => PlayShot(coinFly, 1f);
+
+    /// <summary>A hit heavy enough to shake the view.</summary>
+    public void PlayShakeHit() => PlayShot(shakeHit, 1f);
+
+    /// <summary>The fanfare of the end-of-round screen.</summary>
+    public void PlayRoundEnd() => Standout(roundEnd);
 
     public void ToggleAudioBackground(int index, bool isPlay)
     {

@@ -140,6 +140,7 @@ public sealed partial class UIController : Behaviour
         uiWin?.SetActive(false);
         uiLose?.SetActive(false);
         uiFinal?.SetActive(true);
+        AudioManager.Instance?.PlayRoundEnd();
         HideContinue(btnNextRound);
         GrowContinue(btnNextRound, ref _growFinal);
         AdsAdapter.Instance?.ShowMrec();

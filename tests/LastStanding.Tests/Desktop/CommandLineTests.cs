@@ -12,7 +12,7 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/ls", "--seed", "42", "--headless", "--run-for", "2.5", "--screenshot", "a.png", "--script", "s.txt",
             "--state", "st.json", "--scene", "Gallery", "--pref", "user_round=1", "--pref", "user_money=300", "--offline",
-            "--developer", "--consent", "not-required", "--gallery-count", "200", "--bench-frames", "300",
+            "--developer", "--consent", "not-required", "--gallery-count", "200", "--bench-frames", "300", "--dump-sounds", "/tmp/sounds",
         }).Options!;
         Assert.Equal("/tmp/ls", o.DataDir);
         Assert.Equal(42, o.Seed);
@@ -28,6 +28,7 @@ public class CommandLineTests
         Assert.Equal("not-required", o.Consent);
         Assert.Equal(200, o.GalleryCount);
         Assert.Equal(300, o.BenchFrames);
+        Assert.Equal("/tmp/sounds", o.DumpSounds);
     }
 
     [Fact]
@@ -55,6 +56,7 @@ public class CommandLineTests
     [InlineData("--max-fps", "fast", "--max-fps")]
     [InlineData("--bench-scenes", "Hall,Game_22", "Game_22")]
     [InlineData("--bench-scenes", "Gallery", "Gallery")]
+    [InlineData("--dump-sounds", " ", "--dump-sounds")]
     public void Bad_values_give_exit_code_2_and_one_line_naming_the_problem(string option, string value, string named)
     {
         var r = HostCommandLine.Parse(new[] { option, value });

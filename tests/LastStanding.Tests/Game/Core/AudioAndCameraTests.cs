@@ -19,6 +19,87 @@ public class AudioAndCameraTests
         return go.AddComponent<AudioManager>(a => { a.soundSources = s; a.loopSources = l; });
     }
 
+    [Theory]
+    [InlineData("gunShoot")]
+    [InlineData("win")]
+    [InlineData("roundEnd")]
+    public void The_music_dips_under_a_shot_or_a_sting_and_comes_back_smoothly_while_effects_keep_their_level(string standout)
+    {
+        using var t = new TestWorld();
+        t.World.CreateObject("dc").AddComponent<DataController>();
+        var am = MakeAudio(t);
+        t.World.Audio.RegisterClip("bgAudio0", 30f);
+        t.World.Audio.RegisterClip(standout, 1f);
+        t.Step();
+        am.ToggleAudioBackground(0, true);
+        am.PlayFootStep(true);
+        var music = am.loopSources.First(s => s.Clip == "bgAudio0");
+        var steps = am.loopSources.First(s => s.Clip == "footstep");
+        Assert.Equal(1f, music.Volume);
+
+        switch (standout)
+        {
+            case "gunShoot": am.PlayGunShot(); break;
+            case "win": am.PlayAudioGameState(GamePlayState.Win); break;
+            default: am.PlayRoundEnd(); break;
+        }
+        t.Step(0.1f);
+        Assert.Equal(AudioManager.DuckGain, music.Volume, 3);
+        Assert.Equal(1f, steps.Volume);
+        Assert.Contains(t.World.Audio.Voices, v => v.Clip.Name == standout && v.Volume == 1f);
+
+        t.Step(0.8f); // still sounding: the music stays down
+        Assert.Equal(AudioManager.DuckGain, music.Volume, 3);
+        var last = music.Volume;
+        var frames = 0;
+        while (music.Volume < 1f && frames++ < 200)
+        {
+            t.Step();
+            Assert.True(music.Volume - last <= 0.03f, $"the music jumped from {last:0.000} to {music.Volume:0.000} in one frame");
+            Assert.True(music.Volume >= last, "the music went back down while coming up");
+            last = music.Volume;
+        }
+        Assert.Equal(1f, music.Volume);
+        Assert.InRange(frames / 60f, AudioManager.DuckRelease * 0.8f, AudioManager.DuckRelease * 1.5f);
+    }
+
+    [Fact]
+    public void A_plain_effect_leaves_the_music_alone()
+    {
+        using var t = new TestWorld();
+        t.World.CreateObject("dc").AddComponent<DataController>();
+        var am = MakeAudio(t);
+        t.World.Audio.RegisterClip("bgAudio0", 30f);
+        t.Step();
+        am.ToggleAudioBackground(0, true);
+        am.PlayHit();
+        t.Step(0.1f);
+        Assert.Equal(1f, am.loopSources.First(s => s.Clip == "bgAudio0").Volume);
+        Assert.Equal(1f, am.MusicDuck);
+    }
+
+    public static TheoryData<string, Action<AudioManager>> FeedbackSounds => new()
+    {
+        { "counterPop", a => a.PlayCounterPop() },
+        { "coinFly", a => a.PlayCoinFly() },
+        { "shakeHit", a => a.PlayShakeHit() },
+        { "roundEnd", a => a.PlayRoundEnd() },
+    };
+
+    [Theory]
+    [MemberData(nameof(FeedbackSounds))]
+    public void Each_feedback_operation_plays_its_own_clip_once(string clip, Action<AudioManager> play)
+    {
+        using var t = new TestWorld();
+        t.World.CreateObject("dc").AddComponent<DataController>();
+        var am = MakeAudio(t);
+        t.World.Audio.RegisterClip(clip, 0.3f);
+        t.Step();
+        play(am);
+        Assert.Single(t.World.Audio.Voices, v => v.Clip.Name == clip && v.IsOneShot);
+        Assert.Contains(AudioManager.AllClips, c => c.Name == clip && !c.Loop);
+    }
+
     [Fact]
     public void A_loop_never_plays_twice_and_a_full_pool_drops_the_request()
     {

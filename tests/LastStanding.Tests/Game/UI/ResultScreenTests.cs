@@ -9,6 +9,7 @@ public class ResultScreenTests
     public void Losing_the_last_level_of_a_round_and_continuing_plainly_shows_the_final_screen()
     {
         using var t = InHall(level: 20);
+        t.World.Audio.RegisterClip("roundEnd", 3f);
         var money = DataController.UserMoney;
         EndLevel(win: false);
         Assert.True(Ui.uiLose!.ActiveSelf);
@@ -19,6 +20,7 @@ public class ResultScreenTests
         Assert.True(Ui.uiFinal!.ActiveSelf);
         Assert.False(Ui.uiLose.ActiveSelf);
         Assert.False(audio.IsLooping(audio.loseLevel!)); // the lose music stays with the lose screen
+        Assert.Contains(t.World.Audio.Voices, v => v.Clip.Name == audio.roundEnd); // the round's fanfare
         Assert.Equal(money + 1000, DataController.UserMoney);
         Assert.Equal((0, 1), (DataController.UserLevel, DataController.UserRound));
         t.Step(3.1f);

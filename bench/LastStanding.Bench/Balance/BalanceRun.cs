@@ -64,6 +64,7 @@ public sealed class BalanceRun
         float round = 0f;
         float? left = null;
         var cardSeen = -1.0;
+        string? firstLoss = null;
         policy?.Begin(world, hand);
         while (world.Time.UnscaledTimeAsDouble - start < GiveUpSeconds)
         {
@@ -84,9 +85,10 @@ public sealed class BalanceRun
                 {
                     firstWon = false;
                     round = (float)(world.Time.UnscaledTimeAsDouble - start);
+                    firstLoss = Lost(policy, world);
                 }
                 var mayRevive = _kind == PlayerKind.Careful && !revived && _policy is not null;
-                if (!mayRevive || !level.IsReviveOfferOpen) return Result(false, true, round, null, revived, false, null);
+                if (!mayRevive || !level.IsReviveOfferOpen) return Result(false, true, round, null, revived, false, revived ? firstLoss + "; after the revive " + Lost(policy, world) : firstLoss);
                 hand.Up();
                 revived = true;
                 if (!TakeRevive(world, hand, level)) return Result(false, true, round, null, true, false, $"the revive did not bring the level back ({Buttons(world)}; {level.GamePlayState}, timeScale {world.Time.TimeScale})");
@@ -123,6 +125,9 @@ public sealed class BalanceRun
         world.UI.CollectButtons(list);
         return string.Join(",", list.Select(b => b.GameObject.Name + (world.UI.FindClickTarget(b.GameObject.Name).Ready ? "" : "(x)")));
     }
+
+    static string? Lost(LevelPolicy? policy, World world) =>
+        policy?.Describe(world) is { } where ? "lost " + where : null;
 
     static bool Offers(BaseLvController level) => level is not G3_LevelManager; // the tug of war ends without an offer
 

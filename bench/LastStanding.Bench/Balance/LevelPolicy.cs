@@ -15,6 +15,9 @@ public abstract class LevelPolicy
     /// <summary>Set up for a new attempt (a start or a revive).</summary>
     public virtual void Begin(World world, HumanHand hand) { }
 
+    /// <summary>Where the player stood when the level was lost, for the table's notes (null: nothing to say).</summary>
+    public virtual string? Describe(World world) => null;
+
     /// <summary>
     /// Called every frame of play, before the world steps: the player always watches; acts only when
     /// <paramref name="mayAct"/> (not while reading the rule card).

@@ -16,7 +16,7 @@ public abstract class WaypointPolicy : LevelPolicy<WaypointPolicy.View>
     /// <summary>The route on the floor (x, z).</summary>
     protected abstract Vector2[] Route { get; }
 
-    protected virtual float Within => 0.4f;
+    protected virtual float Within => 0.8f;
 
     /// <summary>The figure the stick moves, and whether play is on.</summary>
     protected abstract (bool Playing, Vector3 Me) Read(World world);
@@ -25,6 +25,12 @@ public abstract class WaypointPolicy : LevelPolicy<WaypointPolicy.View>
     protected virtual bool MayLeave(World world, int index) => true;
 
     public override void Begin(World world, HumanHand hand) => _next = 0;
+
+    public override string? Describe(World world)
+    {
+        var (_, me) = Read(world);
+        return $"at ({me.X:0.0}, {me.Z:0.0}) heading for route point {_next}";
+    }
 
     protected override View Look(World world)
     {

@@ -67,8 +67,14 @@ public static class BalanceBench
         }
         Console.WriteLine();
         Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': nothing to measure (no clock, no revive taken, or no policy for the level).");
-        foreach (var note in results.Where(r => r.Note is not null).GroupBy(r => (r.Level, r.Note)).OrderBy(g => g.Key.Level))
-            Console.WriteLine($"- Game_{note.Key.Level}: {note.Count()} runs: {note.Key.Note}");
+        // What went wrong, a few examples a level (each run's account differs in its details).
+        foreach (var level in results.Where(r => r.Note is not null).GroupBy(r => r.Level).OrderBy(g => g.Key))
+        {
+            var notes = level.GroupBy(r => r.Note).OrderByDescending(g => g.Count()).ToList();
+            foreach (var note in notes.Take(3))
+                Console.WriteLine($"- Game_{level.Key}: {note.Count()} run(s) ({string.Join(", ", note.Select(r => r.Kind).Distinct())}): {note.Key}");
+            if (notes.Count > 3) Console.WriteLine($"- Game_{level.Key}: {notes.Skip(3).Sum(g => g.Count())} more run(s) with other notes");
+        }
         return 0;
     }
 }

@@ -77,7 +77,7 @@ public sealed class BalanceRun
                     if (level.levelTime > 0) left = Math.Clamp(level.CurLevelTime / (float)level.levelTime, 0f, 1f);
                     return Result(true, true, round, left, false, false, null);
                 }
-                return Result(false, true, round, null, revived, true, null);
+                return Result(false, true, round, null, revived, true, firstLoss);
             }
             if (level.CheckGamePlayState(GamePlayState.Lose) && (level.IsLevelEnded || level.IsReviveOfferOpen || !Offers(level)))
             {

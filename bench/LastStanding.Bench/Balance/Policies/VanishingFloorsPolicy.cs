@@ -4,16 +4,23 @@ using LastStanding.Engine;
 namespace LastStanding.Bench.Balance.Policies;
 
 /// <summary>
-/// Vanishing floors: keep moving from tile to neighbouring tile, always onto one nobody has touched yet (they
-/// show untouched), preferring the one with the most untouched neighbours, so the player never steps into a hole.
+/// Vanishing floors: stand on a tile while it is still solid (its flashing speeds up as it goes), then step to a
+/// neighbouring tile nobody has touched yet, preferring the one with the most untouched neighbours, so the player
+/// neither burns the floor by running nor waits for a hole.
 /// </summary>
 public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.View>
 {
-    public readonly record struct View(bool Playing, Vector3 Me, Vector3 Goal, bool HasGoal);
+    public readonly record struct View(bool Playing, Vector3 Me, Vector3 Goal, bool HasGoal, bool Stay);
+
+    /// <summary>How far a tile's fade may run before the player leaves it (it turns see-through at 0.8).</summary>
+    const float LeaveAt = 0.55f;
 
     Transform? _heading;
 
     public override int Level => 14;
+
+    public override string? Describe(World world) =>
+        G14_LevelManager.Instance is { player: { } p } l ? $"at ({p.Transform.Position.X:0.0}, {p.Transform.Position.Y:0.0}, {p.Transform.Position.Z:0.0}), clock {l.CurLevelTime}, {l._curAmountBot} left" : null;
 
     protected override View Look(World world)
     {
@@ -50,7 +57,18 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
                 _heading = floor.GetChild((r + dr) * n + c + dc);
             }
         }
-        return new View(level.CheckGamePlayState(GamePlayState.Playing), p, _heading?.Position ?? default, _heading is not null);
+        // The tile underfoot: stay while it is solid and fresh enough.
+        var stay = false;
+        if (floor is not null)
+        {
+            var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+            var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+            if (r >= 0 && c >= 0 && r < n && c < n && floor.GetChild(r * n + c).GameObject is { ActiveSelf: true } under
+                && under.GetComponent<G14_Cube>() is { } cube && (!cube.isFading || cube.FadeProgress < LeaveAt)
+                && Vector2.Distance(new Vector2(under.Transform.Position.X, under.Transform.Position.Z), new Vector2(p.X, p.Z)) < 0.4f)
+                stay = true;
+        }
+        return new View(level.CheckGamePlayState(GamePlayState.Playing), p, _heading?.Position ?? default, _heading is not null, stay);
     }
 
     static bool Fresh(Transform floor, int r, int c)
@@ -63,7 +81,8 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
 
     protected override void Act(World world, in View seen, HumanHand hand)
     {
-        if (!seen.Playing || !seen.HasGoal) { if (!seen.Playing) hand.Up(); return; }
+        if (!seen.Playing || seen.Stay) { hand.Up(); return; }
+        if (!seen.HasGoal) return;
         Steering.Toward(world, hand, seen.Me, seen.Goal);
     }
 }

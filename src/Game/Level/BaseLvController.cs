@@ -58,6 +58,12 @@ public abstract class BaseLvController : Behaviour
     /// <summary>The level countdown is ticking.</summary>
     public bool IsLevelTimeRunning => _timeLevelRoutine is { IsRunning: true };
 
+    /// <summary>
+    /// The level's lead-in (a platform turn, a camera move, a 3-2-1) is running: the countdown waits for it, so the
+    /// player's seconds start when the play does.
+    /// </summary>
+    public virtual bool IsLeadingIn => false;
+
     protected override void Awake()
     {
         Current = this;
@@ -271,7 +277,9 @@ public abstract class BaseLvController : Behaviour
                 OnTimeOver();
                 yield break;
             }
+            while (IsLeadingIn) yield return null;
             yield return Yielder.Get(1f);
+            if (IsLeadingIn) continue; // a lead-in that began within the second: that second is not counted
             CurLevelTime -= 1;
             TimeTracking();
         }

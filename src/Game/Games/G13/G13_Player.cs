@@ -27,6 +27,9 @@ public sealed class G13_Player : BasePlayer
 
     Routine? _deathRoutine;
 
+    /// <summary>The squad is turning to the first station.</summary>
+    public bool IsOnFirstTurn => currentGameID == 1 && tweenMove is { IsActive: true };
+
     public override void Init()
     {
         base.Init();

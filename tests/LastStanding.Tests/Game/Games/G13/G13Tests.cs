@@ -100,7 +100,8 @@ public class G13Tests
     {
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
-        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G13_Layout.LevelTime + 2f, "the time out");
+        // The clock starts once the squad has turned to the first station.
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G13_Player.TurnSeconds + G13_Layout.LevelTime + 2f, "the time out");
         Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
         t.Step(1.5f);
         Assert.Equal(Squad.animPlayers.Count, Level.enemyShootings.Sum(s => s.ShotCount));
@@ -241,8 +242,9 @@ public class G13Tests
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
         t.Step(2f);
-        Level.CurLevelTime = 1; // the next tick shows 0 and times out
-        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 2f, "the time out");
+        Assert.Equal(G13_Layout.LevelTime, Level.CurLevelTime); // the first turn is the lead-in: the clock waits
+        Level.CurLevelTime = 0;
+        Level.OnTimeOver();
         var yaw = Squad.Transform.LocalEulerAngles.Y;
         Assert.InRange(yaw, 20f, 70f);
         t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");

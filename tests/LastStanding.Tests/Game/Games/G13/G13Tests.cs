@@ -133,6 +133,7 @@ public class G13Tests
         ArriveAt(t, Ddakji);
         var ui = Ddakji._ui!;
         TapButton(t, ui._btnTarget!); // whenever: the power is then missed on purpose
+        t.StepUntil(() => !ui._btnFill!.JustAppeared, 1f, "the power button to have been up a moment");
         t.StepUntil(() => MathF.Abs(ui.PickY - ui.RangeY) > 120f, 5f, "the power marker far from the band");
         TapButton(t, ui._btnFill!);
         Assert.False(Ddakji.forceTrue);

@@ -64,6 +64,21 @@ public abstract class BaseLvController : Behaviour
     /// </summary>
     public virtual bool IsLeadingIn => false;
 
+    /// <summary>The player reached the place that decides the level (see <see cref="OnGoalReached"/>).</summary>
+    public bool IsGoalReached { get; private set; }
+
+    /// <summary>
+    /// The player reached the place that decides the level (a finish, the castle, the ring), even when the result
+    /// is declared a moment later (a landing, a battle, a celebration): the countdown stops now and can no longer
+    /// lose it.
+    /// </summary>
+    public void OnGoalReached()
+    {
+        if (GamePlayState != GamePlayState.Playing || IsGoalReached) return;
+        IsGoalReached = true;
+        StopLevelCountdown();
+    }
+
     protected override void Awake()
     {
         Current = this;
@@ -109,6 +124,7 @@ public abstract class BaseLvController : Behaviour
         GameManager.Instance?.ResetLight();
         GamePlayState = GamePlayState.Waiting;
         _endReported = false;
+        IsGoalReached = false;
         if (levelTime != 0)
         {
             CurLevelTime = levelTime;
@@ -230,7 +246,7 @@ public abstract class BaseLvController : Behaviour
             CurLevelTime += ReviveBonusSeconds;
             BaseUIManager.Instance?.RevivedPlayer(CurLevelTime);
             StopRoutine(_timeLevelRoutine);
-            _timeLevelRoutine = StartRoutine(LevelCountdown());
+            _timeLevelRoutine = IsGoalReached ? null : StartRoutine(LevelCountdown());
         }
     }
 
@@ -244,6 +260,7 @@ public abstract class BaseLvController : Behaviour
 
     public virtual void OnTimeOver()
     {
+        if (IsGoalReached) return; // reached in time: the clock no longer decides
         AudioManager.Instance?.ToggleTickFast(false);
         if (uiDead is not null)
         {

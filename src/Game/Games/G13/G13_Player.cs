@@ -61,6 +61,8 @@ public sealed class G13_Player : BasePlayer
         }
         else
         {
+            // All three games are won: the turn home is the celebration, the clock no longer decides.
+            G13_LevelManager.Instance?.OnGoalReached();
             tweenMove = Transform.DoLocalRotate(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FastBeyond360).OnComplete(static s => s.OnFinalTurnDone(), this);
         }
     }

@@ -128,6 +128,7 @@ public sealed class G2_LevelManager : BaseLvController
     public override void OnWinLevel()
     {
         base.OnWinLevel();
+        if (!CheckGamePlayState(GamePlayState.Win)) return;
         AudioManager.Instance?.ToggleAudioBackground(3, false);
         this_player?.Win();
     }
@@ -223,6 +224,7 @@ public sealed class G2_LevelManager : BaseLvController
 
     void LandOnHoldingPanel()
     {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return; // lost in the air: a revive moves on from this row
         _canMove = true;
         G2_GameRound.Instance?.NextStep();
     }
@@ -238,6 +240,9 @@ public sealed class G2_LevelManager : BaseLvController
 
     public void PlayerWinJump()
     {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return; // the clock ran out in the air: no way to the finish
+        // The last row is behind: the jump to the finish decides now, whatever the clock shows on landing.
+        OnGoalReached();
         _canMove = false;
         this_ui_manager?.SetInGameReward(false);
         if (this_player is not null && finish_point is not null)

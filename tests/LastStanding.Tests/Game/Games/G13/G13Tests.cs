@@ -78,8 +78,10 @@ public class G13Tests
         Assert.True(Stone._isCompleted);
     }
 
-    [Fact]
-    public void Winning_all_three_stations_turns_the_squad_home_and_wins()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the clock's last second goes during the turn home: the three games are already won
+    public void Winning_all_three_stations_turns_the_squad_home_and_wins(bool lastSecondOnTheTurnHome)
     {
         using var t = LevelBoot.ThroughGameEntry("Game_13", round: 1);
         Play(t);
@@ -89,6 +91,11 @@ public class G13Tests
         t.Step(0.7f);
         Assert.True(Cards.tableGame!.Position.Y < -3f, $"table at {Cards.tableGame.Position}");
         WinStone(t);
+        if (lastSecondOnTheTurnHome)
+        {
+            t.StepUntil(() => Squad.currentGameID == 4 && Squad.tweenMove is { IsActive: true }, 5f, "the turn home");
+            Level.CurLevelTime = 1;
+        }
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 7f, "the last turn");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
         Assert.True(Squad.CheckState(CharacterState.Dance));

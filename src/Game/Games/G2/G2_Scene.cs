@@ -64,11 +64,7 @@ public static class G2_Scene
         }
 
         var hud = BaseUIManager.BuildStandardHud<G2_UIManager>(world,
-            new StandardHudOptions
-            {
-                Joystick = false, HomeBuffText = "SKIP A ROW", InGameBuffText = "SKIP\nA ROW",
-                TutorialText = "Watch the panels that light up: they hold.\nThen tap a side to jump!",
-            },
+            new StandardHudOptions { Joystick = false, HomeBuffText = "SKIP A ROW", InGameBuffText = "SKIP\nA ROW" },
             h => BuildHudParts(world, h));
 
         world.CreateObject("levelManager", root).AddComponent<G2_LevelManager>(lm =>

@@ -20,8 +20,8 @@ public class FairStartTests
         var level = BaseLvController.Current!;
         var hud = BaseUIManager.Instance!;
         t.Click("btnPlay");
-        // A game that opens with a look around or a fly-over shows its card when that ends.
-        t.StepUntil(() => hud.IsHeldByRuleCard || IsWaitingForFirstPick(level), 5f, "the rule card");
+        // A game that opens with a look around, a fly-over or a hint flash shows its card (or asks its first choice) when that ends.
+        t.StepUntil(() => hud.IsHeldByRuleCard || IsWaitingForFirstPick(level), 20f, "the rule card or the first choice");
         var clock = level.CurLevelTime;
         var before = Positions(t);
 
@@ -60,8 +60,12 @@ public class FairStartTests
         Assert.False(card.ActiveSelf);
     }
 
-    /// <summary>The candy's box choice comes after its fly-over; the card explains the needle once a box is picked.</summary>
-    static bool IsWaitingForFirstPick(BaseLvController level) => level is G4_LevelManager candy && candy.tutorialChooseCase is { ActiveSelf: true };
+    /// <summary>
+    /// The candy's box choice comes after its fly-over (its card explains the needle once a box is picked); the
+    /// bridge flashes its safe panels under its own hint, then waits for the first jump under "tap a side".
+    /// </summary>
+    static bool IsWaitingForFirstPick(BaseLvController level) =>
+        level is G4_LevelManager candy && candy.tutorialChooseCase is { ActiveSelf: true } || level is G2_LevelManager bridge && bridge.CanMove();
 
     static Dictionary<Character, Vector3> Positions(TestWorld t)
     {

@@ -50,7 +50,14 @@ public abstract class Behaviour : Component
     protected internal virtual void OnCollisionEnter(Physics.Collision collision) { }
 
     internal void CallAwake() => Awake();
-    internal void CallOnEnable() => OnEnable();
+    internal void CallOnEnable()
+    {
+        OnEnabling();
+        OnEnable();
+    }
+
+    /// <summary>The engine's own note of the moment this behaviour comes on, before (and whatever) its OnEnable does.</summary>
+    internal virtual void OnEnabling() { }
     internal void CallStart() => Start();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();

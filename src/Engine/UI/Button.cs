@@ -8,7 +8,20 @@ namespace LastStanding.Engine.UI;
 /// </summary>
 public class Button : Behaviour
 {
+    /// <summary>
+    /// Real seconds a button that has just appeared (with its panel, popup, offer, ad or screen) ignores presses and
+    /// key taps, so a tap meant for what was there a moment before is not taken by it.
+    /// </summary>
+    public const float AppearGuardSeconds = 0.35f;
+
     public bool Interactable { get; set; } = true;
+
+    double _shownAt = double.NegativeInfinity;
+
+    internal override void OnEnabling() => _shownAt = World.Time.UnscaledTimeAsDouble;
+
+    /// <summary>The button came on screen less than <see cref="AppearGuardSeconds"/> ago: presses go past it.</summary>
+    public bool JustAppeared => World.Time.UnscaledTimeAsDouble - _shownAt < AppearGuardSeconds;
 
     public UIEvent OnClick { get; private set; } = new();
 

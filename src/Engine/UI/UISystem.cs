@@ -152,7 +152,7 @@ public sealed class UISystem : EngineSystem
         var b = FindButton(objectName);
         if (b is null) return default;
         var reach = Reach(b);
-        if (reach.Reachable) return new ClickTarget(true, reach.Centre, null);
+        if (reach.Reachable) return b.JustAppeared ? new ClickTarget(false, reach.Centre, b.GameObject.Name + " has only just appeared") : new ClickTarget(true, reach.Centre, null);
         // Another button of the same name (a second popup's close) may be the one on top.
         _named.Clear();
         CollectButtons(_named);
@@ -164,7 +164,7 @@ public sealed class UISystem : EngineSystem
             if (r.Reachable)
             {
                 _named.Clear();
-                return new ClickTarget(true, r.Centre, null);
+                return new ClickTarget(!other.JustAppeared, r.Centre, other.JustAppeared ? objectName + " has only just appeared" : null);
             }
         }
         _named.Clear();
@@ -185,7 +185,7 @@ public sealed class UISystem : EngineSystem
     /// <summary>A whole tap at a screen point through the hit test, at once (keyboard shortcuts, tests).</summary>
     public bool TapAt(Vector2 screenPoint)
     {
-        if (PressTargetAt(screenPoint, out _) is not Button button || !button.IsInteractableInHierarchy) return false;
+        if (PressTargetAt(screenPoint, out _) is not Button button || !button.IsInteractableInHierarchy || button.JustAppeared) return false;
         if (_pointerActive)
         {
             // A finger is already down elsewhere: this is a second finger on the button, leaving the first alone.
@@ -259,7 +259,8 @@ public sealed class UISystem : EngineSystem
             var s = t.GameObject.GetComponent<ScrollList>();
             if (s is not null && s.Enabled) scroll = s;
         }
-        if (target is Button button && button.IsInteractableInHierarchy)
+        // A button that has only just appeared lets the press go by: it was meant for what was there before.
+        if (target is Button button && button.IsInteractableInHierarchy && !button.JustAppeared)
         {
             _pressButton = button;
             _pressHover = true;

@@ -83,22 +83,27 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>The stick's knob is drawn half see-through, so what lies under the finger stays in sight.</summary>
+    public const float KnobAlpha = 0.5f;
+
     /// <summary>
     /// A floating joystick over <paramref name="zone"/> (by default the lower half of the parent), with a ring of
-    /// <paramref name="size"/> reference pixels and a knob; the ring appears where the finger lands.
+    /// <paramref name="size"/> reference pixels and a knob; the ring appears where the finger lands. The knob reaches
+    /// full deflection <paramref name="reach"/> pixels from there (by default at the ring's edge).
     /// </summary>
-    public static FloatingJoystick Joystick(Component parent, string name, UiPlacement? zone = null, float size = 260f)
+    public static FloatingJoystick Joystick(Component parent, string name, UiPlacement? zone = null, float size = 260f, float reach = 0f)
     {
         var area = Image(parent, name, zone ?? new UiPlacement(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), Color.Clear);
         var ring = Image(area, "Background", UiPlacement.Centered(0f, 0f, 0f, 0f, size, size), new Color(1f, 1f, 1f, 0.35f), ImageShape.Ring);
         ring.RingThickness = 10f;
         ring.RaycastTarget = false;
-        var knob = Image(ring, "Handle", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, size * 0.42f, size * 0.42f), new Color(1f, 1f, 1f, 0.85f), ImageShape.Circle);
+        var knob = Image(ring, "Handle", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, size * 0.42f, size * 0.42f), new Color(1f, 1f, 1f, KnobAlpha), ImageShape.Circle);
         knob.RaycastTarget = false;
         return area.GameObject.AddComponent<FloatingJoystick>(j =>
         {
             j.Background = ring.RectTransform;
             j.Handle = knob.RectTransform;
+            if (reach > 0f) j.HandleRange = reach / (size * 0.5f);
         });
     }
 

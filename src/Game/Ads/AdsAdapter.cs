@@ -254,6 +254,12 @@ public partial class AdsAdapter : Behaviour
 
     public virtual void ShowAdsResume() => ShowAoa();
 
+    readonly List<BasePopup> _popups = new();
+
+    /// <summary>A finger is down, or a popup (shop, settings, level select, rating, pause) is open.</summary>
+    bool IsPlayerBusy() =>
+        Input.PointerHeld || RateControl.popupShowing || PausePanel.Instance is { IsPaused: true } || ShownPopups.Any(World, _popups);
+
     // ---- the timed interstitial on the home overlay and the resume rule ----
 
     protected override void Update()
@@ -262,7 +268,9 @@ public partial class AdsAdapter : Behaviour
         if (Consts.LV > 1 && (UIController.Instance?.uiHome ?? UIHome.Instance) is { } home && home.IsAlive() && home.GameObject.ActiveInHierarchy)
         {
             _timeAdbreak += dt;
-            if (_timeAdbreak >= inter_break_time)
+            // A player in the middle of something (a popup up, a finger down) is not interrupted: the ad waits.
+            if (_timeAdbreak >= inter_break_time && IsPlayerBusy()) _timeAdbreak = inter_break_time;
+            else if (_timeAdbreak >= inter_break_time)
             {
                 _timeAdbreak = inter_break_time - TimedInterRetrySeconds;
                 ShowInterstitial(Consts.LV, where.inter_capping, false, true, null, null);

@@ -58,6 +58,27 @@ public abstract class BaseLvController : Behaviour
     /// <summary>The level countdown is ticking.</summary>
     public bool IsLevelTimeRunning => _timeLevelRoutine is { IsRunning: true };
 
+    /// <summary>
+    /// The level's lead-in (a platform turn, a camera move, a 3-2-1) is running: the countdown waits for it, so the
+    /// player's seconds start when the play does.
+    /// </summary>
+    public virtual bool IsLeadingIn => false;
+
+    /// <summary>The player reached the place that decides the level (see <see cref="OnGoalReached"/>).</summary>
+    public bool IsGoalReached { get; private set; }
+
+    /// <summary>
+    /// The player reached the place that decides the level (a finish, the castle, the ring), even when the result
+    /// is declared a moment later (a landing, a battle, a celebration): the countdown stops now and can no longer
+    /// lose it.
+    /// </summary>
+    public void OnGoalReached()
+    {
+        if (GamePlayState != GamePlayState.Playing || IsGoalReached) return;
+        IsGoalReached = true;
+        StopLevelCountdown();
+    }
+
     protected override void Awake()
     {
         Current = this;
@@ -103,6 +124,7 @@ public abstract class BaseLvController : Behaviour
         GameManager.Instance?.ResetLight();
         GamePlayState = GamePlayState.Waiting;
         _endReported = false;
+        IsGoalReached = false;
         if (levelTime != 0)
         {
             CurLevelTime = levelTime;
@@ -224,7 +246,7 @@ public abstract class BaseLvController : Behaviour
             CurLevelTime += ReviveBonusSeconds;
             BaseUIManager.Instance?.RevivedPlayer(CurLevelTime);
             StopRoutine(_timeLevelRoutine);
-            _timeLevelRoutine = StartRoutine(LevelCountdown());
+            _timeLevelRoutine = IsGoalReached ? null : StartRoutine(LevelCountdown());
         }
     }
 
@@ -238,6 +260,7 @@ public abstract class BaseLvController : Behaviour
 
     public virtual void OnTimeOver()
     {
+        if (IsGoalReached) return; // reached in time: the clock no longer decides
         AudioManager.Instance?.ToggleTickFast(false);
         if (uiDead is not null)
         {
@@ -271,7 +294,9 @@ public abstract class BaseLvController : Behaviour
                 OnTimeOver();
                 yield break;
             }
+            while (IsLeadingIn) yield return null;
             yield return Yielder.Get(1f);
+            if (IsLeadingIn) continue; // a lead-in that began within the second: that second is not counted
             CurLevelTime -= 1;
             TimeTracking();
         }

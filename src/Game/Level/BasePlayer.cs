@@ -50,6 +50,8 @@ public class BasePlayer : Character
 
     public override void Win()
     {
+        // No dance or confetti in a level that is lost: a win declared too late changes nothing on screen.
+        if (BaseLvController.Current is { GamePlayState: GamePlayState.Lose }) return;
         CantMove = true;
         CharacterState = CharacterState.Dance;
         AudioManager.Instance?.PlayFootStep(false);

@@ -40,7 +40,7 @@ public abstract partial class BaseUIManager
         if (options.Joystick)
         {
             // The zone ends above the banner strip, which takes the touches there.
-            joystick = UiBuilder.Joystick(gameplay, "joystick", new UiPlacement(new(0f, 0.3f), new(1f, 1f), new(0.5f, 0.5f),
+            joystick = StickFeel.Build(gameplay, "joystick", new UiPlacement(new(0f, 0.3f), new(1f, 1f), new(0.5f, 0.5f),
                 new(0f, -AdsSceneBuilder.BannerHeight * 0.5f), new(0f, -AdsSceneBuilder.BannerHeight)));
             // The stick's zone covers the play field: presses on it steer, they are not "on the HUD".
             joystick.GameObject.Layer = Layers.Default;

@@ -18,6 +18,12 @@ public abstract partial class BaseUIManager : Behaviour
     /// <summary>Real seconds the tutorial stays up after the touch that dismisses it.</summary>
     public const float TutorialDismissDelay = 2f;
 
+    /// <summary>
+    /// Real seconds the rule card holds the level still while nobody touches: then play starts under the card,
+    /// so an idle window still ends.
+    /// </summary>
+    public const float RuleCardHoldLimit = 20f;
+
     public static BaseUIManager? Instance { get => WorldInstance<BaseUIManager>.Value; private set => WorldInstance<BaseUIManager>.Value = value; }
 
     public Image? reviveFill;
@@ -40,6 +46,9 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected float _timeRevive;
     protected bool _isTutorial;
+
+    bool _cardHolds;
+    Tween _cardHoldLimit;
 
     Tween _fillTween;
     Func<float>? _getFill;
@@ -77,6 +86,7 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void OnDestroy()
     {
+        ReleaseCardHold();
         _fillTween.Kill();
         if (Instance == this) Instance = null;
     }
@@ -164,8 +174,11 @@ public abstract partial class BaseUIManager : Behaviour
     /// <summary>What a press on play sets going: the controller's start, unless the game opens with a round of its own.</summary>
     protected virtual void BeginPlay() => Level?.OnStartLevel();
 
-    /// <summary>The game shows its tutorial card at every start.</summary>
-    protected virtual bool TutorialAtStart => false;
+    /// <summary>
+    /// The game shows its rule card at this start: by default at the level's first start in a session; games that
+    /// show it at every start, or at a moment of their own, say so.
+    /// </summary>
+    protected virtual bool TutorialAtStart => RuleCardsSeen.FirstStart(World, GetType());
 
     public virtual void OnEndLevel()
     {
@@ -178,6 +191,7 @@ public abstract partial class BaseUIManager : Behaviour
     protected void CloseTutorial()
     {
         _isTutorial = false;
+        ReleaseCardHold();
         uiTutorial?.SetActive(false);
     }
 
@@ -206,6 +220,7 @@ public abstract partial class BaseUIManager : Behaviour
     protected void DismissTutorial()
     {
         _isTutorial = false;
+        ReleaseCardHold();
         World.Tweens.DelayedCall(TutorialDismissDelay, static s => s.uiTutorial?.SetActive(false), this, unscaled: true);
     }
 
@@ -214,6 +229,28 @@ public abstract partial class BaseUIManager : Behaviour
         if (_isTutorial) return;
         _isTutorial = true;
         uiTutorial?.SetActive(true);
+        HoldForCard();
+    }
+
+    /// <summary>The rule card is up and the level stands still behind it (clock, bots and every timed threat).</summary>
+    public bool IsHeldByRuleCard => _cardHolds;
+
+    // The card stops the level's time, as a pause does: the countdown, the bots and every timed threat wait on
+    // it alike, and whatever the level had begun (a lead-in, a camera move) resumes where it stood.
+    void HoldForCard()
+    {
+        if (_cardHolds || Level is { GamePlayState: GamePlayState.Win or GamePlayState.Lose }) return;
+        _cardHolds = true;
+        World.Services.HoldTimeScale();
+        _cardHoldLimit = World.Tweens.DelayedCall(RuleCardHoldLimit, static s => s.ReleaseCardHold(), this, unscaled: true);
+    }
+
+    internal void ReleaseCardHold()
+    {
+        if (!_cardHolds) return;
+        _cardHolds = false;
+        _cardHoldLimit.Kill();
+        World.Services.ReleaseTimeScale();
     }
 
     public virtual void RevivedPlayer(int levelTime) => DisplayTime(levelTime);

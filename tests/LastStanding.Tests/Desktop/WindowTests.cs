@@ -150,16 +150,24 @@ public class WindowTests
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         var png = PngReader.Load(shot);
 
-        // The knob stops at the ring's radius (130 px) to the right of where the finger landed.
-        int white = 0, total = 0;
-        for (var y = 1000 - 20; y <= 1000 + 20; y++)
-        for (var x = 330 - 20; x <= 330 + 20; x++)
+        // The knob stops at the ring's radius (130 px) to the right of where the finger landed: drawn half
+        // see-through, it lightens the floor there against the floor just below, outside the ring.
+        double Brightness(int cx, int cy)
         {
-            var (r8, g8, b8) = png[x * png.Width / 720, y * png.Height / 1280];
-            total++;
-            if (r8 > 235 && g8 > 235 && b8 > 225) white++;
+            double sum = 0;
+            var n = 0;
+            for (var y = cy - 20; y <= cy + 20; y++)
+            for (var x = cx - 20; x <= cx + 20; x++)
+            {
+                var (r8, g8, b8) = png[x * png.Width / 720, y * png.Height / 1280];
+                sum += r8 + g8 + b8;
+                n++;
+            }
+            return sum / (3 * n);
         }
-        Assert.True(white > total * 8 / 10, $"the stick's knob expected at (330, 1000): {white} of {total} pixels white");
+        var knob = Brightness(330, 1000);
+        var floor = Brightness(330, 1110);
+        Assert.True(knob > floor + 40, $"the stick's knob expected at (330, 1000): brightness {knob:0} against the floor's {floor:0}");
     }
 
     [Fact]

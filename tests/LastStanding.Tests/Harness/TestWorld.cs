@@ -28,11 +28,29 @@ public sealed class TestWorld : IDisposable
     public World World { get; }
     public IKeyValueStore Store => World.Store;
 
+    /// <summary>
+    /// Tests about other things play on under a level's rule card, as a level does once the card's hold has run
+    /// out; a test of the hold itself turns this off.
+    /// </summary>
+    public bool PlaysUnderRuleCards { get; set; } = true;
+
+    void StepFrame()
+    {
+        PlayOnUnderRuleCard();
+        World.Step(Frame);
+        PlayOnUnderRuleCard();
+    }
+
+    void PlayOnUnderRuleCard()
+    {
+        if (PlaysUnderRuleCards) World.Instances.Get<BaseUIManager>()?.ReleaseCardHold();
+    }
+
     /// <summary>Steps whole frames until <paramref name="seconds"/> of real time have passed (at least one frame).</summary>
     public void Step(float seconds = Frame)
     {
         var frames = Math.Max(1, (int)MathF.Round(seconds / Frame));
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        for (var i = 0; i < frames; i++) StepFrame();
         _warnings.ThrowIfAny();
     }
 
@@ -43,7 +61,7 @@ public sealed class TestWorld : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return;
-            World.Step(Frame);
+            StepFrame();
             _warnings.ThrowIfAny();
         }
         if (!condition()) throw new Xunit.Sdk.XunitException($"timed out after {timeoutSeconds} s waiting for {what ?? "the condition"}");
@@ -73,7 +91,7 @@ public sealed class TestWorld : IDisposable
         var target = World.UI.FindClickTarget(name);
         for (var i = 0; i < frames && !target.Ready; i++)
         {
-            World.Step(Frame);
+            StepFrame();
             target = World.UI.FindClickTarget(name);
         }
         if (!target.Ready)

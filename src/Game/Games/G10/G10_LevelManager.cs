@@ -31,6 +31,7 @@ public sealed class G10_LevelManager : BaseLvController
 
     Routine? _rowTimer;
     Tween _after;
+    Tween _idleClock;
     int _wrongShape;
     Func<bool>? _isRunning;
 
@@ -51,6 +52,7 @@ public sealed class G10_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _after.Kill();
+        _idleClock.Kill();
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
     }
 
@@ -155,6 +157,18 @@ public sealed class G10_LevelManager : BaseLvController
     {
         isRuning = true;
         _ui?.InitAnswers();
+        // No level waits for ever: the row clock runs from the first answers even if none is tapped.
+        if (isFirst) return;
+        _idleClock.Kill();
+        _idleClock = World.Tweens.DelayedCall(BaseUIManager.RuleCardHoldLimit, static s => s.StartClockWithoutAnswer(), this);
+    }
+
+    void StartClockWithoutAnswer()
+    {
+        if (isFirst || !CheckGamePlayState(GamePlayState.Playing)) return;
+        isFirst = true;
+        StopRoutine(_rowTimer);
+        _rowTimer = StartRoutine(RowTimer());
     }
 
     /// <summary>The in-play hint is offered again with every row's answers.</summary>

@@ -22,6 +22,7 @@ public sealed class G11_LevelManager : BaseLvController
 
     Action? _onFightReady;
     bool _inFight;
+    bool _walkingToRing;
 
     public bool IsBuffed { get; set; }
 
@@ -44,6 +45,7 @@ public sealed class G11_LevelManager : BaseLvController
     {
         base.Init();
         _inFight = false;
+        _walkingToRing = false;
         g11_player?.Init();
         g11_npc?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
@@ -103,6 +105,7 @@ public sealed class G11_LevelManager : BaseLvController
     {
         base.OnPlayerRevived();
         _inFight = false;
+        _walkingToRing = false;
         AudioManager.Instance?.ToggleAudioBackground(2, true);
         ResetLevel();
         g11_player?.Reviving();
@@ -132,12 +135,17 @@ public sealed class G11_LevelManager : BaseLvController
     {
         if (_inFight || !CheckGamePlayState(GamePlayState.Playing)) return;
         _inFight = true;
+        _walkingToRing = true;
         if (fightNpcPosition is not null) g11_npc?.EnterFightMode(fightNpcPosition);
         if (fightPosition is not null) g11_player?.FightReady(fightPosition, _onFightReady);
     }
 
+    /// <summary>The walk to the ring takes no input: the clock waits for the match.</summary>
+    public override bool IsLeadingIn => _walkingToRing;
+
     void OnFightReady()
     {
+        _walkingToRing = false;
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         CamController.Instance?.SetTarget(null);
         if (battleCam is not null) CamController.Instance?.DoMoveAndRotateCam(battleCam.Position, battleCam.Rotation);

@@ -54,6 +54,9 @@ public sealed class G13_LevelManager : BaseLvController
 
     public override void ReloadPlayerSkin() => g13_player?.LoadCharacterSkin();
 
+    /// <summary>The squad's first turn to the first station is the lead-in: the clock starts when it ends.</summary>
+    public override bool IsLeadingIn => g13_player is { IsOnFirstTurn: true };
+
     public override void OnStartLevel()
     {
         if (CheckGamePlayState(GamePlayState.Playing)) return;

@@ -27,6 +27,9 @@ public sealed class G13_Player : BasePlayer
 
     Routine? _deathRoutine;
 
+    /// <summary>The squad is turning to the first station.</summary>
+    public bool IsOnFirstTurn => currentGameID == 1 && tweenMove is { IsActive: true };
+
     public override void Init()
     {
         base.Init();
@@ -58,6 +61,8 @@ public sealed class G13_Player : BasePlayer
         }
         else
         {
+            // All three games are won: the turn home is the celebration, the clock no longer decides.
+            G13_LevelManager.Instance?.OnGoalReached();
             tweenMove = Transform.DoLocalRotate(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FastBeyond360).OnComplete(static s => s.OnFinalTurnDone(), this);
         }
     }

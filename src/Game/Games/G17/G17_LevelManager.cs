@@ -25,7 +25,7 @@ public sealed class G17_LevelManager : BaseLvController
     Routine? _leadIn;
 
     /// <summary>The 2-second camera lead-in before play runs.</summary>
-    public bool IsLeadingIn => _leadIn is { IsRunning: true };
+    public override bool IsLeadingIn => _leadIn is { IsRunning: true };
 
     protected override void Awake()
     {

@@ -20,6 +20,9 @@ public sealed class G18_UIManager : BaseUIManager
 
     protected override TutorialKeys TutorialDismissKeys => TutorialKeys.Steer;
 
+    // The card comes after the look around the hiding place, at every start.
+    protected override bool TutorialAtStart => false;
+
     /// <summary>Only seeking is played: the press chooses it, and the play panel comes at once.</summary>
     protected override void BeginPlay()
     {

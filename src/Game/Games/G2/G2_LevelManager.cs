@@ -34,6 +34,7 @@ public sealed class G2_LevelManager : BaseLvController
     Routine? _hintRoutine;
     Tween _landTween;
     Tween _winTween;
+    Tween _idleStart;
     int _jumpIndex;
 
     /// <summary>A jump is in the air and its landing not decided yet.</summary>
@@ -50,6 +51,7 @@ public sealed class G2_LevelManager : BaseLvController
     {
         _landTween.Kill();
         _winTween.Kill();
+        _idleStart.Kill();
         AudioManager.Instance?.ToggleAudioBackground(3, false);
     }
 
@@ -62,6 +64,7 @@ public sealed class G2_LevelManager : BaseLvController
     public override void Init()
     {
         base.Init();
+        _idleStart.Kill();
         _canMove = false;
         this_player?.Init();
         this_bot_manager?.Init();
@@ -125,6 +128,7 @@ public sealed class G2_LevelManager : BaseLvController
     public override void OnWinLevel()
     {
         base.OnWinLevel();
+        if (!CheckGamePlayState(GamePlayState.Win)) return;
         AudioManager.Instance?.ToggleAudioBackground(3, false);
         this_player?.Win();
     }
@@ -161,6 +165,17 @@ public sealed class G2_LevelManager : BaseLvController
         _canMove = true;
         OnStartLevel();
         G2_GameRound.Instance.CurrentRow?.ShowHighlightStep();
+        // No level waits for ever: with no first jump the clock and the bots start anyway, the hint stays.
+        _idleStart.Kill();
+        _idleStart = World.Tweens.DelayedCall(BaseUIManager.RuleCardHoldLimit, static s => s.StartWithoutFirstJump(), this);
+    }
+
+    void StartWithoutFirstJump()
+    {
+        if (!IsTutor || !CheckGamePlayState(GamePlayState.Waiting)) return;
+        IsTutor = false;
+        OnStartLevel();
+        IsTutor = true; // the first jump still takes the hint away
     }
 
     protected override void Update()
@@ -209,6 +224,7 @@ public sealed class G2_LevelManager : BaseLvController
 
     void LandOnHoldingPanel()
     {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return; // lost in the air: a revive moves on from this row
         _canMove = true;
         G2_GameRound.Instance?.NextStep();
     }
@@ -224,6 +240,9 @@ public sealed class G2_LevelManager : BaseLvController
 
     public void PlayerWinJump()
     {
+        if (!CheckGamePlayState(GamePlayState.Playing)) return; // the clock ran out in the air: no way to the finish
+        // The last row is behind: the jump to the finish decides now, whatever the clock shows on landing.
+        OnGoalReached();
         _canMove = false;
         this_ui_manager?.SetInGameReward(false);
         if (this_player is not null && finish_point is not null)

@@ -16,6 +16,9 @@ public sealed class G2_UIManager : BaseUIManager
     /// <summary>Label i belongs to panel i (panel 1 on the left).</summary>
     public Text?[] txt_choose = new Text?[2];
 
+    // The bridge's own cards say what to do: the memorise hint with the flashing panels, then "tap a side".
+    protected override bool TutorialAtStart => false;
+
     /// <summary>The press brings the play panel and flashes the safe panels; the controller starts after the hints.</summary>
     protected override void BeginPlay()
     {

@@ -33,6 +33,7 @@ public sealed class G4_LevelManager : BaseLvController
     public bool _tutorialWarning;
     public bool _warningStatus;
     Tween _chooseCall;
+    Tween _idlePick;
     bool _flyOverStarted;
 
     protected override void Awake()
@@ -51,6 +52,7 @@ public sealed class G4_LevelManager : BaseLvController
     {
         _tweenTutorial.Kill();
         _chooseCall.Kill();
+        _idlePick.Kill();
         AudioManager.Instance?.ToggleAudioBackground(2, false);
         base.OnDisable();
     }
@@ -111,10 +113,25 @@ public sealed class G4_LevelManager : BaseLvController
         }
         tutorialChooseCase?.SetActive(true);
         CandyBoxsDoAction(true);
+        // No level waits for ever: a player who picks no box gets one, and the clock runs.
+        _idlePick.Kill();
+        _idlePick = World.Tweens.DelayedCall(BaseUIManager.RuleCardHoldLimit, static s => s.PickForIdlePlayer(), this);
+    }
+
+    void PickForIdlePlayer()
+    {
+        if (!CheckGamePlayState(GamePlayState.Waiting)) return;
+        foreach (var box in _listCandyBoxs)
+            if (box is not null && box.GameObject.ActiveInHierarchy)
+            {
+                box.OnTapBox();
+                return;
+            }
     }
 
     public void StartPeelCandy(int id)
     {
+        _idlePick.Kill();
         base.OnStartLevel();
         _boxIndex = id;
         foreach (var box in _listCandyBoxs)

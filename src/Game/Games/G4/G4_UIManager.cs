@@ -67,6 +67,9 @@ public sealed class G4_UIManager : BaseUIManager
         Controller?.OnStartLevel();
     }
 
+    // The card explains the needle, so it comes with the picked box, at every start.
+    protected override bool TutorialAtStart => false;
+
     /// <summary>Only the home panel goes: the play panel shows once a box is picked.</summary>
     public override void ShowPlayPanels() => uiHome?.SetActive(false);
 }

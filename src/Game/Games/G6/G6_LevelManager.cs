@@ -99,6 +99,7 @@ public sealed class G6_LevelManager : BaseLvController
     {
         if (_goToFighting) return;
         _goToFighting = true;
+        OnGoalReached(); // reached in time: the battle decides, not the clock
         if (g6_castle is not null) CamController.Instance?.SetTarget(g6_castle.fightingCamPos);
         BaseUIManager.Instance?.SetInGameReward(false);
         if (g6_player is not null && g6_castle is not null) g6_player.GoToFighting(g6_castle);

@@ -62,11 +62,23 @@ public sealed class G7_Player : Character
     public static Vector2 Rescale(Vector2 screen, float width, float height) =>
         new(screen.X / width * Space, (height - screen.Y) / height * Space);
 
+    /// <summary>How high a turn left untouched rolls its ball: a dribble that stops short of the zones.</summary>
+    public const float IdleRollHeight = 8f;
+
     IEnumerator ReadInput()
     {
+        var idle = 0f;
         while (true)
         {
             if (GameManager.CanInteract && ReadFrame()) yield break;
+            // No level waits for ever: a turn nobody plays lets the ball dribble out and the match goes on.
+            idle = isTouch ? 0f : idle + Time.DeltaTime;
+            if (idle >= BaseUIManager.RuleCardHoldLimit)
+            {
+                _inputRoutine = null;
+                G7_LevelManager.Instance?.ThrowBall(SwipeForce(new Vector2(0f, IdleRollHeight)), true);
+                yield break;
+            }
             yield return null;
         }
     }

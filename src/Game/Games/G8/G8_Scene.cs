@@ -184,7 +184,8 @@ public static class G8_Scene
         var text = UiBuilder.Text(back, "text_Quant", "0/" + L.MaxScore, UiPlacement.Centered(1f, 0.5f, -62f, 0f, 120f, 60f), 40f, Color.White,
             TextAlignment.MiddleCenter, true);
         text.Outline = true;
-        var inGame = UiBuilder.Button<ButtonEffectLogic>(gameplay, "btnRewardTimeInGame", "+10 s\nwatch ad", UiPlacement.Centered(1f, 0f, -110f, 430f, 180f, 150f),
+        // Top left, level with the boost on the right: above the stick's zone, where a steering press never lands.
+        var inGame = UiBuilder.Button<ButtonEffectLogic>(gameplay, "btnRewardTimeInGame", "+10 s\nwatch ad", UiPlacement.Centered(0f, 0f, 110f, 260f, 180f, 150f),
             Color.FromHex("#F59E0B"), 36f);
 
         var home = hud.uiHome!.GetComponent<RectTransform>()!;

@@ -44,7 +44,7 @@ public static class HallSceneBuilder
         });
 
         var canvas = UiBuilder.Canvas(world, "hallCanvas", sortOrder: 5);
-        var joystick = UiBuilder.Joystick(canvas, "floatingJoystick",
+        var joystick = StickFeel.Build(canvas, "floatingJoystick",
             new UiPlacement(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0.5f, 0.5f),
                 new Vector2(0f, -AdsSceneBuilder.BannerHeight * 0.5f), new Vector2(0f, -AdsSceneBuilder.BannerHeight)));
         // The stick's zone is not "UI" for steering: touches that land on it move the player.

@@ -11,6 +11,7 @@ public class ButtonTests
         var world = UiTestWorld.Create();
         var canvas = UiBuilder.Canvas(world, "canvas");
         var button = UiBuilder.Button<RecordingButton>(canvas, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 300f, 120f));
+        world.Settle();
         return (world, button);
     }
 
@@ -124,6 +125,7 @@ public class ButtonTests
         var ran = false;
         var b = UiBuilder.Button(canvas, "b", "B", UiPlacement.Fill, onClick: () => throw new InvalidOperationException("boom"));
         b.OnClick.AddListener(() => ran = true);
+        world.Settle();
         Assert.True(world.UI.TryClickButton("b"));
         Assert.True(ran);
         Assert.True(world.Log.Contains("boom"));

@@ -120,6 +120,7 @@ public class LayoutAndRaycastTests
         UiBuilder.Button(canvas, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 300f, 120f), onClick: () => clicks++);
         var overlay = UiBuilder.Panel(canvas, "overlay");
         var group = overlay.GameObject.AddComponent<CanvasGroup>();
+        world.Settle();
 
         world.Press(360f, 640f);
         world.Release();

@@ -17,6 +17,7 @@ public class ReachTests
         var top = UiBuilder.Canvas(world, "topCanvas", sortOrder: 50);
         var cover = UiBuilder.Panel(top, "levelMap", null, UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 680f, 200f));
         cover.GameObject.SetActive(false);
+        world.Settle();
         return (world, button, top, cover);
     }
 
@@ -90,19 +91,58 @@ public class ReachTests
         Assert.Equal(new Button[] { button, upper }, list);
     }
 
-    [Fact]
-    public void A_button_that_appears_under_a_held_finger_needs_a_new_press()
+    /// <summary>Seconds from the button's appearance to the finger landing (negative: the finger was down first).</summary>
+    [Theory]
+    [InlineData(-0.1f, false)]
+    [InlineData(0.1f, false)]
+    [InlineData(Button.AppearGuardSeconds - 0.05f, false)]
+    [InlineData(Button.AppearGuardSeconds + 0.05f, true)]
+    [InlineData(0.5f, true)]
+    public void A_button_that_has_just_appeared_takes_no_press_begun_before_it_nor_one_in_its_first_moment(float pressAfter, bool clicks)
     {
         var (world, button, _, _) = Setup();
         using var _w = world;
         button.GameObject.SetActive(false);
-        world.Press(360f, 640f);
-        button.GameObject.SetActive(true);
+        if (pressAfter < 0f)
+        {
+            world.Press(360f, 640f);
+            StepFor(world, -pressAfter);
+            button.GameObject.SetActive(true);
+            StepFor(world, 0.1f);
+        }
+        else
+        {
+            button.GameObject.SetActive(true);
+            StepFor(world, pressAfter);
+            world.Press(360f, 640f);
+        }
         world.Move(365f, 645f);
         world.Release();
-        Assert.Empty(button.Events);
+        Assert.Equal(clicks, button.Events.Contains("click"));
+        // Once it has been up a while, a new press takes it.
+        StepFor(world, Button.AppearGuardSeconds);
         Tap(world);
         Assert.Contains("click", button.Events);
+    }
+
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.5f, true)]
+    public void A_key_tap_on_a_button_that_has_just_appeared_goes_by_as_a_press_does(float tapAfter, bool taken)
+    {
+        var (world, button, _, _) = Setup();
+        using var _w = world;
+        button.GameObject.SetActive(false);
+        world.Step(1 / 60f);
+        button.GameObject.SetActive(true);
+        StepFor(world, tapAfter);
+        Assert.Equal(taken, world.UI.TryClickButton("btnPlay"));
+        Assert.Equal(taken, button.Events.Contains("click"));
+    }
+
+    static void StepFor(World world, float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) world.Step(1 / 60f);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class ScrollListTests
         for (var i = 0; i < 10; i++)
             rows.Add(UiBuilder.Button<RecordingButton>(list.Content!, "row" + i, "ROW " + i, new UiPlacement(new(0f, 0f), new(1f, 0f), new(0.5f, 0f), default, new(0f, 100f))));
         world.Step(1 / 60f);
+        world.Settle();
         return (world, list, rows);
     }
 

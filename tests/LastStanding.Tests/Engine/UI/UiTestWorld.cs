@@ -14,6 +14,13 @@ internal static class UiTestWorld
         return world;
     }
 
+    /// <summary>Steps past the moment the buttons built so far appeared, after which they take presses.</summary>
+    public static void Settle(this World world)
+    {
+        var frames = (int)MathF.Ceiling(Button.AppearGuardSeconds * 60f) + 1;
+        for (var i = 0; i < frames; i++) world.Step(1 / 60f);
+    }
+
     public static void Press(this World world, float x, float y)
     {
         world.Input.PressPointer(new Vector2(x, y));

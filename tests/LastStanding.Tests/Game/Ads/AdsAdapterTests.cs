@@ -136,9 +136,10 @@ public class AdsAdapterTests
         }, waitForAds: false);
         // Start-up shows the first app-open ad over the loading screen, and loading waits under it.
         b.T.StepUntil(() => b.Network.FullScreen is { Format: AdFormat.AppOpen }, 10f, "the start-up app-open ad");
-        Assert.True(b.T.World.UI.TryClickButton("btnAdClose"));
+        b.T.Click("btnAdClose");
         b.T.StepUntil(() => b.Network.Banner is not null && AdsAdapter.aoa_status == ads_status.loaded, 10f, "banner and app-open ad");
 
+        b.T.StepUntil(() => b.T.CanClick("adBanner"), 1f, "the banner to have been up a moment");
         Assert.True(b.T.World.UI.TryClickButton("adBanner"));
         b.T.Step();
         Assert.True(AdsAdapter.backAppNotAdsResume);
@@ -179,7 +180,7 @@ public class AdsAdapterTests
         Assert.NotNull(b.Network.Mrec);
         Assert.True(CollapFake.Instance!.IsShow);
         Assert.Null(b.Network.Banner);
-        Assert.True(b.T.World.UI.TryClickButton("btnHide"));
+        b.T.Click("btnHide");
         Assert.Null(b.Network.Mrec);
         Assert.NotNull(b.Network.Banner); // hiding the MREC brings the banner back
     }
@@ -194,7 +195,7 @@ public class AdsAdapterTests
         b.T.Step();
         Assert.Equal(AdFormat.Rewarded, b.Network.FullScreen?.Format);
         Assert.Equal(0f, b.T.World.Time.TimeScale); // the game stands still under the ad
-        Assert.True(b.T.World.UI.TryClickButton("btnAdClose"));
+        b.T.Click("btnAdClose");
         b.T.Step(0.5f);
         Assert.Equal((0, 0), (done, failed));
         Assert.Equal(1f, b.T.World.Time.TimeScale);

@@ -36,7 +36,7 @@ public class ConsentTests
         UMP.ShowPrivacyOptionsForm();
         b.T.Step(0.1f);
         Assert.Equal(0f, w.Time.TimeScale);
-        Assert.True(w.UI.TryClickButton(LocalConsentProvider.DeclineButtonName));
+        b.T.Click(LocalConsentProvider.DeclineButtonName);
         b.T.Step(0.1f);
         Assert.Equal(1f, w.Time.TimeScale);
         Assert.Equal("declined", w.Store.GetString(LocalConsentProvider.AnswerKey));
@@ -161,7 +161,7 @@ public class ConsentGateTests
             b.T.Step(1f);
             Assert.True(w.UI.TryClickButton("btnModify"));
             b.T.Step(0.1f);
-            Assert.True(w.UI.TryClickButton(LocalConsentProvider.DeclineButtonName));
+            b.T.Click(LocalConsentProvider.DeclineButtonName);
             b.T.Step(0.1f);
             Assert.Equal(ConsentState.Declined, ConsentGate.State);
             var before = b.Log.Recent.Count;
@@ -176,7 +176,7 @@ public class ConsentGateTests
 
             UMP.ShowPrivacyOptionsForm();
             b.T.Step(0.1f);
-            Assert.True(w.UI.TryClickButton(LocalConsentProvider.AcceptButtonName));
+            b.T.Click(LocalConsentProvider.AcceptButtonName);
             b.T.Step(0.1f);
             Assert.Equal(ConsentState.Granted, ConsentGate.State);
             FacebookManager.SpentCoins(2, "sharelink");

@@ -213,7 +213,7 @@ public class BillboardTests
         ui.CheckShow();
         Assert.True(ui.View!.GameObject.ActiveSelf);
 
-        Assert.True(s.T.World.UI.TryClickButton("btnCloseImmersive"));
+        s.T.Click("btnCloseImmersive");
         s.T.Step(0.6f);
         Assert.True(ui.GameObject.ActiveSelf);
         s.T.Step(0.3f);

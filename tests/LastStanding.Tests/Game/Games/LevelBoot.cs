@@ -20,9 +20,12 @@ public static class LevelBoot
         t.World.Scenes.LoadScene(scene);
         t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null
             && t.World.Scenes.ActiveScene.Name == scene, 10f, scene);
-        t.Step(0.2f);
+        Settle(t);
         return t;
     }
+
+    /// <summary>A moment for the level to settle: its buttons take presses once they have been up a little while.</summary>
+    static void Settle(TestWorld t) => t.Step(LastStanding.Engine.UI.Button.AppearGuardSeconds + 0.05f);
 
     /// <summary>The full start-up path of a developer run straight into a level.</summary>
     public static TestWorld ThroughGameEntry(string scene, int round, int seed = 7)
@@ -37,7 +40,7 @@ public static class LevelBoot
         // The level loads behind the start-up loading screen, which a finger cannot reach through: wait until it goes.
         t.StepUntil(() => BaseLvController.Current is not null && BaseUIManager.Instance is not null
             && t.World.Scenes.ActiveScene.Name == scene && InitGame.LoadComplete, 60f, scene + " through start-up");
-        t.Step(0.2f);
+        Settle(t);
         return t;
     }
 }

@@ -42,6 +42,9 @@ public sealed class TestHud : BaseUIManager
 {
     public readonly List<string> Calls = new();
 
+    /// <summary>The test level shows its card only when a test asks for it.</summary>
+    protected override bool TutorialAtStart => false;
+
     public override void StartLevel()
     {
         Calls.Add("StartLevel");

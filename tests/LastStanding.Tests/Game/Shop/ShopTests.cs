@@ -25,11 +25,7 @@ public class ShopTests
         return shop;
     }
 
-    static void Tap(TestWorld t, string button)
-    {
-        Assert.True(t.World.UI.TryClickButton(button), button);
-        t.Step();
-    }
+    static void Tap(TestWorld t, string button) => t.Click(button);
 
     [Fact]
     public void Selecting_an_owned_outfit_wears_it_at_once_and_an_unowned_one_is_only_previewed()

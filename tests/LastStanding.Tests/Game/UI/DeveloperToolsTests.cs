@@ -19,7 +19,7 @@ public class DeveloperToolsTests
         Assert.Equal(developer, t.World.UI.FindButton("btnDev") is not null);
 
         Ui.OPEN_DEV_CANVAS(); // as the button would
-        t.Step();
+        t.Step(LastStanding.Engine.UI.Button.AppearGuardSeconds + 0.05f);
         Assert.Equal(developer, Ui.DEV_CANVAS!.ActiveSelf);
         Assert.Equal(developer, t.World.UI.TryClickButton("btnDevCoins"));
         t.Step();

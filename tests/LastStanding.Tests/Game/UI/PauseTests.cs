@@ -23,6 +23,7 @@ public class PauseTests
     {
         var b = t.World.UI.FindButton(name);
         Assert.NotNull(b);
+        t.StepUntil(() => !b.JustAppeared, 1f, name + " to have been up a moment");
         var r = b.GameObject.GetComponent<LastStanding.Engine.UI.RectTransform>()!.GetScreenRect();
         t.Tap(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }

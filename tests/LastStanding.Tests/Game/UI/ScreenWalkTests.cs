@@ -43,6 +43,7 @@ public class ScreenWalkTests
         using var t = state == "consent form" ? FirstLaunchAsking() : Boot(mrecLoads, rated: state != "rating popup", collapSoon: state == "hall after a result");
         GoTo(t, state);
         var problems = Problems(t);
+        if (state.StartsWith("in play ")) RewardButtonsClearOfSteering(t, problems);
         Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
         if (state is "win" or "lose" or "end of round") Assert.Equal(mrecLoads, AdsAdapter.ShowingMrec);
     }
@@ -171,6 +172,29 @@ public class ScreenWalkTests
         Level(t, scene);
         t.Click("btnPlay");
         t.StepUntil(() => BaseLvController.Current!.CheckGamePlayState(GamePlayState.Playing), 5f, "play");
+    }
+
+    /// <summary>
+    /// In play a drag on the stick's zone steers: an ad or boost button there would turn a steering press into a
+    /// video. The game names every rewarded-video button with "Reward".
+    /// </summary>
+    static void RewardButtonsClearOfSteering(TestWorld t, List<string> problems)
+    {
+        var buttons = new List<Button>();
+        t.World.UI.CollectButtons(buttons);
+        foreach (var stick in t.World.FindObjectsOfType<FloatingJoystick>())
+        {
+            if (!stick.GameObject.ActiveInHierarchy) continue;
+            var zone = stick.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+            foreach (var b in buttons)
+            {
+                if (!b.GameObject.Name.Contains("Reward", StringComparison.Ordinal)) continue;
+                var reach = t.World.UI.Reach(b);
+                var overlap = reach.Rect.Intersect(zone);
+                if (reach.Reachable && overlap.Width > 0.5f && overlap.Height > 0.5f)
+                    problems.Add($"{b.GameObject.Name} lies in the steering zone of {stick.GameObject.Name} ({reach.Rect} in {zone})");
+            }
+        }
     }
 
     static List<string> Problems(TestWorld t)

@@ -179,6 +179,22 @@ public class G11Tests
     }
 
     [Fact]
+    public void A_runner_reaching_the_ring_in_its_last_second_walks_in_with_the_clock_waiting_for_the_match()
+    {
+        using var t = LevelBoot.Direct("Game_11", round: 1);
+        Play(t);
+        Player.Health = 100f;
+        Player.Transform.Position = new Vector3(0f, 0f, G11_Layout.FinishZ - 1f);
+        t.StepUntil(() => Level.IsLeadingIn, 5f, "the walk to the ring");
+        Level.CurLevelTime = 1;
+        t.StepUntil(() => InMatch, 10f, "the match");
+        Assert.Equal(GamePlayState.Playing, Level.GamePlayState);
+        Assert.Equal(1, Level.CurLevelTime); // the walk took no input and no time
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 3f, "the clock in the match");
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState); // in the match the clock counts again
+    }
+
+    [Fact]
     public void The_opponent_lands_a_punch_every_1_3_to_2_seconds_and_run_health_carries_into_the_match()
     {
         using var t = LevelBoot.Direct("Game_11", round: 1);

@@ -78,8 +78,10 @@ public class G13Tests
         Assert.True(Stone._isCompleted);
     }
 
-    [Fact]
-    public void Winning_all_three_stations_turns_the_squad_home_and_wins()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the clock's last second goes during the turn home: the three games are already won
+    public void Winning_all_three_stations_turns_the_squad_home_and_wins(bool lastSecondOnTheTurnHome)
     {
         using var t = LevelBoot.ThroughGameEntry("Game_13", round: 1);
         Play(t);
@@ -89,6 +91,11 @@ public class G13Tests
         t.Step(0.7f);
         Assert.True(Cards.tableGame!.Position.Y < -3f, $"table at {Cards.tableGame.Position}");
         WinStone(t);
+        if (lastSecondOnTheTurnHome)
+        {
+            t.StepUntil(() => Squad.currentGameID == 4 && Squad.tweenMove is { IsActive: true }, 5f, "the turn home");
+            Level.CurLevelTime = 1;
+        }
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 7f, "the last turn");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
         Assert.True(Squad.CheckState(CharacterState.Dance));
@@ -100,7 +107,8 @@ public class G13Tests
     {
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
-        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G13_Layout.LevelTime + 2f, "the time out");
+        // The clock starts once the squad has turned to the first station.
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), G13_Player.TurnSeconds + G13_Layout.LevelTime + 2f, "the time out");
         Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
         t.Step(1.5f);
         Assert.Equal(Squad.animPlayers.Count, Level.enemyShootings.Sum(s => s.ShotCount));
@@ -132,6 +140,7 @@ public class G13Tests
         ArriveAt(t, Ddakji);
         var ui = Ddakji._ui!;
         TapButton(t, ui._btnTarget!); // whenever: the power is then missed on purpose
+        t.StepUntil(() => !ui._btnFill!.JustAppeared, 1f, "the power button to have been up a moment");
         t.StepUntil(() => MathF.Abs(ui.PickY - ui.RangeY) > 120f, 5f, "the power marker far from the band");
         TapButton(t, ui._btnFill!);
         Assert.False(Ddakji.forceTrue);
@@ -241,8 +250,9 @@ public class G13Tests
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
         t.Step(2f);
-        Level.CurLevelTime = 1; // the next tick shows 0 and times out
-        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 2f, "the time out");
+        Assert.Equal(G13_Layout.LevelTime, Level.CurLevelTime); // the first turn is the lead-in: the clock waits
+        Level.CurLevelTime = 0;
+        Level.OnTimeOver();
         var yaw = Squad.Transform.LocalEulerAngles.Y;
         Assert.InRange(yaw, 20f, 70f);
         t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");

@@ -52,6 +52,37 @@ public class G2Tests
         Assert.Equal(Level.finish_point!.Position, Player.Transform.Position);
     }
 
+    /// <summary>The clock shows its last second as the player leaves the last row for the finish, or the row before.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_jump_onto_the_finish_decides_when_it_starts_and_a_lost_level_shows_no_win(bool lastSecondOnTheWayToTheFinish)
+    {
+        using var t = LevelBoot.Direct("Game_2", round: 1);
+        var safe = PlayAndMemorise(t);
+        for (var r = 0; r < safe.Length - 1; r++) TapAndLand(t, safe[r]);
+        t.Tap(SideX(safe[^1]), Y);
+        if (lastSecondOnTheWayToTheFinish) t.StepUntil(() => Round.GetStepPlayer() == safe.Length, 3f, "the jump to the finish");
+        Level.CurLevelTime = 1;
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 4f, "the decision");
+        t.Step(BaseLvController.DecisionDelay + 0.5f);
+        var confetti = Player.confettiParticle!;
+        if (lastSecondOnTheWayToTheFinish)
+        {
+            Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+            Assert.Equal(Level.finish_point!.Position, Player.Transform.Position);
+            Assert.True(confetti.ActiveSelf);
+            Assert.False(Level.IsReviveOfferOpen);
+        }
+        else
+        {
+            Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+            Assert.False(Player.CheckState(CharacterState.Dance));
+            Assert.False(confetti.ActiveSelf);
+            Assert.True(Level.IsReviveOfferOpen);
+        }
+    }
+
     [Fact]
     public void A_wrong_panel_breaks_and_the_player_falls_and_loses()
     {

@@ -61,6 +61,9 @@ public sealed partial class InputState
     /// <summary>The key went down this frame, even while keys are held back.</summary>
     public bool PeekKeyDown(Key k) => _keyDown[(int)k];
 
+    /// <summary>The key is held, even while keys are held back.</summary>
+    public bool PeekKey(Key k) => _keys[(int)k];
+
     public bool AnyKeyDown
     {
         get

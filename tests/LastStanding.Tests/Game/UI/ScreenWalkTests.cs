@@ -61,7 +61,7 @@ public class ScreenWalkTests
     }
 
     /// <summary>A first launch where the consent form is required: it comes up during start-up.</summary>
-    static TestWorld FirstLaunchAsking()
+    internal static TestWorld FirstLaunchAsking()
     {
         var t = new TestWorld(5);
         GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "ask" });
@@ -88,7 +88,7 @@ public class ScreenWalkTests
         t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
     }
 
-    static void GoTo(TestWorld t, string state)
+    internal static void GoTo(TestWorld t, string state)
     {
         switch (state)
         {
@@ -277,7 +277,7 @@ public class ScreenWalkTests
     }
 
     /// <summary>The ad network's own views (banner, MREC, full-screen ads, the collapsible frame) are not the game's layout.</summary>
-    static bool IsAd(Button b)
+    internal static bool IsAd(Button b)
     {
         Canvas? root = null;
         for (var tr = b.Transform; tr is not null; tr = tr.Parent)

@@ -132,6 +132,7 @@ public sealed class GameSession : IDisposable
             GameEntry.Start(world, new GameLaunchOptions
             {
                 DataDir = options.DataDir,
+                Browser = options.Headless ? null : new SystemBrowser(log),
                 StartScene = options.Scene,
                 Offline = options.Offline,
                 Developer = options.Developer,

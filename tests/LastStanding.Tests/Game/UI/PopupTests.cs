@@ -86,6 +86,20 @@ public class PopupTests
         else Assert.Equal(new[] { opened }, browser.Opened);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_page_no_browser_opens_is_told_by_a_toast(bool browserOpens, bool toast)
+    {
+        using var t = ScreenWalkTests.Boot(browser: new RecordingBrowser { Opens = browserOpens });
+        t.Click("btnSetting");
+        t.Step(1f);
+        t.Click("btnPolicy");
+        var init = InitGame.Instance!;
+        var shown = Enumerable.Range(0, init.notifies.Length).Count(i => init.notifies[i].ActiveSelf && init.txtNotifies[i].Value == GameLinks.CannotOpen);
+        Assert.Equal(toast ? 1 : 0, shown);
+    }
+
     [Fact]
     public void No_internet_freezes_the_game_until_the_connection_returns()
     {

@@ -48,12 +48,12 @@ public class ScreenWalkTests
     }
 
     /// <summary>Start-up as a player launches the game, up to the hall with the banner shown.</summary>
-    internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false)
+    internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false, IBrowserLauncher? browser = null)
     {
         var t = new TestWorld(5);
         var prefs = new Dictionary<string, int> { ["show_rate"] = rated ? 1 : 0 };
         if (collapSoon) prefs["collapsible_ad_capping_time"] = 1; // by default it waits a minute after launch
-        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", Prefs = prefs });
+        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", Prefs = prefs, Browser = browser });
         if (!mrecLoads) t.World.Services.Hub.Ads.Settings.For(AdFormat.Mrec).AlwaysFail = true;
         t.StepUntil(() => InitGame.LoadComplete && Hall_Player.Instance is { CantMove: false }, 30f, "the hall after start-up");
         t.StepUntil(() => t.CanClick("adBanner"), 10f, "the banner");

@@ -54,6 +54,7 @@ public static class WindowHost
         long drawn = 0;
         var lastFrame = Stopwatch.GetTimestamp();
         var mouseWasDown = false;
+        var handCursor = false;
         var keys = new KeyFeed();
         var gamepad = new GamepadInput();
         var started = Process.GetCurrentProcess().StartTime;
@@ -123,6 +124,13 @@ public static class WindowHost
             var stepBytes = GC.GetAllocatedBytesForCurrentThread() - allocStep;
 
             audio?.Update();
+            // The hand over what a click would press: the mouse's own hover, not a script's pointer.
+            var hand = !session.Scripted && world.UI.HoveredButton is not null;
+            if (hand != handCursor)
+            {
+                handCursor = hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             // At one-to-one the picture goes straight to the window: a full-screen copy less per frame, which
             // software GL pays for in fill. Any other window size draws the canvas and scales it in.
             var direct = box.Scale == 1f && box.X == 0f && box.Y == 0f

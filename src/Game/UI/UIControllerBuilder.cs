@@ -250,7 +250,11 @@ public static class UIControllerBuilder
         var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
         var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, top + 4 * row, 250f, h), Blue, 34f);
         var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, top + 4 * row + 70f, 520f, 40f), 28f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 30f, 520f, h), Grey, 34f); // ends above the MREC
+        var fullScreen = Toggle(sheet, "btnFullScreen", "Full screen", top + 5 * row, h, out var fullOn, out var fullOff, -135f, 250f);
+        var quit = Button(sheet, "btnQuit", "Quit game", UiPlacement.Centered(0.5f, 0f, 135f, top + 5 * row, 250f, h), Pink, 34f); // ends above the MREC
+        quit.OnClick.AddListener(() => QuitConfirm.Ask(canvas.World));
+        // A developer's tool: small, in the title row.
+        var devBtn = Button(sheet, "btnDev", "Dev", UiPlacement.At(0f, 0f, 20f, 10f, 110f, h), Grey, 30f);
         var popup = root.AddComponent<SettingPopup>();
         popup.btnLogin = login;
         popup.btnShare = share;
@@ -263,7 +267,10 @@ public static class UIControllerBuilder
         popup.btnPolicy = policy;
         popup.btnModify = modify;
         popup.btnDev = devBtn;
-        popup.belowConsent = new[] { login.RectTransform, share.RectTransform, profile.RectTransform, devBtn.RectTransform };
+        popup.belowConsent = new[] { login.RectTransform, share.RectTransform, profile.RectTransform, fullScreen.RectTransform, quit.RectTransform };
+        popup.btnFullScreen = fullScreen;
+        popup.fullScreenOn = fullOn;
+        popup.fullScreenOff = fullOff;
         popup.soundOn = soundOn;
         popup.soundOff = soundOff;
         popup.vibrationOn = vibOn;

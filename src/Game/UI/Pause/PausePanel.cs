@@ -75,6 +75,12 @@ public sealed class PausePanel : Behaviour
             ShowPanel();
             return;
         }
+        // Over the panel, the quit question takes Esc: it says "stay".
+        if (QuitConfirm.Instance is { isShow: true } quit)
+        {
+            if (input.PeekKeyDown(Key.Escape)) quit.Hide();
+            return;
+        }
         if (World.Time.FrameCount == _shownFrame) return; // the press that paused or came back is not also the one that goes on
         // Enter, Space and A press the focused button (Resume to begin with).
         if (input.PeekKeyDown(Key.Escape) || input.PeekPadDown(PadButton.Start))

@@ -17,6 +17,11 @@ internal sealed class KeyFeed
     public void Feed(InputState input)
     {
         ReadQueue();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) input.TypeChar((char)c);
+            else foreach (var half in char.ConvertFromUtf32(c)) input.TypeChar(half);
+        }
         // F12 reads as held for good (see HoldBackBuiltInCapture): only its presses count.
         Apply(input, _pressed, static i => KeyMap.Pairs[i].Native != KeyboardKey.F12 && Raylib.IsKeyDown(KeyMap.Pairs[i].Native));
     }

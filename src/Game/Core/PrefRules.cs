@@ -55,6 +55,7 @@ public static class PrefRules
         ["immersive_can_rotate"] = Bool,
         [GameLinks.PrivacyPolicyKey] = Text,
         [GameLinks.StorePageKey] = Text,
+        [ZOR.Rate.RatePackage.FeedbackKey] = Text,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     static bool TryFind(string key, out Rule rule)

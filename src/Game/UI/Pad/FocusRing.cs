@@ -57,7 +57,8 @@ public sealed class FocusRing : Behaviour
     {
         var input = Input;
         var moved = MovePressed(input, out var step, out var tab);
-        var press = input.PeekKeyDown(Key.Enter) || input.PeekKeyDown(Key.Space) || input.PeekPadDown(PadButton.A);
+        // While a text box has the keyboard, Space is a letter.
+        var press = input.PeekKeyDown(Key.Enter) || (input.PeekKeyDown(Key.Space) && !input.TextCaptured) || input.PeekPadDown(PadButton.A);
         var device = input.LastDevice;
         Collect(moved || press || World.Time.FrameCount % FramesPerLook == 0 || (device != InputDevice.Pointer && !_shown));
         // Only a game's positions take the d-pad from the arrow keys: on menus it moves the ring as the arrow keys do.

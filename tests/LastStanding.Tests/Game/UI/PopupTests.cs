@@ -182,6 +182,35 @@ public class RatingTests
         Assert.Equal(new[] { true, true, true, false, false }, popup.starsOn.Select(s => s.ActiveSelf));
     }
 
+    [Fact]
+    public void The_feedback_box_takes_typing_backspace_and_a_length_limit_and_keeps_the_words()
+    {
+        using var t = InHall();
+        var lines = new List<string>();
+        t.World.Log.Written += e => lines.Add(e.Message);
+        EndLevel(win: true);
+        t.Step(0.5f);
+        Click(t, "btnStar2");
+        t.Step(0.5f);
+        var input = t.World.Input;
+        foreach (var c in "Too hard!\u001b[2J") input.TypeChar(c); // an escape sequence: its control character is no text
+        t.Step();
+        t.TapKey(LastStanding.Engine.Input.Key.Backspace);
+        var field = RateControl.Instance!.Current!.feedbackField!;
+        Assert.Equal("Too hard![2", field.Value);
+        Assert.False(t.World.UI.FindButton("btnStar2") is null);
+        foreach (var c in new string('x', 300)) input.TypeChar(c);
+        t.Step();
+        Assert.Equal(RatePackage.FeedbackMaxLength, field.Value.Length);
+        t.TapKey(LastStanding.Engine.Input.Key.Space); // a letter in the box, not a press of what the ring is on
+        Assert.True(RatePackage.isShowing);
+        Click(t, "btnSubmit");
+        t.Step(0.5f);
+        Assert.False(RatePackage.isShowing);
+        Assert.StartsWith("Too hard![2xxx", t.Store.GetString(RatePackage.FeedbackKey));
+        Assert.Contains(lines, l => l.StartsWith("rating feedback (200 characters): Too hard![2x", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false, 1, 0)]
     [InlineData(true, 0, 1)]

@@ -24,6 +24,28 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_level_list_names_each_level_and_shows_its_state_as_the_map_does()
+    {
+        using var t = InHall(level: 3, seed: w =>
+        {
+            w.Store.SetInt("user_level_0", LevelNode.Cleared);
+            w.Store.SetInt("user_level_1", LevelNode.Failed);
+            w.Store.SetInt("user_level_2", LevelNode.Cleared);
+        });
+        Click(t, "btnSelectLv");
+        t.Step(0.6f);
+        var map = UIHome.Instance!.levelNodes;
+        var items = Ui.selectLvPopup!.itemSelectLvs;
+        var words = new Dictionary<int, string> { [LevelNode.Current] = "▶ next", [LevelNode.Cleared] = "✓ won", [LevelNode.Failed] = "✗ lost", [LevelNode.Locked] = "locked" };
+        for (var i = 0; i < items.Length; i++)
+        {
+            Assert.Equal(words[map[i].Status], items[i].txtStatus!.Value);
+            Assert.Equal(LevelTitles.Names[i], items[i].txtName!.Value.Replace("\n", " "));
+        }
+        Assert.Equal(new[] { "✓ won", "✗ lost", "✓ won", "▶ next", "locked" }, items.Take(5).Select(x => x.txtStatus!.Value));
+    }
+
+    [Fact]
     public void A_level_picked_in_the_popup_keeps_the_round_and_skips_the_loading_panel()
     {
         using var t = InHall(level: 2, round: 2);

@@ -208,8 +208,6 @@ public class RatingTests
     public void The_feedback_box_takes_typing_backspace_and_a_length_limit_and_keeps_the_words()
     {
         using var t = InHall();
-        var lines = new List<string>();
-        t.World.Log.Written += e => lines.Add(e.Message);
         EndLevel(win: true);
         t.Step(0.5f);
         Click(t, "btnStar2");
@@ -230,7 +228,7 @@ public class RatingTests
         t.Step(0.5f);
         Assert.False(RatePackage.isShowing);
         Assert.StartsWith("Too hard![2xxx", t.Store.GetString(RatePackage.FeedbackKey));
-        Assert.Contains(lines, l => l.StartsWith("rating feedback (200 characters): Too hard![2x", StringComparison.Ordinal));
+        Assert.Equal(RatePackage.FeedbackMaxLength, t.Store.GetString(RatePackage.FeedbackKey).Length);
     }
 
     [Theory]

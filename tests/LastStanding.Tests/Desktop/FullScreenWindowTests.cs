@@ -5,7 +5,7 @@ using LastStanding.Tests.Game.UI;
 namespace LastStanding.Tests.Desktop;
 
 /// <summary>
-/// Full screen in a real window under a window manager, on an Xvfb screen of its own (never the desktop the tests
+/// F11 in a real window under a window manager, on an Xvfb screen of its own (never the desktop the tests
 /// run on): the picture fills the screen letterboxed, and a real mouse click at a button's drawn centre presses it.
 /// Without xvfb-run, openbox and xdotool the test fails: a window test that skips itself proves nothing.
 /// </summary>
@@ -22,7 +22,7 @@ public class FullScreenWindowTests
     }
 
     [Fact]
-    public void Full_screen_fills_the_screen_and_a_click_at_a_drawn_button_presses_it()
+    public void F11_fills_the_screen_and_a_click_at_a_drawn_button_presses_it()
     {
         if (!OperatingSystem.IsLinux()) return; // Xvfb and openbox are Linux's
         var xvfb = Need("xvfb-run");
@@ -40,17 +40,19 @@ public class FullScreenWindowTests
 
         var dir = HostProcess.TempDir();
         var data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), "{\"width\": 720, \"height\": 1000, \"fullScreen\": true, \"monitor\": 0}");
         var wrapper = Path.Combine(dir, "with-wm.sh");
-        // The window manager first, then the game; the mouse clicks the button until the game ends (before the hall
-        // is up a click lands on the loading screen; once the list is open the same spot is its title).
+        // The window manager first, then the game in its window; F11 as xdotool sends it (pressed and released
+        // between two frames), then the mouse clicks the button until the game ends (before the hall is up a click
+        // lands on the loading screen; once the list is open the same spot is its title).
         File.WriteAllText(wrapper, $$"""
             openbox >/dev/null 2>&1 &
             wm=$!
             sleep 1
             "$@" &
             game=$!
+            xdotool search --sync --name "Last Standing" windowactivate --sync >/dev/null 2>&1
+            sleep 2
+            xdotool key F11
             n=0
             while kill -0 $game 2>/dev/null && [ $n -lt 120 ]; do
               sleep 0.5
@@ -87,6 +89,7 @@ public class FullScreenWindowTests
         var names = doc.RootElement.GetProperty("buttons").EnumerateArray()
             .Where(b => b.GetProperty("reachable").GetBoolean()).Select(b => b.GetProperty("name").GetString()).ToList();
         Assert.True(names.Contains("itemSelectLv1"), "the click at the Levels button's drawn centre did not open the level list: " + string.Join(", ", names));
+        Assert.True(WindowPlacement.Load(data, new LastStanding.Engine.GameLog())!.FullScreen, "full screen is remembered for the next start");
     }
 
     readonly record struct Vector2Int(int X, int Y);

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs the whole test suite on a fresh Debian machine with the .NET 10 SDK.
-# Installs what the window tests need (Xvfb, Mesa's software OpenGL) when it is missing.
+# Installs what the window tests need (Xvfb, a window manager, xdotool, Mesa's software OpenGL) when it is missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 

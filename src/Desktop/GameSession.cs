@@ -38,9 +38,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Whether the input script has run out; null without a script.</summary>
     public bool? ScriptFinished => _script?.IsFinished;
 
-    /// <summary>The unscaled time of --run-for has passed, or the script failed.</summary>
+    /// <summary>The unscaled time of --run-for has passed, the player quit, or the script failed.</summary>
     public bool ShouldExit =>
-        Failure is not null || (Options.RunFor is { } limit && World.Time.UnscaledTimeAsDouble >= limit - 1e-6);
+        Failure is not null || World.Screen.QuitRequested || (Options.RunFor is { } limit && World.Time.UnscaledTimeAsDouble >= limit - 1e-6);
 
     /// <summary>The largest input script read (a long scripted session is a few hundred kilobytes).</summary>
     public const int MaxScriptBytes = 4 << 20;
@@ -133,6 +133,7 @@ public sealed class GameSession : IDisposable
             GameEntry.Start(world, new GameLaunchOptions
             {
                 DataDir = options.DataDir,
+                Browser = options.Headless ? null : new SystemBrowser(log),
                 StartScene = options.Scene,
                 Offline = options.Offline,
                 Developer = options.Developer,

@@ -3,6 +3,7 @@ using System.Numerics;
 using LastStanding.Desktop.Audio;
 using LastStanding.Desktop.Rendering;
 using LastStanding.Engine;
+using LastStanding.Engine.Input;
 using Raylib_cs;
 
 namespace LastStanding.Desktop;
@@ -15,6 +16,7 @@ namespace LastStanding.Desktop;
 public static class WindowHost
 {
     public const string Title = "Last Standing";
+    public const string ScreenshotSaved = "Screenshot saved";
 
     public static int Run(GameSession session)
     {
@@ -52,7 +54,8 @@ public static class WindowHost
         long drawn = 0;
         var lastFrame = Stopwatch.GetTimestamp();
         var mouseWasDown = false;
-        var keyWasDown = new bool[KeyMap.Pairs.Length];
+        var handCursor = false;
+        var keys = new KeyFeed();
         var gamepad = new GamepadInput();
         var started = Process.GetCurrentProcess().StartTime;
 
@@ -78,33 +81,56 @@ public static class WindowHost
 
             placement.Track();
             // A script owns the focus as it owns the pointer: a run must not pause because the desktop looked away.
-            if (!session.Scripted) world.Screen.SetFocus(Raylib.IsWindowFocused());
+            // Minimised is away as much as looking elsewhere: some desktops keep the focus on a minimised window.
+            if (!session.Scripted) world.Screen.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
-            if (session.Scripted) { /* the script feeds the input inside the step */ }
-            else if (tour is not null) tour.BeforeStep(world);
+            if (session.Scripted) keys.ReadQueue(); // the script feeds the input inside the step
+            else if (tour is not null)
+            {
+                keys.ReadQueue();
+                tour.BeforeStep(world);
+            }
             else if (world.Screen.HasFocus)
             {
                 FeedPointer(world, box, ref mouseWasDown);
-                FeedKeys(world, keyWasDown);
+                keys.Feed(world.Input);
                 gamepad.Feed(world);
             }
             else
             {
-                ReleaseInput(world, keyWasDown, ref mouseWasDown);
+                mouseWasDown = false;
+                keys.Release();
+                world.Input.ReleaseAll();
                 gamepad.Release(world.Input);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             // A bench frame is one step, so its figures are per step whatever the frame rate.
             var steps = measured ? 1 : clock.StepsDue(Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
             lastFrame = frameStart;
             var allocStep = GC.GetAllocatedBytesForCurrentThread();
             var stepStart = Stopwatch.GetTimestamp();
-            for (var i = 0; i < steps && !session.ShouldExit; i++) session.Step(FixedStepClock.StepSeconds);
+            // F11 and F12 from the keyboard, or from a script's keys inside the steps.
+            bool fullScreenKey = keys.Pressed(Key.F11), screenshotKey = keys.Pressed(Key.F12);
+            for (var i = 0; i < steps && !session.ShouldExit; i++)
+            {
+                session.Step(FixedStepClock.StepSeconds);
+                fullScreenKey |= world.Input.PeekKeyDown(Key.F11);
+                screenshotKey |= world.Input.PeekKeyDown(Key.F12);
+            }
+            if (fullScreenKey) world.Screen.RequestFullScreen(!FullScreen.IsOn);
+            if (world.Screen.FullScreenRequest is { } wanted) FullScreen.Set(wanted);
+            world.Screen.ReportFullScreen(FullScreen.IsOn);
             var stepEnd = Stopwatch.GetTimestamp();
             var stepBytes = GC.GetAllocatedBytesForCurrentThread() - allocStep;
 
             audio?.Update();
+            // The hand over what a click would press: the mouse's own hover, not a script's pointer.
+            var hand = !session.Scripted && world.UI.HoveredButton is not null;
+            if (hand != handCursor)
+            {
+                handCursor = hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             // At one-to-one the picture goes straight to the window: a full-screen copy less per frame, which
             // software GL pays for in fill. Any other window size draws the canvas and scales it in.
             var direct = box.Scale == 1f && box.X == 0f && box.Y == 0f
@@ -133,10 +159,12 @@ public static class WindowHost
             }
 
             var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
-                _ = SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), quiet: false);
+            if (screenshotKey
+                && SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), quiet: false) is null)
+                InitGame.Notify(ScreenshotSaved);
             if (exiting && options.Screenshot is { } shot && SaveScreenshot(world, shot, quiet: true) is { } shotProblem)
                 session.OutputFailure = shotProblem;
+            KeyFeed.HoldBackBuiltInCapture();
             Raylib.EndDrawing();
             drawn++;
 
@@ -188,26 +216,6 @@ public static class WindowHost
         }
         else world.Input.MovePointer(pos);
         wasDown = down;
-    }
-
-    static void ReleaseInput(World world, bool[] keyWasDown, ref bool mouseWasDown)
-    {
-        mouseWasDown = false;
-        Array.Clear(keyWasDown);
-        world.Input.ReleaseAll();
-    }
-
-    static void FeedKeys(World world, bool[] wasDown)
-    {
-        var pairs = KeyMap.Pairs;
-        for (var i = 0; i < pairs.Length; i++)
-        {
-            var down = Raylib.IsKeyDown(pairs[i].Native);
-            if (down == wasDown[i]) continue;
-            wasDown[i] = down;
-            if (down) world.Input.PressKey(pairs[i].Key);
-            else world.Input.ReleaseKey(pairs[i].Key);
-        }
     }
 
     /// <summary>The picture in the window as a PNG (TakeScreenshot would drop the folder); null, or what went wrong.</summary>

@@ -29,7 +29,7 @@ internal sealed class WindowKeeper
         var plan = WindowPlacement.Resolve(saved, monitors);
         if (plan.Width != Raylib.GetScreenWidth() || plan.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(plan.Width, plan.Height);
         Raylib.SetWindowPosition(plan.X, plan.Y);
-        if (plan.FullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (plan.FullScreen) FullScreen.Set(true);
         keeper.Track();
         if (saved is not null) log.Info($"window restored: {plan.Width}x{plan.Height} at {plan.X},{plan.Y} on monitor {plan.Monitor}{(plan.FullScreen ? ", full screen" : "")}");
         return keeper;
@@ -38,7 +38,7 @@ internal sealed class WindowKeeper
     /// <summary>Notes the windowed size and place each frame, so full screen at exit still remembers the window under it.</summary>
     public void Track()
     {
-        if (Raylib.IsWindowFullscreen()) return;
+        if (FullScreen.IsOn) return;
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
         var pos = Raylib.GetWindowPosition();
@@ -52,7 +52,7 @@ internal sealed class WindowKeeper
         Height = _height,
         X = _x,
         Y = _y,
-        FullScreen = Raylib.IsWindowFullscreen(),
+        FullScreen = FullScreen.IsOn,
         Monitor = Math.Max(0, Raylib.GetCurrentMonitor()),
     }.Save(_dataDir, _log);
 }

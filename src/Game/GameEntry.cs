@@ -19,6 +19,9 @@ public sealed class GameLaunchOptions
 
     public string Consent { get; init; } = "ask";
 
+    /// <summary>Opens web pages in the system browser; null in a run without a window (nothing opens).</summary>
+    public IBrowserLauncher? Browser { get; init; }
+
     /// <summary>Developer tool: ints written into the store before start-up.</summary>
     public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
 }
@@ -45,7 +48,7 @@ public static class GameEntry
         world.Instances.Set(options);
         foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
         if (!world.Services.HasHub)
-            _ = new ServiceHub(world, options.DataDir, ParseConsent(options.Consent), options.Offline);
+            _ = new ServiceHub(world, options.DataDir, ParseConsent(options.Consent), options.Offline, options.Browser);
         SceneRegistry.RegisterAll(world);
         world.Scenes.LoadScene(0);
     }

@@ -59,7 +59,7 @@ internal sealed unsafe class UiRenderer
 
     void DrawImage(Image img, in UIDrawItem item)
     {
-        var color = SceneRenderer.ToRaylib(item.Color);
+        var color = SceneRenderer.ToRaylib(Hovered(img) ? Lighter(item.Color) : item.Color);
         var rect = item.Rect;
         var fill = img.GetFillRect(rect);
         if (fill.Width <= 0f || fill.Height <= 0f) return;
@@ -118,6 +118,12 @@ internal sealed unsafe class UiRenderer
         var n = (int)MathF.Ceiling(Math.Clamp(full, 8, 64) * MathF.Min(1f, MathF.Abs(degrees) / 360f));
         return Math.Max(n, 2);
     }
+
+    /// <summary>The button's own picture while the mouse is over it (not its label or badges).</summary>
+    bool Hovered(Image img) => _world.UI.HoveredButton is { } b && b.GameObject == img.GameObject;
+
+    /// <summary>The hover highlight: a fifth of the way to white.</summary>
+    static Engine.Color Lighter(Engine.Color c) => new(c.R + (1f - c.R) * 0.2f, c.G + (1f - c.G) * 0.2f, c.B + (1f - c.B) * 0.2f, c.A);
 
     void DrawText(Text txt, in UIDrawItem item)
     {

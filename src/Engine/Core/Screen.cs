@@ -25,6 +25,26 @@ public sealed class Screen
         FocusChanged?.Invoke(focused);
     }
 
+    /// <summary>The window fills the monitor; the host reports it each frame.</summary>
+    public bool FullScreen { get; private set; }
+
+    /// <summary>What the game asked for (the settings switch) and the host has yet to do, or null.</summary>
+    public bool? FullScreenRequest { get; private set; }
+
+    /// <summary>The player chose to quit; the host ends the run at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestFullScreen(bool on) => FullScreenRequest = on;
+
+    /// <summary>The host took the request and tells what the window is now.</summary>
+    public void ReportFullScreen(bool on)
+    {
+        FullScreen = on;
+        FullScreenRequest = null;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Raised after the size changes.</summary>
     public event Action? Resized;
 

@@ -57,10 +57,13 @@ public sealed partial class InputState
     public bool PeekPadDown(PadButton b) => Valid(b) && _padDown[(int)b];
 
     /// <summary>The d-pad went down towards <paramref name="direction"/> this frame, or the stick was pushed that way.</summary>
-    public bool PadDirectionDown(PadButton direction)
+    public bool PadDirectionDown(PadButton direction) => !KeysHeldBack && PeekPadDirectionDown(direction);
+
+    /// <summary>As <see cref="PadDirectionDown"/>, even while keys are held back.</summary>
+    public bool PeekPadDirectionDown(PadButton direction)
     {
         var i = Array.IndexOf(Directions, direction);
-        return !KeysHeldBack && i >= 0 && (_padDown[(int)direction] || _stickPushedNow[i]);
+        return i >= 0 && (_padDown[(int)direction] || _stickPushedNow[i]);
     }
 
     public void PressPad(PadButton b)

@@ -21,6 +21,7 @@ public sealed partial class InputState
     readonly byte[] _keyHolders = new byte[(int)Key.Count];
     readonly bool[] _keyboardKeys = new bool[(int)Key.Count]; // what the recorder is shown: keys the keyboard itself holds
     const byte KeyboardHold = 1, PadHold = 2;
+    readonly System.Text.StringBuilder _typed = new(), _typedThisFrame = new();
     bool _rawPointer;
     bool _pointerPressedSinceFrame;
     bool _pointerReleasedSinceFrame;
@@ -61,6 +62,9 @@ public sealed partial class InputState
     /// <summary>The key went down this frame, even while keys are held back.</summary>
     public bool PeekKeyDown(Key k) => _keyDown[(int)k];
 
+    /// <summary>The key is held, even while keys are held back.</summary>
+    public bool PeekKey(Key k) => _keys[(int)k];
+
     public bool AnyKeyDown
     {
         get
@@ -72,7 +76,24 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>Characters typed this frame (text, not keys: layouts and dead keys already applied).</summary>
+    public int TypedCount => _typedThisFrame.Length;
+
+    public char TypedAt(int i) => _typedThisFrame[i];
+
+    /// <summary>
+    /// Set while a text field has the keyboard: Space and the letters are text then, so nothing else presses on
+    /// them (the focus ring leaves Space alone, for one).
+    /// </summary>
+    public bool TextCaptured { get; set; }
+
     // Raw events, fed by the host or a script between frames.
+
+    /// <summary>A character typed on the keyboard; control characters are not text and are dropped.</summary>
+    public void TypeChar(char c)
+    {
+        if (!char.IsControl(c)) _typed.Append(c);
+    }
 
     public void PressPointer(Vector2 position)
     {
@@ -148,6 +169,9 @@ public sealed partial class InputState
             Recorder.Observe(_world, _rawPointer, _pointerPressedSinceFrame, _pointerReleasedSinceFrame, _rawPosition,
                 _keyboardKeys, _pressedSinceFrame, _releasedSinceFrame, _rawPad, _padPressedSinceFrame, _padReleasedSinceFrame, _rawStick);
         }
+        _typedThisFrame.Clear();
+        _typedThisFrame.Append(_typed);
+        _typed.Clear();
         BeginPadFrame();
         PointerDown = _pointerPressedSinceFrame;
         PointerUp = _pointerReleasedSinceFrame;

@@ -31,7 +31,7 @@ public sealed class ServiceHub
         AppUpdate = new LocalAppUpdate(System, Network, FilePath(UpdateFile));
         Notifications = new LocalNotifications(System, FilePath(NotificationsFile));
         Social = new LocalSocial(System, Network, AnalyticsLog);
-        UrlOpener = new UrlOpener(browser ?? new XdgOpenLauncher(world.Log), world.Log);
+        UrlOpener = new UrlOpener(browser ?? new NoBrowser(world.Log), world.Log);
         Accelerometer = new LocalAccelerometer();
         System.Install(this);
     }

@@ -35,6 +35,14 @@ public sealed class UISystem : EngineSystem
     /// <summary>The button the finger is holding, if any.</summary>
     public Button? PressedButton => _pressButton;
 
+    /// <summary>
+    /// The button a press at the pointer would land on now (a mouse hovering over it), or null. Looked up when the
+    /// pointer moves and a few times a second besides, for buttons that appear under a still pointer.
+    /// </summary>
+    public Button? HoveredButton { get; private set; }
+
+    const int FramesPerHoverLook = 10;
+
     /// <summary>Mouse wheel input for the next frame; positive rolls towards the top of a list.</summary>
     public void Scroll(float delta)
     {
@@ -234,6 +242,8 @@ public sealed class UISystem : EngineSystem
     {
         var input = World.Input;
         var pos = input.PointerPosition;
+        if (input.PointerDelta != Vector2.Zero || input.PointerDown || World.Time.FrameCount % FramesPerHoverLook == 0 || HoveredButton is { } h && !h.IsInteractableInHierarchy)
+            HoveredButton = PressTargetAt(pos, out _) is Button b && b.IsInteractableInHierarchy ? b : null;
         if (_pointerActive && input.PointerUp && input.PointerHeld) Release(); // lifted and pressed again since last frame
         if (input.PointerDown && !_pointerActive) Press(pos);
         if (_pointerActive) Move(pos);

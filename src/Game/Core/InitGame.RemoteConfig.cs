@@ -84,6 +84,9 @@ public sealed partial class InitGame
         Bool("show_rate_off_country", v => PrefData.show_rate_off_country = v);
         Str("immersive_ad_id_1", v => PrefData.immersive_ad_id_1 = v);
         Bool("immersive_ad_on_off", v => PrefData.immersive_ad_on_off = v);
+        // The studio's own pages: the built-in addresses are placeholders until these are served.
+        Str(GameLinks.PrivacyPolicyKey, v => World.Store.SetString(GameLinks.PrivacyPolicyKey, v));
+        Str(GameLinks.StorePageKey, v => World.Store.SetString(GameLinks.StorePageKey, v));
     }
 
     int? CheckedInt(IRemoteConfigService rc, string key, bool isBool)

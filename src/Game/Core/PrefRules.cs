@@ -54,6 +54,9 @@ public static class PrefRules
         ["immersive_ad_id_1"] = Text,
         ["immersive_ad_on_off"] = Bool,
         ["immersive_can_rotate"] = Bool,
+        [GameLinks.PrivacyPolicyKey] = Text,
+        [GameLinks.StorePageKey] = Text,
+        [ZOR.Rate.RatePackage.FeedbackKey] = Text,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     static bool TryFind(string key, out Rule rule)

@@ -5,18 +5,21 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>
-/// The keyboard habits of a desktop player: Esc closes the top popup (as its close button would, so a close
-/// button that has not grown in yet cannot be skipped) or, with none open, declines the revive offer ("No,
-/// thanks": Enter and Space never start its video), Space or Enter presses the screen's main button. A key
-/// presses only what a finger could press at that moment: nothing under an ad, a popup or a loading screen.
+/// Esc (the pad's B) goes back: it closes a full-screen ad once its close button shows, else the top popup (as
+/// its close button would, so a close button that has not grown in yet cannot be skipped), else declines a
+/// revive offer ("No, thanks"); it also closes the rating sheet. Enter, Space and A press what the <see cref="FocusRing"/> is on, which starts on
+/// the screen's main button. A key presses only what a finger could press at that moment.
 /// </summary>
 public sealed class DesktopShortcuts : Behaviour
 {
-    /// <summary>The main buttons, most urgent first; the first one that can be pressed is.</summary>
+    /// <summary>The main buttons, most urgent first: the focus starts on the first one a finger could press.</summary>
     public static readonly string[] MainButtons =
     {
         "btnConsentAccept", "btnContinue", "btnPlay", "btnNextLevelWin", "btnNextLevelLose", "btnNextRound", "btnOk",
     };
+
+    /// <summary>The close button of a full-screen ad.</summary>
+    public const string AdClose = "btnAdClose";
 
     readonly List<BasePopup> _popups = new();
 
@@ -30,16 +33,11 @@ public sealed class DesktopShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !CloseTopPopup() && BaseLvController.Current is { IsReviveOfferOpen: true })
-            World.UI.TryClickButton("btnNext");
-        // During play Space belongs to the games (taps, holds, hits).
-        if (Input.GetKeyDown(Key.Enter) || (Input.GetKeyDown(Key.Space) && !PausePanel.LevelIsPlaying())) PressMainButton();
-    }
-
-    void PressMainButton()
-    {
-        foreach (var name in MainButtons)
-            if (World.UI.TryClickButton(name)) return;
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (World.UI.TryClickButton(AdClose) || CloseTopPopup()) return;
+        // The rating sheet closes as a tap beside it does (once it has slid in).
+        if (ZOR.Rate.RatePackage.isShowing && World.UI.TryClickButton("btnBackdrop")) return;
+        if (BaseLvController.Current is { IsReviveOfferOpen: true }) World.UI.TryClickButton("btnNext");
     }
 
     bool CloseTopPopup() =>

@@ -3,9 +3,10 @@ using LastStanding.Engine;
 namespace LastStanding;
 
 /// <summary>
-/// The web addresses the game opens: built-in defaults, each overridable by a string stored under its key
-/// (written by a developer or a future configuration). Whatever the source, only http and https addresses
-/// ever reach the browser: the opener refuses anything else.
+/// The web addresses the game opens. The built-in ones are placeholders: a studio serves its own pages under the
+/// remote-configuration keys <see cref="PrivacyPolicyKey"/> and <see cref="StorePageKey"/>, which are kept in
+/// the store. Whatever the source, only http and https addresses ever reach the browser: the opener refuses
+/// anything else.
 /// </summary>
 public static class GameLinks
 {
@@ -34,5 +35,14 @@ public static class GameLinks
 
     public static bool OpenStorePage(World world) => Open(world, StorePageUrl);
 
-    static bool Open(World world, string url) => world.Services.Hub.UrlOpener.Open(url);
+    /// <summary>What the player sees when a page did not open (no browser took it, or the address was refused).</summary>
+    public const string CannotOpen = "The page could not be opened.";
+
+    /// <summary>Opens the page; when no browser took it the player is told so, once, by a toast.</summary>
+    static bool Open(World world, string url)
+    {
+        if (world.Services.Hub.UrlOpener.Open(url)) return true;
+        InitGame.Notify(CannotOpen);
+        return false;
+    }
 }

@@ -5,8 +5,8 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>
-/// Small hints on the buttons a key or the pad presses right now: "Space" or "A" on the screen's main button
-/// (Resume while paused), "Esc" or "B" on the close button Esc would press (or on "No, thanks" of a revive offer,
+/// Small hints on the buttons a key or the pad presses right now: "Space" or "A" on the button the focus ring is
+/// on (the screen's main button, Resume while paused, until the player moves it), "Esc" or "B" on the close button Esc would press (or on "No, thanks" of a revive offer,
 /// which Esc declines). They follow the input used last:
 /// after a mouse press they go away, after a key they name the key, after the pad they name the pad button.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class KeyHints : Behaviour
     readonly List<Button> _dead = new();
     readonly List<BasePopup> _popups = new();
     Button? _main, _close;
+    FocusRing? _ring;
     InputDevice _device = InputDevice.Pointer;
 
     /// <summary>The button that shows the main-button hint now, or null.</summary>
@@ -60,6 +61,9 @@ public sealed class KeyHints : Behaviour
 
     Button? MainButtonNow()
     {
+        // The hint follows the focus: Space presses what the ring is on.
+        _ring ??= World.FindObjectOfType<FocusRing>();
+        if (_ring is { FocusedButton: { } focused }) return focused;
         if (PausePanel.Instance is { IsPaused: true } pause)
         {
             var settings = UIController.Instance?.settingPopup;

@@ -26,6 +26,10 @@ public sealed class LevelNode : Behaviour
     public Color plainColor = Color.FromHex("#3A4470");
     public int Status { get; private set; } = -1;
 
+    /// <summary>What the map shows for level <paramref name="index"/> while <paramref name="current"/> is the level to play.</summary>
+    public static int StatusOf(int index, int current) =>
+        index == current ? Current : index < current ? PrefData.GetStatusLevel(index) : Locked;
+
     public void Init(int index, int status)
     {
         Status = status;

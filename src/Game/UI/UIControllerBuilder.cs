@@ -192,7 +192,7 @@ public static class UIControllerBuilder
 
     static PopupSelectLv BuildSelectLevel(Canvas canvas)
     {
-        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 680f, 1080f, -20f); // ends above the banner
+        var (root, group, sheet) = Popup(canvas, "selectLvPopup", 700f, 1080f, -20f); // ends above the banner
         // Left of centre, clear of the close button in the corner.
         Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, -50f, 30f, 500f, 80f), Title, bold: true);
         var close = CloseButton(sheet);
@@ -200,16 +200,20 @@ public static class UIControllerBuilder
         var buttons = new ButtonEffectLogic[items.Length];
         for (var j = 0; j < items.Length; j++)
         {
-            var x = (j % 3 - 1) * 210f;
+            var x = (j % 3 - 1) * 226f;
             var y = 180f + j / 3 * 128f;
-            var b = Button(sheet, "itemSelectLv" + (j + 1), null, UiPlacement.Centered(0.5f, 0f, x, y, 196f, 112f), Color.FromHex("#3A4470"));
-            var avatar = UiBuilder.Image(b, "avatar", UiPlacement.Centered(0f, 0.5f, 40f, 0f, 56f, 56f), Color.White, ImageShape.Circle);
+            var b = Button(sheet, "itemSelectLv" + (j + 1), null, UiPlacement.Centered(0.5f, 0f, x, y, 218f, 118f), Color.FromHex("#3A4470"));
+            // The level's colour as a stripe down the left edge; number and state on top, the name below.
+            var avatar = UiBuilder.Image(b, "avatar", UiPlacement.At(0f, 0f, 6f, 10f, 10f, 98f), Color.White, ImageShape.Rect);
             avatar.RaycastTarget = false;
-            // Narrow enough for "Level 21" on one line, so every item reads alike.
-            var txt = Label(b, "txtLv", "Level " + (j + 1), UiPlacement.Stretch(70f, 0f, 4f, 0f), 28f, bold: true);
+            var txt = Label(b, "txtLv", "Level " + (j + 1), UiPlacement.At(0f, 0f, 22f, 6f, 110f, 36f), 24f, align: TextAlignment.MiddleLeft, bold: true);
+            var status = Label(b, "txtStatus", "", UiPlacement.At(1f, 0f, -6f, 6f, 84f, 36f), 20f, align: TextAlignment.MiddleRight, bold: true);
+            var name = Label(b, "txtName", "", UiPlacement.At(0f, 0f, 22f, 44f, 190f, 66f), 20f, align: TextAlignment.MiddleLeft);
             var item = b.GameObject.AddComponent<ItemSelectLevel>();
             item.avatar = avatar;
             item.txtLv = txt;
+            item.txtName = name;
+            item.txtStatus = status;
             item.bg = b.GameObject.GetComponent<Image>();
             items[j] = item;
             buttons[j] = b;
@@ -250,7 +254,11 @@ public static class UIControllerBuilder
         var login = Button(sheet, "btnLogin", "Log in", UiPlacement.Centered(0.5f, 0f, -135f, top + 4 * row, 250f, h), Blue, 34f);
         var share = Button(sheet, "btnShare", "Share", UiPlacement.Centered(0.5f, 0f, 135f, top + 4 * row, 250f, h), Blue, 34f);
         var profile = Label(sheet, "txtProfile", "", UiPlacement.Centered(0.5f, 0f, 0f, top + 4 * row + 70f, 520f, 40f), 28f);
-        var devBtn = Button(sheet, "btnDev", "Developer", UiPlacement.Centered(0.5f, 0f, 0f, top + 5 * row + 30f, 520f, h), Grey, 34f); // ends above the MREC
+        var fullScreen = Toggle(sheet, "btnFullScreen", "Full screen", top + 5 * row, h, out var fullOn, out var fullOff, -135f, 250f);
+        var quit = Button(sheet, "btnQuit", "Quit game", UiPlacement.Centered(0.5f, 0f, 135f, top + 5 * row, 250f, h), Pink, 34f); // ends above the MREC
+        quit.OnClick.AddListener(() => QuitConfirm.Ask(canvas.World));
+        // A developer's tool: small, in the title row.
+        var devBtn = Button(sheet, "btnDev", "Dev", UiPlacement.At(0f, 0f, 20f, 10f, 110f, h), Grey, 30f);
         var popup = root.AddComponent<SettingPopup>();
         popup.btnLogin = login;
         popup.btnShare = share;
@@ -263,7 +271,10 @@ public static class UIControllerBuilder
         popup.btnPolicy = policy;
         popup.btnModify = modify;
         popup.btnDev = devBtn;
-        popup.belowConsent = new[] { login.RectTransform, share.RectTransform, profile.RectTransform, devBtn.RectTransform };
+        popup.belowConsent = new[] { login.RectTransform, share.RectTransform, profile.RectTransform, fullScreen.RectTransform, quit.RectTransform };
+        popup.btnFullScreen = fullScreen;
+        popup.fullScreenOn = fullOn;
+        popup.fullScreenOff = fullOff;
         popup.soundOn = soundOn;
         popup.soundOff = soundOff;
         popup.vibrationOn = vibOn;

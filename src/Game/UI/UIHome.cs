@@ -99,8 +99,7 @@ public sealed class UIHome : Behaviour
     {
         for (var i = 0; i < levelNodes.Length; i++)
         {
-            var status = i == index ? LevelNode.Current : i < index ? PrefData.GetStatusLevel(i) : LevelNode.Locked;
-            levelNodes[i].Init(i, status);
+            levelNodes[i].Init(i, LevelNode.StatusOf(i, index));
         }
         SetLv(index + 1);
     }

@@ -6,7 +6,7 @@ namespace LastStanding.Engine.Services;
 /// </summary>
 public sealed class UrlOpener(IBrowserLauncher browser, GameLog log) : IUrlOpener
 {
-    /// <summary>The last address handed to the browser, or null.</summary>
+    /// <summary>The last address handed to the browser (whether or not one opened it), or null.</summary>
     public string? LastOpened { get; private set; }
 
     /// <summary>Times the network settings screen was asked for (the desktop has none to show).</summary>
@@ -33,8 +33,7 @@ public sealed class UrlOpener(IBrowserLauncher browser, GameLog log) : IUrlOpene
             return false;
         }
         LastOpened = normalised;
-        browser.Launch(normalised);
-        return true;
+        return browser.Launch(normalised);
     }
 
     public void OpenNetworkSettings()

@@ -10,7 +10,6 @@ public sealed class UpdatePopup : BasePopup
 {
     public const string Title = "UPDATE REQUIRED";
     public const string Body = "A new version of Last Standing is out. Update the game to keep playing.";
-    public const string CannotOpen = "The store page cannot be opened.";
 
     public ButtonEffectLogic? btnUpdate;
 
@@ -36,9 +35,6 @@ public sealed class UpdatePopup : BasePopup
     /// <summary>A required update cannot be dismissed.</summary>
     public override void Hide() { }
 
-    /// <summary>Opens the configured store page; anything but an http or https address is refused.</summary>
-    public void OpenStore()
-    {
-        if (!GameLinks.OpenStorePage(World)) InitGame.Notify(CannotOpen);
-    }
+    /// <summary>Opens the configured store page (a toast says when it cannot); anything but an http or https address is refused.</summary>
+    public void OpenStore() => GameLinks.OpenStorePage(World);
 }

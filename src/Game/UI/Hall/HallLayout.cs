@@ -14,6 +14,12 @@ public static class HallLayout
     public const float Front = -8f;
 
     /// <summary>
+    /// How far in front of the back wall the doorway reaches: a runner who stops anywhere in it, finger down or
+    /// not, has reached the door (the walk stops the moment the finger lifts, so the zone meets the runner).
+    /// </summary>
+    public const float DoorwayDepth = 3.4f;
+
+    /// <summary>
     /// The board of contestants hangs on the back wall above the door: 100 cards in 5 rows of 20, so that the
     /// eliminations of every level of a round show. From the start of the walk it fills the band between the
     /// hall's buttons at the top of the screen and the door (about 240 to 440 px down the screen).

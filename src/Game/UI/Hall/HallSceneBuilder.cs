@@ -50,7 +50,7 @@ public static class HallSceneBuilder
         // The stick's zone is not "UI" for steering: touches that land on it move the player.
         SetLayer(joystick.Transform, Layers.Default);
         // On the path just below the door it points to, clear of the player's figure and the level map.
-        var hint = UiBuilder.Text(canvas, "txtHallHint", "Drag to walk to the door", UiPlacement.Centered(0.5f, 1f, 0f, -650f, 640f, 52f), 30f);
+        var hint = UiBuilder.Text(canvas, "txtHallHint", Hall_Player.HintDrag, UiPlacement.Centered(0.5f, 1f, 0f, -650f, 640f, 52f), 30f);
         hint.Outline = true;
 
         var hall = world.CreateObject("Hall").AddComponent<Hall>();
@@ -95,10 +95,10 @@ public static class HallSceneBuilder
         });
         var trigger = world.CreateObject("FinishLine");
         trigger.Tag = HallDoor.FinishLineTag;
-        trigger.Transform.Position = c;
+        trigger.Transform.Position = c with { Z = HallLayout.Back - HallLayout.DoorwayDepth * 0.5f };
         trigger.AddComponent<BoxCollider>(b =>
         {
-            b.Size = s;
+            b.Size = s with { Z = HallLayout.DoorwayDepth };
             b.IsTrigger = true;
         });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Engine.Input;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.UI;
 
@@ -19,9 +20,14 @@ public sealed class Hall_Player : BasePlayer
     public bool _isDrag;
     public bool _trigger;
 
-    /// <summary>The "drag to walk" hint, put away at the first step.</summary>
+    /// <summary>The "drag to walk" hint, put away at the first step; it names the keys or the stick once they are used.</summary>
     public GameObject? hint;
     bool _keyDrive;
+    InputDevice _hintDevice = InputDevice.Pointer;
+
+    public const string HintDrag = "Drag to walk to the door";
+    public const string HintKeys = "Walk to the door with the arrow keys";
+    public const string HintPad = "Walk to the door with the stick";
 
     public bool HasEnteredDoor => _trigger;
 
@@ -67,6 +73,7 @@ public sealed class Hall_Player : BasePlayer
     protected override void Update()
     {
         if (CantMove) return;
+        ShowHintFor(Input.LastDevice);
         var keys = KeyboardAxis(Input);
         floatingJoystick?.SetKeyboardAxis(keys);
         if (Input.PointerDown)
@@ -90,6 +97,14 @@ public sealed class Hall_Player : BasePlayer
             MovingJoyStick(stick.Horizontal, stick.Vertical);
         }
         DriveByKeys(keys);
+    }
+
+    void ShowHintFor(InputDevice device)
+    {
+        if (device == _hintDevice || hint is null || !hint.ActiveSelf) return;
+        _hintDevice = device;
+        if (hint.GetComponent<Text>() is { } text)
+            text.Value = device switch { InputDevice.Keyboard => HintKeys, InputDevice.Pad => HintPad, _ => HintDrag };
     }
 
     // The keys act as a finger held on the stick while no finger drags.

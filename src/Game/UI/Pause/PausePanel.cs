@@ -6,7 +6,7 @@ namespace LastStanding;
 /// <summary>
 /// The desktop pause: Esc (or the pad's B or Start) during play, or the window losing the focus during play,
 /// stops the level's time and sound and shows Resume and Settings. The level's own flow is untouched: the
-/// panel offers no way out of the level. Esc, B, Start, A or Resume goes on; Settings opens the settings popup
+/// panel offers no way out of the level. Esc, B, Start or Resume goes on (Enter, Space and A press the focused button, Resume at first); Settings opens the settings popup
 /// over the still-paused level and the panel comes back when it closes.
 /// </summary>
 public sealed class PausePanel : Behaviour
@@ -75,8 +75,15 @@ public sealed class PausePanel : Behaviour
             ShowPanel();
             return;
         }
+        // Over the panel, the quit question takes Esc: it says "stay".
+        if (QuitConfirm.Instance is { isShow: true } quit)
+        {
+            if (input.PeekKeyDown(Key.Escape)) quit.Hide();
+            return;
+        }
         if (World.Time.FrameCount == _shownFrame) return; // the press that paused or came back is not also the one that goes on
-        if (input.PeekKeyDown(Key.Escape) || input.PeekKeyDown(Key.Enter) || input.PeekKeyDown(Key.Space) || input.PeekPadDown(PadButton.Start))
+        // Enter, Space and A press the focused button (Resume to begin with).
+        if (input.PeekKeyDown(Key.Escape) || input.PeekPadDown(PadButton.Start))
             Resume();
     }
 

@@ -20,6 +20,13 @@ public sealed class PopupSelectLv : BasePopup
         }
     }
 
+    /// <summary>Each level shows its state as the level map does, every time the list opens.</summary>
+    public override void Show()
+    {
+        base.Show(); // wakes the items up the first time
+        foreach (var item in itemSelectLvs) item.ShowStatus(LevelNode.StatusOf(item.Index - 1, DataController.UserLevel));
+    }
+
     void OnItemClicked(ItemSelectLevel item)
     {
         DataController.UserLevel = item.Index - 1;

@@ -5,7 +5,8 @@ namespace LastStanding;
 /// <summary>Sound and vibration switches, the privacy policy, the consent options and the developer canvas.</summary>
 public sealed class SettingPopup : BasePopup
 {
-    public ButtonEffectLogic? btnSound, btnVibration, btnPolicy, btnModify, btnDev, btnLogin, btnShare;
+    public ButtonEffectLogic? btnSound, btnVibration, btnPolicy, btnModify, btnDev, btnLogin, btnShare, btnFullScreen;
+    public GameObject? fullScreenOn, fullScreenOff;
     public Engine.UI.Text? txtProfile;
     /// <summary>What lies under the consent button: it moves up into that row while the button is not offered.</summary>
     public Engine.UI.RectTransform[] belowConsent = Array.Empty<Engine.UI.RectTransform>();
@@ -22,6 +23,8 @@ public sealed class SettingPopup : BasePopup
             _consentRow = btnModify.RectTransform.AnchoredPosition.Y - btnPolicy.RectTransform.AnchoredPosition.Y;
         btnSound?.OnClick.AddListener(ToggleSound);
         btnVibration?.OnClick.AddListener(ToggleVibration);
+        // The window does it at the end of the frame; the switch shows the window's answer.
+        btnFullScreen?.OnClick.AddListener(() => World.Screen.RequestFullScreen(!(World.Screen.FullScreenRequest ?? World.Screen.FullScreen)));
         btnPolicy?.OnClick.AddListener(() => GameLinks.OpenPrivacyPolicy(World));
         btnModify?.OnClick.AddListener(ShowPrivacyOptions);
         btnDev?.OnClick.AddListener(() => UIController.Instance?.OPEN_DEV_CANVAS());
@@ -37,6 +40,15 @@ public sealed class SettingPopup : BasePopup
         var social = World.FindObjectOfType<FacebookManager>();
         if (social is not null && txtProfile is not null) social.FB_userName ??= txtProfile;
         return social;
+    }
+
+    protected override void Update() => ShowFullScreen();
+
+    void ShowFullScreen()
+    {
+        var on = World.Screen.FullScreenRequest ?? World.Screen.FullScreen;
+        if (fullScreenOn is not null && fullScreenOn.ActiveSelf != on) fullScreenOn.SetActive(on);
+        if (fullScreenOff is not null && fullScreenOff.ActiveSelf == on) fullScreenOff.SetActive(!on);
     }
 
     protected override void OnEnable()

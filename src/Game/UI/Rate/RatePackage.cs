@@ -30,6 +30,12 @@ public sealed class RatePackage : Behaviour
     public CanvasGroup? canvasGroup;
     public ButtonEffectLogic? btnBackdrop;
     public ButtonEffectLogic? btnSubmit;
+    public TextField? feedbackField;
+
+    /// <summary>Where the player's words are kept (the last ones sent).</summary>
+    public const string FeedbackKey = "rate_feedback";
+    public const int FeedbackMaxLength = 200;
+    public const string FeedbackPlaceholder = "Click here and type…";
     public GameObject? objSubmitGray, objSubmitGreen;
     public float effectTime = 0.2f;
     public float panelHeight = 852f;
@@ -48,7 +54,21 @@ public sealed class RatePackage : Behaviour
             var value = i;
             starButtons[i].OnClick.AddListener(() => OnStarClick(value));
         }
-        btnSubmit?.OnClick.AddListener(HidePopup);
+        btnSubmit?.OnClick.AddListener(Submit);
+    }
+
+    /// <summary>Submit sends what was typed, if anything, and closes the sheet.</summary>
+    void Submit()
+    {
+        var text = feedbackField?.Value.Trim() ?? "";
+        if (text.Length > 0)
+        {
+            World.Store.SetString(FeedbackKey, text);
+            // The player's own words: quoted and escaped, never written to the log as they came.
+            World.Log.Info($"rating feedback ({text.Length} characters): {PlainText.Quote(text, FeedbackMaxLength)}");
+            if (feedbackField is not null) feedbackField.Value = "";
+        }
+        HidePopup();
     }
 
     protected override void Start() => _preparing = StartRoutine(InitReview(false));
@@ -128,6 +148,7 @@ public sealed class RatePackage : Behaviour
         if (feedbackObj is { } fb)
         {
             fb.GameObject.SetActive(true);
+            feedbackField?.Focus(true); // typing goes straight into the box
             fb.Transform.LocalScale = Vector3.Zero;
             sequence2Scale = fb.Transform.DoScale(Vector3.One, effectTime).SetEase(Ease.Linear).SetUpdate(true);
         }

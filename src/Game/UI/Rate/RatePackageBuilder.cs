@@ -46,7 +46,16 @@ public static class RatePackageBuilder
 
         var feedback = UiBuilder.Panel(container, "feedbackObj", new Color(1f, 1f, 1f, 0.08f), UiPlacement.At(0.5f, 0f, 0f, 200f, 640f, 340f), 24f);
         Label(feedback, "txtFeedback", "Sorry to hear that! Tell us what we could do better.", UiPlacement.At(0.5f, 0f, 0f, 20f, 600f, 110f), 32f);
-        UiBuilder.Panel(feedback, "inputBox", new Color(0f, 0f, 0f, 0.35f), UiPlacement.At(0.5f, 0f, 0f, 140f, 600f, 80f), 16f);
+        // A real text box: click it (or Enter on it) and type; Backspace takes back.
+        var box = Button(feedback, "inputFeedback", null, UiPlacement.At(0.5f, 0f, 0f, 140f, 600f, 96f), new Color(0f, 0f, 0f, 0.35f));
+        box.hasEffect = false;
+        var typed = Label(box, "txtInput", "", UiPlacement.Stretch(20f, 0f, 20f, 0f), 30f, align: TextAlignment.MiddleLeft);
+        typed.Wrap = false;
+        var field = box.GameObject.AddComponent<TextField>();
+        field.Label = typed;
+        field.Placeholder = RatePackage.FeedbackPlaceholder;
+        field.MaxLength = RatePackage.FeedbackMaxLength;
+        field.VisibleLength = 30; // what fits on the box's line at its type size
         feedback.GameObject.SetActive(false);
 
         var submit = Button(container, "btnSubmit", null, UiPlacement.Centered(0.5f, 1f, 0f, -90f, 420f, ButtonHeight), Color.Clear);
@@ -63,6 +72,7 @@ public static class RatePackageBuilder
         package.starButtons = buttons;
         package.starRow = row;
         package.feedbackObj = feedback.RectTransform;
+        package.feedbackField = field;
         package.titleObject = title.GameObject;
         package.container = container.RectTransform;
         package.topPoint = topPoint;

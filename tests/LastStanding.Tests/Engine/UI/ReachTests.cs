@@ -59,6 +59,24 @@ public class ReachTests
     }
 
     [Fact]
+    public void The_hovered_button_is_the_one_a_click_at_the_pointer_would_press()
+    {
+        var (world, button, _, cover) = Setup();
+        world.Move(360f, 640f);
+        Assert.Same(button, world.UI.HoveredButton);
+        world.Move(100f, 200f);
+        Assert.Null(world.UI.HoveredButton);
+        world.Move(360f, 640f);
+        cover.GameObject.SetActive(true); // a panel comes up under the still pointer
+        for (var i = 0; i < 10; i++) world.Step(1 / 60f);
+        Assert.Null(world.UI.HoveredButton);
+        cover.GameObject.SetActive(false);
+        button.Interactable = false;
+        world.Step(1 / 60f);
+        Assert.Null(world.UI.HoveredButton);
+    }
+
+    [Fact]
     public void A_button_shrunk_to_nothing_or_pushed_off_screen_is_not_reachable_and_says_why()
     {
         var (world, button, _, _) = Setup();

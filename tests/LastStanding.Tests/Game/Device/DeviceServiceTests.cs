@@ -219,6 +219,10 @@ public class DeviceServiceTests : IDisposable
     sealed class RecordingBrowser : IBrowserLauncher
     {
         public List<string> Opened { get; } = new();
-        public void Launch(string url) => Opened.Add(url);
+        public bool Launch(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 }

@@ -39,6 +39,38 @@ public class HallLoopTests
         Assert.Equal(1, loads);
     }
 
+    /// <summary>
+    /// A drag that ends as the runner steps into the doorway starts the level: the walk stops the moment the finger
+    /// lifts, and a runner standing in the doorway once waited there for nothing.
+    /// </summary>
+    [Fact]
+    public void A_drag_that_ends_in_the_doorway_starts_the_level()
+    {
+        using var t = InHall(level: 2);
+        var player = Hall_Player.Instance!;
+        t.Press(360f, 1000f);
+        t.Step();
+        t.Move(360f, 880f);
+        // The runner's body reaches into the doorway a little before its centre does.
+        t.StepUntil(() => player.Transform.Position.Z >= HallLayout.Back - HallLayout.DoorwayDepth - 0.3f || player.HasEnteredDoor, 10f, "the doorway");
+        t.Release();
+        t.Step(0.5f);
+        Assert.True(player.HasEnteredDoor, $"the runner stands at z {player.Transform.Position.Z:0.00} in the doorway and nothing happens");
+        Assert.True(Ui.panelLoadingInGame!.IsShowing);
+    }
+
+    [Fact]
+    public void The_walk_hint_names_what_the_player_walks_with()
+    {
+        using var t = InHall();
+        var hint = Hall_Player.Instance!.hint!.GetComponent<LastStanding.Engine.UI.Text>()!;
+        Assert.Equal(Hall_Player.HintDrag, hint.Value);
+        t.TapKey(Key.LeftShift);
+        Assert.Equal(Hall_Player.HintKeys, hint.Value);
+        t.TapPad(PadButton.X);
+        Assert.Equal(Hall_Player.HintPad, hint.Value);
+    }
+
     [Fact]
     public void A_touch_released_over_the_ui_does_not_stop_the_hall_player()
     {

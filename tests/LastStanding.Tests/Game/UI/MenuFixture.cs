@@ -20,11 +20,17 @@ public sealed class PayingAds : AdsAdapter
     }
 }
 
-/// <summary>Records what would have gone to the system browser.</summary>
+/// <summary>Records what would have gone to the system browser; <see cref="Opens"/> false plays a desktop with none.</summary>
 public sealed class RecordingBrowser : IBrowserLauncher
 {
     public readonly List<string> Opened = new();
-    public void Launch(string url) => Opened.Add(url);
+    public bool Opens { get; init; } = true;
+
+    public bool Launch(string url)
+    {
+        Opened.Add(url);
+        return Opens;
+    }
 }
 
 public static class MenuFixture

@@ -9,7 +9,7 @@ namespace LastStanding.Tests.Game.UI;
 /// <summary>The games that read taps at positions, played with the pad alone: the d-pad moves the focus ring, A taps.</summary>
 public class PadFocusTests
 {
-    static PadFocusRing Ring => UnityLikeFind<PadFocusRing>();
+    static FocusRing Ring => UnityLikeFind<FocusRing>();
 
     static T UnityLikeFind<T>() where T : LastStanding.Engine.Behaviour =>
         LastStanding.Engine.World.Current!.FindObjectOfType<T>()!;

@@ -29,6 +29,36 @@ public class PauseTests
     }
 
     [Fact]
+    public void Quit_game_in_a_level_asks_first_and_escape_stays()
+    {
+        using var t = Playing();
+        t.TapKey(Key.Escape);
+        t.Click("btnPauseQuit");
+        t.Step(0.6f);
+        Assert.True(QuitConfirm.Instance!.isShow);
+        Assert.False(t.World.Screen.QuitRequested);
+        t.TapKey(Key.Escape);
+        t.Step(0.6f);
+        Assert.False(QuitConfirm.Instance.isShow);
+        Assert.True(Pause.IsPaused);
+        Assert.False(t.World.Screen.QuitRequested);
+        t.Click("btnPauseQuit");
+        t.Step(0.6f);
+        t.Click("btnQuitYes");
+        Assert.True(t.World.Screen.QuitRequested);
+    }
+
+    [Fact]
+    public void Quit_game_in_the_hall_settings_quits_at_once()
+    {
+        using var t = ScreenWalkTests.Boot();
+        t.Click("btnSetting");
+        t.Step(1f);
+        t.Click("btnQuit");
+        Assert.True(t.World.Screen.QuitRequested);
+    }
+
+    [Fact]
     public void Escape_during_play_stops_the_level_clock_until_resume_is_pressed()
     {
         using var t = Playing();

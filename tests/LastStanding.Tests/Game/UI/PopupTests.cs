@@ -24,6 +24,28 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_level_list_names_each_level_and_shows_its_state_as_the_map_does()
+    {
+        using var t = InHall(level: 3, seed: w =>
+        {
+            w.Store.SetInt("user_level_0", LevelNode.Cleared);
+            w.Store.SetInt("user_level_1", LevelNode.Failed);
+            w.Store.SetInt("user_level_2", LevelNode.Cleared);
+        });
+        Click(t, "btnSelectLv");
+        t.Step(0.6f);
+        var map = UIHome.Instance!.levelNodes;
+        var items = Ui.selectLvPopup!.itemSelectLvs;
+        var words = new Dictionary<int, string> { [LevelNode.Current] = "▶ next", [LevelNode.Cleared] = "✓ won", [LevelNode.Failed] = "✗ lost", [LevelNode.Locked] = "locked" };
+        for (var i = 0; i < items.Length; i++)
+        {
+            Assert.Equal(words[map[i].Status], items[i].txtStatus!.Value);
+            Assert.Equal(LevelTitles.Names[i], items[i].txtName!.Value.Replace("\n", " "));
+        }
+        Assert.Equal(new[] { "✓ won", "✗ lost", "✓ won", "▶ next", "locked" }, items.Take(5).Select(x => x.txtStatus!.Value));
+    }
+
+    [Fact]
     public void A_level_picked_in_the_popup_keeps_the_round_and_skips_the_loading_panel()
     {
         using var t = InHall(level: 2, round: 2);
@@ -84,6 +106,20 @@ public class PopupTests
         Click(t, "btnPolicy");
         if (opened is null) Assert.Empty(browser.Opened);
         else Assert.Equal(new[] { opened }, browser.Opened);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_page_no_browser_opens_is_told_by_a_toast(bool browserOpens, bool toast)
+    {
+        using var t = ScreenWalkTests.Boot(browser: new RecordingBrowser { Opens = browserOpens });
+        t.Click("btnSetting");
+        t.Step(1f);
+        t.Click("btnPolicy");
+        var init = InitGame.Instance!;
+        var shown = Enumerable.Range(0, init.notifies.Length).Count(i => init.notifies[i].ActiveSelf && init.txtNotifies[i].Value == GameLinks.CannotOpen);
+        Assert.Equal(toast ? 1 : 0, shown);
     }
 
     [Fact]
@@ -166,6 +202,33 @@ public class RatingTests
         Assert.True(popup.feedbackObj!.GameObject.ActiveSelf);
         Assert.False(popup.titleObject!.ActiveSelf);
         Assert.Equal(new[] { true, true, true, false, false }, popup.starsOn.Select(s => s.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_feedback_box_takes_typing_backspace_and_a_length_limit_and_keeps_the_words()
+    {
+        using var t = InHall();
+        EndLevel(win: true);
+        t.Step(0.5f);
+        Click(t, "btnStar2");
+        t.Step(0.5f);
+        var input = t.World.Input;
+        foreach (var c in "Too hard!\u001b[2J") input.TypeChar(c); // an escape sequence: its control character is no text
+        t.Step();
+        t.TapKey(LastStanding.Engine.Input.Key.Backspace);
+        var field = RateControl.Instance!.Current!.feedbackField!;
+        Assert.Equal("Too hard![2", field.Value);
+        Assert.False(t.World.UI.FindButton("btnStar2") is null);
+        foreach (var c in new string('x', 300)) input.TypeChar(c);
+        t.Step();
+        Assert.Equal(RatePackage.FeedbackMaxLength, field.Value.Length);
+        t.TapKey(LastStanding.Engine.Input.Key.Space); // a letter in the box, not a press of what the ring is on
+        Assert.True(RatePackage.isShowing);
+        Click(t, "btnSubmit");
+        t.Step(0.5f);
+        Assert.False(RatePackage.isShowing);
+        Assert.StartsWith("Too hard![2xxx", t.Store.GetString(RatePackage.FeedbackKey));
+        Assert.Equal(RatePackage.FeedbackMaxLength, t.Store.GetString(RatePackage.FeedbackKey).Length);
     }
 
     [Theory]

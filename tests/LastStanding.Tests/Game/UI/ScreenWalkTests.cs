@@ -49,12 +49,12 @@ public class ScreenWalkTests
     }
 
     /// <summary>Start-up as a player launches the game, up to the hall with the banner shown.</summary>
-    internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false)
+    internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false, IBrowserLauncher? browser = null)
     {
         var t = new TestWorld(5);
         var prefs = new Dictionary<string, int> { ["show_rate"] = rated ? 1 : 0 };
         if (collapSoon) prefs["collapsible_ad_capping_time"] = 1; // by default it waits a minute after launch
-        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", Prefs = prefs });
+        GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "not-required", Prefs = prefs, Browser = browser });
         if (!mrecLoads) t.World.Services.Hub.Ads.Settings.For(AdFormat.Mrec).AlwaysFail = true;
         t.StepUntil(() => InitGame.LoadComplete && Hall_Player.Instance is { CantMove: false }, 30f, "the hall after start-up");
         t.StepUntil(() => t.CanClick("adBanner"), 10f, "the banner");
@@ -62,7 +62,7 @@ public class ScreenWalkTests
     }
 
     /// <summary>A first launch where the consent form is required: it comes up during start-up.</summary>
-    static TestWorld FirstLaunchAsking()
+    internal static TestWorld FirstLaunchAsking()
     {
         var t = new TestWorld(5);
         GameEntry.Start(t.World, new GameLaunchOptions { DataDir = "", Consent = "ask" });
@@ -89,7 +89,7 @@ public class ScreenWalkTests
         t.StepUntil(() => t.CanClick("btnContinue"), 15f, "the loading panel's Continue");
     }
 
-    static void GoTo(TestWorld t, string state)
+    internal static void GoTo(TestWorld t, string state)
     {
         switch (state)
         {
@@ -301,7 +301,7 @@ public class ScreenWalkTests
     }
 
     /// <summary>The ad network's own views (banner, MREC, full-screen ads, the collapsible frame) are not the game's layout.</summary>
-    static bool IsAd(Button b)
+    internal static bool IsAd(Button b)
     {
         Canvas? root = null;
         for (var tr = b.Transform; tr is not null; tr = tr.Parent)

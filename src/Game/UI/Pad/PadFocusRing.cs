@@ -92,7 +92,7 @@ public sealed class PadFocusRing : Behaviour
     }
 
     [MainSceneExtension(50)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         // Over the level HUDs, under the pause panel.
         var canvas = UiBuilder.Canvas(world, "padFocusCanvas", PausePanelBuilder.SortOrder - 10);

@@ -34,12 +34,6 @@ public sealed record WindowPlacement
     /// <summary>What to do with the window now: which monitor, its size, its position and full screen.</summary>
     public readonly record struct Plan(int Monitor, int Width, int Height, int X, int Y, bool FullScreen);
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
 
     /// <summary>The saved placement, or null when there is none or it cannot be read (the reason goes to the log).</summary>
     public static WindowPlacement? Load(string dataDir, GameLog log)
@@ -48,7 +42,7 @@ public sealed record WindowPlacement
         if (!File.Exists(path)) return null;
         try
         {
-            var p = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Json);
+            var p = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             if (p is null || p.Width <= 0 || p.Height <= 0 || p.Monitor < 0)
             {
                 log.Warn($"{path}: no usable window size in it; the window starts at its default place");
@@ -70,7 +64,7 @@ public sealed record WindowPlacement
         try
         {
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(tmp, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -119,3 +113,9 @@ public sealed record WindowPlacement
         return ((int)(Screen.ReferenceWidth * scale), (int)(Screen.ReferenceHeight * scale));
     }
 }
+
+/// <summary>window.json's reader and writer, generated at build time (no reflection, so trimmed builds keep it).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;

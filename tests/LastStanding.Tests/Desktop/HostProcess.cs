@@ -18,6 +18,12 @@ internal static class HostProcess
         }
     }
 
+    /// <summary>
+    /// A published host to run instead of the built dll (LASTSTANDING_HOST=path of the executable), so the host tests
+    /// can be run against a release build such as the ahead-of-time one; unset, the dll runs under dotnet.
+    /// </summary>
+    public static string? PublishedHost => Environment.GetEnvironmentVariable("LASTSTANDING_HOST") is { Length: > 0 } host ? host : null;
+
     /// <summary>Hides the desktop from the host: a window cannot open, a headless run must not need one.</summary>
     public static readonly IReadOnlyDictionary<string, string?> NoDisplay =
         new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
@@ -25,15 +31,17 @@ internal static class HostProcess
     /// <summary>The host with <paramref name="args"/>, its output redirected, audio off; run through <paramref name="wrapper"/> when given.</summary>
     public static ProcessStartInfo StartInfo(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
     {
-        var psi = new ProcessStartInfo(wrapper ?? "dotnet")
+        var published = PublishedHost;
+        var host = published ?? "dotnet";
+        var psi = new ProcessStartInfo(wrapper ?? host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         if (wrapperArgs is not null) foreach (var a in wrapperArgs) psi.ArgumentList.Add(a);
-        if (wrapper is not null) psi.ArgumentList.Add("dotnet");
-        psi.ArgumentList.Add(DllPath);
+        if (wrapper is not null) psi.ArgumentList.Add(host);
+        if (published is null) psi.ArgumentList.Add(DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["LASTSTANDING_NO_AUDIO"] = "1";
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;

@@ -183,6 +183,7 @@ public sealed class GameSession : IDisposable
         if (OutputPaths.Check("--screenshot", options.Screenshot, ".png") is { } shot) return shot;
         if (OutputPaths.Check("--record", options.Record) is { } record) return record;
         if (options.Screenshot is not null && options.Headless) return "--screenshot needs a window; it cannot be used with --headless";
+        if (options.BenchFloor is not null && options.Headless) return "--bench-floor needs a window; it cannot be used with --headless";
         foreach (var (key, value) in options.Prefs)
             if (PrefRules.CheckInt(key, value) is { } problem) return $"--pref {problem}";
         return null;

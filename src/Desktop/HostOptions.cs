@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>Visit these scenes after start-up, measure each screen and print the frame-time table (--bench-scenes).</summary>
     public IReadOnlyList<string>? BenchScenes { get; init; }
 
+    /// <summary>Time the floor at this many triangles, print it and quit (--bench-floor).</summary>
+    public int? BenchFloor { get; init; }
+
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -24,7 +24,10 @@ internal sealed class SceneTour
     enum Phase { Boot, Loading, Warm, Measure, PressPlay, WaitPlaying, Done }
 
     readonly string[] _scenes;
-    readonly List<string> _rows = new();
+    readonly List<TourRow> _rows = new();
+
+    /// <summary>One line of the table: the cells up to the triangle count, its median, the count and the note.</summary>
+    readonly record struct TourRow(string Cells, double Median, long Triangles, string Note);
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -242,7 +245,7 @@ internal sealed class SceneTour
 
     void Fail(World world, string why)
     {
-        _rows.Add($"| {Scene} | - | {why} | | | | | | |");
+        _rows.Add(new TourRow($"| {Scene} | - | {why} | | | | |", 0, 0, ""));
         Next(world);
     }
 
@@ -250,7 +253,7 @@ internal sealed class SceneTour
     {
         if (problem is not null)
         {
-            _rows.Add($"| {Scene} | {screen} | {problem} ({_started}) | | | | | | |");
+            _rows.Add(new TourRow($"| {Scene} | {screen} | {problem} ({_started}) | | | | |", 0, 0, ""));
             return;
         }
         var kept = _ms[.._count];
@@ -260,8 +263,9 @@ internal sealed class SceneTour
         var level = BaseLvController.Current;
         var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {level?.GamePlayState.ToString() ?? "-"} at the end" : "";
         if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
-        _rows.Add(string.Create(CultureInfo.InvariantCulture,
-            $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} | {_triangles:#,0} | {note} |"));
+        _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
+            $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),
+            median, _triangles, note));
     }
 
     double Median(double[] values)
@@ -271,14 +275,30 @@ internal sealed class SceneTour
         return kept[kept.Length / 2];
     }
 
-    public void Print(TextWriter output)
+    /// <summary>
+    /// Prints the table; <paramref name="floor"/> times the floor at a triangle count (median, p95 ms), run once per
+    /// count in this window after the screens, so each row sets the game against the same machine at the same moment.
+    /// </summary>
+    public void Print(TextWriter output, Func<long, (double Median, double P95)> floor)
     {
+        var floors = new Dictionary<long, double>();
+        foreach (var r in _rows)
+            if (r.Triangles > 0 && !floors.ContainsKey(r.Triangles)) floors[r.Triangles] = floor(r.Triangles).Median;
         var sb = new StringBuilder();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped:");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped; the floor (lit instanced cubes and 300 glyphs at the screen's triangle count) {FloorBench.MeasuredFrames} frames after {FloorBench.WarmFrames}:");
         sb.AppendLine();
-        sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame (world step) | Step / 3D / UI median ms | Triangles/frame | Notes |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
-        foreach (var r in _rows) sb.AppendLine(r);
+        sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame (world step) | Step / 3D / UI median ms | Triangles/frame | Floor median ms | × floor | Notes |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var r in _rows)
+        {
+            if (r.Triangles <= 0 || r.Median <= 0)
+            {
+                sb.AppendLine(CultureInfo.InvariantCulture, $"{r.Cells} | | | {r.Note} |");
+                continue;
+            }
+            var f = floors[r.Triangles];
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{r.Cells} {r.Triangles:#,0} | {f:0.00} | {r.Median / f:0.00} | {r.Note} |"));
+        }
         output.Write(sb.ToString());
     }
 }

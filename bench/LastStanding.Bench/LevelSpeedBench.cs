@@ -11,8 +11,8 @@ namespace LastStanding.Bench;
 /// <summary>
 /// Every level headless from its Play button with a scripted player (Play tapped, then the stick held forward)
 /// for two minutes of game time: game time over wall time, the step's median and p95, and what the world step
-/// allocated per frame in steady play (seconds 3 to 8 of play, the quietest of five one-second windows) and over
-/// the whole run. Set LEVELS=12,14 to run a few; each level runs in a fresh world.
+/// allocated per frame in steady play (seconds 3 to 8 of play, the quietest of five one-second windows), over the
+/// frame table's window (frames 90 to 390 after Play) and over the whole run. Set LEVELS=12,14 to run a few; each level runs in a fresh world.
 /// </summary>
 public sealed class LevelSpeedBench : IBenchmark
 {
@@ -20,6 +20,8 @@ public sealed class LevelSpeedBench : IBenchmark
 
     const float Frame = 1f / 60f;
     const int PlayFrames = 120 * 60;
+    // The frame table's window (--bench-scenes): 300 frames after 90 of warm-up.
+    const int TableFrom = 90, TableFrames = 300;
 
     public void Run(BenchReport report)
     {
@@ -27,8 +29,8 @@ public sealed class LevelSpeedBench : IBenchmark
         var levels = Environment.GetEnvironmentVariable("LEVELS") is { Length: > 0 } list
             ? list.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray()
             : Enumerable.Range(1, GameManager.maxRoundLevel).ToArray();
-        report.Line("| Level | Game s / wall s | × real time | Step median / p95 ms | Steady play B/frame (quietest 1 s of 5) | Whole run B/frame | State at the end |");
-        report.Line("|---|---|---|---|---|---|---|");
+        report.Line("| Level | Game s / wall s | × real time | Step median / p95 ms | Steady play B/frame (quietest 1 s of 5) | B/frame, frames 90-390 | Whole run B/frame | State at the end |");
+        report.Line("|---|---|---|---|---|---|---|---|");
         foreach (var n in levels) report.Line(RunLevel(n));
     }
 
@@ -60,6 +62,7 @@ public sealed class LevelSpeedBench : IBenchmark
         var quietest = long.MaxValue;
         var ended = -1;
         var wholeStart = GC.GetAllocatedBytesForCurrentThread();
+        long tableStart = 0, tableBytes = 0;
         var wall = Stopwatch.StartNew();
         long windowStart = 0;
         for (var f = 0; f < PlayFrames; f++)
@@ -70,8 +73,10 @@ public sealed class LevelSpeedBench : IBenchmark
                 if (f > 180) quietest = Math.Min(quietest, now - windowStart);
                 windowStart = now;
             }
+            if (f == TableFrom) tableStart = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             world.Step(Frame);
+            if (f == TableFrom + TableFrames - 1) tableBytes = GC.GetAllocatedBytesForCurrentThread() - tableStart;
             times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (ended < 0 && level.GamePlayState is GamePlayState.Win or GamePlayState.Lose) ended = f;
         }
@@ -81,6 +86,6 @@ public sealed class LevelSpeedBench : IBenchmark
         var steadyNote = ended is >= 0 and < 480 ? " (ended before)" : "";
         var end = ended < 0 ? level.GamePlayState.ToString() : $"{level.GamePlayState} (ended at {ended / 60f:0} s)";
         return string.Create(CultureInfo.InvariantCulture,
-            $"| Game_{n} | 120 / {wall.Elapsed.TotalSeconds:0.00} | {120 / wall.Elapsed.TotalSeconds:0} | {times[PlayFrames / 2]:0.000} / {times[(int)(PlayFrames * 0.95)]:0.000} | {quietest / 60.0:0.#}{steadyNote} | {(double)whole / PlayFrames:0.#} | {end} |");
+            $"| Game_{n} | 120 / {wall.Elapsed.TotalSeconds:0.00} | {120 / wall.Elapsed.TotalSeconds:0} | {times[PlayFrames / 2]:0.000} / {times[(int)(PlayFrames * 0.95)]:0.000} | {quietest / 60.0:0.#}{steadyNote} | {(double)tableBytes / TableFrames:0.#} | {(double)whole / PlayFrames:0.#} | {end} |");
     }
 }

@@ -13,7 +13,8 @@ namespace LastStanding.Desktop;
 /// pre-play screen, then the level in play after Play was pressed through the pointer (the main-button key when
 /// the press does not land) with the stick held. Per screen: median and p95 frame time, main-thread CPU and managed
 /// bytes allocated per frame (host and world step together) over <see cref="MeasuredFrames"/> frames after
-/// <see cref="WarmFrames"/> of warm-up. The host runs one world step per drawn frame and does not cap the rate.
+/// <see cref="WarmFrames"/> of warm-up, and the floor (<see cref="FloorBench"/>) at the screen's triangle count timed right
+/// after it, for the "× floor" column. The host runs one world step per drawn frame and does not cap the rate.
 /// </summary>
 internal sealed class SceneTour
 {
@@ -26,8 +27,20 @@ internal sealed class SceneTour
     readonly string[] _scenes;
     readonly List<TourRow> _rows = new();
 
-    /// <summary>One line of the table: the cells up to the triangle count, its median, the count and the note.</summary>
-    readonly record struct TourRow(string Cells, double Median, long Triangles, string Note);
+    /// <summary>One line of the table: the cells up to the triangle count, its median, the count, the note and the floor's median.</summary>
+    readonly record struct TourRow(string Cells, double Median, long Triangles, string Note, double Floor = 0);
+
+    int _floorRow = -1;
+
+    /// <summary>The triangle count of the screen just measured, while its floor is still to be timed; else null.</summary>
+    public long? FloorWanted => _floorRow >= 0 ? _rows[_floorRow].Triangles : null;
+
+    /// <summary>The floor's median at <see cref="FloorWanted"/>, timed by the host between this screen and the next.</summary>
+    public void FloorMeasured(double medianMs)
+    {
+        _rows[_floorRow] = _rows[_floorRow] with { Floor = medianMs };
+        _floorRow = -1;
+    }
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -266,6 +279,7 @@ internal sealed class SceneTour
         _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
             $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),
             median, _triangles, note));
+        if (_triangles > 0) _floorRow = _rows.Count - 1;
     }
 
     double Median(double[] values)
@@ -275,17 +289,10 @@ internal sealed class SceneTour
         return kept[kept.Length / 2];
     }
 
-    /// <summary>
-    /// Prints the table; <paramref name="floor"/> times the floor at a triangle count (median, p95 ms), run once per
-    /// count in this window after the screens, so each row sets the game against the same machine at the same moment.
-    /// </summary>
-    public void Print(TextWriter output, Func<long, (double Median, double P95)> floor)
+    public void Print(TextWriter output)
     {
-        var floors = new Dictionary<long, double>();
-        foreach (var r in _rows)
-            if (r.Triangles > 0 && !floors.ContainsKey(r.Triangles)) floors[r.Triangles] = floor(r.Triangles).Median;
         var sb = new StringBuilder();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped; the floor (lit instanced cubes and 300 glyphs at the screen's triangle count) {FloorBench.MeasuredFrames} frames after {FloorBench.WarmFrames}:");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped; the floor (lit instanced cubes and 300 glyphs at the screen's triangle count) right after each screen, {FloorBench.MeasuredFrames} frames after {FloorBench.WarmFrames}:");
         sb.AppendLine();
         sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame (world step) | Step / 3D / UI median ms | Triangles/frame | Floor median ms | × floor | Notes |");
         sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
@@ -293,11 +300,12 @@ internal sealed class SceneTour
         {
             if (r.Triangles <= 0 || r.Median <= 0)
             {
-                sb.AppendLine(CultureInfo.InvariantCulture, $"{r.Cells} | | | {r.Note} |");
+                sb.AppendLine(CultureInfo.InvariantCulture, $"{r.Cells} {(r.Triangles > 0 ? r.Triangles.ToString("#,0", CultureInfo.InvariantCulture) : "")} | | | {r.Note} |");
                 continue;
             }
-            var f = floors[r.Triangles];
-            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{r.Cells} {r.Triangles:#,0} | {f:0.00} | {r.Median / f:0.00} | {r.Note} |"));
+            var floor = r.Floor > 0 ? r.Floor.ToString("0.00", CultureInfo.InvariantCulture) : "-";
+            var times = r.Floor > 0 ? (r.Median / r.Floor).ToString("0.00", CultureInfo.InvariantCulture) : "-";
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{r.Cells} {r.Triangles:#,0} | {floor} | {times} | {r.Note} |"));
         }
         output.Write(sb.ToString());
     }

@@ -45,6 +45,8 @@ public static class WindowHost
 
         var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
         var tour = options.BenchScenes is { } tourScenes ? new SceneTour(tourScenes) : null;
+        // The floor at each screen's triangle count, timed in this window right after the screen, for "× floor".
+        var tourFloor = tour is not null ? new FloorBench(fonts) : null;
         var floorOnly = options.BenchFloor is not null;
         var measured = bench is not null || tour is not null || floorOnly;
         var targetFps = -2;
@@ -152,6 +154,7 @@ public static class WindowHost
                 cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - cpuStart : -1, frameBytes, stepBytes, scene.TrianglesLastFrame,
                 Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(uiStart, uiEnd).TotalMilliseconds));
+            if (tour?.FloorWanted is { } floorAt) tour.FloorMeasured(tourFloor!.Measure(floorAt).Median);
             bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);
             if (exiting) break;
         }
@@ -172,12 +175,8 @@ public static class WindowHost
                 Raylib.EndDrawing();
             }
         }
-        if (tour is not null)
-        {
-            // The floor at each screen's triangle count, in this window and process, for the table's "× floor" column.
-            using var floor = new FloorBench(fonts);
-            tour.Print(Console.Out, floor.Measure);
-        }
+        tour?.Print(Console.Out);
+        tourFloor?.Dispose();
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();

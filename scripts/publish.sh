@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Builds the release archives a player downloads: self-contained (no .NET needed) and ReadyToRun (compiled
-# ahead, so it starts faster), one per platform, each with the licences, PLAY.txt and, for Linux, a launcher,
-# a .desktop entry and the icon. Archives land in artifacts/.
+# Builds the release archives a player downloads: self-contained (no .NET needed) and compiled ahead, one per
+# platform, each with the licences, PLAY.txt and, for Linux, a launcher, a .desktop entry and the icon. Archives
+# land in artifacts/. Linux is a native ahead-of-time build (no JIT: it starts and runs faster; needs clang and
+# zlib's headers, installed here when missing); Windows and macOS, which cannot be compiled natively from Linux,
+# are ReadyToRun.
 #
 #   bash scripts/publish.sh [--check] [RID ...]     RIDs: linux-x64 win-x64 osx-arm64 (all three by default)
 #
@@ -32,13 +34,32 @@ native_of() {
   esac
 }
 
+# The native compiler's tools: clang links, zlib's headers come with the runtime's static libraries.
+need_native() {
+  local need=()
+  command -v clang >/dev/null 2>&1 || need+=(clang)
+  [ -e /usr/include/zlib.h ] || need+=(zlib1g-dev)
+  [ ${#need[@]} -eq 0 ] && return
+  local sudo_cmd=""
+  [ "$(id -u)" -eq 0 ] || sudo_cmd="sudo"
+  echo "publish: installing ${need[*]}"
+  $sudo_cmd apt-get update -qq
+  $sudo_cmd apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
+}
+
 for rid in "${rids[@]}"; do
   name="LastStanding-$version-$rid"
   stage="$out/stage/$rid/$name"
   rm -rf "$out/stage/$rid"
   mkdir -p "$stage"
   echo "publish: $rid"
-  dotnet publish src/Desktop -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+  if [ "$rid" = linux-x64 ]; then
+    need_native
+    compile=(-p:PublishAot=true)
+  else
+    compile=(-p:PublishReadyToRun=true)
+  fi
+  dotnet publish src/Desktop -c Release -r "$rid" --self-contained true "${compile[@]}" \
     -p:DebugType=none -p:DebugSymbols=false -o "$stage" -nologo -v quiet
   # The window and the store need their native libraries beside the game, for that platform.
   for lib in $(native_of "$rid"); do

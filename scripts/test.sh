@@ -13,3 +13,7 @@ dotnet test tests/LastStanding.Tests -c Release --no-build -nologo "$@"
 # The release build a player downloads: published, unpacked and run headless with no SDK on PATH.
 # (All three platforms: bash scripts/publish.sh; here only the one this machine can run.)
 bash scripts/publish.sh --check linux-x64
+
+# The host tests again, against that published (native, ahead-of-time) build instead of the dll.
+host=$(ls -d "$PWD"/artifacts/stage/linux-x64/LastStanding-*/LastStanding.Desktop | head -1)
+LASTSTANDING_HOST="$host" dotnet test tests/LastStanding.Tests -c Release --no-build -nologo --filter "FullyQualifiedName~LastStanding.Tests.Desktop"

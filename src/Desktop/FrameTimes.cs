@@ -42,11 +42,20 @@ internal sealed partial class FrameTimes(int frames)
         var median = kept[kept.Length / 2];
         var p95 = kept[(int)(kept.Length * 0.95)];
         var mean = kept.Average();
+        var slow = SlowestFrames(3);
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"{label}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, triangles/frame {_triangles}, peak memory {peak:0} MB");
         var cpu = ThreadCpuMs();
         if (cpu > 0 && _cpuStart > 0) Console.WriteLine($"main thread CPU {(cpu - _cpuStart) / (kept.Length - 1):0.00} ms/frame");
         Console.WriteLine($"allocated over {kept.Length} frames: host {_hostBytes} B ({_hostFramesAllocating} frames allocating), world step {_worldBytes} B");
+        Console.WriteLine($"slowest frames of the whole run (warm-up and start-up included): {slow}");
+    }
+
+    /// <summary>The <paramref name="n"/> slowest frames from the first on, "ms at frame" each: start-up freezes show here.</summary>
+    string SlowestFrames(int n)
+    {
+        var order = Enumerable.Range(0, _count).OrderByDescending(i => _ms[i]).Take(n);
+        return string.Join(", ", order.Select(i => $"{_ms[i]:0.0} ms at frame {i + 1}"));
     }
 
     [StructLayout(LayoutKind.Sequential)]

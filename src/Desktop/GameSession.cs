@@ -180,6 +180,7 @@ public sealed class GameSession : IDisposable
         if (options.Scene is { } scene && scene != GallerySceneName && !SceneTour.IsTourScene(scene))
             return $"--scene: '{PlainText.Quote(scene)}' is not a scene the game can start in; give Hall, Game_1 ... Game_21 or {GallerySceneName}";
         if (options.Screenshot is not null && options.Headless) return "--screenshot needs a window; it cannot be used with --headless";
+        if (options.BenchFloor is not null && options.Headless) return "--bench-floor needs a window; it cannot be used with --headless";
         foreach (var (key, value) in options.Prefs)
             if (PrefRules.CheckInt(key, value) is { } problem) return $"--pref {problem}";
         return null;

@@ -41,10 +41,11 @@ public static class HostCommandLine
         var record = new Option<string?>("--record") { Description = "Write the session's input to FILE as it happens, in the script format", HelpName = "FILE" };
         var benchScenes = new Option<string?>("--bench-scenes") { Description = "Visit the scenes (all, or NAME,NAME...), measure every screen and print the frame-time table", HelpName = "all|LIST" };
         var dumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music track as a WAV file into DIR, print their levels and quit", HelpName = "DIR" };
+        var benchFloor = new Option<int?>("--bench-floor") { Description = "Time the floor (plain lit instanced cubes and 300 glyphs) at TRIANGLES triangles, print it, quit", HelpName = "TRIANGLES", CustomParser = r => ParseInt(r, "--bench-floor", 12, 2_000_000) };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes, dumpSounds })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes, benchFloor, dumpSounds })
             root.Options.Add(o);
 
         // "--state --offline" would otherwise write a file named --offline: a value that looks like an option is a missing value.
@@ -92,6 +93,7 @@ public static class HostCommandLine
             Consent = result.GetValue(consent) ?? "ask",
             GalleryCount = result.GetValue(galleryCount),
             BenchFrames = result.GetValue(benchFrames),
+            BenchFloor = result.GetValue(benchFloor),
             MaxFps = result.GetValue(maxFps),
             BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour ? TourScenes(tour) : null,
             Record = result.GetValue(record),

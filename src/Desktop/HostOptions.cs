@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>Write every sound as a WAV file into this folder and quit (--dump-sounds).</summary>
     public string? DumpSounds { get; init; }
 
+    /// <summary>Time the floor at this many triangles, print it and quit (--bench-floor).</summary>
+    public int? BenchFloor { get; init; }
+
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }
 }

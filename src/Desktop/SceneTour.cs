@@ -13,7 +13,8 @@ namespace LastStanding.Desktop;
 /// pre-play screen, then the level in play after Play was pressed through the pointer (the main-button key when
 /// the press does not land) with the stick held. Per screen: median and p95 frame time, main-thread CPU and managed
 /// bytes allocated per frame (host and world step together) over <see cref="MeasuredFrames"/> frames after
-/// <see cref="WarmFrames"/> of warm-up. The host runs one world step per drawn frame and does not cap the rate.
+/// <see cref="WarmFrames"/> of warm-up, and the floor (<see cref="FloorBench"/>) at the screen's triangle count timed right
+/// after it, for the "× floor" column. The host runs one world step per drawn frame and does not cap the rate.
 /// </summary>
 internal sealed class SceneTour
 {
@@ -24,7 +25,22 @@ internal sealed class SceneTour
     enum Phase { Boot, Loading, Warm, Measure, PressPlay, WaitPlaying, Done }
 
     readonly string[] _scenes;
-    readonly List<string> _rows = new();
+    readonly List<TourRow> _rows = new();
+
+    /// <summary>One line of the table: the cells up to the triangle count, its median, the count, the note and the floor's median.</summary>
+    readonly record struct TourRow(string Cells, double Median, long Triangles, string Note, double Floor = 0);
+
+    int _floorRow = -1;
+
+    /// <summary>The triangle count of the screen just measured, while its floor is still to be timed; else null.</summary>
+    public long? FloorWanted => _floorRow >= 0 ? _rows[_floorRow].Triangles : null;
+
+    /// <summary>The floor's median at <see cref="FloorWanted"/>, timed by the host between this screen and the next.</summary>
+    public void FloorMeasured(double medianMs)
+    {
+        _rows[_floorRow] = _rows[_floorRow] with { Floor = medianMs };
+        _floorRow = -1;
+    }
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -242,7 +258,7 @@ internal sealed class SceneTour
 
     void Fail(World world, string why)
     {
-        _rows.Add($"| {Scene} | - | {why} | | | | | | |");
+        _rows.Add(new TourRow($"| {Scene} | - | {why} | | | | |", 0, 0, ""));
         Next(world);
     }
 
@@ -250,7 +266,7 @@ internal sealed class SceneTour
     {
         if (problem is not null)
         {
-            _rows.Add($"| {Scene} | {screen} | {problem} ({_started}) | | | | | | |");
+            _rows.Add(new TourRow($"| {Scene} | {screen} | {problem} ({_started}) | | | | |", 0, 0, ""));
             return;
         }
         var kept = _ms[.._count];
@@ -260,8 +276,10 @@ internal sealed class SceneTour
         var level = BaseLvController.Current;
         var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {level?.GamePlayState.ToString() ?? "-"} at the end" : "";
         if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
-        _rows.Add(string.Create(CultureInfo.InvariantCulture,
-            $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} | {_triangles:#,0} | {note} |"));
+        _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
+            $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),
+            median, _triangles, note));
+        if (_triangles > 0) _floorRow = _rows.Count - 1;
     }
 
     double Median(double[] values)
@@ -274,11 +292,21 @@ internal sealed class SceneTour
     public void Print(TextWriter output)
     {
         var sb = new StringBuilder();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped:");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped; the floor (lit instanced cubes and 300 glyphs at the screen's triangle count) right after each screen, {FloorBench.MeasuredFrames} frames after {FloorBench.WarmFrames}:");
         sb.AppendLine();
-        sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame (world step) | Step / 3D / UI median ms | Triangles/frame | Notes |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
-        foreach (var r in _rows) sb.AppendLine(r);
+        sb.AppendLine("| Scene | Screen | Median ms | p95 ms | Main-thread CPU ms/frame | Bytes allocated/frame (world step) | Step / 3D / UI median ms | Triangles/frame | Floor median ms | × floor | Notes |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var r in _rows)
+        {
+            if (r.Triangles <= 0 || r.Median <= 0)
+            {
+                sb.AppendLine(CultureInfo.InvariantCulture, $"{r.Cells} {(r.Triangles > 0 ? r.Triangles.ToString("#,0", CultureInfo.InvariantCulture) : "")} | | | {r.Note} |");
+                continue;
+            }
+            var floor = r.Floor > 0 ? r.Floor.ToString("0.00", CultureInfo.InvariantCulture) : "-";
+            var times = r.Floor > 0 ? (r.Median / r.Floor).ToString("0.00", CultureInfo.InvariantCulture) : "-";
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{r.Cells} {r.Triangles:#,0} | {floor} | {times} | {r.Note} |"));
+        }
         output.Write(sb.ToString());
     }
 }

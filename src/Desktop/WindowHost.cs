@@ -33,7 +33,7 @@ public static class WindowHost
             return Program.Fail("cannot open a window on this display");
         }
         // The benchmark always measures the default window; every other run comes back where it was left.
-        var placement = WindowKeeper.Restore(options.DataDir, world.Log, remembered: options.BenchFrames is null);
+        var placement = WindowKeeper.Restore(options.DataDir, world.Log, remembered: options.BenchFrames is null && options.BenchFloor is null);
         WindowIcon.Set(assets);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (closes the top popup)
 
@@ -47,7 +47,10 @@ public static class WindowHost
 
         var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
         var tour = options.BenchScenes is { } tourScenes ? new SceneTour(tourScenes) : null;
-        var measured = bench is not null || tour is not null;
+        // The floor at each screen's triangle count, timed in this window right after the screen, for "× floor".
+        var tourFloor = tour is not null ? new FloorBench(fonts) : null;
+        var floorOnly = options.BenchFloor is not null;
+        var measured = bench is not null || tour is not null || floorOnly;
         var targetFps = -2;
         var firstFrame = true;
         var clock = new FixedStepClock();
@@ -59,7 +62,7 @@ public static class WindowHost
         var gamepad = new GamepadInput();
         var started = Process.GetCurrentProcess().StartTime;
 
-        while (true)
+        while (!floorOnly)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
@@ -179,6 +182,7 @@ public static class WindowHost
                 cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - cpuStart : -1, frameBytes, stepBytes, scene.TrianglesLastFrame,
                 Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(uiStart, uiEnd).TotalMilliseconds));
+            if (tour?.FloorWanted is { } floorAt) tour.FloorMeasured(tourFloor!.Measure(floorAt).Median);
             bench?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);
             if (exiting) break;
         }
@@ -186,7 +190,21 @@ public static class WindowHost
         if (!measured) placement.Save();
         world.Log.Info($"window closed: {drawn} frames drawn for {world.Time.FrameCount} world steps, {clock.DroppedSteps} steps dropped to slow down");
         bench?.Print(options.Scene == GameSession.GallerySceneName ? $"gallery, {options.GalleryCount} figures" : $"scene {world.Scenes.ActiveScene.Name}");
+        if (options.BenchFloor is { } floorTriangles)
+        {
+            using var floor = new FloorBench(fonts);
+            var (median, p95) = floor.Measure(floorTriangles);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"floor at {floorTriangles:#,0} triangles: {FloorBench.MeasuredFrames} frames, median {median:0.00} ms, p95 {p95:0.00} ms"));
+            if (options.Screenshot is { } floorShot)
+            {
+                floor.Draw(floorTriangles);
+                if (SaveScreenshot(world, floorShot, quiet: true) is { } problem) session.OutputFailure = problem;
+                Raylib.EndDrawing();
+            }
+        }
         tour?.Print(Console.Out);
+        tourFloor?.Dispose();
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();

@@ -34,12 +34,6 @@ public sealed record WindowPlacement
     /// <summary>What to do with the window now: which monitor, its size, its position and full screen.</summary>
     public readonly record struct Plan(int Monitor, int Width, int Height, int X, int Y, bool FullScreen);
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
 
     /// <summary>The saved placement, or null when there is none or it cannot be read (the reason goes to the log).</summary>
     public static WindowPlacement? Load(string dataDir, GameLog log)
@@ -53,7 +47,7 @@ public sealed record WindowPlacement
         }
         try
         {
-            var p = JsonSerializer.Deserialize<WindowPlacement>(text, Json);
+            var p = JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
             if (p is null || p.Width <= 0 || p.Height <= 0 || p.Monitor < 0)
             {
                 log.Warn($"{path}: no usable window size in it; the window starts at its default place");
@@ -75,7 +69,7 @@ public sealed record WindowPlacement
     public void Save(string dataDir, GameLog log)
     {
         var path = Path.Combine(dataDir, FileName);
-        var saved = Engine.Files.BoundedFile.TryReplaceDataFile(path, JsonSerializer.Serialize(this, Json), out var problem, out var note);
+        var saved = Engine.Files.BoundedFile.TryReplaceDataFile(path, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement), out var problem, out var note);
         if (note is not null) log.Warn($"window: {note}");
         if (!saved) log.Warn($"cannot remember the window's place in {path}: {problem}");
     }
@@ -120,3 +114,9 @@ public sealed record WindowPlacement
         return ((int)(Screen.ReferenceWidth * scale), (int)(Screen.ReferenceHeight * scale));
     }
 }
+
+/// <summary>window.json's reader and writer, generated at build time (no reflection, so trimmed builds keep it).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using LastStanding.Engine.Sequences;
 
@@ -7,6 +8,9 @@ namespace LastStanding.Engine;
 /// A component with the game lifecycle: Awake on creation, OnEnable/OnDisable on activation changes,
 /// Start once before its first Update, Update, LateUpdate, FixedUpdate per physics step, OnDestroy.
 /// </summary>
+/// <remarks>The lifecycle looks up which hooks a subclass overrides (Lifecycle): the annotation keeps its methods in trimmed builds.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+    | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     bool _enabled = true;

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LastStanding.Engine;
 
 /// <summary>A part of a game object. Behaviours add the lifecycle; plain components are data.</summary>
+/// <remarks>Copies of objects read every field of a component (ObjectCloner): the annotation keeps them in trimmed builds.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component : EngineObject
 {
     GameObject? _gameObject;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -243,16 +244,21 @@ internal sealed class Lifecycle
         }
     }
 
-    static BehaviourHooks HooksOf(Type t) => HookCache.GetOrAdd(t, static type =>
+    // Behaviour keeps its subclasses' methods for reflection (its annotation), so trimmed builds can read them here.
+    static BehaviourHooks HooksOf([DynamicallyAccessedMembers(BehaviourMembers)] Type type)
     {
+        if (HookCache.TryGetValue(type, out var known)) return known;
         var hooks = BehaviourHooks.None;
         if (Overrides(type, nameof(Behaviour.Update))) hooks |= BehaviourHooks.Update;
         if (Overrides(type, nameof(Behaviour.LateUpdate))) hooks |= BehaviourHooks.LateUpdate;
         if (Overrides(type, nameof(Behaviour.FixedUpdate))) hooks |= BehaviourHooks.FixedUpdate;
+        HookCache[type] = hooks;
         return hooks;
-    });
+    }
 
-    static bool Overrides(Type type, string name)
+    internal const DynamicallyAccessedMemberTypes BehaviourMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    static bool Overrides([DynamicallyAccessedMembers(BehaviourMembers)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

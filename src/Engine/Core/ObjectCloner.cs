@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -84,40 +85,50 @@ internal static class ObjectCloner
             {
                 if (map.TryGetValue(eo, out var mapped)) f.SetValue(copy, mapped);
             }
-            else if (v is IList list && IsReferenceList(f.FieldType, out var elementType))
+            else if (v is IList list && IsReferenceList(f.FieldType))
             {
-                f.SetValue(copy, CopyList(list, f.FieldType, elementType, map));
+                f.SetValue(copy, CopyList(list, map));
             }
         }
     }
 
-    static bool IsReferenceList(Type t, out Type element)
+    static bool IsReferenceList(Type t)
     {
-        element = typeof(object);
+        Type element;
         if (t.IsArray) element = t.GetElementType()!;
         else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) element = t.GetGenericArguments()[0];
         else return false;
         return typeof(EngineObject).IsAssignableFrom(element) || element.IsValueType || element == typeof(string);
     }
 
-    static object CopyList(IList src, Type listType, Type element, Dictionary<object, object> map)
+    // The list in the field was made by game code, so its type and parameterless constructor exist in every build;
+    // the dependency keeps the constructor visible to reflection in trimmed and ahead-of-time builds.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the list's own type, constructed by the game")]
+    static object CopyList(IList src, Dictionary<object, object> map)
     {
-        IList dst = listType.IsArray ? Array.CreateInstance(element, src.Count) : (IList)Activator.CreateInstance(listType, src.Count)!;
+        // An array copies itself (no code made at run time); a list is made empty of its own type and filled.
+        var dst = src is Array array ? (IList)array.Clone() : (IList)Activator.CreateInstance(src.GetType())!;
         for (var i = 0; i < src.Count; i++)
         {
             var v = src[i];
             if (v is EngineObject eo && map.TryGetValue(eo, out var m)) v = m;
-            if (listType.IsArray) dst[i] = v;
+            if (src is Array) dst[i] = v;
             else dst.Add(v);
         }
         return dst;
     }
 
-    static FieldInfo[] FieldsOf(Type t) => FieldCache.GetOrAdd(t, static type =>
+    const DynamicallyAccessedMemberTypes ComponentFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
+    // Component keeps its subclasses' fields for reflection (its annotation); their bases are components too.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "every base walked is a component subclass, annotated the same")]
+    static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentFields)] Type type)
     {
+        if (FieldCache.TryGetValue(type, out var known)) return known;
         var list = new List<FieldInfo>();
         for (var x = type; x is not null && x != typeof(Component) && x != typeof(Behaviour); x = x.BaseType)
             list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        return list.ToArray();
-    });
+        return FieldCache[type] = list.ToArray();
+    }
 }

@@ -47,6 +47,13 @@ public sealed class NavAgent : Behaviour
     /// <summary>Turn the transform toward the velocity; off when the game turns the character itself.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>
+    /// Plan again when an obstacle carves the grid along the rest of the path (the default). Off, the agent keeps
+    /// its path and plans again only for a new destination or where its next step is actually blocked: for crowds
+    /// on a grid that changes every frame (obstacles riding a turning floor), where most cuts never reach them.
+    /// </summary>
+    public bool AutoRepath { get; set; } = true;
+
     /// <summary>Push apart from other agents that overlap; the hunters of some levels switch it off.</summary>
     public bool Avoidance { get; set; } = true;
 
@@ -177,6 +184,7 @@ public sealed class NavAgent : Behaviour
     {
         if (!_hasPath || _pathPending) return false;
         if (_plannedOn != surface || _plannedOnBuild != surface.BuildCount) return true;
+        if (!AutoRepath) return false;
         if (changed.Count == 0) return false;
         var p = Transform.Position;
         for (var r = 0; r < changed.Count; r++)
@@ -269,6 +277,8 @@ public sealed class NavAgent : Behaviour
             _next++;
         }
 
+        // A path planned on walkable cells that now steps into a cut one was cut after it was planned.
+        var cutAhead = !AutoRepath && !surface.Walkable(surface.CellAt(newPos.X, newPos.Z));
         if (!TryPlace(surface, pos, ref newPos))
         {
             // Pushed off the line (by a neighbour or a fresh obstacle): plan again from here.
@@ -282,6 +292,7 @@ public sealed class NavAgent : Behaviour
         if (UpdateRotation && dir != Vector3.Zero)
             t.Rotation = Rotations.RotateTowards(t.Rotation, Rotations.LookRotation(dir), AngularSpeed * dt);
         if (arrived) Arrive(FlatDistance(newPos, _corners[^1]));
+        else if (cutAhead) _pathPending = true; // slid along the cut this step; round it from here
     }
 
     void Arrive(float left)

@@ -37,6 +37,14 @@ internal sealed class NavPathfinder
     /// <summary>Jump points the last search expanded.</summary>
     public int LastExpanded { get; private set; }
 
+    /// <summary>Sizes the per-cell records for a grid of <paramref name="cells"/> cells (at load, so a search allocates nothing).</summary>
+    public void Reserve(int cells)
+    {
+        if (_nodes.Length == cells) return;
+        _nodes = new Node[cells];
+        _stamp = 0;
+    }
+
     /// <summary>
     /// Fills <paramref name="path"/> with every cell from <paramref name="start"/> to <paramref name="goal"/>
     /// (both included, each a step of one of the 8 neighbours); false when no path exists. Relies on the grid's
@@ -47,11 +55,7 @@ internal sealed class NavPathfinder
         path.Clear();
         var w = s.Width;
         var n = w * s.Depth;
-        if (_nodes.Length != n)
-        {
-            _nodes = new Node[n];
-            _stamp = 0;
-        }
+        Reserve(n);
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_nodes);

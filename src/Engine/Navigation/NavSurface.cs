@@ -126,6 +126,8 @@ public sealed class NavSurface
             _walk = new byte[n];
             _height = new float[n];
             _region = new int[n];
+            _fillStack = new int[n];
+            _pathfinder.Reserve(n); // the search's cell records now, not in the first frame a bot plans
         }
         else
         {

@@ -638,7 +638,8 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     /// </summary>
     public static void WarmUp()
     {
-        if (_warmedUp) return;
+        // Ahead-of-time code is compiled already: the throwaway scene would only cost the loading screen a frame.
+        if (_warmedUp || !System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         _warmedUp = true;
         // Stepping the throwaway world makes it the thread's current one: the running world comes back after.
         var current = World.Current;

@@ -29,7 +29,7 @@ public static class AdsSceneBuilder
     static readonly Color Ink = Color.FromHex("#1B1F3B");
 
     [MainSceneExtension(20)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var root = Keep(world, "AdsAdapter");
         var collap = BuildCollap(world, root);

@@ -3,6 +3,6 @@ namespace LastStanding;
 /// <summary>A component whose marked handlers are registered while it is enabled.</summary>
 public abstract class EventBehaviour : Engine.Behaviour
 {
-    protected override void OnEnable() => EventManager.RegisterAll(this);
-    protected override void OnDisable() => EventManager.RemoveAll(this);
+    protected override void OnEnable() => EventHandlers.RegisterAll(this, GetType());
+    protected override void OnDisable() => EventHandlers.RemoveAll(this, GetType());
 }

@@ -8,8 +8,6 @@ public sealed class EventManager : Singleton<EventManager>
 {
     public readonly Dictionary<EventKey, Dictionary<object, List<MethodInfo>>> dic = new();
 
-    static readonly ConcurrentDictionary<Type, (EventKey Key, MethodInfo Method)[]> HandlerCache = new();
-
     /// <summary>Appends a handler (a handler added twice is called twice).</summary>
     public void Listen(EventKey key, object go, MethodInfo m)
     {
@@ -30,25 +28,5 @@ public sealed class EventManager : Singleton<EventManager>
         foreach (var (receiver, handlers) in receivers.ToArray())
         foreach (var h in handlers.ToArray())
             h.Invoke(receiver, h.GetParameters().Length == 0 ? null : new object?[] { datas });
-    }
-
-    /// <summary>Every marked handler of the object's concrete type, public or not, in declaration order.</summary>
-    internal static (EventKey Key, MethodInfo Method)[] HandlersOf(Type t) => HandlerCache.GetOrAdd(t, static type =>
-    {
-        var list = new List<(EventKey, MethodInfo)>();
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            foreach (var a in m.GetCustomAttributes<EventAttribute>())
-                list.Add((a.key, m));
-        return list.ToArray();
-    });
-
-    internal static void RegisterAll(object receiver)
-    {
-        foreach (var (k, m) in HandlersOf(receiver.GetType())) Instance.Listen(k, receiver, m);
-    }
-
-    internal static void RemoveAll(object receiver)
-    {
-        foreach (var (k, m) in HandlersOf(receiver.GetType())) Instance.Remove(k, receiver, m);
     }
 }

@@ -2,7 +2,7 @@ namespace LastStanding;
 
 /// <summary>
 /// Marks a static <c>Build(World, Scene)</c> method as the builder of a named scene ("Hall", "Game_1" ...).
-/// The scene registry finds builders by this mark, so a new level needs no edit elsewhere.
+/// The method is also listed in <see cref="SceneTable"/>, which the game reads; a test holds the two together.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class GameSceneAttribute(string sceneName) : Attribute
@@ -12,7 +12,8 @@ public sealed class GameSceneAttribute(string sceneName) : Attribute
 
 /// <summary>
 /// Marks a static <c>(World, MainSceneParts)</c> method that adds to the main scene (global canvas, set
-/// pieces, ad overlays), run in ascending <see cref="Order"/> after the managers are built.
+/// pieces, ad overlays), run in ascending <see cref="Order"/> after the managers are built. Listed in
+/// <see cref="SceneTable"/> as well, in that order; a test holds the two together.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class MainSceneExtensionAttribute(int order = 0) : Attribute

@@ -16,23 +16,8 @@ public static class MainSceneBuilder
     public const int OneShotSources = 8;
     public const int LoopSources = 6;
 
-    /// <summary>
-    /// Extra set-up by later subsystems (set pieces, global UI, ads), found by <see cref="MainSceneExtensionAttribute"/>
-    /// once when the type is first used and never changed after.
-    /// </summary>
-    public static readonly IReadOnlyList<Action<World, MainSceneParts>> Extensions = FindExtensions();
-
-    static Action<World, MainSceneParts>[] FindExtensions()
-    {
-        var found = new List<(int Order, string Name, Action<World, MainSceneParts> Build)>();
-        foreach (var t in typeof(MainSceneBuilder).Assembly.GetTypes())
-        foreach (var m in t.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
-        {
-            var a = (MainSceneExtensionAttribute?)Attribute.GetCustomAttribute(m, typeof(MainSceneExtensionAttribute));
-            if (a is not null) found.Add((a.Order, t.FullName + "." + m.Name, m.CreateDelegate<Action<World, MainSceneParts>>()));
-        }
-        return found.OrderBy(f => f.Order).ThenBy(f => f.Name, StringComparer.Ordinal).Select(f => f.Build).ToArray();
-    }
+    /// <summary>Extra set-up by later subsystems (set pieces, global UI, ads), in the order of <see cref="SceneTable"/>.</summary>
+    public static IReadOnlyList<Action<World, MainSceneParts>> Extensions => SceneTable.MainSceneExtensions;
 
     public static void Build(World world, Scene scene)
     {
@@ -109,7 +94,7 @@ public static class MainSceneBuilder
         });
 
         var parts = new MainSceneParts(manager, rig, pieces.Transform, win, lose, final, bgPig, pig);
-        foreach (var extend in Extensions) extend(world, parts);
+        foreach (var extend in SceneTable.MainSceneExtensions) extend(world, parts);
     }
 
     static GameObject Keep(World world, string name)

@@ -8,23 +8,14 @@ public static class SceneRegistry
     public const int HallIndex = 2;
     public const int FirstLevelIndex = 3;
 
-    /// <summary>
-    /// Builders of the hall and the levels, found by their <see cref="GameSceneAttribute"/>; a missing one gives a
-    /// bare placeholder. Found once when the type is first used and never changed after.
-    /// </summary>
+    /// <summary>Builders of the hall and the levels (<see cref="SceneTable"/>); a missing one gives a bare placeholder.</summary>
     public static readonly IReadOnlyDictionary<string, SceneBuilder> Builders = FindBuilders();
 
     static Dictionary<string, SceneBuilder> FindBuilders()
     {
-        var found = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
-        foreach (var t in typeof(SceneRegistry).Assembly.GetTypes())
-        foreach (var m in t.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
-        {
-            var a = (GameSceneAttribute?)Attribute.GetCustomAttribute(m, typeof(GameSceneAttribute));
-            if (a is null) continue;
-            if (found.ContainsKey(a.SceneName)) throw new InvalidOperationException($"two builders for scene '{a.SceneName}'");
-            found[a.SceneName] = m.CreateDelegate<SceneBuilder>();
-        }
+        var found = new Dictionary<string, SceneBuilder>(SceneTable.Scenes.Length, StringComparer.Ordinal);
+        foreach (var (scene, build) in SceneTable.Scenes)
+            if (!found.TryAdd(scene, build)) throw new InvalidOperationException($"two builders for scene '{scene}'");
         return found;
     }
 

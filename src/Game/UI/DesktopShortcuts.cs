@@ -24,7 +24,7 @@ public sealed class DesktopShortcuts : Behaviour
     readonly List<BasePopup> _popups = new();
 
     [MainSceneExtension(60)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var go = world.CreateObject("DesktopShortcuts");
         world.DontDestroyOnLoad(go);

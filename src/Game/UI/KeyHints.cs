@@ -32,7 +32,7 @@ public sealed class KeyHints : Behaviour
         _badges.TryGetValue(button, out var t) && t.IsAlive() && t.GameObject.Transform.Parent!.GameObject.ActiveSelf ? t.Value : null;
 
     [MainSceneExtension(60)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var go = world.CreateObject("KeyHints");
         world.DontDestroyOnLoad(go);

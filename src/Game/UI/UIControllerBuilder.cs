@@ -12,7 +12,7 @@ public static class UIControllerBuilder
     public const int SortOrder = 100;
 
     [MainSceneExtension(30)]
-    static void BuildGlobalCanvas(World world, MainSceneParts parts)
+    internal static void BuildGlobalCanvas(World world, MainSceneParts parts)
     {
         var canvas = UiBuilder.Canvas(world, "UIController", SortOrder);
         world.DontDestroyOnLoad(canvas.GameObject);

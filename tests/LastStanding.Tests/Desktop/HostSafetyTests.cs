@@ -42,6 +42,8 @@ public class HostSafetyTests
         { "--state", "/proc/version", "cannot write" },
         { "--screenshot", "{dir}/shot.txt", "ending in .png" },
         { "--screenshot", "{dir}/shot.png", "needs a window" }, // headless: no picture to write
+        { "--bench-floor", "10000", "needs a window" },
+        { "--bench-floor", "5", "at least" },
         { "--gallery-count", "2000000000", "at most" },
         { "--pref", "mrec_ad_id=5", "'mrec_ad_id' holds text" },
         { "--pref", "user_level=21", "'user_level' must be between 0 and 20" },

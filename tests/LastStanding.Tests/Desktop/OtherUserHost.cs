@@ -19,6 +19,7 @@ internal static class OtherUserHost
     /// <summary>Why the host cannot run as nobody here, or null when it can.</summary>
     public static string? Unavailable => Copy.Value.Why;
 
+    /// <summary>The copy of the host (a dll, or the published executable) that nobody runs.</summary>
     public static string Dll => Copy.Value.Dll ?? throw new InvalidOperationException(Unavailable);
 
     /// <summary>A fresh folder nobody can reach (after a chown), deleted when the run ends.</summary>
@@ -27,7 +28,7 @@ internal static class OtherUserHost
     /// <summary>The host run as nobody, with its own home folder.</summary>
     public static HostProcess.Result Run(string home, params string[] args) =>
         HostProcess.Run(args, new Dictionary<string, string?>(HostProcess.NoDisplay) { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["TMPDIR"] = home },
-            wrapper: SetPriv, wrapperArgs: new[] { $"--reuid={Uid}", $"--regid={Uid}", "--clear-groups", "--" }, dll: Dll);
+            wrapper: SetPriv, wrapperArgs: new[] { $"--reuid={Uid}", $"--regid={Uid}", "--clear-groups", "--" }, hostPath: Dll);
 
     static (string?, string?, string?) Prepare()
     {
@@ -36,15 +37,16 @@ internal static class OtherUserHost
 
         var root = TempFolders.Make(parent, "ls-nobody-host-");
         File.SetUnixFileMode(root, (UnixFileMode)0b111_101_101);
-        var from = Path.GetDirectoryName(HostProcess.DllPath)!;
-        CopyTree(from, root);
-        var dll = Path.Combine(root, Path.GetFileName(HostProcess.DllPath));
+        var host = HostProcess.HostPath;
+        CopyTree(Path.GetDirectoryName(host)!, root);
+        var dll = Path.Combine(root, Path.GetFileName(host));
+        if (!host.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) File.SetUnixFileMode(dll, (UnixFileMode)0b111_101_101);
 
         // dotnet itself must be reachable too: start the copy once as nobody.
         var home = TempFolders.Make(root, "ls-nobody-home-");
         File.SetUnixFileMode(home, (UnixFileMode)0b111_111_111);
         var probe = HostProcess.Run(new[] { "--help" }, new Dictionary<string, string?>(HostProcess.NoDisplay) { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["TMPDIR"] = home },
-            wrapper: SetPriv, wrapperArgs: new[] { $"--reuid={Uid}", $"--regid={Uid}", "--clear-groups", "--" }, dll: dll);
+            wrapper: SetPriv, wrapperArgs: new[] { $"--reuid={Uid}", $"--regid={Uid}", "--clear-groups", "--" }, hostPath: dll);
         if (probe.ExitCode != 0)
             return (null, null, $"user nobody cannot start the host (exit {probe.ExitCode}): {probe.StdErr.Split('\n')[0]}");
         return (root, dll, null);

@@ -18,7 +18,7 @@ public static class HallBillboards
     public static readonly Vector3 ZoneSize = new(2f * HallLayout.HalfWidth, 4f, 24f);
 
     [MainSceneExtension(40)]
-    static void Hook(World world, MainSceneParts parts) => world.Scenes.SceneLoaded += scene =>
+    internal static void Hook(World world, MainSceneParts parts) => world.Scenes.SceneLoaded += scene =>
     {
         if (scene.Name == GameManager.HallScene) Place(world);
     };

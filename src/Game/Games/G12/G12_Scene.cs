@@ -29,6 +29,9 @@ public static class G12_Scene
         // The carousel: an animated root turns the platform, which carries the horses and the trigger that carries the player.
         var carousel = world.CreateObject("carousel", root);
         var platform = world.CreateObject(G12_Clips.PlatformBone, carousel.Transform).Transform;
+        // One kinematic body carries every collider on the turning platform: the physics moves one body a frame
+        // instead of re-placing some thirty static shapes in its broad phase.
+        platform.GameObject.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         var animmatorWheel = carousel.AddComponent<Animator>(a =>
         {
             a.Model = G12_Clips.CarouselModel;
@@ -209,6 +212,8 @@ public static class G12_Scene
             a.Speed = L.BotSpeed;
             a.Radius = 0.35f;
             a.StoppingDistance = 0.2f;
+            // Taken horses carve the grid as the platform turns, every frame: a bot plans for its goal and where it is blocked.
+            a.AutoRepath = false;
         });
         return Crowd.Join<G12_BotPlayer>(parts, b =>
         {

@@ -67,6 +67,7 @@ public sealed class G4_LevelManager : BaseLvController
         CandyBoxsDoAction(false);
         _tutorialWarning = true;
         _flyOverStarted = false;
+        PrepareCandies();
         AudioManager.Instance?.ToggleAudioBackground(2, true);
     }
 
@@ -97,6 +98,17 @@ public sealed class G4_LevelManager : BaseLvController
         _chooseCall = World.Tweens.DelayedCall(FlyOverTime, static s => s.ChooseBoxCandy(), this);
     }
 
+    // A copy of each candy made while the level loads, so the pick after the fly-over copies nothing mid-play.
+    G4_Candy?[] _spareCandies = Array.Empty<G4_Candy?>();
+
+    void PrepareCandies()
+    {
+        if (_spareCandies.Length != candyTemplates.Length) _spareCandies = new G4_Candy?[candyTemplates.Length];
+        for (var i = 0; i < candyTemplates.Length; i++)
+            if (!_spareCandies[i].IsAlive() && candyTemplates[i] is { } template)
+                _spareCandies[i] = World.Instantiate(template.GameObject, Transform).GetComponent<G4_Candy>();
+    }
+
     public void ChooseBoxCandy()
     {
         if (_currentCandy.IsAlive()) World.Destroy(_currentCandy!.GameObject);
@@ -106,8 +118,10 @@ public sealed class G4_LevelManager : BaseLvController
             var template = candyTemplates[Random.Range(0, candyTemplates.Length)];
             if (template is not null)
             {
-                var copy = World.Instantiate(template.GameObject, Transform);
-                _currentCandy = copy.GetComponent<G4_Candy>();
+                var index = Array.IndexOf(candyTemplates, template);
+                var spare = _spareCandies[index];
+                _spareCandies[index] = null;
+                _currentCandy = spare.IsAlive() ? spare : World.Instantiate(template.GameObject, Transform).GetComponent<G4_Candy>();
                 _currentCandy?.SetAppear(false);
             }
         }

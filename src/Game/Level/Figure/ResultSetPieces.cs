@@ -18,7 +18,7 @@ public static class ResultSetPieces
     static readonly Color NoteGreen = Color.FromHex("#66BB6A");
 
     [MainSceneExtension(10)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         FigureClips.Register(world);
         BuildBackdrop(world, parts.BgPig.Transform);

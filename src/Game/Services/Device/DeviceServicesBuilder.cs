@@ -8,7 +8,7 @@ public static class DeviceServicesBuilder
     public const string ObjectName = "DeviceServices";
 
     [MainSceneExtension(40)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var go = world.CreateObject(ObjectName);
         world.DontDestroyOnLoad(go);

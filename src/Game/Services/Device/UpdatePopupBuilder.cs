@@ -10,7 +10,7 @@ public static class UpdatePopupBuilder
     public const int SortOrder = 900;
 
     [MainSceneExtension(41)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var canvas = UiBuilder.Canvas(world, "updateCanvas", SortOrder);
         world.DontDestroyOnLoad(canvas.GameObject);

@@ -17,7 +17,7 @@ public static class HallSceneBuilder
     static readonly Color Trim = Color.FromHex("#E86A92");
 
     [GameScene(GameManager.HallScene)]
-    static void Build(World world, Scene scene)
+    internal static void Build(World world, Scene scene)
     {
         var w = HallLayout.HalfWidth;
         var depth = HallLayout.Back - HallLayout.Front;

@@ -239,7 +239,7 @@ public sealed class FocusRing : Behaviour
     }
 
     [MainSceneExtension(50)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         // Over everything that can be pressed, the consent form and the ads included: it draws, it takes no presses.
         var canvas = UiBuilder.Canvas(world, "focusCanvas", SortOrder);

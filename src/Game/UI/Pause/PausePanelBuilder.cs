@@ -10,7 +10,7 @@ public static class PausePanelBuilder
     public const int SortOrder = 800;
 
     [MainSceneExtension(50)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var canvas = UiBuilder.Canvas(world, "pauseCanvas", SortOrder);
         world.DontDestroyOnLoad(canvas.GameObject);

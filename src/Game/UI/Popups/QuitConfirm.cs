@@ -45,7 +45,7 @@ public sealed class QuitConfirm : BasePopup
     }
 
     [MainSceneExtension(50)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         var canvas = UiBuilder.Canvas(world, "quitCanvas", SortOrder);
         world.DontDestroyOnLoad(canvas.GameObject);

@@ -31,7 +31,7 @@ public static class UIShopBuilder
     static readonly Color Skin = Color.FromHex("#F1C27D");
 
     [MainSceneExtension(40)]
-    static void Build(World world, MainSceneParts parts)
+    internal static void Build(World world, MainSceneParts parts)
     {
         world.Layers.Define(PreviewLayer, PreviewLayerName);
         // The main camera never needs the preview stage.

@@ -5,12 +5,19 @@ namespace LastStanding.Tests.Engine.Navigation;
 
 public class NavObstacleTests
 {
-    [Fact]
-    public void Enabling_an_obstacle_on_the_route_reroutes_the_agent_which_still_arrives_without_crossing_it()
+    /// <summary>
+    /// With automatic re-planning the agent plans round the block as soon as it is carved; without it, it keeps its
+    /// straight path until its next step is blocked, then plans from there. Either way it never crosses the block.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enabling_an_obstacle_on_the_route_reroutes_the_agent_which_still_arrives_without_crossing_it(bool autoRepath)
     {
         var (world, _) = NavFixture.Floor();
         using var __ = world;
         var agent = NavFixture.Agent(world, new Vector3(-8f, 0.5f, 0f));
+        agent.AutoRepath = autoRepath;
         var goal = new Vector3(8f, 0.5f, 0f);
         agent.SetDestination(goal);
         world.Advance(0.5f);
@@ -23,7 +30,8 @@ public class NavObstacleTests
         var footprint = obstacle.Footprint();
 
         world.Step(1f / 60f);
-        Assert.True(agent.Corners.Count > 2, "the path was planned again around the block");
+        if (autoRepath) Assert.True(agent.Corners.Count > 2, "the path was planned again around the block");
+        else Assert.Equal(2, agent.Corners.Count);
 
         var crossed = false;
         NavFixture.WalkUntilArrived(world, agent, 20f, () => crossed |= footprint.Contains(agent.Transform.Position.X, agent.Transform.Position.Z));

@@ -14,10 +14,13 @@ public class SteadyPlayAllocationTests
     [InlineData(5)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(11)]
     [InlineData(12)]
+    [InlineData(13)]
     [InlineData(17)]
     [InlineData(18)]
     [InlineData(19)]
+    [InlineData(21)]
     public void Three_seconds_of_play_allocate_nothing_in_the_world_step(int n)
     {
         using var t = LevelBoot.Direct("Game_" + n, round: 1);

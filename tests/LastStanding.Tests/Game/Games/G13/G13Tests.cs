@@ -253,6 +253,63 @@ public class G13Tests
         Assert.Equal(90f, Squad.Transform.LocalEulerAngles.Y, 0);
     }
 
+    [Theory]
+    [InlineData(0)] // time runs out with the first card of the first pair open
+    [InlineData(1)] // ... with one pair found and a card of the next open
+    public void A_revive_with_a_card_open_leaves_every_remaining_pair_makeable(int pairsFirst)
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        WinDdakji(t);
+        ArriveAt(t, Cards);
+        var types = new[] { G13_CardType.Blue, G13_CardType.Green, G13_CardType.Red };
+        for (var p = 0; p < pairsFirst; p++)
+        {
+            var pair = Cards.g13_cards.FindAll(c => c.cardType == types[p]);
+            TapCard(t, pair[0]);
+            t.Step(0.6f);
+            TapCard(t, pair[1]);
+            t.Step(0.8f);
+        }
+        var open = Cards.g13_cards.Find(c => c.cardType == types[pairsFirst])!;
+        TapCard(t, open);
+        t.Step(0.3f);
+        Assert.True(open.IsFlipped);
+        Level.CurLevelTime = 1;
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 2f, "the time out");
+        t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
+        var found = Cards.g13_cards.FindAll(c => c.IsMatched).Select(c => c.Transform.Position).ToList();
+        Level._uiManager!.RevivingPlayer();
+        t.Step(1.2f);
+        Assert.All(Cards.g13_cards.Where(c => !c.IsMatched), c => Assert.False(c.IsFlipped, $"{c.GameObject.Name} is face down"));
+        Assert.Equal(found, Cards.g13_cards.FindAll(c => c.IsMatched).Select(c => c.Transform.Position).ToList());
+        for (var p = pairsFirst; p < types.Length; p++)
+        {
+            var pair = Cards.g13_cards.FindAll(c => c.cardType == types[p]);
+            TapCard(t, pair[0]);
+            t.Step(0.6f);
+            TapCard(t, pair[1]);
+            t.Step(0.8f);
+            Assert.True(pair[0].IsMatched && pair[1].IsMatched, $"{types[p]} pair found after the revive");
+        }
+        t.StepUntil(() => !Cards.IsPlaying, 3f, "the table to clear");
+    }
+
+    [Fact]
+    public void A_card_shows_its_word_only_once_its_face_has_turned_up()
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        WinDdakji(t);
+        ArriveAt(t, Cards);
+        var card = Cards.g13_cards[0];
+        TapCard(t, card);
+        t.Step(0.1f);
+        Assert.False(card.faceWord!.GameObject.ActiveSelf, "the word shows while the back still faces up");
+        t.Step(0.4f);
+        Assert.True(card.faceWord.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_bots_wear_three_digit_numbers_from_001_to_454()
     {

@@ -87,6 +87,8 @@ public sealed class G14_Cube : G14_Pedestal
     protected override void OnCollisionEnter(Collision collision)
     {
         if (_hasCollider || !collision.GameObject.CompareTag(ContestantTag)) return;
+        // While the revive offer is up the crowd stands frozen, and so do the floors.
+        if (G14_LevelManager.Instance?.CheckGamePlayState(GamePlayState.Lose) == true) return;
         _hasCollider = true;
         MeshFadeIn();
     }

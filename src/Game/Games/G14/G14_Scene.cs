@@ -76,7 +76,7 @@ public static class G14_Scene
         var hud = BaseUIManager.BuildStandardHud<G14_UIManager>(world, new StandardHudOptions
         {
             Joystick = true,
-            TutorialText = "Drag to run. Tiles you touch vanish!\nKeep moving and stay out of the red pit.",
+            TutorialText = "A tile vanishes 5 s after you touch it.\nStep onto a fresh tile, wait, then step again.",
         }, h =>
         {
             var gameplay = h.uiGameplay!.GetComponent<RectTransform>()!;

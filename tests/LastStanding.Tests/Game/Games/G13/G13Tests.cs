@@ -83,7 +83,11 @@ public class G13Tests
     {
         using var t = LevelBoot.ThroughGameEntry("Game_13", round: 1);
         Play(t);
+        var station = Level._uiManager!.stationText!;
+        Assert.Equal("GAME 1/3", station.Value);
         WinDdakji(t);
+        ArriveAt(t, Cards);
+        Assert.Equal("GAME 2/3", station.Value);
         WinCards(t);
         // The cleared table goes out of sight of the later stations.
         t.Step(0.7f);
@@ -137,7 +141,10 @@ public class G13Tests
         Assert.False(Ddakji.forceTrue);
         var paper = Ddakji.paperThrowRb!.GetComponent<G13_Paper>()!;
         t.StepUntil(() => paper.isActive, 3f, "the landing");
+        var miss = Level._uiManager!.missPanel!;
+        Assert.True(miss.ActiveInHierarchy, "the miss is told at the landing");
         t.StepUntil(() => !paper.isActive, 3.5f, "the reset");
+        Assert.True(miss.ActiveInHierarchy, "the notice stays a moment as the controls come back");
         Assert.True(Ddakji.IsPlaying);
         Assert.True(Ddakji.paperThrowRb.IsKinematic);
         Assert.True(ui._btnTarget!.GameObject.ActiveSelf);
@@ -214,8 +221,14 @@ public class G13Tests
         var button = t.Find("_btnThrow")!.GetComponent<ButtonEffectLogic>()!;
         t.StepUntil(() => MathF.Abs(Signed(Stone.ArrowAngle) - want) < 1f, 8f, $"the arrow at {want:0.0}");
         TapButton(t, button);
-        t.Step(4f);
+        var toldMiss = false;
+        for (var f = 0; f < 240; f++)
+        {
+            t.Step();
+            toldMiss |= Level._uiManager!.missPanel!.ActiveInHierarchy;
+        }
         Assert.Equal(hits, Stone._isCompleted);
+        Assert.Equal(!hits, toldMiss);
     }
 
     [Fact]
@@ -240,11 +253,10 @@ public class G13Tests
     {
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
-        t.Step(2f);
-        Level.CurLevelTime = 1; // the next tick shows 0 and times out
+        Level.CurLevelTime = 1; // the next tick shows 0 and times out, while the squad turns to the first game
         t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 2f, "the time out");
         var yaw = Squad.Transform.LocalEulerAngles.Y;
-        Assert.InRange(yaw, 20f, 70f);
+        Assert.InRange(yaw, 20f, 80f);
         t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
         Assert.Equal(yaw, Squad.Transform.LocalEulerAngles.Y, 1);
         Level._uiManager!.RevivingPlayer(); // what a finished revive video calls

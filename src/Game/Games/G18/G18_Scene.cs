@@ -214,7 +214,7 @@ public static class G18_Scene
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var panel = UiBuilder.Panel(gameplay, "countPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0f, 0f, 130f, 220f, 220f, 110f), 24f);
         panel.RaycastTarget = false;
-        UiBuilder.Text(panel, "countLabel", "CAUGHT", UiPlacement.Stretch(12f, 6f, 12f, 62f), 28f, L.Caught, TextAlignment.MiddleCenter, true);
+        UiBuilder.Text(panel, "countLabel", "CAUGHT", UiPlacement.Stretch(12f, 6f, 12f, 62f), 28f, L.Caught, TextAlignment.MiddleCenter, true).Outline = true;
         hud.countTxt = UiBuilder.Text(panel, "countTxt", "0/" + L.CatchesToWin, UiPlacement.Stretch(12f, 40f, 12f, 4f), 56f, Color.White, TextAlignment.MiddleCenter, true);
 
         // The chooser of the two modes; this level is always played seeking, so it stays put away.

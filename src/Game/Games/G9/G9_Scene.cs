@@ -150,21 +150,21 @@ public static class G9_Scene
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
 
         // The gauge: a dial with the warning and fall angles marked, and a needle that tips with the lean.
-        var dial = UiBuilder.Panel(gameplay, "balanceGauge", new Color(0f, 0f, 0f, 0.5f), UiPlacement.Centered(0f, 0f, 150f, 130f, 260f, 200f), 30f);
+        var dial = UiBuilder.Panel(gameplay, "balanceGauge", new Color(0f, 0f, 0f, 0.62f), UiPlacement.Centered(0f, 0f, 150f, 130f, 260f, 200f), 30f);
         dial.RaycastTarget = false;
         var hub = UiBuilder.Rect(dial, "gaugeHub", UiPlacement.At(0.5f, 1f, 0f, -24f, 0f, 0f));
-        Tick(hub, "tickZero", 0f, 135f, Color.White);
-        Tick(hub, "tickWarnL", G9_SpineRotation.WarnAngle, 135f, Color.FromHex("#FFB020"));
-        Tick(hub, "tickWarnR", -G9_SpineRotation.WarnAngle, 135f, Color.FromHex("#FFB020"));
-        Tick(hub, "tickFallL", G9_SpineRotation.FallAngle, 135f, Color.FromHex("#FF4040"));
-        Tick(hub, "tickFallR", -G9_SpineRotation.FallAngle, 135f, Color.FromHex("#FF4040"));
+        Tick(hub, "tickZero", 0f, 122f, Color.White);
+        Tick(hub, "tickWarnL", G9_SpineRotation.WarnAngle, 122f, Color.FromHex("#FFB020"));
+        Tick(hub, "tickWarnR", -G9_SpineRotation.WarnAngle, 122f, Color.FromHex("#FFB020"));
+        Tick(hub, "tickFallL", G9_SpineRotation.FallAngle, 122f, Color.FromHex("#FF4040"));
+        Tick(hub, "tickFallR", -G9_SpineRotation.FallAngle, 122f, Color.FromHex("#FF4040"));
         var needle = UiBuilder.Rect(hub, "rootPoint", UiPlacement.At(0.5f, 0.5f, 0f, 0f, 0f, 0f));
-        var bar = UiBuilder.Image(needle, "needle", UiPlacement.At(0.5f, 0.5f, 0f, 0f, 14f, 150f).WithPivot(0.5f, 1f), Color.White);
+        var bar = UiBuilder.Image(needle, "needle", UiPlacement.At(0.5f, 0.5f, 0f, 0f, 14f, 112f).WithPivot(0.5f, 1f), Color.White);
         bar.RaycastTarget = false;
         var knob = UiBuilder.Image(needle, "needleHub", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 36f, 36f), Color.White, ImageShape.Circle);
         knob.RaycastTarget = false;
         UiBuilder.Text(dial, "gaugeLabel", "BALANCE", UiPlacement.At(0.5f, 0f, 0f, 8f, 240f, 40f).WithPivot(0.5f, 0f), 28f, Color.White,
-            TextAlignment.MiddleCenter, true);
+            TextAlignment.MiddleCenter, true).Outline = true;
 
         // The warning sign, in the sky beside the gauge: shakes while the lean is past the warning angle.
         var warning = UiBuilder.Rect(gameplay, "warningSign", UiPlacement.Centered(1f, 0f, -200f, 110f, 0f, 0f));
@@ -216,7 +216,7 @@ public static class G9_Scene
             Color.FromHex("#2E9BFF"), 40f);
         img = UiBuilder.Image(button, "tapImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 10f, 150f, 150f), Color.White, ImageShape.Circle);
         img.RaycastTarget = false;
-        UiBuilder.Text(img, "arrow", arrow, UiPlacement.Fill, 90f, Color.FromHex("#1D4ED8"), TextAlignment.MiddleCenter, true);
+        UiBuilder.Text(img, "arrow", arrow, UiPlacement.Fill, 90f, Color.FromHex("#0B1A4A"), TextAlignment.MiddleCenter, true);
         var tap = UiBuilder.Text(button, "tapMark", "TAP!", UiPlacement.At(0.5f, 0f, 0f, -8f, 200f, 56f).WithPivot(0.5f, 1f), 44f, Color.FromHex("#FFD23F"),
             TextAlignment.MiddleCenter, true);
         tap.Outline = true;

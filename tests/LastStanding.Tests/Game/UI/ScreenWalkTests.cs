@@ -47,6 +47,22 @@ public class ScreenWalkTests
         if (state is "win" or "lose" or "end of round") Assert.Equal(mrecLoads, AdsAdapter.ShowingMrec);
     }
 
+    public static IEnumerable<object[]> PlayScreens()
+    {
+        for (var n = 1; n <= GameManager.maxRoundLevel; n++) yield return new object[] { "in play Game_" + n };
+    }
+
+    /// <summary>A level's play screen, reached as a player reaches it: its HUD pieces lie clear of each other and every label reads.</summary>
+    [Theory]
+    [MemberData(nameof(PlayScreens))]
+    public void No_two_HUD_elements_overlap_and_every_label_stands_out_from_what_is_behind_it(string state)
+    {
+        using var t = Boot();
+        GoTo(t, state);
+        var problems = HudLayoutCheck.Problems(t.World);
+        Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
+    }
+
     /// <summary>Start-up as a player launches the game, up to the hall with the banner shown.</summary>
     internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false)
     {

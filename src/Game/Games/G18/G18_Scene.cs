@@ -56,7 +56,7 @@ public static class G18_Scene
         arrowGo.SetActive(false);
 
         var tutorialTarget = spots[2];
-        var tutorialObject = Labels3D.At(world, "tutorialHint", root, tutorialTarget.Position + new Vector3(0f, 2.8f, 0f), "A hider is here!", 0.7f, L.Arrow).GameObject;
+        var tutorialObject = Labels3D.At(world, "tutorialHint", root, tutorialTarget.Position + new Vector3(0f, 2.8f, 0f), "A hider is here!", 0.7f, L.HintWords).GameObject;
         tutorialObject.SetActive(false);
 
         var hud = BaseUIManager.BuildStandardHud<G18_UIManager>(world,

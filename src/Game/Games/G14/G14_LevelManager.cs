@@ -21,6 +21,8 @@ public sealed class G14_LevelManager : BaseLvController
     public G14_UIManager? uiManager;
     public G14_Enviroment? environment;
     public Transform? camInit;
+    /// <summary>What the camera follows: the player, held inside the floors (see <see cref="G14_CameraFocus"/>).</summary>
+    public Transform? cameraFocus;
     public int _curAmountBot;
 
     protected override void Awake()
@@ -70,7 +72,7 @@ public sealed class G14_LevelManager : BaseLvController
         if (wasPlaying) return;
         player?.OnStartLevel();
         environment?.OnStartLevel();
-        if (player is not null) CamController.Instance?.SetTarget(player.Transform);
+        if (player is not null) CamController.Instance?.SetTarget(cameraFocus ?? player.Transform);
     }
 
     /// <summary>Downward speed above which the player is falling through a hole, not standing on a floor.</summary>

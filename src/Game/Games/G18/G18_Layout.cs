@@ -49,5 +49,5 @@ public static class G18_Layout
     public static readonly Color Caught = Color.FromHex("#FFD23F");
     public static readonly Color Arrow = Color.FromHex("#FFEB3B");
     /// <summary>The hint's words: dark, as they stand over the sand and the grey walls.</summary>
-    public static readonly Color HintWords = Color.FromHex("#1A237E");
+    public static readonly Color HintWords = Color.FromHex("#0D1033");
 }

@@ -112,6 +112,8 @@ public sealed class G10_Board : Behaviour
 
     public void ToggleTxtTuto(bool active)
     {
+        // One instruction at a time: while the first round's hint card is up it says this already.
+        if (active && G10_LevelManager.Instance?.tutorial is { ActiveSelf: true }) return;
         if (tuto_Remember) txt_Tuto?.SetActive(active);
     }
 }

@@ -95,6 +95,8 @@ public sealed class G10_UIManager : BaseUIManager
         if (last.IsActive) yield return last.WaitForCompletion();
         if (isShow)
         {
+            // The prompt over the buttons takes over from the first round's hint card.
+            SetTutorial(false);
             Lv?.CheckBuffed();
             _setSelectAlpha!(0f);
             FadeSelect(1f);

@@ -48,6 +48,10 @@ public static class G11_Scene
             },
             h => BuildBattleHud(h));
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
+        // The finish word lies far up the track at the top middle: the countdown goes to the corner, and the boost
+        // below the rival's health bar.
+        HudPlacement.TimerTopLeft(hud);
+        if (hud.btnInGameReward?.GetComponent<RectTransform>() is { } boost) UiPlacement.Centered(1f, 0f, -110f, 385f, 180f, 150f).ApplyTo(boost);
         player.healthBar = HealthBar(gameplay, "playerHealth", "YOU", 0f, 20f);
         var battle = hud._uiBattle!.GetComponent<RectTransform>()!;
 

@@ -225,11 +225,12 @@ public static class G12_Scene
     static void BuildHeatHud(G12_UIManager hud)
     {
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
-        var panel = UiBuilder.Panel(gameplay, "heatPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, -70f, 270f, 440f, 170f), 28f);
+        var panel = UiBuilder.Panel(gameplay, "heatPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, -70f, 270f, 440f, G12_UIManager.CardShort), 28f);
         panel.RaycastTarget = false;
         var heat = UiBuilder.Text(panel, "heatText", G12_UIManager.HeatText(0), UiPlacement.At(0.5f, 0f, 0f, 6f, 420f, 40f).WithPivot(0.5f, 0f), 32f, Color.White, TextAlignment.MiddleCenter, true);
         var count = UiBuilder.Text(panel, "timeAndTickText", "", UiPlacement.At(0.5f, 0f, 0f, 40f, 420f, 80f).WithPivot(0.5f, 0f), 84f, Color.White, TextAlignment.MiddleCenter, true);
         count.Outline = true;
+        count.GameObject.SetActive(false);
         var phase = UiBuilder.Text(panel, "phaseText", G12_UIManager.PhaseMusic, UiPlacement.At(0.5f, 1f, 0f, -6f, 430f, 44f).WithPivot(0.5f, 1f), 36f,
             Color.FromHex("#FFD23F"), TextAlignment.MiddleCenter, true);
         phase.Outline = true;

@@ -31,9 +31,18 @@ public sealed class G12_UIManager : BaseUIManager
 
     protected override bool TutorialAtStart => true;
 
+    /// <summary>The heat card's height with the count in it, and without (the heat over what to do, no gap).</summary>
+    public const float CardTall = 170f;
+    public const float CardShort = 96f;
+
     public void DisplayTime(string text)
     {
-        if (timeAndTickText is not null) timeAndTickText.Value = text;
+        if (timeAndTickText is null) return;
+        timeAndTickText.Value = text;
+        var counting = text.Length > 0;
+        if (timeAndTickText.GameObject.ActiveSelf != counting) timeAndTickText.GameObject.SetActive(counting);
+        if (heatPanel?.GetComponent<RectTransform>() is { } card && card.SizeDelta.Y != (counting ? CardTall : CardShort))
+            card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, counting ? CardTall : CardShort);
     }
 
     public void ShowHeat(int heat, string phase)

@@ -13,6 +13,8 @@ public sealed class G13_Card : Behaviour
     public bool _isFlipped;
     public bool _isMatched;
     public Collider? col;
+    public const float FlipSeconds = 0.5f;
+    Tween _wordTween;
     /// <summary>The type written on the face, so a pair does not rest on its colour.</summary>
     public Engine.Rendering.Text3D? faceWord;
 
@@ -44,11 +46,32 @@ public sealed class G13_Card : Behaviour
     public void FlipCard(bool down)
     {
         _isFlipped = down;
-        faceWord?.GameObject.SetActive(down);
-        Transform.DoLocalRotate(new Vector3(0f, down ? 0f : 180f, 0f), 0.5f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
+        _wordTween.Kill();
+        // The word belongs to the face: it appears once the face has turned up, halfway through the flip.
+        if (down) _wordTween = World.Tweens.DelayedCall(FlipSeconds * 0.5f, static c => c.ShowWord(), this);
+        else faceWord?.GameObject.SetActive(false);
+        Transform.DoLocalRotate(new Vector3(0f, down ? 0f : 180f, 0f), FlipSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear);
         Transform.DoLocalMoveZ(0.2f, 0.25f).SetEase(Ease.Linear);
         Transform.DoLocalMoveZ(0f, 0.25f).SetDelay(0.25f).SetEase(Ease.Linear);
         if (down) G13_FlipCardGame.Instance?.CheckMatch(this);
+    }
+
+    void ShowWord()
+    {
+        if (_isFlipped) faceWord?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Puts an open, unmatched card face down again at once, with no comparison.</summary>
+    public void CloseSilently()
+    {
+        if (!_isFlipped || _isMatched) return;
+        _isFlipped = false;
+        _wordTween.Kill();
+        faceWord?.GameObject.SetActive(false);
+        Transform.DoKill();
+        Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
     }
 
     public void SetCardMatched()

@@ -1,5 +1,6 @@
 using System.Collections;
 using LastStanding.Engine;
+using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
 
 namespace LastStanding;
@@ -23,6 +24,8 @@ public sealed class G13_FlipCardGame : G13_Game
     public const float TableSink = 5f;
 
     readonly List<Transform> _slots = new();
+    const float SlotTolerance = 0.2f;
+    Routine? _compare;
     Action? _baseWin;
 
     protected override void Awake()
@@ -48,9 +51,16 @@ public sealed class G13_FlipCardGame : G13_Game
         if (DataController.UserRound == 0) ShowTutorial();
     }
 
-    /// <summary>Shuffles the cards over the slots and lets the player flip.</summary>
+    /// <summary>
+    /// Lays the unmatched cards face down, shuffles them over the slots the found pairs leave free and lets the
+    /// player flip. Runs again when a revive restarts the station, so a card left open by the time-out is closed
+    /// and every remaining pair can still be made.
+    /// </summary>
     public void Init()
     {
+        StopRoutine(_compare);
+        _compare = null;
+        for (var i = 0; i < g13_cards.Count; i++) g13_cards[i].CloseSilently();
         Shuffle();
         first_Card = null;
         second_Card = null;
@@ -66,17 +76,39 @@ public sealed class G13_FlipCardGame : G13_Game
         }
     }
 
+    // Found pairs stay where they were found; the others are dealt anew over the remaining slots.
     void Shuffle()
     {
         _slots.Clear();
-        _slots.AddRange(g13_cardTransforms);
+        for (var s = 0; s < g13_cardTransforms.Count; s++)
+        {
+            var slot = g13_cardTransforms[s];
+            if (!HoldsMatchedCard(slot)) _slots.Add(slot);
+        }
         var n = _slots.Count;
         for (var i = 0; i < n; i++)
         {
             var j = Random.Range(i, n);
             (_slots[i], _slots[j]) = (_slots[j], _slots[i]);
         }
-        for (var i = 0; i < g13_cards.Count && i < n; i++) g13_cards[i].Transform.Position = _slots[i].Position;
+        var next = 0;
+        for (var i = 0; i < g13_cards.Count && next < n; i++)
+        {
+            if (g13_cards[i].IsMatched) continue;
+            g13_cards[i].Transform.Position = _slots[next++].Position;
+        }
+    }
+
+    bool HoldsMatchedCard(Transform slot)
+    {
+        for (var i = 0; i < g13_cards.Count; i++)
+        {
+            var card = g13_cards[i];
+            if (!card.IsMatched) continue;
+            var d = card.Transform.Position - slot.Position;
+            if (d.X * d.X + d.Z * d.Z < SlotTolerance * SlotTolerance) return true;
+        }
+        return false;
     }
 
     public void CheckMatch(G13_Card card)
@@ -88,7 +120,7 @@ public sealed class G13_FlipCardGame : G13_Game
         }
         canFlipping = false;
         second_Card = card;
-        StartRoutine(Compare());
+        _compare = StartRoutine(Compare());
     }
 
     IEnumerator Compare()
@@ -115,6 +147,7 @@ public sealed class G13_FlipCardGame : G13_Game
         canFlipping = true;
         first_Card = null;
         second_Card = null;
+        _compare = null;
     }
 
     public override void WinGame()

@@ -9,7 +9,8 @@ namespace LastStanding;
 /// </summary>
 public static class G13_Layout
 {
-    public const int LevelTime = 90;
+    /// <summary>A steady player finishes the three games with about 20 s to spare, a careful one with about 10.</summary>
+    public const int LevelTime = 50;
     public const int SquadBots = 4;
 
     public const float PlatformRadius = 2.6f;

@@ -14,10 +14,6 @@ public sealed class G13_Paper : Behaviour
     public bool isActive;
 
 
-    protected override void Awake()
-    {
-    }
-
     protected override void Start() => _rigid ??= GetComponent<Rigidbody>();
 
     protected override void OnCollisionEnter(Collision collision)
@@ -33,6 +29,7 @@ public sealed class G13_Paper : Behaviour
             _rigid.AngularVelocity = InsideUnitSphere() * (good ? 15f : 5f);
         }
         AudioManager.Instance?.PlayHit();
+        if (!good) G13_UIManager.Current?.ShowMiss(JudgeDelay + G13_UIManager.MissSeconds);
         if (good) World.Tweens.DelayedCall(JudgeDelay, static () => G13_GameDdakji.Instance?.WinGame());
         else World.Tweens.DelayedCall(JudgeDelay, static s =>
         {

@@ -15,7 +15,9 @@ namespace LastStanding;
 /// </summary>
 public sealed class G13_Player : BasePlayer
 {
-    public const float TurnSeconds = 5f;
+    /// <summary>A quarter turn of the platform: short, as the clock runs while the squad turns.</summary>
+    public const float TurnSeconds = 1.5f;
+    public const int Stations = 3;
     public const int MaxBotNumber = 454;
 
     public List<Animator> animPlayers = new();
@@ -54,6 +56,8 @@ public sealed class G13_Player : BasePlayer
         if (camTransform is not null) CamController.Instance?.SetTarget(camTransform);
         PlayAll("Running0");
         tweenMove?.Kill();
+        G13_UIManager.Current?.HideMiss();
+        G13_UIManager.Current?.ShowStation(Math.Min(currentGameID, Stations), Stations);
         if (currentGameID < 4)
         {
             tweenMove = Transform.DoLocalRotate(new Vector3(0f, currentGameID * 90f, 0f), TurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear)

@@ -33,7 +33,7 @@ public static class G13_Scene
                 TutorialText = "Win all three games\nbefore the time runs out!",
                 HomeBuffText = "START WITH +" + G13_LevelManager.BuffSeconds + " s",
                 InGameBuffText = "+" + G13_LevelManager.BuffSeconds + " s",
-            });
+            }, BuildHudParts);
         var gameplay = hud.uiGameplay!.GetComponent<Engine.UI.RectTransform>()!;
 
         var ddakji = G13_Stations.BuildDdakji(world, root, gameplay);
@@ -60,6 +60,22 @@ public static class G13_Scene
             lm.g13_games = new List<G13_Game> { ddakji, cards, stone };
             lm.enemyShootings = shooters;
         });
+    }
+
+    static void BuildHudParts(G13_UIManager hud)
+    {
+        var gameplay = hud.uiGameplay!.GetComponent<Engine.UI.RectTransform>()!;
+        // Top left, beside the countdown: which of the three games is on.
+        var station = Engine.UI.UiBuilder.Panel(gameplay, "stationPanel", new Color(0f, 0f, 0f, 0.55f), Engine.UI.UiPlacement.Centered(0f, 0f, 130f, 110f, 220f, 120f), 30f);
+        station.RaycastTarget = false;
+        hud.stationText = Engine.UI.UiBuilder.Text(station, "stationText", "", Engine.UI.UiPlacement.Fill, 44f, Color.White, Engine.UI.TextAlignment.MiddleCenter, true);
+        hud.stationPanel = station.GameObject;
+        station.GameObject.SetActive(false);
+        var miss = Engine.UI.UiBuilder.Panel(gameplay, "missPanel", new Color(0.75f, 0.1f, 0.1f, 0.95f), Engine.UI.UiPlacement.Centered(0.5f, 0f, 0f, 420f, 480f, 90f), 30f);
+        miss.RaycastTarget = false;
+        Engine.UI.UiBuilder.Text(miss, "missText", G13_UIManager.MissMessage, Engine.UI.UiPlacement.Fill, 46f, Color.White, Engine.UI.TextAlignment.MiddleCenter, true);
+        hud.missPanel = miss.GameObject;
+        miss.GameObject.SetActive(false);
     }
 
     static G13_Player BuildSquad(World world, Transform root)

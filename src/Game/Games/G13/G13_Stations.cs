@@ -81,7 +81,8 @@ public static class G13_Stations
         zone.RaycastTarget = false;
         UiBuilder.Image(zone, "zoneEdgeL", UiPlacement.Centered(0f, 0.5f, 0f, 0f, 6f, 110f), Color.White).RaycastTarget = false;
         UiBuilder.Image(zone, "zoneEdgeR", UiPlacement.Centered(1f, 0.5f, 0f, 0f, 6f, 110f), Color.White).RaycastTarget = false;
-        UiBuilder.Text(zone, "zoneLabel", "ZONE", UiPlacement.At(0.5f, 0f, 0f, -36f, 200f, 34f).WithPivot(0.5f, 0f), 28f, Color.White, TextAlignment.MiddleCenter, true);
+        // Under the track: the aim marker's "OK" shows above it.
+        UiBuilder.Text(zone, "zoneLabel", "ZONE", UiPlacement.At(0.5f, 1f, 0f, 8f, 200f, 34f).WithPivot(0.5f, 0f), 28f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
         var target = UiBuilder.Image(track, "targetImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 34f, 96f), Color.White);
         target.RaycastTarget = false;
         var mark = UiBuilder.Text(target, "targetMark", "", UiPlacement.Centered(0.5f, 0f, 0f, -22f, 80f, 34f), 28f, Color.White, TextAlignment.MiddleCenter, true);
@@ -98,8 +99,14 @@ public static class G13_Stations
         UiBuilder.Image(range, "bandTop", UiPlacement.Centered(0.5f, 0f, 0f, 0f, 130f, 5f), Color.White).RaycastTarget = false;
         UiBuilder.Image(range, "bandBottom", UiPlacement.Centered(0.5f, 1f, 0f, 0f, 130f, 5f), Color.White).RaycastTarget = false;
         UiBuilder.Text(range, "bandLabel", "BAND", UiPlacement.Centered(0f, 0.5f, -50f, 0f, 90f, 34f), 26f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
-        var pick = UiBuilder.Image(bar, "pickImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 150f, 14f), Color.White);
+        // The moving marker: thick and cyan on a dark rim with a pointer, nothing like the band's thin white edges.
+        var pick = UiBuilder.Image(bar, "pickImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 170f, 30f), Color.FromHex("#0B1020"), ImageShape.Rect);
+        pick.CornerRadius = 8f;
         pick.RaycastTarget = false;
+        var core = UiBuilder.Image(pick, "pickCore", UiPlacement.Stretch(5f, 5f, 5f, 5f), Color.FromHex("#00E5FF"));
+        core.CornerRadius = 5f;
+        core.RaycastTarget = false;
+        UiBuilder.Text(pick, "pickPointer", "◀", UiPlacement.Centered(1f, 0.5f, 24f, 0f, 40f, 40f), 40f, Color.FromHex("#00E5FF"), TextAlignment.MiddleCenter, true).Outline = true;
         bar.GameObject.SetActive(false);
 
         var btnTarget = UiBuilder.Button<ButtonEffectLogic>(panel, "_btnTarget", "AIM!  (Space)", UiPlacement.Centered(0.5f, 1f, 0f, -250f, 380f, 130f),

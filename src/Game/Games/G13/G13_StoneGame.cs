@@ -126,6 +126,7 @@ public sealed class G13_StoneGame : G13_Game
         if (_isCompleted || (level is not null && level.CheckGamePlayState(GamePlayState.Lose))) return;
         SetInit();
         SetUI(true);
+        G13_UIManager.Current?.ShowMiss(G13_UIManager.MissSeconds);
     }
 
     public void Win() => WinGame();

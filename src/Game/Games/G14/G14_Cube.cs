@@ -18,7 +18,7 @@ public sealed class G14_Cube : G14_Pedestal
     public bool isFading;
 
     /// <summary>How much of a floor above the player still shows, so it does not hide the floor the player is on.</summary>
-    public const float VeilAlpha = 0.18f;
+    public const float VeilAlpha = 0.07f;
 
     Color _from;
     float _progress;
@@ -49,7 +49,6 @@ public sealed class G14_Cube : G14_Pedestal
             base.MeshFadeIn();
             return;
         }
-        if (_veiled) SetVeiled(false);
         _from = meshRenderer.EffectiveColor with { A = 1f };
         if (fadeMaterial is not null) meshRenderer.Material = fadeMaterial;
         _fadeTween.Kill();
@@ -65,14 +64,21 @@ public sealed class G14_Cube : G14_Pedestal
         var flash = 0.5f + 0.5f * MathF.Sin(p * (6f + 18f * p) * MathF.PI);
         var c = Color.Lerp(_from, Warning, 0.3f + 0.55f * flash);
         var alpha = p < SolidShare ? 1f : 1f - (p - SolidShare) / (1f - SolidShare);
+        // A doomed tile on a floor above the player stays almost clear as well.
+        if (_veiled) alpha *= VeilAlpha;
         meshRenderer.SetColorOverride("_Color", c with { A = alpha });
     }
 
     /// <summary>A floor above the player turns almost clear (and back, when the player is put above it again).</summary>
     public void SetVeiled(bool veiled)
     {
-        if (meshRenderer is null || isFading || veiled == _veiled) return;
+        if (meshRenderer is null || veiled == _veiled) return;
         _veiled = veiled;
+        if (isFading)
+        {
+            SetProgress(_progress);
+            return;
+        }
         if (veiled)
         {
             _solid = meshRenderer.Material;
@@ -87,6 +93,8 @@ public sealed class G14_Cube : G14_Pedestal
     protected override void OnCollisionEnter(Collision collision)
     {
         if (_hasCollider || !collision.GameObject.CompareTag(ContestantTag)) return;
+        // While the revive offer is up the crowd stands frozen, and so do the floors.
+        if (G14_LevelManager.Instance?.CheckGamePlayState(GamePlayState.Lose) == true) return;
         _hasCollider = true;
         MeshFadeIn();
     }

@@ -85,13 +85,26 @@ public sealed class G14_Enviroment : Behaviour
         return null;
     }
 
+    /// <summary>The level is lost: the bots stand still and the floors under them stop vanishing until a revive.</summary>
     public void End()
     {
         for (var i = 0; i < bots.Length; i++) bots[i].StopPlayGame();
+        HoldFloors(true);
     }
 
     public void Continue()
     {
+        HoldFloors(false);
         for (var i = 0; i < bots.Length; i++) bots[i].ContinueGame();
+    }
+
+    void HoldFloors(bool hold)
+    {
+        for (var i = 0; i < posStarts.Length; i++) posStarts[i].HoldFade(hold);
+        for (var f = 0; f < floors.Length; f++)
+        {
+            var floor = floors[f].Transform;
+            for (var i = 0; i < floor.ChildCount; i++) floor.GetChild(i).GameObject.GetComponent<G14_Cube>()?.HoldFade(hold);
+        }
     }
 }

@@ -11,6 +11,8 @@ public sealed class G14_FloorVeil : Behaviour
 {
     public G14_Player? player;
     public G14_Enviroment? environment;
+    /// <summary>Each floor's glass rails: above the player they are not drawn, as they would cross the view.</summary>
+    public List<Engine.Rendering.MeshRenderer>[] rails = Array.Empty<List<Engine.Rendering.MeshRenderer>>();
 
     int _veiledAbove = -1;
 
@@ -30,6 +32,8 @@ public sealed class G14_FloorVeil : Behaviour
             var floor = floors[f].Transform;
             for (var i = 0; i < floor.ChildCount; i++)
                 floor.GetChild(i).GameObject.GetComponent<G14_Cube>()?.SetVeiled(f < above);
+            if (f < rails.Length)
+                for (var r = 0; r < rails[f].Count; r++) rails[f][r].Visible = f >= above;
         }
     }
 }

@@ -28,6 +28,7 @@ public static class G14_Layout
     public static readonly Color[] FloorColors = { Color.FromHex("#4FC3F7"), Color.FromHex("#AED581"), Color.FromHex("#FFB74D") };
     public static readonly Color Pedestal = Color.FromHex("#ECEFF1");
     public static readonly Color Rail = new(0.75f, 0.9f, 1f, 0.35f);
-    public static readonly Color DeadZone = Color.FromHex("#B71C1C");
+    /// <summary>Deep, dark red: far below, it must not read as a floor at the player's own level.</summary>
+    public static readonly Color DeadZone = Color.FromHex("#5C0A0A");
     public static readonly Color Backdrop = Color.FromHex("#1A1F2E");
 }

@@ -21,6 +21,8 @@ public sealed class G14_LevelManager : BaseLvController
     public G14_UIManager? uiManager;
     public G14_Enviroment? environment;
     public Transform? camInit;
+    /// <summary>What the camera follows: the player, held inside the floors (see <see cref="G14_CameraFocus"/>).</summary>
+    public Transform? cameraFocus;
     public int _curAmountBot;
 
     protected override void Awake()
@@ -70,17 +72,38 @@ public sealed class G14_LevelManager : BaseLvController
         if (wasPlaying) return;
         player?.OnStartLevel();
         environment?.OnStartLevel();
-        if (player is not null) CamController.Instance?.SetTarget(player.Transform);
+        if (player is not null) CamController.Instance?.SetTarget(cameraFocus ?? player.Transform);
+    }
+
+    /// <summary>Downward speed above which the player is falling through a hole, not standing on a floor.</summary>
+    public const float FallingSpeed = 0.5f;
+
+    bool _winOnLanding;
+
+    /// <summary>A player dropping through a hole has not survived yet: it may still end in the pit.</summary>
+    public bool PlayerFalling => player?.rid is { IsKinematic: false } body && body.Velocity.Y < -FallingSpeed;
+
+    protected override void Update()
+    {
+        if (_winOnLanding && CheckGamePlayState(GamePlayState.Playing) && !PlayerFalling) OnWinLevel();
+    }
+
+    void WinOnceLanded()
+    {
+        if (PlayerFalling) _winOnLanding = true;
+        else OnWinLevel();
     }
 
     public override void OnWinLevel()
     {
+        _winOnLanding = false;
         base.OnWinLevel();
         player?.Win();
     }
 
     public override void OnLoseLevel()
     {
+        _winOnLanding = false;
         base.OnLoseLevel();
         environment?.End();
         AudioManager.Instance?.PlayGunShot();
@@ -100,6 +123,8 @@ public sealed class G14_LevelManager : BaseLvController
             if (player.rid is not null) player.rid.Velocity = Vector3.Zero;
             player.Reviving();
         }
+        // Alone again after the revive: surviving the drop onto the floor wins.
+        if (_curAmountBot == 1) _winOnLanding = true;
     }
 
     /// <summary>Surviving the countdown wins, even with bots still in.</summary>
@@ -111,14 +136,14 @@ public sealed class G14_LevelManager : BaseLvController
             uiDead.SetActive(false);
             uiDead.SetActive(true);
         }
-        OnWinLevel();
+        WinOnceLanded();
     }
 
     public void DecreaseBot()
     {
         _curAmountBot -= 1;
         uiManager?.UpdateAliveText();
-        if (_curAmountBot == 1 && CheckGamePlayState(GamePlayState.Playing)) OnWinLevel();
+        if (_curAmountBot == 1 && CheckGamePlayState(GamePlayState.Playing)) WinOnceLanded();
     }
 
     public string TextBotAlive() =>

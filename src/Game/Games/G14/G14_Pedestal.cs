@@ -32,6 +32,13 @@ public class G14_Pedestal : Behaviour
 
     public bool IsFadeRunning => _fadeTween.IsActive;
 
+    /// <summary>Holds a running fade where it is (the revive offer freezes the floors with the crowd) or lets it go on.</summary>
+    public void HoldFade(bool hold)
+    {
+        if (hold) _fadeTween.Pause();
+        else _fadeTween.Play();
+    }
+
     public virtual void MeshFadeIn()
     {
         if (meshRenderer is null)

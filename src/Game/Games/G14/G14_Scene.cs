@@ -18,7 +18,8 @@ public static class G14_Scene
         var fade = Prim.Mat(Color.White, lit: true, transparent: true);
 
         var floors = new GameObject[L.FloorCount];
-        for (var f = 0; f < L.FloorCount; f++) floors[f] = BuildFloor(world, root, f, fade);
+        var rails = new List<MeshRenderer>[L.FloorCount];
+        for (var f = 0; f < L.FloorCount; f++) floors[f] = BuildFloor(world, root, f, fade, rails[f] = new List<MeshRenderer>());
         BuildDeadZone(world, root);
 
         var contestants = L.BotCount + 1;
@@ -69,6 +70,15 @@ public static class G14_Scene
         {
             v.player = player;
             v.environment = env;
+            v.rails = rails;
+        });
+        // The camera follows a point held inside the floors, and a spot under the player marks where it would land.
+        var focus = world.CreateObject("cameraFocus", root).AddComponent<G14_CameraFocus>(c => c.player = player.Transform);
+        var spot = Prim.Shape(world, "dropShadow", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.01f, 1f), new Color(0f, 0f, 0f, 0.5f), root);
+        envGo.AddComponent<G14_DropShadow>(d =>
+        {
+            d.player = player.Transform;
+            d.spot = spot;
         });
 
         var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
@@ -76,7 +86,7 @@ public static class G14_Scene
         var hud = BaseUIManager.BuildStandardHud<G14_UIManager>(world, new StandardHudOptions
         {
             Joystick = true,
-            TutorialText = "Drag to run. Tiles you touch vanish!\nKeep moving and stay out of the red pit.",
+            TutorialText = "A tile vanishes 5 s after you touch it.\nStep onto a fresh tile, wait, then step again.",
         }, h =>
         {
             var gameplay = h.uiGameplay!.GetComponent<RectTransform>()!;
@@ -99,6 +109,7 @@ public static class G14_Scene
             lm.uiManager = hud;
             lm.environment = env;
             lm.camInit = camInit;
+            lm.cameraFocus = focus.Transform;
         });
     }
 
@@ -111,7 +122,7 @@ public static class G14_Scene
         return body;
     }
 
-    static GameObject BuildFloor(World world, Transform root, int f, Material fade)
+    static GameObject BuildFloor(World world, Transform root, int f, Material fade, List<MeshRenderer> rails)
     {
         var floor = world.CreateObject("floor" + f, root);
         var y = L.FloorY(f);
@@ -141,16 +152,17 @@ public static class G14_Scene
         var edge = L.TilesPerSide * L.TileSpacing * 0.5f;
         for (var side = -1; side <= 1; side += 2)
         {
-            Rail(world, root, new Vector3(side * (edge + 0.15f), y + 0.5f, 0f), new Vector3(0.3f, 1f, edge * 2f + 0.6f));
-            Rail(world, root, new Vector3(0f, y + 0.5f, side * (edge + 0.15f)), new Vector3(edge * 2f + 0.6f, 1f, 0.3f));
+            rails.Add(Rail(world, root, new Vector3(side * (edge + 0.15f), y + 0.5f, 0f), new Vector3(0.3f, 1f, edge * 2f + 0.6f)));
+            rails.Add(Rail(world, root, new Vector3(0f, y + 0.5f, side * (edge + 0.15f)), new Vector3(edge * 2f + 0.6f, 1f, 0.3f)));
         }
         return floor;
     }
 
-    static void Rail(World world, Transform root, Vector3 at, Vector3 size)
+    static MeshRenderer Rail(World world, Transform root, Vector3 at, Vector3 size)
     {
-        var rail = Prim.Box(world, "rail", at, size, L.Rail, root).GameObject;
-        rail.AddComponent<BoxCollider>();
+        var rail = Prim.Box(world, "rail", at, size, L.Rail, root);
+        rail.GameObject.AddComponent<BoxCollider>();
+        return rail;
     }
 
     static void BuildDeadZone(World world, Transform root)

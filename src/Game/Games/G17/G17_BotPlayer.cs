@@ -87,10 +87,24 @@ public sealed class G17_BotPlayer : Character
 
     public void SetTargetNull() => targetPlayerTrans = null;
 
+    /// <summary>A seeker's label shows only this near the player: far off they piled up at the screen's edges.</summary>
+    public const float SeekerLabelRange = 7f;
+
     protected override void Update()
     {
         if (isDeath) return;
         Moving();
+        ShowLabelNearPlayer();
+    }
+
+    // Hunters are always marked, being the danger; seekers only near the player.
+    void ShowLabelNearPlayer()
+    {
+        if (botTypeText is null) return;
+        var show = typeOfBot == G17_CharacterType.Hunter;
+        if (!show && G17_LevelManager.Instance?.g17_player is { } player)
+            show = Vector3.DistanceSquared(player.Transform.Position, Transform.Position) < SeekerLabelRange * SeekerLabelRange;
+        if (botTypeText.GameObject.ActiveSelf != show) botTypeText.GameObject.SetActive(show);
     }
 
     public override void Moving()

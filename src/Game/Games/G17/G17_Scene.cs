@@ -180,29 +180,32 @@ public static class G17_Scene
     static void BuildCounters(World world, G17_UIManager hud)
     {
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
-        var back = new Color(0f, 0f, 0f, 0.55f);
+        var back = new Color(0f, 0f, 0f, 0.7f);
 
-        var hunters = UiBuilder.Panel(gameplay, "hunterPanel", back, UiPlacement.Centered(0f, 0f, 140f, 220f, 240f, 96f), 24f);
-        hunters.RaycastTarget = false;
-        UiBuilder.Text(hunters, "hunterLabel", "HUNTERS", UiPlacement.Stretch(50f, 0f, 84f, 0f), 28f, Color.FromHex("#FF6B6B"), TextAlignment.MiddleLeft, true);
-        hud.hunterTxt = UiBuilder.Text(hunters, "hunterTxt", "", UiPlacement.Stretch(150f, 0f, 14f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
-        // The same marks as the rings under the figures and on the map: red for hunters, white for seekers.
-        UiBuilder.Image(hunters, "hunterMark", UiPlacement.Centered(0f, 0.5f, 28f, 0f, 28f, 28f), L.HunterRed, ImageShape.Circle).RaycastTarget = false;
-
-        var seekers = UiBuilder.Panel(gameplay, "seekerPanel", back, UiPlacement.Centered(0f, 0f, 140f, 326f, 240f, 96f), 24f);
-        seekers.RaycastTarget = false;
-        UiBuilder.Text(seekers, "seekerLabel", "SEEKERS", UiPlacement.Stretch(50f, 0f, 84f, 0f), 28f, Color.White, TextAlignment.MiddleLeft, true);
-        hud.seekerTxt = UiBuilder.Text(seekers, "seekerTxt", "", UiPlacement.Stretch(150f, 0f, 14f, 0f), 56f, Color.White, TextAlignment.MiddleRight, true);
-        UiBuilder.Image(seekers, "seekerMark", UiPlacement.Centered(0f, 0.5f, 28f, 0f, 28f, 28f), L.SeekerWhite, ImageShape.Circle).RaycastTarget = false;
-
-        var role = UiBuilder.Panel(gameplay, "rolePanel", back, UiPlacement.Centered(0.5f, 0f, 0f, 212f, 236f, 60f), 20f);
+        // One column at the top left, beside the countdown: the player's role, then both counts in one box.
+        var role = UiBuilder.Panel(gameplay, "rolePanel", back, UiPlacement.Centered(0f, 0f, 130f, 80f, 220f, 60f), 20f);
         role.RaycastTarget = false;
-        hud.playerTypeTxt = UiBuilder.Text(role, "playerTypeTxt", "", UiPlacement.Fill, 30f, Color.White, TextAlignment.MiddleCenter, true);
+        hud.playerTypeTxt = UiBuilder.Text(role, "playerTypeTxt", "", UiPlacement.Fill, 26f, Color.White, TextAlignment.MiddleCenter, true);
 
-        var frame = UiBuilder.Panel(gameplay, "minimapFrame", Color.FromHex("#FFFFFF"), UiPlacement.Centered(1f, 0f, -130f, 470f, 228f, 228f), 20f);
+        var counts = UiBuilder.Panel(gameplay, "countPanel", back, UiPlacement.Centered(0f, 0f, 133f, 170f, 226f, 104f), 20f);
+        counts.RaycastTarget = false;
+        hud.hunterTxt = CountRow(counts.RectTransform, "hunter", "HUNTERS", L.HunterRed, 0f);
+        hud.seekerTxt = CountRow(counts.RectTransform, "seeker", "SEEKERS", L.SeekerWhite, 52f);
+
+        // The map in the bottom right corner, above the banner, where it covers the least of the field.
+        var frame = UiBuilder.Panel(gameplay, "minimapFrame", Color.FromHex("#FFFFFF"), UiPlacement.Centered(1f, 1f, -100f, -195f, 166f, 166f), 16f);
         frame.RaycastTarget = false;
-        var map = UiBuilder.Image(frame, "minimap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 216f, 216f), Color.White, ImageShape.Rect, L.MinimapTarget);
+        var map = UiBuilder.Image(frame, "minimap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 156f, 156f), Color.White, ImageShape.Rect, L.MinimapTarget);
         map.RaycastTarget = false;
-        UiBuilder.Text(frame, "minimapLabel", "MAP", UiPlacement.At(0.5f, 1f, 0f, 0f, 120f, 36f).WithPivot(0.5f, 0f), 26f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
+        UiBuilder.Text(frame, "minimapLabel", "MAP", UiPlacement.At(0.5f, 0f, 0f, 0f, 120f, 32f).WithPivot(0.5f, 1f), 24f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
+    }
+
+    /// <summary>A row of the count box: the mark (as under the figures and on the map), the word and the number.</summary>
+    static Text CountRow(RectTransform box, string name, string word, Color mark, float top)
+    {
+        var row = UiBuilder.Rect(box, name + "Row", UiPlacement.At(0f, 0f, 0f, top, 226f, 52f).WithPivot(0f, 0f));
+        UiBuilder.Image(row, name + "Mark", UiPlacement.Centered(0f, 0.5f, 24f, 0f, 24f, 24f), mark, ImageShape.Circle).RaycastTarget = false;
+        UiBuilder.Text(row, name + "Label", word, UiPlacement.Stretch(42f, 0f, 60f, 0f), 24f, mark, TextAlignment.MiddleLeft, true).Outline = true;
+        return UiBuilder.Text(row, name + "Txt", "", UiPlacement.Stretch(166f, 0f, 10f, 0f), 40f, Color.White, TextAlignment.MiddleRight, true);
     }
 }

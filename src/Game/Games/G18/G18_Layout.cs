@@ -48,4 +48,6 @@ public static class G18_Layout
     public static readonly Color Highlight = new(1f, 0.25f, 0.25f, 0.8f);
     public static readonly Color Caught = Color.FromHex("#FFD23F");
     public static readonly Color Arrow = Color.FromHex("#FFEB3B");
+    /// <summary>The hint's words: dark, as they stand over the sand and the grey walls.</summary>
+    public static readonly Color HintWords = Color.FromHex("#0D1033");
 }

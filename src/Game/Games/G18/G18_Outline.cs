@@ -5,9 +5,9 @@ using LastStanding.Engine.Rendering;
 namespace LastStanding;
 
 /// <summary>
-/// An outline highlight round a model: every mesh part gets a slightly larger see-through shell in the outline
-/// colour, so the model shows a coloured rim (and a tint over its front). The shells are made on first enable
-/// and switched with the component.
+/// An outline highlight round a model: every mesh part gets a slightly larger solid shell in the outline colour,
+/// kept just behind its part as the camera sees it, so only a rim shows round the model and its front keeps its
+/// own colours. The shells are made on first enable and switched with the component.
 /// </summary>
 public sealed class G18_Outline : Behaviour
 {
@@ -19,10 +19,11 @@ public sealed class G18_Outline : Behaviour
     public Color OutlineColor = new(1f, 0f, 0f, 1f);
     public float OutlineWidth = 6f;
 
-    /// <summary>How opaque the shells are drawn.</summary>
-    public float ShellAlpha = 0.4f;
+    /// <summary>How far behind its part (away from the camera) a shell is kept, in world units.</summary>
+    public float PushBack = 0.14f;
 
     readonly List<GameObject> _shells = new();
+    readonly List<Transform> _shellParts = new();
     readonly List<MeshRenderer> _parts = new();
     bool _built;
 
@@ -48,8 +49,8 @@ public sealed class G18_Outline : Behaviour
         _parts.Clear();
         GameObject.GetComponentsInChildren(_parts, includeInactive: true);
         var margin = OutlineWidth * UnitsPerWidth;
-        var color = new Color(OutlineColor.R, OutlineColor.G, OutlineColor.B, ShellAlpha);
-        var material = Prim.Mat(color, lit: false, transparent: true);
+        var color = OutlineColor with { A = 1f };
+        var material = Prim.Mat(color, lit: false, transparent: false);
         for (var i = 0; i < _parts.Count; i++)
         {
             var part = _parts[i];
@@ -65,6 +66,23 @@ public sealed class G18_Outline : Behaviour
                 r.Material = material;
             });
             _shells.Add(shell);
+            _shellParts.Add(part.Transform);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var cam = CamController.Instance?.cam;
+        if (cam is null) return;
+        var eye = cam.Transform.Position;
+        for (var i = 0; i < _shells.Count; i++)
+        {
+            var part = _shellParts[i];
+            if (!_shells[i].IsAlive() || !part.IsAlive()) continue;
+            var away = part.Position - eye;
+            var len = away.Length();
+            if (len < 1e-4f) continue;
+            _shells[i].Transform.Position = part.Position + away * (PushBack / len);
         }
     }
 

@@ -56,7 +56,7 @@ public static class G18_Scene
         arrowGo.SetActive(false);
 
         var tutorialTarget = spots[2];
-        var tutorialObject = Labels3D.At(world, "tutorialHint", root, tutorialTarget.Position + new Vector3(0f, 2.8f, 0f), "A hider is here!", 0.7f, L.Arrow).GameObject;
+        var tutorialObject = Labels3D.At(world, "tutorialHint", root, tutorialTarget.Position + new Vector3(0f, 2.8f, 0f), "A hider is here!", 0.7f, L.HintWords).GameObject;
         tutorialObject.SetActive(false);
 
         var hud = BaseUIManager.BuildStandardHud<G18_UIManager>(world,
@@ -214,7 +214,7 @@ public static class G18_Scene
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var panel = UiBuilder.Panel(gameplay, "countPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0f, 0f, 130f, 220f, 220f, 110f), 24f);
         panel.RaycastTarget = false;
-        UiBuilder.Text(panel, "countLabel", "CAUGHT", UiPlacement.Stretch(12f, 6f, 12f, 62f), 28f, L.Caught, TextAlignment.MiddleCenter, true);
+        UiBuilder.Text(panel, "countLabel", "CAUGHT", UiPlacement.Stretch(12f, 6f, 12f, 62f), 28f, L.Caught, TextAlignment.MiddleCenter, true).Outline = true;
         hud.countTxt = UiBuilder.Text(panel, "countTxt", "0/" + L.CatchesToWin, UiPlacement.Stretch(12f, 40f, 12f, 4f), 56f, Color.White, TextAlignment.MiddleCenter, true);
 
         // The chooser of the two modes; this level is always played seeking, so it stays put away.

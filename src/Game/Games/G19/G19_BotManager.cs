@@ -29,9 +29,10 @@ public sealed class G19_BotManager : Behaviour
     }
 
     /// <summary>
-    /// The rooms nearest the player (<paramref name="areaList"/>, nearest first) each get one bot fewer than the
+    /// The rooms held for the player (<paramref name="areaList"/>, nearest first) each get one bot fewer than the
     /// group, leaving a place for the player; the rest go in full groups to free rooms picked at random until
-    /// none is left, and whoever is still without a room keeps wandering.
+    /// none is left (or too few are left for a group), and whoever is still without a room keeps wandering. The
+    /// last bot races for the spare place of one held room: whoever gets there first has it.
     /// </summary>
     public void CallBotMoving(List<int> areaList)
     {
@@ -39,14 +40,17 @@ public sealed class G19_BotManager : Behaviour
         if (level is null) return;
         var n = level.GetNumInArea();
         if (n <= 0) return;
+        var racer = areaList.Count > 0 ? list_botPlayers.Count - 1 : -1;
         var nearBots = areaList.Count * (n - 1);
         var c = 0;
         var pointer = 0;
         var room = -1;
+        var placed = 0;
         for (var i = 0; i < list_botPlayers.Count; i++)
         {
+            if (i == racer) continue;
             var bot = list_botPlayers[i];
-            if (i < nearBots)
+            if (placed < nearBots)
             {
                 if (c == n - 1)
                 {
@@ -55,14 +59,19 @@ public sealed class G19_BotManager : Behaviour
                 }
                 else c++;
                 bot.MoveAreas(level.GetAresPosition(areaList[pointer]));
+                placed++;
                 continue;
             }
-            if ((i - nearBots) % n == 0)
+            if ((placed - nearBots) % n == 0)
             {
+                // Too few left for a whole group: they stay out of the rooms rather than fill one short.
+                if (list_botPlayers.Count - (racer >= 0 ? 1 : 0) - placed < n) break;
                 room = level.GetEmptyAreaIndex();
-                if (room < 0) return;
+                if (room < 0) break;
             }
             bot.MoveAreas(level.GetAresPosition(room));
+            placed++;
         }
+        if (racer >= 0) list_botPlayers[racer].RaceFor(areaList[Random.Range(0, areaList.Count)]);
     }
 }

@@ -15,6 +15,8 @@ public sealed class G19_BotPlayer : Character
     public bool _isDie;
     public bool _movingArea;
     public Vector3 _curPosition;
+    /// <summary>The room whose last place this bot races for, or -1: beaten to it, it looks for another.</summary>
+    public int raceRoom = -1;
 
     Tween _respawnTween;
     Tween _hideTween;
@@ -36,6 +38,7 @@ public sealed class G19_BotPlayer : Character
         base.Init();
         _isDie = false;
         _movingArea = false;
+        raceRoom = -1;
         if (navAgent is not null) navAgent.Enabled = false;
         characterAnimator?.Play("Idle");
     }
@@ -99,6 +102,38 @@ public sealed class G19_BotPlayer : Character
         MoveTo(new Vector3(pos.X + Random.Range(-1f, 1f), pos.Y, pos.Z + Random.Range(-1f, 1f)));
     }
 
+    /// <summary>Runs for the spare place of room <paramref name="room"/>.</summary>
+    public void RaceFor(int room)
+    {
+        if (_isDie) return;
+        raceRoom = room;
+        MoveAreas(G19_LevelManager.Instance?.GetAresPosition(room) ?? Vector3.Zero);
+    }
+
+    /// <summary>In a room that now holds one too many: off to the nearest room that still lacks people, or back to wandering.</summary>
+    void LeaveOverfullRoom(G19_LevelManager level)
+    {
+        var n = level.GetNumInArea();
+        var rooms = level.mingleAreas;
+        var best = -1;
+        var bestD = float.MaxValue;
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            var r = rooms[i];
+            if (i == raceRoom || r is null || !r.isActive || r.counting <= 0 || r.counting >= n) continue;
+            var d = Vector3.DistanceSquared(r.Transform.Position, Transform.Position);
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        if (best >= 0)
+        {
+            RaceFor(best);
+            return;
+        }
+        raceRoom = -1;
+        _movingArea = false;
+        Wander();
+    }
+
     void MoveTo(Vector3 target)
     {
         if (!World.Navigation.SamplePosition(target, SnapDistance, out var hit)) return;
@@ -110,6 +145,13 @@ public sealed class G19_BotPlayer : Character
 
     protected override void Update()
     {
+        if (!_isDie && raceRoom >= 0 && G19_LevelManager.Instance is { IsCounting: true } level
+            && (uint)raceRoom < (uint)level.mingleAreas.Length && level.mingleAreas[raceRoom] is { } room
+            && room.list_characters.Contains(this) && room.counting > level.GetNumInArea())
+        {
+            LeaveOverfullRoom(level);
+            return;
+        }
         if (_isDie || navAgent is null || !navAgent.IsActiveAndEnabled || navAgent.IsStopped || navAgent.PathPending) return;
         if (navAgent.RemainingDistance > navAgent.StoppingDistance) return;
         if (navAgent.HasPath && navAgent.Velocity != Vector3.Zero) return;
@@ -123,6 +165,7 @@ public sealed class G19_BotPlayer : Character
         if (_isDie && !GameObject.ActiveSelf) return;
         if (navAgent is not null) navAgent.Enabled = false;
         _movingArea = false;
+        raceRoom = -1;
         Transform.Position = _curPosition;
         characterAnimator?.CrossFade("Idle", 0.1f);
         _respawnTween.Kill();

@@ -12,11 +12,11 @@ public static class G19_Layout
     public const int RoomCount = 10;
     public const int BotCount = 30;
 
-    /// <summary>Seconds on the room counter; the bots head for the rooms when it shows 15.</summary>
-    public const int TimeCheck = 20;
+    /// <summary>Seconds on the room counter; the bots head for the rooms when it shows 8. With the song a round takes about 20 s.</summary>
+    public const int TimeCheck = 10;
 
     /// <summary>In the first round the counter holds this long at most for the player to step into a room.</summary>
-    public const int FirstRoundHoldSeconds = 15;
+    public const int FirstRoundHoldSeconds = 10;
 
     /// <summary>The bots wander in [-WanderHalf, WanderHalf] on x and z, which the wheel covers.</summary>
     public const float WanderHalf = 10f;
@@ -30,7 +30,8 @@ public static class G19_Layout
     public const float RoomInnerRadius = 15.6f;
     public const float RoomDepth = 5f;
     public const float RoomWidth = 6f;
-    public const float DoorWidth = 2.8f;
+    /// <summary>Wide enough that a run at the room a few degrees off still goes in.</summary>
+    public const float DoorWidth = 4f;
     public const float WallHeight = 1.6f;
     public const float WallThickness = 0.3f;
     public static float RoomCenterRadius => RoomInnerRadius + RoomDepth * 0.5f;
@@ -59,6 +60,10 @@ public static class G19_Layout
         Color.FromHex("#5DADE2"), Color.FromHex("#F5B041"), Color.FromHex("#58D68D"), Color.FromHex("#EC7063"), Color.FromHex("#AF7AC5"),
     };
     public static readonly Color Marker = Color.FromHex("#FFD23F");
+    /// <summary>The GO HERE words: dark, as they stand over the white floors.</summary>
+    public static readonly Color MarkerText = Color.FromHex("#7A1F5C");
+    /// <summary>How many of the rooms nearest the player are drawn from when the rooms held for the player are chosen.</summary>
+    public const int HeldRoomChoice = 3;
     public static readonly Color CountText = Color.FromHex("#2D3436");
     public static readonly Color FullText = Color.FromHex("#1E8449");
     public static readonly Color Backdrop = Color.FromHex("#B39CD0");

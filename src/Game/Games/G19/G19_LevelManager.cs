@@ -15,10 +15,10 @@ namespace LastStanding;
 public sealed class G19_LevelManager : BaseLvController
 {
     public const int Rounds = 3;
-    public const float SongSeconds = 10f;
+    public const float SongSeconds = 6f;
     public const float NextRoundDelay = 2f;
     /// <summary>The counter value at which the bots head for the rooms.</summary>
-    public const int BotsMoveAt = 15;
+    public const int BotsMoveAt = 8;
     public const string ConfettiState = "Confetti";
 
     public static G19_LevelManager? Instance { get => WorldInstance<G19_LevelManager>.Value; private set => WorldInstance<G19_LevelManager>.Value = value; }
@@ -246,7 +246,10 @@ public sealed class G19_LevelManager : BaseLvController
         arrow?.SetTarget(areaTuto.Transform);
     }
 
-    /// <summary>The <paramref name="count"/> rooms nearest the player, nearest first, are kept for the player's group.</summary>
+    /// <summary>
+    /// <paramref name="count"/> rooms near the player are kept for the player's group, nearest first: drawn from
+    /// the nearest few, so they are not the same rooms every round and every play.
+    /// </summary>
     void FindingNearestAreas(int count)
     {
         _sortFrom = g19_player is not null ? g19_player.Transform.Position : Vector3.Zero;
@@ -254,6 +257,13 @@ public sealed class G19_LevelManager : BaseLvController
         for (var i = 0; i < mingleAreas.Length; i++) _byDistance.Add(i);
         _byDistance.Sort(_nearerFirst!);
         count = Math.Clamp(count, 0, _byDistance.Count);
+        var pool = Math.Min(_byDistance.Count, count + G19_Layout.HeldRoomChoice);
+        // Drop rooms at random from the nearest few until count are left; the order stays nearest first.
+        while (pool > count)
+        {
+            _byDistance.RemoveAt(Random.Range(0, pool));
+            pool--;
+        }
         _nearAreasIndex.Clear();
         for (var i = 0; i < count; i++)
         {

@@ -109,6 +109,7 @@ public sealed class G19_Player : BasePlayer
             var yaw = MathF.Atan2(f.X, f.Z) * MathX.Rad2Deg;
             dir = Vector3.Transform(input, Rotations.Euler(0f, yaw, 0f));
         }
+        dir = TowardsDoor(dir);
         var dt = Time.FixedDeltaTime;
         var motion = new Vector3(dir.X * moveSpeed * dt, moveSpeed * Gravity * dt, dir.Z * moveSpeed * dt);
         if (char_Controller is not null && char_Controller.Enabled) char_Controller.Move(motion);
@@ -116,6 +117,44 @@ public sealed class G19_Player : BasePlayer
         var look = new Vector3(dir.X, 0f, dir.Z);
         if (look.LengthSquared() > 1e-8f)
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(Vector3.Normalize(look), Vector3.UnitY), rotationSpeed * dt);
+    }
+
+    /// <summary>Within this of a door, a run roughly at it is bent in through it.</summary>
+    public const float DoorPull = 4f;
+    /// <summary>How far off the door a heading may be and still be helped in (the cosine of the angle).</summary>
+    public const float DoorPullCos = 0.8f;
+
+    /// <summary>
+    /// While the rooms count, a run that heads for a door from close by is bent towards the door's middle, so a
+    /// drag a few degrees off goes in instead of into the wall beside the door.
+    /// </summary>
+    static Vector3 TowardsDoorOf(Vector3 at, Vector3 dir, G19_LevelManager level)
+    {
+        var rooms = level.mingleAreas;
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            var centre = G19_Layout.RoomCenter(i);
+            var outward = Vector3.Normalize(new Vector3(centre.X, 0f, centre.Z));
+            // Aim a little inside the doorway, past the front wall.
+            var door = centre - outward * (G19_Layout.RoomDepth * 0.5f - 0.6f);
+            var to = new Vector3(door.X - at.X, 0f, door.Z - at.Z);
+            var dist = to.Length();
+            if (dist > DoorPull || dist < 0.3f) continue;
+            to /= dist;
+            // Only from the hall's side, heading in.
+            if (Vector3.Dot(outward, to) < 0.3f || Vector3.Dot(dir, to) < DoorPullCos) continue;
+            return Vector3.Normalize(dir + to * 1.5f);
+        }
+        return dir;
+    }
+
+    Vector3 TowardsDoor(Vector3 dir)
+    {
+        var level = G19_LevelManager.Instance;
+        if (level is null || !level.IsCounting || _isinSide) return dir;
+        var flat = new Vector3(dir.X, 0f, dir.Z);
+        if (flat.LengthSquared() < 1e-6f) return dir;
+        return TowardsDoorOf(Transform.Position, Vector3.Normalize(flat), level);
     }
 
     protected override void OnTriggerEnter(Collider other)

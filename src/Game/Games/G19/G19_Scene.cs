@@ -64,6 +64,7 @@ public static class G19_Scene
                 TutorialText = "Drag to run. When the music stops,\nget into a room with exactly\nthe number of people called!",
             },
             h => BuildHudParts(h));
+        hud.goHereAt = areaTuto.Transform;
         if (hud.joystick is not null)
         {
             player.floatingJoystick = hud.joystick;
@@ -234,7 +235,6 @@ public static class G19_Scene
         var go = world.CreateObject("areaTuto", root);
         Prim.Shape(world, "ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(3.4f, 0.02f, 3.4f), L.Marker, go.Transform);
         Prim.Shape(world, "ringInner", PrimitiveShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(2.8f, 0.02f, 2.8f), Color.White, go.Transform);
-        Labels3D.Over(world, "hereText", go.Transform, new Vector3(0f, 1.2f, 0f), "▼ GO HERE", 0.9f, L.Marker);
         go.SetActive(false);
         return go;
     }
@@ -293,10 +293,14 @@ public static class G19_Scene
     static void BuildHudParts(G19_UIManager hud)
     {
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
-        var area = UiBuilder.Text(gameplay, "areaTxt", "", UiPlacement.Centered(0.5f, 0f, 0f, 410f, 680f, 100f), 50f, Color.White, TextAlignment.MiddleCenter, true);
-        area.Outline = true;
+        // The call at the bottom, over the wheel, clear of the rooms to reach at the top.
+        var callPanel = UiBuilder.Panel(gameplay, "areaPanel", new Color(0f, 0f, 0f, 0.7f), UiPlacement.Centered(0.5f, 1f, 0f, -BaseUIManager.BottomClear - 60f, 660f, 96f), 24f);
+        callPanel.RaycastTarget = false;
+        var area = UiBuilder.Text(callPanel, "areaTxt", "", UiPlacement.Fill, 44f, Color.White, TextAlignment.MiddleCenter, true);
         area.RaycastTarget = false;
-        area.GameObject.SetActive(false);
+        callPanel.GameObject.SetActive(false);
+        // The boost goes to the top left corner, over the backdrop: at the top right it hid a room's count.
+        if (hud.btnInGameReward?.GetComponent<RectTransform>() is { } boost) UiPlacement.Centered(0f, 0f, 110f, 105f, 180f, 130f).ApplyTo(boost);
 
         var panel = UiBuilder.Panel(gameplay, "timePanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, 0f, 130f, 220f, 130f), 30f);
         panel.RaycastTarget = false;
@@ -305,7 +309,15 @@ public static class G19_Scene
         time.RaycastTarget = false;
         panel.GameObject.SetActive(false);
 
+        // GO HERE: dark words on the marker's yellow, kept on screen by the HUD.
+        var here = UiBuilder.Panel(gameplay, "goHere", L.Marker, UiPlacement.Centered(0f, 0f, 0f, 0f, 230f, 54f), 16f);
+        here.RaycastTarget = false;
+        hud.goHereText = UiBuilder.Text(here, "goHereText", G19_UIManager.HereDown, UiPlacement.Fill, 34f, L.MarkerText, TextAlignment.MiddleCenter, true);
+        hud.goHere = here.RectTransform;
+        here.GameObject.SetActive(false);
+
         hud.areaTxt = area;
+        hud.areaPanel = callPanel.GameObject;
         hud.timeAndTickTxt = time;
         hud.timePanel = panel.GameObject;
     }

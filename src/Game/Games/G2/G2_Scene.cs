@@ -149,15 +149,15 @@ public static class G2_Scene
 
     static void BuildHudParts(World world, G2_UIManager hud)
     {
-        var canvas = hud.GetComponent<RectTransform>()!;
-        // In the strip left of the bridge, so every row of the sequence to remember stays in view.
-        var hint = UiBuilder.Panel(canvas, "hint", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(0f, 0f, 112f, 470f, 204f, 330f), 24f);
+        var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
+        // In the strip left of the bridge, so every row of the sequence to remember stays in view. On the play
+        // panel: before play the level map lies there.
+        var hint = UiBuilder.Panel(gameplay, "hint", new Color(0f, 0f, 0f, 0.6f), UiPlacement.Centered(0f, 0f, 112f, 470f, 204f, 330f), 24f);
         hint.RaycastTarget = false;
         UiBuilder.Text(hint, "hintText", "Watch\nthe bridge!\nRemember\nthe glass\nthat holds ✓", UiPlacement.Stretch(8f, 8f, 8f, 8f), 32f,
             Color.White, TextAlignment.MiddleCenter, true);
         HudPlacement.TimerTopLeft(hud); // clear of the far rows
 
-        var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var tutorial = UiBuilder.Rect(gameplay, "tutorial_gameplay", UiPlacement.Fill);
         var left = UiBuilder.Text(tutorial, "txt_choose1", "◀ LEFT", UiPlacement.Centered(0.25f, 0.72f, 0f, 0f, 320f, 110f), 64f, Color.White,
             TextAlignment.MiddleCenter, true);

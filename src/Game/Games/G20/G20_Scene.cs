@@ -207,7 +207,7 @@ public static class G20_Scene
         {
             var back = UiBuilder.Image(gameplay, "heart" + i, UiPlacement.Centered(0f, 0f, 64f + i * 90f, 230f, 80f, 80f), L.HeartFull, ImageShape.Circle);
             back.RaycastTarget = false;
-            var glyph = UiBuilder.Text(back, "heartGlyph", "♥", UiPlacement.Fill, 60f, Color.FromHex("#E53935"), TextAlignment.MiddleCenter, true);
+            var glyph = UiBuilder.Text(back, "heartGlyph", "♥", UiPlacement.Fill, 60f, Color.FromHex("#C62828"), TextAlignment.MiddleCenter, true);
             glyph.RaycastTarget = false;
             var lost = UiBuilder.Text(back, "heartLost", "✗", UiPlacement.Fill, 70f, Color.FromHex("#212121"), TextAlignment.MiddleCenter, true);
             lost.RaycastTarget = false;

@@ -10,6 +10,12 @@ namespace LastStanding;
 public sealed class G21_Bot : BotPlayer, IHealth
 {
     public const float LapSeconds = 17f;
+    /// <summary>A beam's middle this near makes a prisoner step away from it.</summary>
+    public const float DodgeRange = G21_Layout.BeamRadius + 1.6f;
+    public const float DodgeSpeed = 3.2f;
+    /// <summary>How far off its loop a prisoner goes, and how fast it drifts back once clear.</summary>
+    public const float MaxDodge = 4f;
+    public const float ReturnSpeed = 1.2f;
 
     public Collider? _col;
     public bool is_die;
@@ -38,6 +44,46 @@ public sealed class G21_Bot : BotPlayer, IHealth
     {
         characterAnimator?.CrossFade("Running0", 0.05f);
         pathRun?.Play(path, LapSeconds);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (is_die || pathRun is null || !pathRun.IsRunning) return;
+        Dodge(Time.DeltaTime);
+    }
+
+    /// <summary>Steps off the loop away from every beam near it, then drifts back; kept inside the yard.</summary>
+    void Dodge(float dt)
+    {
+        var lights = G21_LevelManager.Instance?.list_guard_light;
+        if (lights is null) return;
+        var at = Transform.Position;
+        var away = Vector3.Zero;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.is_active) continue;
+            var d = at - light.Transform.Position;
+            d.Y = 0f;
+            var len = d.Length();
+            if (len >= DodgeRange) continue;
+            away += (len > 1e-3f ? d / len : Vector3.UnitX) * (1f - len / DodgeRange);
+        }
+        var offset = pathRun!.offset;
+        if (away.LengthSquared() > 1e-6f) offset += Vector3.Normalize(away) * DodgeSpeed * dt;
+        else
+        {
+            var back = offset.Length();
+            offset = back <= ReturnSpeed * dt ? Vector3.Zero : offset * (1f - ReturnSpeed * dt / back);
+        }
+        if (offset.Length() > MaxDodge) offset = Vector3.Normalize(offset) * MaxDodge;
+        // The loop point plus the offset stays inside the walls.
+        var onPath = at - pathRun.offset;
+        var reach = G21_Layout.PlayerReach;
+        offset.X = Math.Clamp(onPath.X + offset.X, -reach.X, reach.X) - onPath.X;
+        offset.Z = Math.Clamp(onPath.Z + offset.Z, -reach.Y, reach.Y) - onPath.Z;
+        pathRun.offset = offset;
     }
 
     public void WhenReceiveDamage(int valueDamage)

@@ -17,8 +17,9 @@ public static class G21_Layout
     public static readonly Vector3 PlayerStart = new(0f, 0f, -10.5f);
     public static readonly Vector3 TutorialBotAt = new(4f, 0f, -11.5f);
     public static readonly Vector3 TutorialLightFrom = new(7.5f, 0f, -11.5f);
-    public static readonly Vector3 CamInitPosition = new(0f, 20f, -26f);
-    public static readonly Vector3 CamInitEuler = new(52f, 0f, 0f);
+    /// <summary>The camera stands still, high over the near wall, with the whole yard and all four beams in view.</summary>
+    public static readonly Vector3 CamInitPosition = new(0f, 31f, -21f);
+    public static readonly Vector3 CamLookAt = new(0f, 0f, -0.5f);
 
     /// <summary>How far out the sweeps go across the yard, and the z of the eight sweep lines, top to bottom
     /// (declared before the paths built from them).</summary>

@@ -73,7 +73,8 @@ public sealed class G21_LevelManager : BaseLvController
         base.OnStartLevel();
         if (wasPlaying) return;
         level_tutorial?.StartTutorial();
-        if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
+        // No follow: the camera keeps the whole yard in view, every beam and the player in any corner.
+        CamController.Instance?.SetTarget(null);
     }
 
     /// <summary>The end of the opening: the player may run, the lights sweep and the prisoners run their loops.</summary>

@@ -19,6 +19,9 @@ public sealed class G21_PathRun : Behaviour
     /// <summary>1 = full speed; a caught light runs at 0.01.</summary>
     public float timeScale = 1f;
 
+    /// <summary>Added to the point on the path: a prisoner steps off its loop this far to dodge a beam.</summary>
+    public Vector3 offset;
+
     float _length;
     float _elapsed;
     bool _running;
@@ -36,6 +39,7 @@ public sealed class G21_PathRun : Behaviour
         for (var i = 1; i < path.Count; i++) _length += Vector3.Distance(path[i - 1], path[i]);
         _elapsed = 0f;
         timeScale = 1f;
+        offset = Vector3.Zero;
         _running = path.Count > 1 && lap > 0f && _length > 0f;
         if (path.Count > 0) Transform.Position = path[0];
     }
@@ -50,7 +54,7 @@ public sealed class G21_PathRun : Behaviour
         _elapsed += Time.DeltaTime * timeScale;
         while (_elapsed >= lapSeconds) _elapsed -= lapSeconds;
         var t = _elapsed / lapSeconds;
-        var p = PointAt(t);
+        var p = PointAt(t) + offset;
         if (orientToPath)
         {
             var ahead = PointAt(MathX.Repeat(t + LookAhead, 1f)) - p;

@@ -53,7 +53,9 @@ public static class G21_Scene
         var player = CharacterFactory.CreatePlayer<G21_Player>(world, "player", L.PlayerStart, root, new FigureOptions { Number = 456 });
         player.arenaHalfExtents = L.PlayerReach;
 
-        var camInit = Anchors.Pose(world, "camInit", root, L.CamInitPosition, L.CamInitEuler);
+        var camInit = world.CreateObject("camInit", root).Transform;
+        camInit.Position = L.CamInitPosition;
+        camInit.Rotation = Rotations.LookRotation(Vector3.Normalize(L.CamLookAt - L.CamInitPosition), Vector3.UnitY);
 
         var hud = BaseUIManager.BuildStandardHud<G21_UIManager>(world, new StandardHudOptions
         {
@@ -64,7 +66,8 @@ public static class G21_Scene
         }, h =>
         {
             var canvas = h.GetComponent<RectTransform>()!;
-            var cd = UiBuilder.Text(canvas, "text_cd", "3", UiPlacement.Centered(0.5f, 0.5f, 0f, -180f, 600f, 220f), 180f, Color.White,
+            // Above the hint card, so the count and the hint are read together.
+            var cd = UiBuilder.Text(canvas, "text_cd", "3", UiPlacement.Centered(0.5f, 0.5f, 0f, -350f, 320f, 200f), 150f, Color.White,
                 TextAlignment.MiddleCenter, true);
             cd.Outline = true;
             cd.OutlineWidth = 4f;

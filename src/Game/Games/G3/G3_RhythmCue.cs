@@ -28,7 +28,8 @@ public sealed class G3_RhythmCue : Behaviour
     bool _waiting;
 
     static readonly Color Lit = Color.FromHex("#FFD23F");
-    static readonly Color Dim = new(1f, 1f, 1f, 0.25f);
+    // Solid when dim as well, so the dark word on it reads over the dark gauge.
+    static readonly Color Dim = Color.FromHex("#9AA5B1");
 
     /// <summary>Beats shown so far this level.</summary>
     public int Beats { get; private set; }

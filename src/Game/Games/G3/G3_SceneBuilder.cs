@@ -109,13 +109,14 @@ public static class G3_SceneBuilder
         // Bottom edge 20 px above the banner strip.
         var panel = UiBuilder.Panel(gameplay, "tractionPanel", BarBack, UiPlacement.Centered(0.5f, 1f, 0f, -(AdsSceneBuilder.BannerHeight + 20f + 105f), 660f, 210f), 28f);
         panel.RaycastTarget = false;
-        var hintText = UiBuilder.Text(panel, "hintText", G3_UIManager.HintTapFast, UiPlacement.Centered(0.5f, 0f, -40f, 36f, 420f, 56f), 40f, Color.White, TextAlignment.MiddleCenter, true);
+        // One row: the beat lamp, the advice and its mark, each with room for its longest words.
+        var hintText = UiBuilder.Text(panel, "hintText", G3_UIManager.HintTapFast, UiPlacement.Centered(0.5f, 0f, -21f, 50f, 370f, 56f), 34f, Color.White, TextAlignment.MiddleCenter, true);
         hintText.Outline = true;
-        var hintMark = UiBuilder.Text(panel, "hintMark", "^ ^ ^", UiPlacement.Centered(0.5f, 0f, 210f, 36f, 110f, 56f), 36f, Color.White, TextAlignment.MiddleCenter, true);
+        var hintMark = UiBuilder.Text(panel, "hintMark", "^ ^ ^", UiPlacement.Centered(0.5f, 0f, 245f, 50f, 150f, 56f), 34f, Color.White, TextAlignment.MiddleCenter, true);
         // The beat lamp: blinks the pace to tap at.
-        var lamp = UiBuilder.Image(panel, "rhythmLamp", UiPlacement.Centered(0f, 0f, 62f, 40f, 64f, 64f), Color.White, ImageShape.Circle);
+        var lamp = UiBuilder.Image(panel, "rhythmLamp", UiPlacement.Centered(0f, 0f, 64f, 56f, 100f, 100f), Color.White, ImageShape.Circle);
         lamp.RaycastTarget = false;
-        var lampText = UiBuilder.Text(lamp, "rhythmText", "tap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 90f, 40f), 24f, Color.FromHex("#1B1F3B"), TextAlignment.MiddleCenter, true);
+        var lampText = UiBuilder.Text(lamp, "rhythmText", "tap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 96f, 44f), 30f, Color.FromHex("#1B1F3B"), TextAlignment.MiddleCenter, true);
 
         var bar = UiBuilder.Image(panel, "slider_traction", UiPlacement.Centered(0.5f, 0f, 0f, 140f, width, 56f), new Color(1f, 1f, 1f, 0.15f));
         bar.RaycastTarget = false;

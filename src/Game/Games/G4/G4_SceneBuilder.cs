@@ -158,7 +158,7 @@ public static class G4_SceneBuilder
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
         var cracked = UiBuilder.Panel(gameplay, "crackBanner", new Color(0.1f, 0.02f, 0f, 0.85f), UiPlacement.Centered(0.5f, 0f, 0f, 400f, 600f, 130f));
         cracked.RaycastTarget = false;
-        UiBuilder.Text(cracked, "crackText", "✗ CRACKED! The candy broke", UiPlacement.Fill, 44f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
+        UiBuilder.Text(cracked, "crackText", "✗ CRACKED!\nThe candy broke", UiPlacement.Fill, 44f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
         cracked.GameObject.SetActive(false);
         var flash = UiBuilder.Image(canvasRect, "crackFlash", UiPlacement.Fill, new Color(1f, 1f, 1f, 0f));
         flash.RaycastTarget = false;

@@ -172,7 +172,7 @@ public static class G7_Scene
     static void BuildMatchPanel(G7_UIManager hud)
     {
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
-        var panel = UiBuilder.Panel(gameplay, "matchPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, 0f, 110f, 660f, 170f), 28f);
+        var panel = UiBuilder.Panel(gameplay, "matchPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, 0f, 102f, 660f, 156f), 28f); // ends above the boost button
         panel.RaycastTarget = false;
         var npcIcons = Side(panel, "NPC", 0f, hud.redBallNPC, out var npcText);
         var playerIcons = Side(panel, "YOU", 1f, hud.blueBallPlayer, out var playerText);

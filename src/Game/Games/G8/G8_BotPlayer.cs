@@ -75,6 +75,13 @@ public sealed class G8_BotPlayer : Character
     /// <summary>How far ahead a runner looks for the tagger.</summary>
     public const float LookAhead = 4.5f;
 
+    /// <summary>A tagger this close sends the runner running away from it.</summary>
+    public const float FleeRadius = 3.5f;
+    /// <summary>Runners closer than this to each other spread apart instead of running through each other.</summary>
+    public const float Spacing = 1.3f;
+
+    bool _fleeing;
+
     public override void Moving()
     {
         var dt = Time.DeltaTime;
@@ -82,16 +89,29 @@ public sealed class G8_BotPlayer : Character
         var to = posTarget - pos;
         if (to.LengthSquared() < 1e-10f) return;
         var step = moveSpeed * dt;
-        var detour = Detour(pos, to);
-        if (detour is { } d)
+        var flee = Flee(pos);
+        if (flee is null && _fleeing)
         {
-            // Round the tagger, kept inside the square the runners circle.
+            // Clear of the tagger: off to a fresh point on the edges, away from it.
+            _fleeing = false;
+            SetDestinationAwayFromTagger();
+            to = posTarget - pos;
+        }
+        _fleeing = flee is not null;
+        var steer = flee ?? Detour(pos, to);
+        var apart = Separation(pos);
+        if (steer is not null || apart.LengthSquared() > 1e-6f)
+        {
+            var dir = steer ?? Vector3.Normalize(new Vector3(to.X, 0f, to.Z));
+            dir += apart;
+            if (dir.LengthSquared() > 1e-8f) dir = Vector3.Normalize(dir);
+            // Kept inside the square the runners circle; against the fence a fleeing runner slides along it.
             var h = sizeofSquare * 0.5f - 0.5f;
-            var next = pos + d * step;
+            var next = pos + dir * step;
             next.X = MathX.Clamp(next.X, squareCenter.X - h, squareCenter.X + h);
             next.Z = MathX.Clamp(next.Z, squareCenter.Z - h, squareCenter.Z + h);
             Transform.Position = next;
-            to = d;
+            to = dir;
         }
         else Transform.Position = MathX.MoveTowards(pos, posTarget, step);
         var flat = new Vector3(to.X, 0f, to.Z);
@@ -100,6 +120,72 @@ public sealed class G8_BotPlayer : Character
             var want = Rotations.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, want, MathX.Clamp(dt * moveSpeed, 0f, 1f));
         }
+    }
+
+    /// <summary>
+    /// Away from a tagger within <see cref="FleeRadius"/>; pressed against the fence the push turns along it, to the
+    /// side away from the tagger, so a runner slips along the edge rather than standing in the corner. Null when no
+    /// tagger is near.
+    /// </summary>
+    Vector3? Flee(Vector3 pos)
+    {
+        var tagger = G8_LevelManager.Instance?.g8_player;
+        if (tagger is null || !tagger.GameObject.ActiveInHierarchy) return null;
+        var away = pos - tagger.Transform.Position;
+        away.Y = 0f;
+        var dist = away.Length();
+        if (dist >= FleeRadius) return null;
+        away = dist > 1e-3f ? away / dist : new Vector3(1f, 0f, 0f);
+        var h = sizeofSquare * 0.5f - 0.8f;
+        // At a fence, the part of the push into it is turned along it.
+        if ((pos.X >= squareCenter.X + h && away.X > 0f) || (pos.X <= squareCenter.X - h && away.X < 0f))
+            away = new Vector3(0f, 0f, away.Z >= 0f ? 1f : -1f);
+        if ((pos.Z >= squareCenter.Z + h && away.Z > 0f) || (pos.Z <= squareCenter.Z - h && away.Z < 0f))
+            away = new Vector3(away.X >= 0f ? 1f : -1f, 0f, 0f);
+        return away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : null;
+    }
+
+    /// <summary>A push away from every live runner closer than <see cref="Spacing"/>, stronger the closer it is.</summary>
+    Vector3 Separation(Vector3 pos)
+    {
+        var push = Vector3.Zero;
+        var bots = G8_LevelManager.Instance?.g8_botManager?.list_BotPlayer;
+        if (bots is null) return push;
+        for (var i = 0; i < bots.Count; i++)
+        {
+            var other = bots[i];
+            if (other == this || other._isDie) continue;
+            var d = pos - other.Transform.Position;
+            d.Y = 0f;
+            var len = d.Length();
+            if (len >= Spacing) continue;
+            // Two runners on the very same spot part by their list order.
+            var dir = len > 1e-3f ? d / len : new Vector3(i < bots.IndexOf(this) ? 1f : -1f, 0f, 0f);
+            push += dir * (1f - len / Spacing) * 2f;
+        }
+        return push;
+    }
+
+    /// <summary>The farthest from the tagger of three random points on the edges.</summary>
+    void SetDestinationAwayFromTagger()
+    {
+        var tagger = G8_LevelManager.Instance?.g8_player;
+        if (tagger is null)
+        {
+            SetDestinationRandom();
+            return;
+        }
+        var best = posTarget;
+        var bestDist = -1f;
+        for (var k = 0; k < 3; k++)
+        {
+            SetDestinationRandom();
+            var dist = Vector3.DistanceSquared(posTarget, tagger.Transform.Position);
+            if (dist <= bestDist) continue;
+            bestDist = dist;
+            best = posTarget;
+        }
+        posTarget = best;
     }
 
     /// <summary>

@@ -100,9 +100,21 @@ public sealed class G8_LevelManager : BaseLvController
         g8_botManager?.OnReviveGame();
     }
 
+    /// <summary>Seconds of chase the revive gives for each tag still missing, when that is more than the usual bonus.</summary>
+    public const int ReviveSecondsPerTag = 4;
+
+    /// <summary>The revive's extra time: the usual bonus, or more after a weak first try, so the tags left can be made.</summary>
+    public int ReviveSeconds => Math.Max(ReviveBonusSeconds, (maxScore - curScore) * ReviveSecondsPerTag);
+
     public override void OnPlayerRevived()
     {
+        var extra = ReviveSeconds - ReviveBonusSeconds;
         base.OnPlayerRevived();
+        if (extra > 0)
+        {
+            CurLevelTime += extra;
+            _ui?.DisplayTime(CurLevelTime);
+        }
         if (!_isBuffTime) _ui?.SetTimeReward(true);
         g8_player?.Reviving();
         g8_botManager?.BotStartMoving();

@@ -9,11 +9,16 @@ public static class G9_Layout
     /// <summary>No countdown: the walk itself is the clock.</summary>
     public const int LevelTime = 0;
 
-    /// <summary>About nine seconds of walking at the player's pace.</summary>
-    public const float EndZ = 30f;
+    /// <summary>About seventeen seconds of walking at the player's pace.</summary>
+    public const float EndZ = 60f;
     public const float WalkSpeed = 3.5f;
     /// <summary>Degrees a second the lean starts to run at: about four taps a second on the lit button keep a first-timer up.</summary>
     public const float LeanSpeed = 4f;
+    /// <summary>By the end of the beam the lean runs this many times faster than at the start: four to five taps a second by then.</summary>
+    public const float LeanSpeedUpAtEnd = 1.4f;
+    /// <summary>Shares of the beam where a gust shoves the walker further along its lean.</summary>
+    public static readonly float[] GustsAt = { 0.4f, 0.6f, 0.78f, 0.9f };
+    public const float GustDegrees = 5f;
 
     public const float BeamStartZ = -3f;
     public const float BeamWidth = 0.45f;
@@ -23,8 +28,9 @@ public static class G9_Layout
     public static readonly Vector3 TigerPosition = new(5.5f, 0f, 17f);
     public static readonly Vector3 CamInitPosition = new(0f, 4.5f, -7f);
     public static readonly Vector3 CamInitEuler = new(22f, 0f, 0f);
-    public static readonly Vector3 EndCamPosition = new(1.2f, 3f, EndZ + 7f);
-    public static readonly Vector3 EndCamEuler = new(14f, 190f, 0f);
+    /// <summary>After the win the camera stands in front of the winner on the end pad, a little to the side.</summary>
+    public static readonly Vector3 EndCamPosition = new(1.8f, 2.3f, EndZ + 6.5f);
+    public static readonly Vector3 EndCamLookAt = new(0f, 1.1f, EndZ + 1f);
 
     public static readonly Color Grass = Color.FromHex("#6DBE45");
     public static readonly Color GrassDark = Color.FromHex("#4E9A2F");

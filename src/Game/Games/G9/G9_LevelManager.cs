@@ -19,6 +19,8 @@ public sealed class G9_LevelManager : BaseLvController
     public Transform? endCam;
     public G9_Tiger? g9_tiger;
     public G9_Player? g9_player;
+    /// <summary>The GOAL sign over the end pad: it guides the walk and goes once the goal is reached, as the end camera looks through it.</summary>
+    public GameObject? goalLabel;
 
     Invocation _tigerRoutine;
 
@@ -75,6 +77,7 @@ public sealed class G9_LevelManager : BaseLvController
         base.OnWinLevel();
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
         _ui?.OnEndLevel();
+        goalLabel?.SetActive(false);
         var cam = CamController.Instance;
         if (cam is null) return;
         cam.SetTarget(null);

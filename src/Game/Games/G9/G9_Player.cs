@@ -77,6 +77,7 @@ public sealed class G9_Player : Character
                     yield break;
                 }
                 Moving();
+                if (spine is not null) Escalate(spine);
                 yield return null;
                 continue;
             }
@@ -86,6 +87,23 @@ public sealed class G9_Player : Character
             _final.Kill();
             _final = Transform.DoMoveZ(1f, 1f / moveSpeed).SetRelative().SetEase(Ease.Linear).OnComplete(static s => s.Win(), this);
             yield break;
+        }
+    }
+
+    int _gusts;
+
+    /// <summary>The walk gets harder as it goes: the lean runs faster along the beam and gusts come in its second half.</summary>
+    void Escalate(G9_SpineRotation spine)
+    {
+        var span = positionEndGame is not null ? positionEndGame.Position.Z - G9_Layout.PlayerStart.Z : 0f;
+        if (span <= 0f) return;
+        var progress = Math.Clamp((Transform.Position.Z - G9_Layout.PlayerStart.Z) / span, 0f, 1f);
+        spine.speedRotate = rotationSpeed * (1f + (G9_Layout.LeanSpeedUpAtEnd - 1f) * progress);
+        var gusts = G9_Layout.GustsAt;
+        while (_gusts < gusts.Length && progress >= gusts[_gusts])
+        {
+            _gusts++;
+            spine.Gust(G9_Layout.GustDegrees);
         }
     }
 

@@ -15,12 +15,14 @@ public static class G9_Scene
     {
         G9_Clips.Register(world);
         var root = world.CreateObject("Game_9").Transform;
-        BuildMeadow(world, root);
+        var goal = BuildMeadow(world, root);
 
         var end = world.CreateObject("positionEndGame", root).Transform;
         end.Position = new Vector3(0f, 0f, L.EndZ);
         var initcam = Anchors.Pose(world, "initcam", root, L.CamInitPosition, L.CamInitEuler);
-        var endCam = Anchors.Pose(world, "endCam", root, L.EndCamPosition, L.EndCamEuler);
+        var endCam = world.CreateObject("endCam", root).Transform;
+        endCam.Position = L.EndCamPosition;
+        endCam.Rotation = Rotations.LookRotation(Vector3.Normalize(L.EndCamLookAt - L.EndCamPosition), Vector3.UnitY);
 
         var player = BuildPlayer(world, root, end);
         var tiger = BuildTiger(world, root);
@@ -44,13 +46,14 @@ public static class G9_Scene
             lm.endCam = endCam;
             lm.g9_tiger = tiger;
             lm.g9_player = player;
+            lm.goalLabel = goal;
         });
     }
 
-    static void BuildMeadow(World world, Transform root)
+    static GameObject BuildMeadow(World world, Transform root)
     {
         Prim.Box(world, "ground", new Vector3(0f, L.GroundY - 0.5f, 15f), new Vector3(60f, 1f, 90f), L.Grass, root);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 24; i++)
         {
             var x = (i % 2 == 0 ? -1f : 1f) * (3f + (i * 7 % 5));
             Prim.Box(world, "tuft" + i, new Vector3(x, L.GroundY + 0.01f, -2f + i * 3.1f), new Vector3(1.6f, 0.02f, 1.1f), L.GrassDark, root);
@@ -75,6 +78,7 @@ public static class G9_Scene
         });
         Prim.Shape(world, "tigerRock", PrimitiveShape.Sphere, new Vector3(L.TigerPosition.X + 0.8f, L.GroundY, L.TigerPosition.Z + 1.5f),
             new Vector3(3.5f, 1.6f, 3f), L.Rock, root);
+        return label;
     }
 
     static G9_Player BuildPlayer(World world, Transform root, Transform end)
@@ -146,27 +150,27 @@ public static class G9_Scene
         var gameplay = hud.uiGameplay!.GetComponent<RectTransform>()!;
 
         // The gauge: a dial with the warning and fall angles marked, and a needle that tips with the lean.
-        var dial = UiBuilder.Panel(gameplay, "balanceGauge", new Color(0f, 0f, 0f, 0.5f), UiPlacement.Centered(0.5f, 0f, -20f, 170f, 320f, 220f), 30f);
+        var dial = UiBuilder.Panel(gameplay, "balanceGauge", new Color(0f, 0f, 0f, 0.62f), UiPlacement.Centered(0f, 0f, 150f, 130f, 260f, 200f), 30f);
         dial.RaycastTarget = false;
         var hub = UiBuilder.Rect(dial, "gaugeHub", UiPlacement.At(0.5f, 1f, 0f, -24f, 0f, 0f));
-        Tick(hub, "tickZero", 0f, 150f, Color.White);
-        Tick(hub, "tickWarnL", G9_SpineRotation.WarnAngle, 150f, Color.FromHex("#FFB020"));
-        Tick(hub, "tickWarnR", -G9_SpineRotation.WarnAngle, 150f, Color.FromHex("#FFB020"));
-        Tick(hub, "tickFallL", G9_SpineRotation.FallAngle, 150f, Color.FromHex("#FF4040"));
-        Tick(hub, "tickFallR", -G9_SpineRotation.FallAngle, 150f, Color.FromHex("#FF4040"));
+        Tick(hub, "tickZero", 0f, 122f, Color.White);
+        Tick(hub, "tickWarnL", G9_SpineRotation.WarnAngle, 122f, Color.FromHex("#FFB020"));
+        Tick(hub, "tickWarnR", -G9_SpineRotation.WarnAngle, 122f, Color.FromHex("#FFB020"));
+        Tick(hub, "tickFallL", G9_SpineRotation.FallAngle, 122f, Color.FromHex("#FF4040"));
+        Tick(hub, "tickFallR", -G9_SpineRotation.FallAngle, 122f, Color.FromHex("#FF4040"));
         var needle = UiBuilder.Rect(hub, "rootPoint", UiPlacement.At(0.5f, 0.5f, 0f, 0f, 0f, 0f));
-        var bar = UiBuilder.Image(needle, "needle", UiPlacement.At(0.5f, 0.5f, 0f, 0f, 14f, 170f).WithPivot(0.5f, 1f), Color.White);
+        var bar = UiBuilder.Image(needle, "needle", UiPlacement.At(0.5f, 0.5f, 0f, 0f, 14f, 112f).WithPivot(0.5f, 1f), Color.White);
         bar.RaycastTarget = false;
         var knob = UiBuilder.Image(needle, "needleHub", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 36f, 36f), Color.White, ImageShape.Circle);
         knob.RaycastTarget = false;
-        UiBuilder.Text(dial, "gaugeLabel", "BALANCE", UiPlacement.At(0.5f, 0f, 0f, 8f, 300f, 40f).WithPivot(0.5f, 0f), 28f, Color.White,
-            TextAlignment.MiddleCenter, true);
+        UiBuilder.Text(dial, "gaugeLabel", "BALANCE", UiPlacement.At(0.5f, 0f, 0f, 8f, 240f, 40f).WithPivot(0.5f, 0f), 28f, Color.White,
+            TextAlignment.MiddleCenter, true).Outline = true;
 
-        // The warning sign: shakes while the lean is past the warning angle.
-        var warning = UiBuilder.Rect(gameplay, "warningSign", UiPlacement.Centered(0.5f, 0.5f, 0f, -250f, 0f, 0f));
-        var sign = UiBuilder.Panel(warning, "warningIcon", new Color(0.85f, 0.1f, 0.1f, 0.9f), UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 460f, 120f), 30f);
+        // The warning sign, in the sky beside the gauge: shakes while the lean is past the warning angle.
+        var warning = UiBuilder.Rect(gameplay, "warningSign", UiPlacement.Centered(1f, 0f, -200f, 110f, 0f, 0f));
+        var sign = UiBuilder.Panel(warning, "warningIcon", new Color(0.85f, 0.1f, 0.1f, 0.95f), UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 340f, 100f), 30f);
         sign.RaycastTarget = false;
-        UiBuilder.Text(sign, "warningText", "! CAREFUL !", UiPlacement.Fill, 64f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
+        UiBuilder.Text(sign, "warningText", "! CAREFUL !", UiPlacement.Fill, 52f, Color.White, TextAlignment.MiddleCenter, true).Outline = true;
         RegisterWarningClips(hud.World);
         var warningAnim = warning.GameObject.AddComponent<Animator>(a =>
         {
@@ -212,7 +216,7 @@ public static class G9_Scene
             Color.FromHex("#2E9BFF"), 40f);
         img = UiBuilder.Image(button, "tapImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 10f, 150f, 150f), Color.White, ImageShape.Circle);
         img.RaycastTarget = false;
-        UiBuilder.Text(img, "arrow", arrow, UiPlacement.Fill, 90f, Color.FromHex("#1D4ED8"), TextAlignment.MiddleCenter, true);
+        UiBuilder.Text(img, "arrow", arrow, UiPlacement.Fill, 90f, Color.FromHex("#0B1A4A"), TextAlignment.MiddleCenter, true);
         var tap = UiBuilder.Text(button, "tapMark", "TAP!", UiPlacement.At(0.5f, 0f, 0f, -8f, 200f, 56f).WithPivot(0.5f, 1f), 44f, Color.FromHex("#FFD23F"),
             TextAlignment.MiddleCenter, true);
         tap.Outline = true;

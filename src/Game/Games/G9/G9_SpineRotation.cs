@@ -38,13 +38,22 @@ public sealed class G9_SpineRotation : Behaviour
         val_Lean = 0f;
         timeTap = 0;
         frezzeTime = 0f;
+        _gustLeft = 0f;
         UpdateSpine = true;
     }
+
+    /// <summary>Degrees a gust still has to shove, and how fast it does so.</summary>
+    float _gustLeft;
+    public const float GustRate = 20f;
+
+    /// <summary>A gust: over the next quarter second the lean is shoved <paramref name="degrees"/> further the way it runs.</summary>
+    public void Gust(float degrees) => _gustLeft += degrees;
 
     /// <summary>A tap: the right button pushes the lean down, the left one up, harder the longer it has run.</summary>
     public void LeaningUpdate(bool right)
     {
-        if (!canTapButton) return;
+        // Once fallen (or past the goal) the walker no longer answers the buttons.
+        if (!canTapButton || Falled || !UpdateSpine) return;
         var k = TapBase + Time.DeltaTime * timeTap;
         val_Lean += right ? -k : k;
     }
@@ -102,6 +111,12 @@ public sealed class G9_SpineRotation : Behaviour
                 frezzeTime = 0f;
                 canTapButton = true;
             }
+        }
+        if (_gustLeft > 0f && l != 0f)
+        {
+            var g = MathF.Min(_gustLeft, GustRate * dt);
+            _gustLeft -= g;
+            l += l > 0f ? g : -g;
         }
         val_Lean = l;
         if (boneSpine is not null) boneSpine.LocalRotation = Rotations.Euler(0f, 0f, l);

@@ -13,7 +13,7 @@ public sealed class G9_UIManager : BaseUIManager
     public const string WarningState = "Warning";
     public const string IdleState = "Idle";
     public static readonly Color Bright = new(1f, 1f, 1f, 1f);
-    public static readonly Color Dim = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color Dim = new(0.58f, 0.58f, 0.58f, 1f);
 
     public RectTransform? rootPoint;
     public ButtonEffectLogic? btnLeftTap;

@@ -56,8 +56,11 @@ public class AllLevelsTests
         Assert.Equal(1, level.OnPlayerRevivedRuns);
         Assert.True(level.CheckGamePlayState(GamePlayState.Playing));
         Assert.True(level.IsRevive);
-        // A second resume would add the bonus twice; the spinning wheel keeps its clock through a revive.
-        var bonus = level.levelTime == 0 || level is G20_LevelManager ? 0 : BaseLvController.ReviveBonusSeconds;
+        // A second resume would add the bonus twice; the spinning wheel keeps its clock through a revive, and the
+        // tag hunt gives more after a weak first try (its own tests hold the amount).
+        var bonus = level.levelTime == 0 || level is G20_LevelManager ? 0
+            : level is G8_LevelManager tags ? tags.ReviveSeconds
+            : BaseLvController.ReviveBonusSeconds;
         Assert.Equal(left + bonus, level.CurLevelTime);
         Assert.False(BaseUIManager.Instance.uiRevive!.ActiveSelf);
     }

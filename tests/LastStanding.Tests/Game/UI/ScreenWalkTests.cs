@@ -48,6 +48,30 @@ public class ScreenWalkTests
         if (state is "win" or "lose" or "end of round") Assert.Equal(mrecLoads, AdsAdapter.ShowingMrec);
     }
 
+    public static IEnumerable<object[]> PlayScreens()
+    {
+        for (var n = 1; n <= GameManager.maxRoundLevel; n++) yield return new object[] { "in play Game_" + n };
+        yield return new object[] { "boxing Game_11" };
+    }
+
+    /// <summary>A level's play screen, reached as a player reaches it: its HUD pieces lie clear of each other and every label reads.</summary>
+    [Theory]
+    [MemberData(nameof(PlayScreens))]
+    public void No_two_HUD_elements_overlap_and_every_label_stands_out_from_what_is_behind_it(string state)
+    {
+        using var t = Boot();
+        if (state == "boxing Game_11")
+        {
+            // The heart run's second screen: both health bars and the punch button, once the runner reaches the ring.
+            Play(t, "Game_11");
+            G11_LevelManager.Instance!.EnterFightMode();
+            t.Step(3f);
+        }
+        else GoTo(t, state);
+        var problems = HudLayoutCheck.Problems(t.World);
+        Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
+    }
+
     /// <summary>Start-up as a player launches the game, up to the hall with the banner shown.</summary>
     internal static TestWorld Boot(bool mrecLoads = true, bool rated = true, bool collapSoon = false, IBrowserLauncher? browser = null)
     {

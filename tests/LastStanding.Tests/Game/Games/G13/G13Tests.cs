@@ -85,7 +85,11 @@ public class G13Tests
     {
         using var t = LevelBoot.ThroughGameEntry("Game_13", round: 1);
         Play(t);
+        var station = Level._uiManager!.stationText!;
+        Assert.Equal("GAME 1/3", station.Value);
         WinDdakji(t);
+        ArriveAt(t, Cards);
+        Assert.Equal("GAME 2/3", station.Value);
         WinCards(t);
         // The cleared table goes out of sight of the later stations.
         t.Step(0.7f);
@@ -146,7 +150,10 @@ public class G13Tests
         Assert.False(Ddakji.forceTrue);
         var paper = Ddakji.paperThrowRb!.GetComponent<G13_Paper>()!;
         t.StepUntil(() => paper.isActive, 3f, "the landing");
+        var miss = Level._uiManager!.missPanel!;
+        Assert.True(miss.ActiveInHierarchy, "the miss is told at the landing");
         t.StepUntil(() => !paper.isActive, 3.5f, "the reset");
+        Assert.True(miss.ActiveInHierarchy, "the notice stays a moment as the controls come back");
         Assert.True(Ddakji.IsPlaying);
         Assert.True(Ddakji.paperThrowRb.IsKinematic);
         Assert.True(ui._btnTarget!.GameObject.ActiveSelf);
@@ -223,8 +230,14 @@ public class G13Tests
         var button = t.Find("_btnThrow")!.GetComponent<ButtonEffectLogic>()!;
         t.StepUntil(() => MathF.Abs(Signed(Stone.ArrowAngle) - want) < 1f, 8f, $"the arrow at {want:0.0}");
         TapButton(t, button);
-        t.Step(4f);
+        var toldMiss = false;
+        for (var f = 0; f < 240; f++)
+        {
+            t.Step();
+            toldMiss |= Level._uiManager!.missPanel!.ActiveInHierarchy;
+        }
         Assert.Equal(hits, Stone._isCompleted);
+        Assert.Equal(!hits, toldMiss);
     }
 
     [Fact]
@@ -249,18 +262,75 @@ public class G13Tests
     {
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
-        t.Step(2f);
+        t.Step(0.7f); // halfway through the squad's turn to the first game
         Assert.Equal(G13_Layout.LevelTime, Level.CurLevelTime); // the first turn is the lead-in: the clock waits
         Level.CurLevelTime = 0;
         Level.OnTimeOver();
         var yaw = Squad.Transform.LocalEulerAngles.Y;
-        Assert.InRange(yaw, 20f, 70f);
+        Assert.InRange(yaw, 20f, 80f);
         t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
         Assert.Equal(yaw, Squad.Transform.LocalEulerAngles.Y, 1);
         Level._uiManager!.RevivingPlayer(); // what a finished revive video calls
         Assert.Equal(15, Level.CurLevelTime);
         t.StepUntil(() => Ddakji.IsPlaying, 5f, "the first station after the resumed turn");
         Assert.Equal(90f, Squad.Transform.LocalEulerAngles.Y, 0);
+    }
+
+    [Theory]
+    [InlineData(0)] // time runs out with the first card of the first pair open
+    [InlineData(1)] // ... with one pair found and a card of the next open
+    public void A_revive_with_a_card_open_leaves_every_remaining_pair_makeable(int pairsFirst)
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        WinDdakji(t);
+        ArriveAt(t, Cards);
+        var types = new[] { G13_CardType.Blue, G13_CardType.Green, G13_CardType.Red };
+        for (var p = 0; p < pairsFirst; p++)
+        {
+            var pair = Cards.g13_cards.FindAll(c => c.cardType == types[p]);
+            TapCard(t, pair[0]);
+            t.Step(0.6f);
+            TapCard(t, pair[1]);
+            t.Step(0.8f);
+        }
+        var open = Cards.g13_cards.Find(c => c.cardType == types[pairsFirst])!;
+        TapCard(t, open);
+        t.Step(0.3f);
+        Assert.True(open.IsFlipped);
+        Level.CurLevelTime = 1;
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 2f, "the time out");
+        t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
+        var found = Cards.g13_cards.FindAll(c => c.IsMatched).Select(c => c.Transform.Position).ToList();
+        Level._uiManager!.RevivingPlayer();
+        t.Step(1.2f);
+        Assert.All(Cards.g13_cards.Where(c => !c.IsMatched), c => Assert.False(c.IsFlipped, $"{c.GameObject.Name} is face down"));
+        Assert.Equal(found, Cards.g13_cards.FindAll(c => c.IsMatched).Select(c => c.Transform.Position).ToList());
+        for (var p = pairsFirst; p < types.Length; p++)
+        {
+            var pair = Cards.g13_cards.FindAll(c => c.cardType == types[p]);
+            TapCard(t, pair[0]);
+            t.Step(0.6f);
+            TapCard(t, pair[1]);
+            t.Step(0.8f);
+            Assert.True(pair[0].IsMatched && pair[1].IsMatched, $"{types[p]} pair found after the revive");
+        }
+        t.StepUntil(() => !Cards.IsPlaying, 3f, "the table to clear");
+    }
+
+    [Fact]
+    public void A_card_shows_its_word_only_once_its_face_has_turned_up()
+    {
+        using var t = LevelBoot.Direct("Game_13", round: 1);
+        Play(t);
+        WinDdakji(t);
+        ArriveAt(t, Cards);
+        var card = Cards.g13_cards[0];
+        TapCard(t, card);
+        t.Step(0.1f);
+        Assert.False(card.faceWord!.GameObject.ActiveSelf, "the word shows while the back still faces up");
+        t.Step(0.4f);
+        Assert.True(card.faceWord.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -19,20 +19,31 @@ public class G14Tests
     }
 
     /// <summary>
-    /// Keeps a finger on the stick and walks from tile to neighbouring tile, always onto one nobody touched yet
-    /// (preferring the one with the most untouched neighbours), so it never crosses a hole. A chosen tile is walked
-    /// to its middle before the next is chosen: halfway there the player already rounds to it.
+    /// Walks from tile to neighbouring tile, always onto one nobody touched yet (preferring the one with the most
+    /// untouched neighbours), so it never crosses a hole. A chosen tile is walked to its middle before the next is
+    /// chosen: halfway there the player already rounds to it. There it waits, finger up, while the tile holds, as the
+    /// hint says: running on without a pause burns the floor faster than the crowd does.
     /// </summary>
     static void RunOnFreshTiles(TestWorld t, Func<bool> done, float timeout)
     {
         const int n = G14_Layout.TilesPerSide;
         t.Press(X, Y);
         t.Step();
+        var held = true;
         Transform? heading = null;
         for (var elapsed = 0f; elapsed < timeout && !done(); elapsed += 0.1f)
         {
             var p = Player.Transform.Position;
-            if (heading is not null && (!heading.GameObject.ActiveSelf || MathF.Abs(heading.Position.Y - p.Y) > 1f
+            if (heading is not null && Vector2.Distance(new Vector2(heading.Position.X, heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f
+                && heading.GameObject.ActiveSelf && MathF.Abs(heading.Position.Y - p.Y) < 2f
+                && heading.GameObject.GetComponent<G14_Cube>()!.FadeProgress < DwellShare)
+            {
+                if (held) { t.Release(); held = false; }
+                t.Step(0.1f);
+                continue;
+            }
+            if (!held) { t.Press(X, Y); t.Step(); held = true; }
+            if (heading is not null && (!heading.GameObject.ActiveSelf || MathF.Abs(heading.Position.Y - p.Y) > 2f
                 || Vector2.Distance(new Vector2(heading.Position.X, heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f))
                 heading = null;
             Transform? floor = null;
@@ -69,9 +80,12 @@ public class G14Tests
             else t.Move(X, Y);
             t.Step(0.1f);
         }
-        t.Release();
+        if (held) t.Release();
         t.Step();
     }
+
+    /// <summary>How much of a tile's time the runner waits on it before stepping on.</summary>
+    const float DwellShare = 0.5f;
 
     static bool Fresh(Transform floor, int r, int c)
     {
@@ -111,6 +125,47 @@ public class G14Tests
         Assert.All(Env.bots.Where(b => !b._isDeath), b => Assert.False(b.rigid!.IsKinematic));
         t.Step(0.5f);
         Assert.True(Player.Transform.Position.Y > G14_Layout.DeadZoneY + 1f, "standing on a tile again");
+    }
+
+    static List<G14_Cube> Tiles() => Env.floors.SelectMany(f => f.GetComponentsInChildren<G14_Cube>()).ToList();
+
+    [Fact]
+    public void The_floors_stand_still_with_the_crowd_while_the_revive_is_offered()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 25f, "the fall");
+        var tiles = Tiles();
+        var standing = tiles.Count(c => c.GameObject.ActiveSelf);
+        var fading = tiles.Where(c => c.GameObject.ActiveSelf && c.isFading).ToList();
+        Assert.NotEmpty(fading);
+        var progress = fading.Select(c => c.FadeProgress).ToList();
+        var alive = Level._curAmountBot;
+        t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
+        t.Step(3f);
+        Assert.Equal(standing, tiles.Count(c => c.GameObject.ActiveSelf));
+        Assert.Equal(progress, fading.Select(c => c.FadeProgress).ToList());
+        BaseUIManager.Instance!.RevivingPlayer();
+        t.Step(1f);
+        Assert.Equal(alive, Level._curAmountBot);
+        Assert.True(fading.Any(c => c.FadeProgress > progress[fading.IndexOf(c)]), "the fades go on after the revive");
+    }
+
+    [Fact]
+    public void The_last_one_left_wins_only_once_it_stands_on_a_floor()
+    {
+        using var t = LevelBoot.Direct("Game_14", round: 1);
+        Play(t);
+        t.StepUntil(() => Player.Transform.Position.Y < G14_Layout.FloorY(0) + 1.5f && !Level.PlayerFalling, 8f, "the player on the top floor");
+        // Open a hole under the player and take out all bots but one while it drops.
+        var under = Tiles().OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, Player.Transform.Position)).First();
+        under.GameObject.SetActive(false);
+        t.StepUntil(() => Level.PlayerFalling, 2f, "the drop");
+        foreach (var bot in Env.bots.Where(b => !b._isDeath)) bot.Death();
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing), "no win in mid-air");
+        t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 4f, "the landing");
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        Assert.True(Player.Transform.Position.Y > G14_Layout.FloorY(2), "won standing on a floor");
     }
 
     [Fact]
@@ -182,6 +237,7 @@ public class G14Tests
     {
         using var t = LevelBoot.Direct("Game_14", round: 1);
         Play(t);
+        t.Step(1f); // down on the pedestal
         var bots = Env.bots;
         for (var i = 0; i < bots.Length - 1; i++) bots[i].Death();
         Assert.Equal($"2/{bots.Length + 1}", Level.uiManager!.aliveText!.Value);

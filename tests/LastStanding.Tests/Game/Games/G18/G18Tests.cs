@@ -212,6 +212,12 @@ public class G18Tests
         Assert.Equal(6f, outline.OutlineWidth);
         Assert.NotEmpty(outline.Shells);
         Assert.All(outline.Shells, s => Assert.True(s.ActiveSelf));
+        // Each solid shell stays just behind its part as the camera sees it: a rim round the figure, not a coat over it.
+        t.Step(0.5f);
+        var eye = CamController.Instance!.cam!.Transform.Position;
+        Assert.All(outline.Shells, s =>
+            Assert.True(Vector3.Distance(eye, s.Transform.Position) > Vector3.Distance(eye, s.Transform.Parent!.Position) + 0.1f, $"{s.Transform.Parent!.GameObject.Name}'s shell is not behind it"));
+        Assert.All(outline.Shells, s => Assert.False(s.GetComponent<LastStanding.Engine.Rendering.MeshRenderer>()!.Material.Transparent));
         Player.ToggleOutline(false);
         Assert.All(outline.Shells, s => Assert.False(s.ActiveSelf));
     }

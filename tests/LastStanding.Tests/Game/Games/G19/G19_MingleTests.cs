@@ -13,9 +13,9 @@ public sealed class G19_MingleTests
     static G19_Player Player => Level.g19_player!;
     static List<G19_BotPlayer> Bots => Level._botManager!.list_botPlayers;
 
-    static TestWorld Boot(int? timeCheck = null)
+    static TestWorld Boot(int? timeCheck = null, int seed = 7)
     {
-        var t = LevelBoot.Direct("Game_19", round: 1);
+        var t = LevelBoot.Direct("Game_19", round: 1, seed: seed);
         if (timeCheck is { } tc) Level.timeCheck = tc;
         Assert.True(t.World.UI.TryClickButton("btnPlay"));
         t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Playing), 2f, "play");
@@ -77,12 +77,14 @@ public sealed class G19_MingleTests
             var mine = Level._nearAreasIndex[0];
             EnterRoom(t, mine);
 
-            // The counter runs down to 0; by then every room kept for the player holds one person too few.
+            // The counter runs down to 0; by then every other room kept for the player holds one person too few,
+            // but for the one whose spare place the racing bot took after the player beat it to this one.
             t.StepUntil(() => Level._timeChecking == 0, 25f, "the counter to show 0");
             Assert.Equal($"{n}/{n}", Level.mingleAreas[mine]._areaTxtMesh!.Text);
             Assert.True(Level.mingleAreas[mine].fullMark!.ActiveSelf);
-            for (var i = 1; i < Level._nearAreasIndex.Count; i++)
-                Assert.Equal(n - 1, Level.mingleAreas[Level._nearAreasIndex[i]].counting);
+            var others = Level._nearAreasIndex.Skip(1).Select(i => Level.mingleAreas[i].counting).ToList();
+            Assert.All(others, c => Assert.InRange(c, n - 1, n));
+            Assert.True(others.Count(c => c == n) <= 1, $"held rooms hold {string.Join(", ", others)}");
 
             var wins = Level._round;
             t.StepUntil(() => Level._round > wins || !Level.CheckGamePlayState(GamePlayState.Playing), 3f, "the check");
@@ -91,6 +93,65 @@ public sealed class G19_MingleTests
         }
         Assert.Equal(new[] { 4, 3, 2 }, sizes);
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+    }
+
+    [Fact]
+    public void The_rooms_held_for_the_player_change_from_play_to_play()
+    {
+        var held = new HashSet<string>();
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            using var t = Boot(seed: seed);
+            WaitForRooms(t);
+            held.Add(string.Join(",", Level._nearAreasIndex.OrderBy(i => i)));
+        }
+        Assert.True(held.Count >= 3, $"the same rooms every play: {string.Join(" | ", held)}");
+    }
+
+    [Fact]
+    public void A_bot_races_for_the_spare_place_and_beaten_to_it_turns_to_another_room()
+    {
+        using var t = Boot();
+        WaitForRooms(t);
+        var mine = Level._nearAreasIndex[0];
+        EnterRoom(t, mine);
+        t.StepUntil(() => Level._timeChecking < G19_LevelManager.BotsMoveAt, 10f, "the bots to pick their rooms");
+        var racer = Bots.Single(b => b.raceRoom >= 0);
+        Assert.Contains(racer.raceRoom, Level._nearAreasIndex);
+        // Race it to this room: it comes in, finds the group complete and leaves.
+        racer.RaceFor(mine);
+        var n = Level.GetNumInArea();
+        var sawOverfull = false;
+        t.StepUntil(() =>
+        {
+            sawOverfull |= Level.mingleAreas[mine].counting > n;
+            return sawOverfull && Level.mingleAreas[mine].counting == n;
+        }, 12f, "the racer to come and go");
+        Assert.NotEqual(mine, racer.raceRoom);
+        t.StepUntil(() => Level._round == 1 || !Level.CheckGamePlayState(GamePlayState.Playing), 12f, "the check");
+        Assert.Equal(1, Level._round);
+        Assert.NotEqual(CharacterState.Death, racer.CharacterState);
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(-10f)]
+    public void A_straight_run_at_a_room_ten_degrees_off_still_goes_in_through_its_door(float degreesOff)
+    {
+        using var t = Boot();
+        WaitForRooms(t);
+        var room = Level._nearAreasIndex[0];
+        var centre = G19_Layout.RoomCenter(room);
+        // From the hall, 7 m out in front of the door, one straight drag aimed a little off the room's middle.
+        RunTo(t, centre - Outward(room) * (G19_Layout.RoomDepth * 0.5f + 7f));
+        var to = centre - Player.Transform.Position;
+        var a = MathF.Atan2(to.X, to.Z) + degreesOff * MathF.PI / 180f;
+        var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+        t.Press(StickX, StickY);
+        t.Step();
+        t.Move(StickX + dir.X * Reach, StickY - dir.Z * Reach);
+        t.StepUntil(() => Level.mingleAreas[room]._hadPlayer, 5f, $"the player inside room {room}");
+        t.Release();
     }
 
     public enum RoomChoice { HeldForPlayer, FullGroup, Empty }
@@ -170,10 +231,10 @@ public sealed class G19_MingleTests
         Assert.Equal("", Level._ui.timeAndTickTxt!.Value);
 
         EnterRoom(t, Level._nearAreasIndex[0]);
-        t.Step(1.1f);
+        t.Step(2.1f); // the counter looks once a second, and counts a second later
         Assert.False(Level.areaTuto.ActiveSelf);
         Assert.False(Level.arrow.GameObject.ActiveSelf);
-        Assert.True(Level._timeChecking < Level.timeCheck);
+        Assert.True(Level._timeChecking < Level.timeCheck, $"counter {Level._timeChecking} at {t.World.Time.Time}, inside {Player.IsInSideStatus()}, state {Level.GamePlayState}");
     }
 
     [Fact]
@@ -189,9 +250,9 @@ public sealed class G19_MingleTests
     }
 
     [Fact]
-    public void With_a_counter_below_fifteen_the_bots_never_head_for_the_rooms()
+    public void With_a_counter_below_eight_the_bots_never_head_for_the_rooms()
     {
-        using var t = Boot(timeCheck: 10);
+        using var t = Boot(timeCheck: G19_LevelManager.BotsMoveAt - 1);
         WaitForRooms(t);
         EnterRoom(t, Level._nearAreasIndex[0]);
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 15f, "the check");
@@ -208,10 +269,12 @@ public sealed class G19_MingleTests
         using var t = Boot();
         WaitForRooms(t);
         EnterRoom(t, Level._nearAreasIndex[0]);
-        t.StepUntil(() => Level._round == 1, 25f, "the first round won");
-        // The other room held for the player was one short: its bots are shot.
+        t.StepUntil(() => Level._timeChecking == 0, 25f, "the counter to show 0");
+        // Every room without the player that is not exactly the group is shot.
+        var doomed = Level.mingleAreas.Where(r => !r._hadPlayer && r.counting > 0 && r.counting != Level.GetNumInArea()).Sum(r => r.counting);
+        t.StepUntil(() => Level._round == 1, 3f, "the first round won");
         var dead = Bots.FindAll(b => b.CheckState(CharacterState.Death));
-        Assert.Equal(3, dead.Count);
+        Assert.Equal(doomed, dead.Count);
         Assert.True(Level.enemyShootings.Sum(s => s.ShotCount) >= dead.Count);
         t.StepUntil(() => Level.IsCounting, 15f, "the second round's rooms");
         Assert.All(dead, b =>
@@ -219,7 +282,7 @@ public sealed class G19_MingleTests
             Assert.DoesNotContain(b, Bots);
             Assert.False(b.GameObject.ActiveSelf);
         });
-        Assert.Equal(G19_Layout.BotCount - 3, Bots.Count);
+        Assert.Equal(G19_Layout.BotCount - dead.Count, Bots.Count);
 
         // Lose the second round by staying on the wheel, then take the revive.
         t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 25f, "the second round lost");

@@ -234,6 +234,19 @@ public class G21Tests
     }
 
     [Fact]
+    public void Prisoners_step_out_of_the_beams_and_most_outlast_eighteen_seconds()
+    {
+        using var t = LevelBoot.Direct("Game_21", round: 1);
+        PlayUntilYardLive(t);
+        // The player keeps to the bottom left corner; the beams find it there only late.
+        Player.Transform.Position = new Vector3(-YardX, 0f, -YardZ);
+        t.Step(18f);
+        var alive = Level.list_bot.Count(b => !b.is_die);
+        Assert.True(alive >= 5, $"{alive} of {Level.list_bot.Count} prisoners left after 18 s");
+        Assert.Contains(Level.list_bot, b => b.pathRun!.offset != Vector3.Zero || b.is_die);
+    }
+
+    [Fact]
     public void A_beam_reaching_the_player_after_the_win_does_not_kill()
     {
         using var t = LevelBoot.Direct("Game_21", round: 1);

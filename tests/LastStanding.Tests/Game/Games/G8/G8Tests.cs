@@ -207,19 +207,59 @@ public class G8Tests
         FakeAds.Clear();
     }
 
-    [Fact]
-    public void Without_the_time_buff_the_in_play_button_comes_back_after_a_revive()
+    [Theory]
+    [InlineData(0, 24)] // a weak first try: four seconds for each of the six tags left
+    [InlineData(2, 16)]
+    [InlineData(3, 15)] // from here on the usual bonus is the more
+    [InlineData(5, 15)]
+    public void Without_the_time_buff_the_in_play_button_comes_back_after_a_revive_with_time_for_the_tags_left(int tagged, int bonus)
     {
         using var t = LevelBoot.Direct("Game_8", round: 1);
         Player.Transform.Position = new Vector3(-9f, 0f, -9f);
         Play(t);
         t.Step(2f);
+        Level.curScore = tagged;
         var left = Level.CurLevelTime;
         Level.OnTimeOver();
         Assert.False(Level._ui!.btnRewardTimeInGame!.GameObject.ActiveSelf);
         t.StepUntil(() => Level.IsReviveOfferOpen, 4f, "the revive offer");
         Level._ui.RevivingPlayer();
         Assert.True(Level._ui.btnRewardTimeInGame.GameObject.ActiveSelf);
-        Assert.Equal(left + BaseLvController.ReviveBonusSeconds, Level.CurLevelTime);
+        Assert.Equal(left + bonus, Level.CurLevelTime);
+        Assert.Equal(Level.CurLevelTime.ToString(System.Globalization.CultureInfo.InvariantCulture), Level._ui.levelTimeText!.Value);
+    }
+
+    [Fact]
+    public void Runners_run_from_a_tagger_that_comes_close_and_never_run_through_each_other()
+    {
+        using var t = LevelBoot.Direct("Game_8", round: 1);
+        Play(t);
+        t.Step(1f);
+        var runner = Bots.list_BotPlayer[0];
+        // The tagger steps into the runner's way, 2.5 m ahead of it.
+        var p = runner.Transform.Position;
+        var ahead = runner.posTarget - p;
+        ahead.Y = 0f;
+        Player.Transform.Position = p + Vector3.Normalize(ahead) * 2.5f;
+        var before = Vector3.Distance(runner.Transform.Position, Player.Transform.Position);
+        var nearest = before;
+        for (var f = 0; f < 36; f++)
+        {
+            t.Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(runner.Transform.Position, Player.Transform.Position));
+        }
+        Assert.True(nearest > before - 0.1f, $"the runner came to {nearest:0.00} m of the tagger from {before:0.00} m");
+        Assert.True(Vector3.Distance(runner.Transform.Position, Player.Transform.Position) > before + 0.8f, "the runner got away");
+        Player.Transform.Position = new Vector3(0f, 0f, -9f);
+        var closest = float.MaxValue;
+        for (var f = 0; f < 60 * 12; f++)
+        {
+            t.Step();
+            var bots = Bots.list_BotPlayer;
+            for (var i = 0; i < bots.Count; i++)
+            for (var j = i + 1; j < bots.Count; j++)
+                closest = MathF.Min(closest, Vector3.Distance(bots[i].Transform.Position, bots[j].Transform.Position));
+        }
+        Assert.True(closest > 0.5f, $"two runners came within {closest:0.00} m of each other");
     }
 }

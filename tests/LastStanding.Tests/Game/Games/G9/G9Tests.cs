@@ -50,7 +50,7 @@ public class G9Tests
         {
             maxLean = MathF.Max(maxLean, MathF.Abs(Spine.val_Lean));
             return !Level.CheckGamePlayState(GamePlayState.Playing);
-        }, 20f);
+        }, 30f);
         Assert.True(Level.CheckGamePlayState(GamePlayState.Win), $"{Level.GamePlayState}, z {Player.Transform.Position.Z}, lean {Spine.val_Lean}");
         Assert.True(maxLean < G9_SpineRotation.FallAngle);
         Assert.False(Spine.UpdateSpine);
@@ -58,6 +58,60 @@ public class G9Tests
         Assert.Equal(G9_Layout.EndZ + 1f, Player.Transform.Position.Z, 1);
         Assert.True(Player.CheckState(CharacterState.Dance));
         Assert.False(Hud.btnInGameReward!.GameObject.ActiveSelf);
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var k = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * k);
+    }
+
+    [Fact]
+    public void After_the_win_the_camera_frames_the_dancing_winner_with_no_label_in_between()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        BalanceUntil(t, () => !Level.CheckGamePlayState(GamePlayState.Playing), 30f);
+        Assert.Equal(GamePlayState.Win, Level.GamePlayState);
+        t.Step(2f); // the camera's move and the dance
+        var cam = CamController.Instance!.cam!;
+        var eye = cam.Transform.Position;
+        var feet = Player.Transform.Position;
+        var head = feet + new Vector3(0f, 1.8f, 0f);
+        var (w, h) = (t.World.Screen.Width, t.World.Screen.Height);
+        var top = cam.WorldToScreenPoint(head);
+        var bottom = cam.WorldToScreenPoint(feet);
+        Assert.True(top.Z > 0f && bottom.Z > 0f, "the winner is in front of the camera");
+        foreach (var p in new[] { top, bottom })
+            Assert.True(p.X > w * 0.15f && p.X < w * 0.85f && p.Y > h * 0.1f && p.Y < h * 0.9f, $"the winner at {p} is off the middle of the {w}x{h} screen");
+        Assert.True(bottom.Y - top.Y > h * 0.2f, $"the winner stands {bottom.Y - top.Y:0} px tall on a {h} px screen");
+        foreach (var label in t.World.FindObjectsOfType<LastStanding.Engine.Rendering.Text3D>())
+        {
+            if (label.Text.Length == 0 || label.Transform.IsChildOf(Player.Transform)) continue;
+            var at = label.Transform.Position;
+            var near = MathF.Min(DistanceToSegment(at, eye, head), MathF.Min(DistanceToSegment(at, eye, feet), DistanceToSegment(at, eye, (head + feet) * 0.5f)));
+            Assert.True(near > label.Size, $"\"{label.Text}\" stands {near:0.00} from the line of sight to the winner");
+        }
+    }
+
+    [Fact]
+    public void Taps_after_the_fall_leave_the_lean_alone()
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 5f, "the fall");
+        var lean = Spine.val_Lean;
+        Spine.canTapButton = true; // as it is when the lean ran long on one side before the fall
+        foreach (var b in new[] { Hud.btnLeftTap!, Hud.btnRightTap! })
+        {
+            if (!b.GameObject.ActiveInHierarchy) continue;
+            var p = Centre(b);
+            t.Tap(p.X, p.Y);
+        }
+        Level.OnPlayerLeaning(true);
+        Level.OnPlayerLeaning(false);
+        Assert.Equal(lean, Spine.val_Lean);
     }
 
     [Fact]
@@ -171,11 +225,12 @@ public class G9Tests
     }
 
     [Theory]
-    [InlineData(3.5f, true)]
-    [InlineData(4f, true)]
+    [InlineData(4.5f, true)]
     [InlineData(5f, true)]
+    [InlineData(6f, true)]
+    [InlineData(4f, false)] // enough for the first stretch, not once the lean speeds up and the gusts come
     [InlineData(2f, false)] // too slow: the lean still wins
-    public void A_first_timer_tapping_the_lit_button_at_a_steady_pace_stays_up_from_about_four_taps_a_second(float tapsPerSecond, bool staysUp)
+    public void Tapping_the_lit_button_at_a_steady_pace_lasts_the_harder_second_half_from_about_four_and_a_half_taps_a_second(float tapsPerSecond, bool staysUp)
     {
         using var t = LevelBoot.Direct("Game_9", round: 1);
         Play(t);
@@ -183,7 +238,7 @@ public class G9Tests
         var right = Centre(Hud.btnRightTap!);
         var period = 60f / tapsPerSecond;
         var next = 10f; // a moment to react
-        for (var f = 0; f < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing);)
+        for (var f = 0; f < 60 * 30 && Level.CheckGamePlayState(GamePlayState.Playing);)
         {
             if (f >= next)
             {

@@ -68,7 +68,7 @@ public static class BalanceBench
         Console.WriteLine();
         Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': nothing to measure (no clock, no revive taken, or no policy for the level).");
         // What went wrong, a few examples a level (each run's account differs in its details).
-        foreach (var level in results.Where(r => r.Note is not null).GroupBy(r => r.Level).OrderBy(g => g.Key))
+        foreach (var level in results.Where(r => r.Note is not null && (r.Kind != PlayerKind.Idle || !r.Decided)).GroupBy(r => r.Level).OrderBy(g => g.Key))
         {
             var notes = level.GroupBy(r => r.Note).OrderByDescending(g => g.Count()).ToList();
             foreach (var note in notes.Take(3))

@@ -88,7 +88,7 @@ public sealed class BalanceRun
                     firstLoss = Lost(policy, world);
                 }
                 var mayRevive = _kind == PlayerKind.Careful && !revived && _policy is not null;
-                if (!mayRevive || !level.IsReviveOfferOpen) return Result(false, true, round, null, revived, false, revived ? firstLoss + "; after the revive " + Lost(policy, world) : firstLoss);
+                if (!mayRevive || !level.IsReviveOfferOpen) return Result(false, true, round, null, revived, false, revived ? Join(firstLoss, Lost(policy, world)) : firstLoss);
                 hand.Up();
                 revived = true;
                 if (!TakeRevive(world, hand, level)) return Result(false, true, round, null, true, false, $"the revive did not bring the level back ({Buttons(world)}; {level.GamePlayState}, timeScale {world.Time.TimeScale})");
@@ -125,6 +125,9 @@ public sealed class BalanceRun
         world.UI.CollectButtons(list);
         return string.Join(",", list.Select(b => b.GameObject.Name + (world.UI.FindClickTarget(b.GameObject.Name).Ready ? "" : "(x)")));
     }
+
+    static string? Join(string? first, string? after) =>
+        first is null && after is null ? null : $"{first ?? "lost"}; after the revive {after ?? "lost again"}";
 
     static string? Lost(LevelPolicy? policy, World world) =>
         policy?.Describe(world) is { } where ? "lost " + where : null;

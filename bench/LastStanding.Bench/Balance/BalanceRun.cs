@@ -150,7 +150,8 @@ public sealed class BalanceRun
             Wait(world, hand, hand.Reaction);
             PressButton(world, hand, "btnAdClose", 5f);
         }
-        return StepUntil(world, hand, () => level.CheckGamePlayState(GamePlayState.Playing), 10f);
+        // A level can be won in the moment the revive resumes it (the crowd's last one gone): that is a rescue too.
+        return StepUntil(world, hand, () => level.CheckGamePlayState(GamePlayState.Playing) || level.CheckGamePlayState(GamePlayState.Win), 10f);
     }
 
     static void Wait(World world, HumanHand hand, float seconds)

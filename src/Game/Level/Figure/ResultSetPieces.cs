@@ -150,7 +150,7 @@ public static class ResultSetPieces
     static void BuildCoffin(World world, Transform carry)
     {
         var coffin = world.CreateObject("coffin", carry).Transform;
-        coffin.LocalPosition = new Vector3(0f, 1.78f, 0f);
+        coffin.LocalPosition = new Vector3(0f, 1.5f, 0f);
         Prim.Box(world, "coffinBody", Vector3.Zero, new Vector3(2.5f, 0.42f, 0.75f), Color.FromHex("#5D4037"), coffin);
         Prim.Box(world, "coffinLid", new Vector3(0f, 0.26f, 0f), new Vector3(2.62f, 0.1f, 0.86f), Color.FromHex("#8D6E63"), coffin);
         Prim.Box(world, "coffinFoot", new Vector3(0f, -0.24f, 0f), new Vector3(2.4f, 0.06f, 0.68f), Color.FromHex("#3E2723"), coffin);

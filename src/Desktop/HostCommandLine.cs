@@ -40,10 +40,11 @@ public static class HostCommandLine
         var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window's frame rate (to try a slow machine)", HelpName = "N", CustomParser = r => ParseInt(r, "--max-fps", 1) };
         var record = new Option<string?>("--record") { Description = "Write the session's input to FILE as it happens, in the script format", HelpName = "FILE" };
         var benchScenes = new Option<string?>("--bench-scenes") { Description = "Visit the scenes (all, or NAME,NAME...), measure every screen and print the frame-time table", HelpName = "all|LIST" };
+        var screens = new Option<string?>("--screens") { Description = "Walk through every screen, write a PNG of each and a contact sheet into DIR, quit", HelpName = "DIR" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes, screens })
             root.Options.Add(o);
 
         benchScenes.Validators.Add(r =>
@@ -59,6 +60,11 @@ public static class HostCommandLine
         // An empty --data-dir must not quietly mean the player's real save folder.
         if (result.GetResult(dataDir) is not null && string.IsNullOrWhiteSpace(result.GetValue(dataDir)))
             return new Outcome(null, 2, "--data-dir needs a folder", null);
+
+        if (result.GetResult(screens) is not null && string.IsNullOrWhiteSpace(result.GetValue(screens)))
+            return new Outcome(null, 2, "--screens needs a folder", null);
+        if (result.GetValue(screens) is { Length: > 0 } && result.GetValue(headless))
+            return new Outcome(null, 2, "--screens needs the window: it cannot run with --headless", null);
 
         var prefs = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var kv in result.GetValue(pref) ?? Array.Empty<KeyValuePair<string, int>>()) prefs[kv.Key] = kv.Value;
@@ -81,6 +87,7 @@ public static class HostCommandLine
             MaxFps = result.GetValue(maxFps),
             BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour ? TourScenes(tour) : null,
             Record = result.GetValue(record),
+            Screens = result.GetValue(screens) is { Length: > 0 } shots ? Path.GetFullPath(shots) : null,
         }, 0, null, null);
     }
 

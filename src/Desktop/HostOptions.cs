@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>Visit these scenes after start-up, measure each screen and print the frame-time table (--bench-scenes).</summary>
     public IReadOnlyList<string>? BenchScenes { get; init; }
 
+    /// <summary>Walk through every screen, write a PNG of each and a contact sheet into this folder, and quit (--screens).</summary>
+    public string? Screens { get; init; }
+
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -45,7 +45,8 @@ public static class WindowHost
 
         var bench = options.BenchFrames is { } n ? new FrameTimes(n) : null;
         var tour = options.BenchScenes is { } tourScenes ? new SceneTour(tourScenes) : null;
-        var measured = bench is not null || tour is not null;
+        var screens = options.Screens is { } shotsDir ? new ScreensTour(shotsDir) : null;
+        var measured = bench is not null || tour is not null || screens is not null;
         var targetFps = -2;
         var firstFrame = true;
         var clock = new FixedStepClock();
@@ -82,6 +83,7 @@ public static class WindowHost
             // A scripted run takes its input from the script alone: the real mouse would drag its strokes away.
             if (session.Scripted) { /* the script feeds the input inside the step */ }
             else if (tour is not null) tour.BeforeStep(world);
+            else if (screens is not null) screens.BeforeStep(world);
             else if (world.Screen.HasFocus)
             {
                 FeedPointer(world, box, ref mouseWasDown);
@@ -132,7 +134,9 @@ public static class WindowHost
                 Rlgl.EnableColorBlend();
             }
 
-            var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false);
+            var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false) || (screens?.Done ?? false);
+            if (screens?.TakeShot() is { } screenPath && SaveScreenshot(world, screenPath, quiet: false) is { } screenProblem)
+                session.OutputFailure = screenProblem;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 _ = SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), quiet: false);
             if (exiting && options.Screenshot is { } shot && SaveScreenshot(world, shot, quiet: true) is { } shotProblem)
@@ -159,6 +163,11 @@ public static class WindowHost
         world.Log.Info($"window closed: {drawn} frames drawn for {world.Time.FrameCount} world steps, {clock.DroppedSteps} steps dropped to slow down");
         bench?.Print(options.Scene == GameSession.GallerySceneName ? $"gallery, {options.GalleryCount} figures" : $"scene {world.Scenes.ActiveScene.Name}");
         tour?.Print(Console.Out);
+        if (screens is not null)
+        {
+            foreach (var problem in screens.Problems) world.Log.Warn($"screens tour: {problem}");
+            if (screens.WriteContactSheet() is { } sheetProblem) session.OutputFailure = sheetProblem;
+        }
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();

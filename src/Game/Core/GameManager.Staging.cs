@@ -16,6 +16,12 @@ public sealed partial class GameManager
     Tween _pigLightTween;
     Tween _pigMoveTween;
 
+    /// <summary>
+    /// The pig's spot light at full: about half the sun again on the pig's back (it stands 5 units under the lamp, where
+    /// the light has faded to a third), a warm pool that keeps the pink; at 5 it added more than the sun and burnt white.
+    /// </summary>
+    public const float PigLightIntensity = 1.4f;
+
     void SetLightMask(bool hall)
     {
         if (drLight is not null) drLight.CullingMask = hall ? lightHall : lightLv;
@@ -41,7 +47,7 @@ public sealed partial class GameManager
             {
                 var light = spotLightPig;
                 light.Intensity = 0f;
-                _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, 5f, 1.6f).SetEase(Ease.Linear).SetTarget(light);
+                _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, PigLightIntensity, 1.6f).SetEase(Ease.OutSine).SetTarget(light);
             }
             bgPig?.SetActive(true);
             if (pig is not null) pig.Transform.LocalPosition = Vector3.Zero;
@@ -53,7 +59,7 @@ public sealed partial class GameManager
         {
             var light = spotLightPig;
             _pigLightTween.Kill();
-            _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, 0f, 1.6f).SetEase(Ease.Linear).SetDelay(0.7f).SetTarget(light);
+            _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, 0f, 1.6f).SetEase(Ease.InSine).SetDelay(0.7f).SetTarget(light);
         }
         if (pig is not null)
         {

@@ -22,6 +22,12 @@ public static class UIControllerBuilder
         posCam.Transform.Position = HallLayout.CameraPosition;
         posCam.Transform.Rotation = HallLayout.CameraRotation;
 
+        // First on the canvas: the flash tints the level and its HUD, never the screens drawn over them.
+        var flash = UiBuilder.Image(canvas, "screenFlash", UiPlacement.Fill, new Color(1f, 1f, 1f, 0f), ImageShape.Rect);
+        flash.RaycastTarget = false;
+        flash.GameObject.SetActive(false);
+        if (parts.CameraRig.GetComponent<ScreenJuice>() is { } juice) juice.flash = flash;
+
         var home = BuildHome(canvas, out var btnSetting, out var btnSelectLv, out var btnShop);
         var win = ResultScreen(canvas, "uiWin", "✓ YOU WIN!", Green, out var winDetail,
             "btnRewardWin", "▶ AD  +3000", "btnNextLevelWin", "Collect +1000", out var rewardWin, out var nextWin);
@@ -79,6 +85,7 @@ public static class UIControllerBuilder
         coin.RaycastTarget = false;
         Label(coin, "txtCoin", "$", UiPlacement.Fill, 40f, Ink, bold: true).Outline = false;
         var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(96f, 0f, 20f, 0f), 40f, align: TextAlignment.MiddleLeft, bold: true);
+        CounterPop.On(moneyText);
 
         btnSetting = Button(overlay, "btnSetting", "Settings", UiPlacement.At(1f, 0f, -20f, 20f, 220f, 96f), Grey, 34f);
         btnSelectLv = Button(overlay, "btnSelectLv", "Levels", UiPlacement.At(0f, 0f, 20f, 132f, 220f, 96f), Blue, 36f);

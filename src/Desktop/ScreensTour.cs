@@ -99,7 +99,7 @@ internal sealed class ScreensTour
             Shot(name);
             yield return 1;
             // The shop's close button grows in after a moment; a popup without one closes on Escape.
-            foreach (var wait in Until(() => w.UI.FindButton(close) is not null, 5, close)) yield return wait;
+            for (var i = 0; i < 5 * Second && w.UI.FindButton(close) is null; i++) yield return 1;
             if (w.UI.FindButton(close) is not null) foreach (var wait in Click(close)) yield return wait;
             else foreach (var wait in Key(Engine.Input.Key.Escape)) yield return wait;
             yield return Second;
@@ -141,8 +141,9 @@ internal sealed class ScreensTour
         yield return Second;
         Shot("win-later");
         yield return 1;
+        if (LastStanding.ZOR.Rate.RatePackage.isShowing) foreach (var wait in Click("btnBackdrop")) yield return wait;
+        yield return Second;
         foreach (var wait in Win(GameManager.maxRoundLevel)) yield return wait;
-        foreach (var wait in Key(Engine.Input.Key.Escape)) yield return wait; // the rating sheet, if it came
         foreach (var wait in Until(() => w.UI.FindButton("btnNextLevelWin") is { Interactable: true }, 10, "the continue button")) yield return wait;
         yield return Second;
         foreach (var wait in Click("btnNextLevelWin")) yield return wait;

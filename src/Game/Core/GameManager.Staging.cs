@@ -36,6 +36,21 @@ public sealed partial class GameManager
 
     public void ResetLight() => SetupLight(1f, LightShadows.Hard);
 
+    /// <summary>The layer of the result set pieces: while a result screen is up the camera draws them alone.</summary>
+    public const int ResultStageLayer = 9;
+
+    /// <summary>
+    /// With a result screen up the camera draws only the set piece in front of it, on its own backdrop, so nothing
+    /// of the level (a wall, a rope, a crowd) cuts through it; with it down the camera draws everything again.
+    /// </summary>
+    public void StageResult(bool on)
+    {
+        if (CamController.Instance?.cam is not { } cam) return;
+        cam.CullingMask = on ? 1 << ResultStageLayer : -1;
+    }
+
+    public bool ResultStaged => CamController.Instance?.cam is { CullingMask: 1 << ResultStageLayer };
+
     /// <summary>Down (on a win) lights the pig up; up (back to the hall) lifts it away and then runs the action.</summary>
     public void MovePig(bool down, Action? action)
     {

@@ -94,6 +94,7 @@ public sealed partial class UIController : Behaviour
 
     public void ShowNewLevel()
     {
+        GameManager.Instance?.StageResult(false);
         AdsAdapter.Instance?.HideCollap(true);
         // A level never starts under the last result screen's MREC (the level select and the tour jump straight in).
         if (AdsAdapter.ShowingMrec) AdsAdapter.Instance?.HideMrec();

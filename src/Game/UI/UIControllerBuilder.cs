@@ -165,7 +165,8 @@ public static class UIControllerBuilder
         // The longer end-of-round title takes a smaller size to stay on one line; with no detail under it, it takes
         // the middle of the card.
         var titleTop = titleCentred ? 45f : 14f;
-        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, titleTop, 660f, 110f), titleSize, titleColor, bold: true);
+        var stamp = Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, titleTop, 660f, 110f), titleSize, titleColor, bold: true);
+        stamp.GameObject.AddComponent<ResultStamp>(r => r.text = stamp);
         detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
         var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);

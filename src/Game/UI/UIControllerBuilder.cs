@@ -70,6 +70,16 @@ public static class UIControllerBuilder
         foreach (var go in new[] { win, lose, final, loading.GameObject, selectLv.GameObject, settings.GameObject, dev, internet.GameObject })
             go.SetActive(false);
 
+        // Last on the canvas, over everything: the sheet that slides off when the loading panel goes.
+        var sheet = UiBuilder.Image(canvas, "screenWipe", UiPlacement.Fill, Ink, ImageShape.Rect);
+        sheet.RaycastTarget = false;
+        sheet.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent<ScreenWipe>(w =>
+        {
+            w.panel = loading.GameObject.GetComponent<RectTransform>();
+            w.sheet = sheet.GameObject.GetComponent<RectTransform>();
+        });
+
         HallBoardBuilder.Build(world, parts.GameManager);
     }
 
@@ -169,6 +179,8 @@ public static class UIControllerBuilder
         stamp.GameObject.AddComponent<ResultStamp>(r => r.text = stamp);
         detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
         var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
+        top.GameObject.AddComponent<PopIn>();
+        bottom.GameObject.AddComponent<PopIn>(p => p.delay = 0.1f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
         next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 215f, 480f, ButtonHeight), Blue, 38f);
         return screen.GameObject;

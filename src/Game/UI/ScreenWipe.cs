@@ -57,6 +57,7 @@ public sealed class ScreenWipe : Behaviour
     void StartOut()
     {
         if (panel is not null) panel.AnchoredPosition = Vector2.Zero;
+        UIHome.Instance?.PlayPendingGain();
         _inTime = float.PositiveInfinity;
         if (sheet is null) return;
         _outTime = 0f;

@@ -74,6 +74,17 @@ public static class UIControllerBuilder
         var sheet = UiBuilder.Image(canvas, "screenWipe", UiPlacement.Fill, Ink, ImageShape.Rect);
         sheet.RaycastTarget = false;
         sheet.GameObject.SetActive(false);
+        // Over the sheet: the coins that fly to the wallet as it clears.
+        var coins = new RectTransform[CoinFly.MaxCoins];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            var coin = UiBuilder.Image(canvas, "flyingCoin" + i, UiPlacement.Centered(0f, 0f, 0f, 0f, 48f, 48f), Yellow, ImageShape.Circle);
+            coin.RaycastTarget = false;
+            Label(coin, "txtCoin", "$", UiPlacement.Fill, 30f, Ink, bold: true).Outline = false;
+            coin.GameObject.SetActive(false);
+            coins[i] = coin.GameObject.GetComponent<RectTransform>()!;
+        }
+        canvas.GameObject.AddComponent<CoinFly>(c => c.coins = coins);
         canvas.GameObject.AddComponent<ScreenWipe>(w =>
         {
             w.panel = loading.GameObject.GetComponent<RectTransform>();

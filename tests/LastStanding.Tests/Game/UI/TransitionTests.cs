@@ -49,4 +49,28 @@ public class TransitionTests
         t.Step(ScreenWipe.Seconds + 0.1f);
         Assert.False(sheet.ActiveSelf);
     }
+
+    [Fact]
+    public void Coins_won_behind_the_result_fly_to_the_wallet_and_it_counts_up_once_the_hall_shows()
+    {
+        using var t = InHall(level: 3);
+        var start = DataController.UserMoney;
+        EndLevel(win: true);
+        CloseRating(t);
+        t.StepUntil(() => t.World.UI.FindButton("btnNextLevelWin") is not null, 3f, "the collect button");
+        Click(t, "btnNextLevelWin");
+        Assert.Equal(start + UIController.CollectCoins, DataController.UserMoney);
+        var wallet = UIHome.Instance!.moneyText!;
+        CloseAdIfAny(t);
+        t.StepUntil(() => t.World.UI.FindButton("btnContinue") is not null, 10f, "Continue");
+        // Still the old amount while the wallet was out of sight.
+        Assert.Equal(start.ToString(System.Globalization.CultureInfo.InvariantCulture), wallet.Value);
+        Click(t, "btnContinue");
+        t.Step();
+        Assert.True(CoinFly.Instance!.IsFlying);
+        t.StepUntil(() => !CoinFly.Instance.IsFlying, 3f, "the coins to land");
+        Assert.True(CoinFly.Instance.Landed > 0);
+        t.Step(2.5f);
+        Assert.Equal((start + UIController.CollectCoins).ToString(System.Globalization.CultureInfo.InvariantCulture), wallet.Value);
+    }
 }

@@ -157,11 +157,11 @@ public static class UIControllerBuilder
 
         // While a level waits: the raised map, under it the round strip and the billboard side by side, then the
         // level's own buttons from y 680 down.
-        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UiPlacement.At(0f, 0f, 20f, 456f, 370f, 110f), 32f);
+        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UIHome.RoundUnfolded, 32f);
         round.RaycastTarget = false;
         var roundText = Label(round, "roundText", "ROUND 1", UiPlacement.Fill, 64f, Yellow, bold: true);
         round.GameObject.SetActive(false);
-        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UiPlacement.At(1f, 0f, -20f, 456f, 300f, 200f), 300f).GameObject;
+        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UIHome.BillboardUnfolded, 300f).GameObject;
         immersive.SetActive(false);
 
         var uiHome = overlay.GameObject.AddComponent<UIHome>();

@@ -56,12 +56,29 @@ public sealed class UIHome : Behaviour
 
     protected override void LateUpdate() => PlaceMap();
 
+    /// <summary>
+    /// While a level waits the map folds to its title bar ("LEVEL 3/21") and the round strip and the billboard move
+    /// up under it, so the waiting level shows between them and its play buttons; the whole map is the hall's.
+    /// </summary>
+    public static readonly UiPlacement MapFolded = UiPlacement.At(0.5f, 0f, 0f, 240f, 680f, 48f);
+    public static readonly UiPlacement RoundUnfolded = UiPlacement.At(0f, 0f, 20f, 456f, 370f, 110f);
+    public static readonly UiPlacement RoundFolded = UiPlacement.At(0f, 0f, 20f, 300f, 370f, 110f);
+    public static readonly UiPlacement BillboardUnfolded = UiPlacement.At(1f, 0f, -20f, 456f, 300f, 200f);
+    public static readonly UiPlacement BillboardFolded = UiPlacement.At(1f, 0f, -20f, 300f, 300f, 200f);
+
+    bool _mapFolded;
+
     void PlaceMap()
     {
         var raise = roundObj is { ActiveSelf: true } || BaseLvController.Current is not null || CollapFake.Instance is { IsShow: true };
-        if (raise == _mapRaised || levelMap is null) return;
+        var fold = BaseLvController.Current is not null;
+        if ((raise == _mapRaised && fold == _mapFolded) || levelMap is null) return;
         _mapRaised = raise;
-        (raise ? MapRaised : MapLowered).ApplyTo(levelMap);
+        _mapFolded = fold;
+        (fold ? MapFolded : raise ? MapRaised : MapLowered).ApplyTo(levelMap);
+        for (var i = 0; i < levelNodes.Length; i++) levelNodes[i].GameObject.SetActive(!fold);
+        if (roundObj?.GetComponent<RectTransform>() is { } round) (fold ? RoundFolded : RoundUnfolded).ApplyTo(round);
+        if (immersive?.GetComponent<RectTransform>() is { } board) (fold ? BillboardFolded : BillboardUnfolded).ApplyTo(board);
     }
 
     public void Active(bool value)

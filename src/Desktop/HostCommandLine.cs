@@ -42,14 +42,15 @@ public static class HostCommandLine
         var benchScenes = new Option<string?>("--bench-scenes") { Description = "Visit the scenes (all, or NAME,NAME...), measure every screen and print the frame-time table", HelpName = "all|LIST" };
         var dumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music track as a WAV file into DIR, print their levels and quit", HelpName = "DIR" };
         var benchFloor = new Option<int?>("--bench-floor") { Description = "Time the floor (plain lit instanced cubes and 300 glyphs) at TRIANGLES triangles, print it, quit", HelpName = "TRIANGLES", CustomParser = r => ParseInt(r, "--bench-floor", 12, 2_000_000) };
+        var screens = new Option<string?>("--screens") { Description = "Walk through every screen, write a PNG of each and a contact sheet into DIR, quit", HelpName = "DIR" };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Draw N frames, print frame times, quit", HelpName = "N", CustomParser = r => ParseInt(r, "--bench-frames", 1) };
 
         var root = new RootCommand("Last Standing");
-        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes, benchFloor, dumpSounds })
+        foreach (var o in new Option[] { dataDir, seed, headless, runFor, screenshot, script, state, scene, pref, offline, developer, consent, galleryCount, benchFrames, maxFps, record, benchScenes, benchFloor, dumpSounds, screens })
             root.Options.Add(o);
 
         // "--state --offline" would otherwise write a file named --offline: a value that looks like an option is a missing value.
-        foreach (var o in new Option[] { dataDir, screenshot, script, state, scene, record, benchScenes, consent })
+        foreach (var o in new Option[] { dataDir, screenshot, script, state, scene, record, benchScenes, consent, dumpSounds, screens })
         {
             var name = o.Name;
             o.Validators.Add(r =>
@@ -75,6 +76,11 @@ public static class HostCommandLine
         if (result.GetResult(dumpSounds) is not null && string.IsNullOrWhiteSpace(result.GetValue(dumpSounds)))
             return new Outcome(null, 2, "--dump-sounds needs a folder", null);
 
+        if (result.GetResult(screens) is not null && string.IsNullOrWhiteSpace(result.GetValue(screens)))
+            return new Outcome(null, 2, "--screens needs a folder", null);
+        if (result.GetValue(screens) is { Length: > 0 } && result.GetValue(headless))
+            return new Outcome(null, 2, "--screens needs the window: it cannot run with --headless", null);
+
         var prefs = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var kv in result.GetValue(pref) ?? Array.Empty<KeyValuePair<string, int>>()) prefs[kv.Key] = kv.Value;
         return new Outcome(new HostOptions
@@ -98,6 +104,7 @@ public static class HostCommandLine
             BenchScenes = result.GetValue(benchScenes) is { Length: > 0 } tour ? TourScenes(tour) : null,
             Record = result.GetValue(record),
             DumpSounds = result.GetValue(dumpSounds) is { Length: > 0 } sounds ? Path.GetFullPath(sounds) : null,
+            Screens = result.GetValue(screens) is { Length: > 0 } shots ? Path.GetFullPath(shots) : null,
         }, 0, null, null);
     }
 

@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Time the floor at this many triangles, print it and quit (--bench-floor).</summary>
     public int? BenchFloor { get; init; }
 
+    /// <summary>Walk through every screen, write a PNG of each and a contact sheet into this folder, and quit (--screens).</summary>
+    public string? Screens { get; init; }
+
     /// <summary>Draw this many frames, print the frame times and quit.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -50,7 +50,8 @@ public static class WindowHost
         // The floor at each screen's triangle count, timed in this window right after the screen, for "× floor".
         var tourFloor = tour is not null ? new FloorBench(fonts) : null;
         var floorOnly = options.BenchFloor is not null;
-        var measured = bench is not null || tour is not null || floorOnly;
+        var screens = options.Screens is { } shotsDir ? new ScreensTour(shotsDir) : null;
+        var measured = bench is not null || tour is not null || floorOnly || screens is not null;
         var targetFps = -2;
         var firstFrame = true;
         var clock = new FixedStepClock();
@@ -92,6 +93,11 @@ public static class WindowHost
             {
                 keys.ReadQueue();
                 tour.BeforeStep(world);
+            }
+            else if (screens is not null)
+            {
+                keys.ReadQueue();
+                screens.BeforeStep(world);
             }
             else if (world.Screen.HasFocus)
             {
@@ -161,7 +167,9 @@ public static class WindowHost
                 Rlgl.EnableColorBlend();
             }
 
-            var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false);
+            var exiting = session.ShouldExit || (bench?.Done ?? false) || (tour?.Done ?? false) || (screens?.Done ?? false);
+            if (screens?.TakeShot() is { } screenPath && SaveScreenshot(world, screenPath, quiet: false) is { } screenProblem)
+                session.OutputFailure = screenProblem;
             if (screenshotKey
                 && SaveScreenshot(world, Path.Combine(options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), quiet: false) is null)
                 InitGame.Notify(ScreenshotSaved);
@@ -205,6 +213,11 @@ public static class WindowHost
         }
         tour?.Print(Console.Out);
         tourFloor?.Dispose();
+        if (screens is not null)
+        {
+            foreach (var problem in screens.Problems) world.Log.Warn($"screens tour: {problem}");
+            if (screens.WriteContactSheet() is { } sheetProblem) session.OutputFailure = sheetProblem;
+        }
         audio?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         scene.Dispose();

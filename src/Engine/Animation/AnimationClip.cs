@@ -67,6 +67,13 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>A scale key (squash and stretch); a bone with scale keys returns to its rest scale in clips without them.</summary>
+    public AnimationClip Scale(string bone, float time, Vector3 localScale)
+    {
+        Track(bone).AddScale(time, localScale);
+        return this;
+    }
+
     /// <summary>Holds a bone at one rotation for the whole clip.</summary>
     public AnimationClip Hold(string bone, Vector3 eulerDegrees)
     {

@@ -2,19 +2,22 @@ using System.Numerics;
 
 namespace LastStanding.Engine.Animation;
 
-/// <summary>The keys of one bone in a clip: local rotations and, optionally, local positions, sorted by time.</summary>
+/// <summary>The keys of one bone in a clip: local rotations and, optionally, local positions and scales, sorted by time.</summary>
 public sealed class AnimationTrack
 {
     readonly List<float> _rotationTimes = new();
     readonly List<Quaternion> _rotations = new();
     readonly List<float> _positionTimes = new();
     readonly List<Vector3> _positions = new();
+    readonly List<float> _scaleTimes = new();
+    readonly List<Vector3> _scales = new();
 
     internal AnimationTrack(string bone) => Bone = bone;
 
     public string Bone { get; }
     public bool HasRotation => _rotations.Count > 0;
     public bool HasPosition => _positions.Count > 0;
+    public bool HasScale => _scales.Count > 0;
     public int RotationKeyCount => _rotations.Count;
     public int PositionKeyCount => _positions.Count;
 
@@ -34,6 +37,13 @@ public sealed class AnimationTrack
         return this;
     }
 
+    /// <summary>A local scale key, for squash and stretch.</summary>
+    public AnimationTrack AddScale(float time, Vector3 localScale)
+    {
+        Insert(_scaleTimes, _scales, time, localScale);
+        return this;
+    }
+
     /// <summary>The rotation at <paramref name="time"/> seconds, spherically interpolated between keys, held past the ends.</summary>
     public Quaternion SampleRotation(float time)
     {
@@ -45,6 +55,12 @@ public sealed class AnimationTrack
     {
         var i = Segment(_positionTimes, time, out var f);
         return f <= 0f ? _positions[i] : Vector3.Lerp(_positions[i], _positions[i + 1], f);
+    }
+
+    public Vector3 SampleScale(float time)
+    {
+        var i = Segment(_scaleTimes, time, out var f);
+        return f <= 0f ? _scales[i] : Vector3.Lerp(_scales[i], _scales[i + 1], f);
     }
 
     /// <summary>The key at or before <paramref name="time"/> and the fraction toward the next one.</summary>

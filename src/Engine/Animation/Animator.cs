@@ -26,6 +26,11 @@ public sealed class Animator : Behaviour
     Vector3[] _fromPosition = Array.Empty<Vector3>();
     Quaternion[] _poseRotation = Array.Empty<Quaternion>();
     Vector3[] _posePosition = Array.Empty<Vector3>();
+    // Scale is written only on bones some clip has scaled, so clips without scale keys cost nothing extra.
+    Vector3[] _restScale = Array.Empty<Vector3>();
+    Vector3[] _fromScale = Array.Empty<Vector3>();
+    Vector3[] _poseScale = Array.Empty<Vector3>();
+    bool[] _scaled = Array.Empty<bool>();
 
     AnimationClip? _clip;
     int[] _clipMap = Array.Empty<int>();
@@ -104,6 +109,7 @@ public sealed class Animator : Behaviour
             var b = _bones[i];
             _fromRotation[i] = b is null ? _restRotation[i] : b.LocalRotation;
             _fromPosition[i] = b is null ? _restPosition[i] : b.LocalPosition;
+            _fromScale[i] = b is null ? _restScale[i] : b.LocalScale;
         }
         Begin(state, clip, normalizedTime);
         _fade = seconds;
@@ -145,6 +151,7 @@ public sealed class Animator : Behaviour
 
         Array.Copy(_restRotation, _poseRotation, _bones.Length);
         Array.Copy(_restPosition, _posePosition, _bones.Length);
+        Array.Copy(_restScale, _poseScale, _bones.Length);
         var t = clip.Loop ? MathX.Repeat(_time, clip.Length) : MathX.Clamp(_time, 0f, clip.Length);
         var tracks = clip.Tracks;
         for (var k = 0; k < tracks.Count; k++)
@@ -153,6 +160,11 @@ public sealed class Animator : Behaviour
             var track = tracks[k];
             if (track.HasRotation) _poseRotation[bone] = track.SampleRotation(t);
             if (track.HasPosition) _posePosition[bone] = track.SamplePosition(t);
+            if (track.HasScale)
+            {
+                _poseScale[bone] = track.SampleScale(t);
+                _scaled[bone] = true;
+            }
         }
         var w = _fade > 0f ? _fadeElapsed / _fade : 1f;
         for (var i = 0; i < _bones.Length; i++)
@@ -163,6 +175,7 @@ public sealed class Animator : Behaviour
                 b.SetLocalPositionAndRotation(Vector3.Lerp(_fromPosition[i], _posePosition[i], w), Quaternion.Slerp(_fromRotation[i], _poseRotation[i], w));
             else
                 b.SetLocalPositionAndRotation(_posePosition[i], _poseRotation[i]);
+            if (_scaled[i]) b.LocalScale = w < 1f ? Vector3.Lerp(_fromScale[i], _poseScale[i], w) : _poseScale[i];
         }
 
         if (!clip.Loop && !_ended && _time >= clip.Length)
@@ -216,6 +229,10 @@ public sealed class Animator : Behaviour
         Array.Resize(ref _fromPosition, n);
         Array.Resize(ref _poseRotation, n);
         Array.Resize(ref _posePosition, n);
+        Array.Resize(ref _restScale, n);
+        Array.Resize(ref _fromScale, n);
+        Array.Resize(ref _poseScale, n);
+        Array.Resize(ref _scaled, n);
         var root = Transform;
         for (var i = start; i < n; i++)
         {
@@ -224,6 +241,7 @@ public sealed class Animator : Behaviour
             _bones[i] = b;
             _restRotation[i] = _fromRotation[i] = b?.LocalRotation ?? Quaternion.Identity;
             _restPosition[i] = _fromPosition[i] = b?.LocalPosition ?? Vector3.Zero;
+            _restScale[i] = _fromScale[i] = b?.LocalScale ?? Vector3.One;
         }
         _bound = model;
         _boundVersion = model.Version;
@@ -240,6 +258,8 @@ public sealed class Animator : Behaviour
         Rebind();
         _restRotation = _fromRotation = _poseRotation = Array.Empty<Quaternion>();
         _restPosition = _fromPosition = _posePosition = Array.Empty<Vector3>();
+        _restScale = _fromScale = _poseScale = Array.Empty<Vector3>();
+        _scaled = Array.Empty<bool>();
         _warned = null;
         StateEnded = null;
         Registered = false;

@@ -8,6 +8,8 @@ public static class PrimitiveMeshes
     public const int SphereRings = 8;
     public const int SphereSegments = 12;
     public const int CylinderSegments = 12;
+    public const int BallRings = 5;
+    public const int BallSegments = 10;
 
     public static MeshData Build(PrimitiveShape shape) => shape switch
     {
@@ -17,6 +19,7 @@ public static class PrimitiveMeshes
         PrimitiveShape.Capsule => Capsule(SphereRings, SphereSegments),
         PrimitiveShape.Plane => Plane(),
         PrimitiveShape.Quad => Quad(),
+        PrimitiveShape.Ball => Sphere(BallRings, BallSegments),
         _ => Cube(),
     };
 

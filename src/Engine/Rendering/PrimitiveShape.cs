@@ -12,4 +12,9 @@ public enum PrimitiveShape
     Quad,
     /// <summary>A named model (<see cref="MeshRenderer.ModelId"/>) that the host loads or builds.</summary>
     Model,
+    /// <summary>
+    /// A coarse sphere of diameter 1 (5 rings, 10 segments: 66 vertices, 100 triangles) for round bodies that are
+    /// many on screen, where a full sphere would cost twice as much.
+    /// </summary>
+    Ball,
 }

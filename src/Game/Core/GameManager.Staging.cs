@@ -16,6 +16,12 @@ public sealed partial class GameManager
     Tween _pigLightTween;
     Tween _pigMoveTween;
 
+    /// <summary>
+    /// The pig's spot light at full: about half the sun again on the pig's back (it stands 5 units under the lamp, where
+    /// the light has faded to a third), a warm pool that keeps the pink; at 5 it added more than the sun and burnt white.
+    /// </summary>
+    public const float PigLightIntensity = 1.4f;
+
     void SetLightMask(bool hall)
     {
         if (drLight is not null) drLight.CullingMask = hall ? lightHall : lightLv;
@@ -30,6 +36,21 @@ public sealed partial class GameManager
 
     public void ResetLight() => SetupLight(1f, LightShadows.Hard);
 
+    /// <summary>The layer of the result set pieces: while a result screen is up the camera draws them alone.</summary>
+    public const int ResultStageLayer = 9;
+
+    /// <summary>
+    /// With a result screen up the camera draws only the set piece in front of it, on its own backdrop, so nothing
+    /// of the level (a wall, a rope, a crowd) cuts through it; with it down the camera draws everything again.
+    /// </summary>
+    public void StageResult(bool on)
+    {
+        if (CamController.Instance?.cam is not { } cam) return;
+        cam.CullingMask = on ? 1 << ResultStageLayer : -1;
+    }
+
+    public bool ResultStaged => CamController.Instance?.cam is { CullingMask: 1 << ResultStageLayer };
+
     /// <summary>Down (on a win) lights the pig up; up (back to the hall) lifts it away and then runs the action.</summary>
     public void MovePig(bool down, Action? action)
     {
@@ -41,7 +62,7 @@ public sealed partial class GameManager
             {
                 var light = spotLightPig;
                 light.Intensity = 0f;
-                _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, 5f, 1.6f).SetEase(Ease.Linear).SetTarget(light);
+                _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, PigLightIntensity, 1.6f).SetEase(Ease.OutSine).SetTarget(light);
             }
             bgPig?.SetActive(true);
             if (pig is not null) pig.Transform.LocalPosition = Vector3.Zero;
@@ -53,7 +74,7 @@ public sealed partial class GameManager
         {
             var light = spotLightPig;
             _pigLightTween.Kill();
-            _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, 0f, 1.6f).SetEase(Ease.Linear).SetDelay(0.7f).SetTarget(light);
+            _pigLightTween = World.Tweens.To(() => light.Intensity, v => light.Intensity = v, 0f, 1.6f).SetEase(Ease.InSine).SetDelay(0.7f).SetTarget(light);
         }
         if (pig is not null)
         {

@@ -72,6 +72,7 @@ public class BasePlayer : Character
         pointer?.SetActive(false);
         characterAnimator?.CrossFade("Death", 0.1f);
         CantMove = true;
+        ScreenJuice.Instance?.Knockout();
     }
 
     public virtual void OnStartLevel() => CantMove = false;

@@ -50,6 +50,7 @@ public class BotPlayer : Character
         CharacterState = CharacterState.Death;
         characterAnimator?.CrossFade("Death", 0.1f);
         ShowEffect(particleBlood);
+        ScreenJuice.Instance?.Hit();
     }
 
     protected override void Update()

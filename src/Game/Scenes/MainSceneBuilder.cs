@@ -45,6 +45,7 @@ public static class MainSceneBuilder
             c.ClearColor = Color.FromHex("#9BD3F2");
         });
         rig.AddComponent<CamController>(c => c.cam = cam);
+        rig.AddComponent<ScreenJuice>();
 
         var sun = Keep(world, "drLight");
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);

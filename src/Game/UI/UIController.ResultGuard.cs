@@ -17,6 +17,7 @@ public sealed partial class UIController
     {
         _resultSettled = false;
         _resultScreen++;
+        GameManager.Instance?.StageResult(true);
     }
 
     /// <summary>True for the one payout the screen gives; false for every later one.</summary>

@@ -68,6 +68,7 @@ public sealed partial class UIController
         LogReward("rw_btn_coin_lose");
         StopLoseLoop();
         var gm = GameManager.Instance;
+        gm?.StageResult(false);
         panelLoadingInGame?.Show(gm is null ? null : gm.CallRestartLevel, LevelTitles.Replay(gm?._preLevel ?? DataController.UserLevel));
     });
 
@@ -103,6 +104,7 @@ public sealed partial class UIController
         uiFinal?.SetActive(false);
         gm?.ActiveFinal(false);
         panelLoadingInGame?.Show(null, LevelTitles.ToHall);
+        gm?.StageResult(false);
         if (win) uiWin?.SetActive(false);
         else
         {

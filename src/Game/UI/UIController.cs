@@ -16,6 +16,8 @@ public sealed partial class UIController : Behaviour
     public const int RewardCoins = 3000;
     public const float ContinueDelay = 2f;
     public const float ContinueGrow = 1f;
+    /// <summary>The win screen is seen this long (real seconds) before the rating sheet may cover it.</summary>
+    public const float RateDelay = 2f;
 
     public static UIController? Instance { get => WorldInstance<UIController>.Value; private set => WorldInstance<UIController>.Value = value; }
 
@@ -35,7 +37,8 @@ public sealed partial class UIController : Behaviour
     public Behaviour? collapFake;
     public GameObject? DEV_CANVAS;
     public bool _showImmersive = true;
-    Tween _growWin, _growLose, _growFinal;
+    Tween _growWin, _growLose, _growFinal, _rateLater;
+    int _rateScreen;
 
     protected override void Awake()
     {
@@ -56,6 +59,7 @@ public sealed partial class UIController : Behaviour
         _growWin.Kill();
         _growLose.Kill();
         _growFinal.Kill();
+        _rateLater.Kill();
         if (Instance == this) Instance = null;
     }
 
@@ -90,6 +94,7 @@ public sealed partial class UIController : Behaviour
 
     public void ShowNewLevel()
     {
+        GameManager.Instance?.StageResult(false);
         AdsAdapter.Instance?.HideCollap(true);
         // A level never starts under the last result screen's MREC (the level select and the tour jump straight in).
         if (AdsAdapter.ShowingMrec) AdsAdapter.Instance?.HideMrec();
@@ -119,8 +124,17 @@ public sealed partial class UIController : Behaviour
         HideContinue(btnNextLevelWin);
         if (winDetailText is not null) winDetailText.Value = DetailText();
         GrowContinue(btnNextLevelWin, ref _growWin);
-        RateControl.Instance?.ShowRate();
         AdsAdapter.Instance?.ShowMrec();
+        _rateLater.Kill();
+        _rateScreen = _resultScreen;
+        _rateLater = World.Tweens.DelayedCall(RateDelay, static c => c.RateIfStillOnWin(), this, unscaled: true);
+    }
+
+    /// <summary>The rating sheet asks only while the same win screen is still up and no video covers it; otherwise a later win asks.</summary>
+    void RateIfStillOnWin()
+    {
+        if (_rateScreen != _resultScreen || uiWin is null || !uiWin.ActiveInHierarchy || FullScreenAdShowing) return;
+        RateControl.Instance?.ShowRate();
     }
 
     public void ShowLossLevel()

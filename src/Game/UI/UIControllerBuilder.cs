@@ -22,6 +22,12 @@ public static class UIControllerBuilder
         posCam.Transform.Position = HallLayout.CameraPosition;
         posCam.Transform.Rotation = HallLayout.CameraRotation;
 
+        // First on the canvas: the flash tints the level and its HUD, never the screens drawn over them.
+        var flash = UiBuilder.Image(canvas, "screenFlash", UiPlacement.Fill, new Color(1f, 1f, 1f, 0f), ImageShape.Rect);
+        flash.RaycastTarget = false;
+        flash.GameObject.SetActive(false);
+        if (parts.CameraRig.GetComponent<ScreenJuice>() is { } juice) juice.flash = flash;
+
         var home = BuildHome(canvas, out var btnSetting, out var btnSelectLv, out var btnShop);
         var win = ResultScreen(canvas, "uiWin", "✓ YOU WIN!", Green, out var winDetail,
             "btnRewardWin", "▶ AD  +3000", "btnNextLevelWin", "Collect +1000", out var rewardWin, out var nextWin);
@@ -64,6 +70,27 @@ public static class UIControllerBuilder
         foreach (var go in new[] { win, lose, final, loading.GameObject, selectLv.GameObject, settings.GameObject, dev, internet.GameObject })
             go.SetActive(false);
 
+        // Last on the canvas, over everything: the sheet that slides off when the loading panel goes.
+        var sheet = UiBuilder.Image(canvas, "screenWipe", UiPlacement.Fill, Ink, ImageShape.Rect);
+        sheet.RaycastTarget = false;
+        sheet.GameObject.SetActive(false);
+        // Over the sheet: the coins that fly to the wallet as it clears.
+        var coins = new RectTransform[CoinFly.MaxCoins];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            var coin = UiBuilder.Image(canvas, "flyingCoin" + i, UiPlacement.Centered(0f, 0f, 0f, 0f, 48f, 48f), Yellow, ImageShape.Circle);
+            coin.RaycastTarget = false;
+            Label(coin, "txtCoin", "$", UiPlacement.Fill, 30f, Ink, bold: true).Outline = false;
+            coin.GameObject.SetActive(false);
+            coins[i] = coin.GameObject.GetComponent<RectTransform>()!;
+        }
+        canvas.GameObject.AddComponent<CoinFly>(c => c.coins = coins);
+        canvas.GameObject.AddComponent<ScreenWipe>(w =>
+        {
+            w.panel = loading.GameObject.GetComponent<RectTransform>();
+            w.sheet = sheet.GameObject.GetComponent<RectTransform>();
+        });
+
         HallBoardBuilder.Build(world, parts.GameManager);
     }
 
@@ -79,6 +106,7 @@ public static class UIControllerBuilder
         coin.RaycastTarget = false;
         Label(coin, "txtCoin", "$", UiPlacement.Fill, 40f, Ink, bold: true).Outline = false;
         var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(96f, 0f, 20f, 0f), 40f, align: TextAlignment.MiddleLeft, bold: true);
+        CounterPop.On(moneyText);
 
         btnSetting = Button(overlay, "btnSetting", "Settings", UiPlacement.At(1f, 0f, -20f, 20f, 220f, 96f), Grey, 34f);
         btnSelectLv = Button(overlay, "btnSelectLv", "Levels", UiPlacement.At(0f, 0f, 20f, 132f, 220f, 96f), Blue, 36f);
@@ -129,11 +157,11 @@ public static class UIControllerBuilder
 
         // While a level waits: the raised map, under it the round strip and the billboard side by side, then the
         // level's own buttons from y 680 down.
-        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UiPlacement.At(0f, 0f, 20f, 456f, 370f, 110f), 32f);
+        var round = UiBuilder.Panel(overlay, "roundObj", Backing, UIHome.RoundUnfolded, 32f);
         round.RaycastTarget = false;
         var roundText = Label(round, "roundText", "ROUND 1", UiPlacement.Fill, 64f, Yellow, bold: true);
         round.GameObject.SetActive(false);
-        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UiPlacement.At(1f, 0f, -20f, 456f, 300f, 200f), 300f).GameObject;
+        var immersive = ImmersiveBillboardBuilder.Panel(overlay, "immersiveHome", UIHome.BillboardUnfolded, 300f).GameObject;
         immersive.SetActive(false);
 
         var uiHome = overlay.GameObject.AddComponent<UIHome>();
@@ -158,9 +186,12 @@ public static class UIControllerBuilder
         // The longer end-of-round title takes a smaller size to stay on one line; with no detail under it, it takes
         // the middle of the card.
         var titleTop = titleCentred ? 45f : 14f;
-        Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, titleTop, 660f, 110f), titleSize, titleColor, bold: true);
+        var stamp = Label(top, "txtTitle", title, UiPlacement.At(0.5f, 0f, 0f, titleTop, 660f, 110f), titleSize, titleColor, bold: true);
+        stamp.GameObject.AddComponent<ResultStamp>(r => r.text = stamp);
         detail = Label(top, "txtDetail", "", UiPlacement.At(0.5f, 0f, 0f, 124f, 640f, 60f), 40f);
         var bottom = UiBuilder.Panel(screen, "buttons", Backing, UiPlacement.At(0.5f, 0f, 0f, 256f, 680f, 290f), 32f);
+        top.GameObject.AddComponent<PopIn>();
+        bottom.GameObject.AddComponent<PopIn>(p => p.delay = 0.1f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
         next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 215f, 480f, ButtonHeight), Blue, 38f);
         return screen.GameObject;

@@ -1,3 +1,4 @@
+using LastStanding.Engine.Rendering;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
@@ -12,7 +13,7 @@ public static class G11_Clips
     public const string FightReceivePunch = "FightReceivePunch";
     public const string FightDeath = "FightDeath";
 
-    static readonly Vector3 Hip = new(0f, 0.95f, 0f);
+    static readonly Vector3 Hip = new(0f, HumanoidFigure.HipHeight, 0f);
 
     public static void Register(World world)
     {

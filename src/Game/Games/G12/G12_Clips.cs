@@ -20,7 +20,7 @@ public static class G12_Clips
         {
             // Astride: hips down on the saddle, legs round the horse's body, one hand on the pole.
             lib.Add(FigureStates.Model, AnimationClip.Looping(Ridding, 1.2f)
-                .Bob("Hips", new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0.05f, 0f))
+                .Bob("Hips", new Vector3(0f, 0.45f, 0f), new Vector3(0f, 0.05f, 0f))
                 .Hold("LegL", new(-60f, 0f, -28f)).Hold("LegR", new(-60f, 0f, 28f))
                 .Hold("ShinL", new(70f, 0f, 0f)).Hold("ShinR", new(70f, 0f, 0f))
                 .Hold("ArmR", new(-70f, 0f, 10f)).Hold("ForeArmR", new(-40f, 0f, 0f))

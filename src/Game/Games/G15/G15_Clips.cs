@@ -25,7 +25,7 @@ public static class G15_Clips
             .Rotate("Spine", 0f, new Vector3(-8f, 0f, 0f)).Rotate("Spine", 0.26f, new Vector3(14f, 0f, 0f)).Rotate("Spine", AttackLength, new Vector3(10f, 0f, 0f))
             .Hold("ArmL", new Vector3(-30f, 0f, -20f)).Hold("LegL", new Vector3(-20f, 0f, 0f)).Hold("LegR", new Vector3(15f, 0f, 0f)));
         lib.Add(FigureStates.Model, AnimationClip.Looping(Scared, 0.5f)
-            .Move("Hips", 0f, new Vector3(0f, 0.62f, 0f)).Move("Hips", 0.5f, new Vector3(0f, 0.62f, 0f))
+            .Move("Hips", 0f, new Vector3(0f, 0.55f, 0f)).Move("Hips", 0.5f, new Vector3(0f, 0.55f, 0f))
             .Hold("LegL", new Vector3(-80f, 0f, 0f)).Hold("LegR", new Vector3(-80f, 0f, 0f))
             .Hold("ShinL", new Vector3(110f, 0f, 0f)).Hold("ShinR", new Vector3(110f, 0f, 0f))
             .Hold("Spine", new Vector3(30f, 0f, 0f))

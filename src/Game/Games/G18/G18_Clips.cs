@@ -21,6 +21,6 @@ public static class G18_Clips
             .Hold("LegL", new Vector3(-50f, 0f, 0f)).Hold("LegR", new Vector3(-50f, 0f, 0f))
             .Hold("ShinL", new Vector3(80f, 0f, 0f)).Hold("ShinR", new Vector3(80f, 0f, 0f))
             .Swing("Spine", new Vector3(25f, 0f, 0f), new Vector3(0f, 0f, 3f), 1f)
-            .Bob("Hips", new Vector3(0f, 0.7f, 0f), new Vector3(0.01f, 0f, 0f)));
+            .Bob("Hips", new Vector3(0f, 0.62f, 0f), new Vector3(0.01f, 0f, 0f)));
     }
 }

@@ -1,3 +1,4 @@
+using LastStanding.Engine.Rendering;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
@@ -15,7 +16,7 @@ public static class G9_Clips
     /// <summary>The walk's playback rate once the speed buff is taken, as the walk itself gets faster.</summary>
     public const float BuffedBalanceSpeed = 1.15f;
 
-    static readonly Vector3 Hip = new(0f, 0.95f, 0f);
+    static readonly Vector3 Hip = new(0f, HumanoidFigure.HipHeight, 0f);
 
     public static void Register(World world)
     {

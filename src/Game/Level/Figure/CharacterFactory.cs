@@ -155,11 +155,13 @@ public static class CharacterFactory
     static Animator AddAnimator(World world, GameObject root)
     {
         FigureClips.Register(world);
-        return root.AddComponent<Animator>(a =>
+        var animator = root.AddComponent<Animator>(a =>
         {
             a.Model = FigureStates.Model;
             a.DefaultState = "Idle";
         });
+        root.AddComponent<FigureFace>(f => f.animator = animator);
+        return animator;
     }
 
     static GameObject Burst(World world, string name, Transform parent, Vector3 at, Color[] colors, int count, float speed, float life,

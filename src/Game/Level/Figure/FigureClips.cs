@@ -1,3 +1,4 @@
+using LastStanding.Engine.Rendering;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
@@ -11,7 +12,7 @@ namespace LastStanding;
 /// </summary>
 public static class FigureClips
 {
-    static readonly Vector3 Hip = new(0f, 0.95f, 0f);
+    static readonly Vector3 Hip = new(0f, HumanoidFigure.HipHeight, 0f);
 
     /// <summary>Registers every shared state once per world; later calls do nothing.</summary>
     public static void Register(World world)
@@ -55,7 +56,9 @@ public static class FigureClips
             .Swing("LegR", Vector3.Zero, new(legSwing, 0f, 0f), 1f, 0.5f)
             .Swing("ShinL", new(legSwing, 0f, 0f), new(legSwing, 0f, 0f), 1f, 0.75f)
             .Swing("ShinR", new(legSwing, 0f, 0f), new(legSwing, 0f, 0f), 1f, 0.25f)
-            .Hold("Spine", new(lean, 0f, 0f))
+            // The hips turn with the leading leg and the chest turns back against them, so the run twists.
+            .Swing("Hips", Vector3.Zero, new(0f, 7f, 0f), 1f, 0.5f)
+            .Swing("Spine", new(lean, 0f, 0f), new(0f, -14f, 0f), 1f, 0.5f)
             .Bob("Hips", Hip, new(0f, 0.05f, 0f), 2f);
         if (armSwing > 0f)
         {
@@ -83,7 +86,7 @@ public static class FigureClips
                     .Hold("Spine", new(15f, 0f, 0f));
                 break;
             case 3: // squat with hands forward
-                c.Move("Hips", 0f, new(0f, 0.62f, 0f)).Move("Hips", 1.5f, new(0f, 0.62f, 0f))
+                c.Move("Hips", 0f, new(0f, 0.55f, 0f)).Move("Hips", 1.5f, new(0f, 0.55f, 0f))
                     .Hold("LegL", new(-85f, 0f, -10f)).Hold("LegR", new(-85f, 0f, 10f)).Hold("ShinL", new(100f, 0f, 0f)).Hold("ShinR", new(100f, 0f, 0f))
                     .Hold("Spine", new(20f, 0f, 0f)).Hold("ArmL", new(-80f, 0f, 0f)).Hold("ArmR", new(-80f, 0f, 0f));
                 break;
@@ -153,20 +156,42 @@ public static class FigureClips
     static AnimationClip DeathClip() =>
         AnimationClip.Once("Death", 0.8f)
             .Rotate("Hips", 0f, Vector3.Zero).Rotate("Hips", 0.8f, new Vector3(-88f, 0f, 0f))
-            .Move("Hips", 0f, Hip).Move("Hips", 0.5f, new(0f, 0.55f, -0.2f)).Move("Hips", 0.8f, new(0f, 0.2f, -0.45f))
+            .Move("Hips", 0f, Hip).Move("Hips", 0.5f, new(0f, 0.5f, -0.2f)).Move("Hips", 0.8f, new(0f, 0.2f, -0.4f))
             .Rotate("ArmL", 0f, new Vector3(0f, 0f, -10f)).Rotate("ArmL", 0.8f, new Vector3(0f, 0f, -100f))
             .Rotate("ArmR", 0f, new Vector3(0f, 0f, 10f)).Rotate("ArmR", 0.8f, new Vector3(0f, 0f, 110f))
             .Rotate("Head", 0f, Vector3.Zero).Rotate("Head", 0.8f, new Vector3(-20f, 30f, 0f))
             .Rotate("LegL", 0f, Vector3.Zero).Rotate("LegL", 0.8f, new Vector3(-20f, 0f, -12f));
 
-    static AnimationClip JumpClip() =>
-        AnimationClip.Once("Jump", 0.7f)
-            .Rotate("LegL", 0f, new Vector3(-30f, 0f, 0f)).Rotate("LegL", 0.35f, new Vector3(-70f, 0f, 0f)).Rotate("LegL", 0.7f, new Vector3(-20f, 0f, 0f))
-            .Rotate("LegR", 0f, new Vector3(-30f, 0f, 0f)).Rotate("LegR", 0.35f, new Vector3(-60f, 0f, 0f)).Rotate("LegR", 0.7f, new Vector3(-10f, 0f, 0f))
-            .Rotate("ShinL", 0f, new Vector3(50f, 0f, 0f)).Rotate("ShinL", 0.35f, new Vector3(100f, 0f, 0f)).Rotate("ShinL", 0.7f, new Vector3(30f, 0f, 0f))
-            .Rotate("ShinR", 0f, new Vector3(50f, 0f, 0f)).Rotate("ShinR", 0.35f, new Vector3(90f, 0f, 0f)).Rotate("ShinR", 0.7f, new Vector3(20f, 0f, 0f))
-            .Rotate("ArmL", 0f, new Vector3(30f, 0f, -20f)).Rotate("ArmL", 0.35f, new Vector3(0f, 0f, -160f)).Rotate("ArmL", 0.7f, new Vector3(0f, 0f, -40f))
-            .Rotate("ArmR", 0f, new Vector3(30f, 0f, 20f)).Rotate("ArmR", 0.35f, new Vector3(0f, 0f, 160f)).Rotate("ArmR", 0.7f, new Vector3(0f, 0f, 40f));
+    /// <summary>
+    /// Timed to the jumps the game makes (a 0.2 s crouch, then a second in the air): the body squashes into the
+    /// crouch, stretches on take-off, tucks in the air and squashes again on landing before it settles.
+    /// </summary>
+    static AnimationClip JumpClip()
+    {
+        var c = AnimationClip.Once("Jump", 1.45f);
+        var squash = new Vector3(1.14f, 0.84f, 1.14f);
+        var stretch = new Vector3(0.9f, 1.15f, 0.9f);
+        var dip = Hip - new Vector3(0f, 0.13f, 0f);
+        Keys(c, "Spine", (0f, Vector3.One), (0.15f, squash), (0.28f, stretch), (0.55f, Vector3.One), (1.12f, Vector3.One), (1.22f, squash), (1.45f, Vector3.One));
+        c.Move("Hips", 0f, Hip).Move("Hips", 0.15f, dip).Move("Hips", 0.28f, Hip).Move("Hips", 1.12f, Hip).Move("Hips", 1.22f, dip).Move("Hips", 1.45f, Hip);
+        foreach (var (leg, shin, lift) in new[] { ("LegL", "ShinL", 1f), ("LegR", "ShinR", 0.85f) })
+        {
+            c.Rotate(leg, 0f, Vector3.Zero).Rotate(leg, 0.15f, new Vector3(-40f, 0f, 0f)).Rotate(leg, 0.28f, new Vector3(-5f, 0f, 0f))
+                .Rotate(leg, 0.6f, new Vector3(-70f * lift, 0f, 0f)).Rotate(leg, 1.1f, new Vector3(-15f, 0f, 0f)).Rotate(leg, 1.22f, new Vector3(-40f, 0f, 0f)).Rotate(leg, 1.45f, Vector3.Zero);
+            c.Rotate(shin, 0f, Vector3.Zero).Rotate(shin, 0.15f, new Vector3(70f, 0f, 0f)).Rotate(shin, 0.28f, new Vector3(5f, 0f, 0f))
+                .Rotate(shin, 0.6f, new Vector3(100f * lift, 0f, 0f)).Rotate(shin, 1.1f, new Vector3(20f, 0f, 0f)).Rotate(shin, 1.22f, new Vector3(70f, 0f, 0f)).Rotate(shin, 1.45f, Vector3.Zero);
+        }
+        foreach (var (arm, side) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
+            c.Rotate(arm, 0f, new Vector3(0f, 0f, 8f * side)).Rotate(arm, 0.15f, new Vector3(45f, 0f, 20f * side)).Rotate(arm, 0.28f, new Vector3(0f, 0f, 160f * side))
+                .Rotate(arm, 0.6f, new Vector3(0f, 0f, 150f * side)).Rotate(arm, 1.1f, new Vector3(0f, 0f, 60f * side)).Rotate(arm, 1.22f, new Vector3(20f, 0f, 40f * side))
+                .Rotate(arm, 1.45f, new Vector3(0f, 0f, 8f * side));
+        return c;
+    }
+
+    static void Keys(AnimationClip c, string bone, params (float Time, Vector3 Scale)[] keys)
+    {
+        foreach (var (time, scale) in keys) c.Scale(bone, time, scale);
+    }
 
     static AnimationClip FallingClip() =>
         AnimationClip.Looping("Falling", 0.5f)

@@ -13,7 +13,7 @@ public readonly record struct WardrobePiece(PrimitiveShape Shape, Vector3 Positi
 
 /// <summary>
 /// The hair models (0..11 ordinary, 12..19 rare and loud) and the two clothes models, as primitives on the
-/// head and the spine. Boxes only, so a dressed figure stays near 500 vertices.
+/// head and the spine. Boxes only, and a jacket's chest recolours the body, so a dressed figure stays under 560 vertices.
 /// </summary>
 public static class FigureWardrobe
 {
@@ -73,7 +73,17 @@ public static class FigureWardrobe
         root.Layer = joint.GameObject.Layer;
         for (var i = 0; i < pieces.Length; i++)
         {
-            var p = pieces[i];
+            if (IsChest(joint.GameObject.Name, pieces[i]) && BodyChest(joint) is { } chest)
+            {
+                var colour = pieces[i].Color;
+                root.AddComponent<ChestColour>(c =>
+                {
+                    c.chest = chest;
+                    c.colour = colour;
+                });
+                continue;
+            }
+            var p = FitTo(joint.GameObject.Name, pieces[i]);
             var go = world.CreateObject(name + "_" + i, root.Transform);
             go.Layer = root.Layer;
             go.Transform.LocalPosition = p.Position;
@@ -89,4 +99,55 @@ public static class FigureWardrobe
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>
+    /// The pieces are drawn to a plain box body (a 0.46 x 0.44 x 0.28 chest, arms 0.3 long and 0.12 thick, legs 0.42 +
+    /// 0.46 long and 0.16 thick); this fits them to the rounded toy body: a jacket's chest box recolours the body's
+    /// ball (see <see cref="ChestColour"/>), things on its front move out to the ball's face, sleeves shorten with
+    /// the arm and trousers thicken with the leg. The head needs nothing: its joint is scaled, hair and all.
+    /// </summary>
+    public static WardrobePiece FitTo(string joint, WardrobePiece p)
+    {
+        switch (joint)
+        {
+            case "Spine":
+                return p with
+                {
+                    Position = new Vector3(p.Position.X, p.Position.Y, p.Position.Z * 1.3f),
+                    Scale = new Vector3(p.Scale.X * 1.1f, p.Scale.Y, p.Scale.Z * 1.15f),
+                };
+            case "ArmL" or "ArmR":
+                return Stretch(p, HumanoidFigure.UpperArmLength / 0.3f, HumanoidFigure.ArmThickness / 0.12f);
+            case "ForeArmL" or "ForeArmR":
+                return Stretch(p, HumanoidFigure.ForeArmLength / 0.3f, HumanoidFigure.ArmThickness / 0.12f);
+            case "LegL" or "LegR":
+                // Up to the top of the thigh, which reaches into the body.
+                var leg = Stretch(p, 0.36f / 0.42f, HumanoidFigure.LegThickness / 0.16f);
+                return leg with { Position = leg.Position + new Vector3(0f, 0.03f, 0f), Scale = leg.Scale + new Vector3(0f, 0.06f, 0f) };
+            case "ShinL" or "ShinR":
+                return Stretch(p, 0.42f / 0.46f, HumanoidFigure.LegThickness / 0.16f);
+            default:
+                return p;
+        }
+    }
+
+    /// <summary>A chest box that covers the whole body: worn as the body ball's colour, not as a mesh.</summary>
+    static bool IsChest(string joint, WardrobePiece p) =>
+        joint == "Spine" && p.Shape == PrimitiveShape.Cube && p.Scale.X >= 0.44f && p.Scale.Y >= 0.4f && p.Euler == Vector3.Zero;
+
+    static MeshRenderer? BodyChest(Transform spine)
+    {
+        for (var i = 0; i < spine.ChildCount; i++)
+        {
+            var c = spine.GetChild(i);
+            if (c.GameObject.Name == "SpineMesh") return c.GameObject.GetComponent<MeshRenderer>();
+        }
+        return null;
+    }
+
+    static WardrobePiece Stretch(WardrobePiece p, float along, float across) => p with
+    {
+        Position = new Vector3(p.Position.X * across, p.Position.Y * along, p.Position.Z * across),
+        Scale = new Vector3(p.Scale.X * across, p.Scale.Y * along, p.Scale.Z * across),
+    };
 }

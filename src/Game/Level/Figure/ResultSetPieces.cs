@@ -26,11 +26,18 @@ public static class ResultSetPieces
         BuildWin(world, parts.Win.Transform);
         BuildLose(world, parts.Lose.Transform);
         BuildFinal(world, parts.Final.Transform);
+        SetLayer(parts.SetPieces, GameManager.ResultStageLayer);
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (var i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     static void BuildBackdrop(World world, Transform bg)
     {
-        Prim.Box(world, "curtain", new Vector3(0f, 2f, 4f), new Vector3(16f, 10f, 0.2f), Color.FromHex("#1A1033"), bg);
+        Prim.Box(world, "curtain", new Vector3(0f, 4f, 4f), new Vector3(20f, 24f, 0.2f), Color.FromHex("#1A1033"), bg);
         Prim.Box(world, "stageFloor", new Vector3(0f, -0.6f, 1f), new Vector3(16f, 0.2f, 8f), Color.FromHex("#2A1B4D"), bg);
     }
 
@@ -76,6 +83,19 @@ public static class ResultSetPieces
             var row = i / 2;
             piles[i] = MoneyPile(world, "moneyPile" + i, win, new Vector3(side * (2.6f + row * 1.1f), -0.5f, 1.2f + row * 0.6f), 3 + row);
         }
+        // The winner dances on the podium beside the pig, turned to the camera, in the player's outfit.
+        var winner = CharacterFactory.BuildFigure(world, "winner", win, new FigureOptions { Collider = false });
+        winner.Root.Transform.LocalPosition = new Vector3(-1.25f, -0.2f, 0.45f);
+        winner.Root.Transform.LocalRotation = Rotations.Euler(0f, 160f, 0f);
+        winner.Root.Transform.LocalScale = new Vector3(0.85f);
+        winner.Root.AddComponent<ResultFigure>(r =>
+        {
+            r.skin = winner.Skin;
+            r.animator = winner.Animator;
+            r.state = FigureStates.Dancing[0];
+            r.mood = FaceMood.Happy;
+        });
+
         var grid = world.CreateObject("FinalMoneys", win);
         grid.AddComponent<FinalMoneys>(f => f.allGridMoneys = piles);
         var confetti = world.CreateObject("winConfetti", win);
@@ -113,6 +133,8 @@ public static class ResultSetPieces
     {
         lose.LocalPosition = new Vector3(0f, -0.3f, 0f);
         Prim.Box(world, "loseFloor", new Vector3(0f, -0.6f, 2f), new Vector3(14f, 0.2f, 8f), Color.FromHex("#37474F"), lose);
+        // The piece is drawn on its own: a wall closes the view behind it.
+        Prim.Box(world, "loseBackdrop", new Vector3(0f, 4f, 6f), new Vector3(20f, 24f, 0.2f), Color.FromHex("#263238"), lose);
         var carry = world.CreateObject("carry", lose).Transform;
         carry.LocalPosition = new Vector3(0f, 0f, 1.4f);
         carry.LocalRotation = Rotations.Euler(0f, 22f, 0f);
@@ -139,6 +161,11 @@ public static class ResultSetPieces
         loser.Root.Transform.LocalPosition = new Vector3(2.6f, -0.55f, 1.8f);
         loser.Root.Transform.LocalRotation = Rotations.Euler(0f, 0f, -12f);
         loser.Animator.DefaultState = "Falling";
+        loser.Root.AddComponent<ResultFigure>(r =>
+        {
+            r.skin = loser.Skin;
+            r.mood = FaceMood.Sad;
+        });
         loser.Root.AddComponent<Ragdoll>(r =>
         {
             r._ragdollBodies = loser.Body is null ? Array.Empty<Rigidbody>() : new[] { loser.Body };
@@ -150,7 +177,7 @@ public static class ResultSetPieces
     static void BuildCoffin(World world, Transform carry)
     {
         var coffin = world.CreateObject("coffin", carry).Transform;
-        coffin.LocalPosition = new Vector3(0f, 1.78f, 0f);
+        coffin.LocalPosition = new Vector3(0f, 1.5f, 0f);
         Prim.Box(world, "coffinBody", Vector3.Zero, new Vector3(2.5f, 0.42f, 0.75f), Color.FromHex("#5D4037"), coffin);
         Prim.Box(world, "coffinLid", new Vector3(0f, 0.26f, 0f), new Vector3(2.62f, 0.1f, 0.86f), Color.FromHex("#8D6E63"), coffin);
         Prim.Box(world, "coffinFoot", new Vector3(0f, -0.24f, 0f), new Vector3(2.4f, 0.06f, 0.68f), Color.FromHex("#3E2723"), coffin);
@@ -202,6 +229,7 @@ public static class ResultSetPieces
     static void BuildFinal(World world, Transform final)
     {
         Prim.Box(world, "finalStage", new Vector3(0f, -0.5f, 2f), new Vector3(10f, 0.3f, 5f), Color.FromHex("#B71C1C"), final);
+        Prim.Box(world, "finalBackdrop", new Vector3(0f, 4f, 6f), new Vector3(20f, 24f, 0.2f), Color.FromHex("#4A0E0E"), final);
         var ground = world.CreateObject("finalGround", final);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 2f);
         ground.Transform.LocalScale = new Vector3(10f, 0.3f, 5f);

@@ -97,6 +97,29 @@ public sealed class Hall_Player : BasePlayer
             MovingJoyStick(stick.Horizontal, stick.Vertical);
         }
         DriveByKeys(keys);
+        TurnToCameraWhenIdle();
+    }
+
+    /// <summary>Seconds standing still before the player turns round to face the camera (and show its face).</summary>
+    public const float TurnAroundAfter = 1.2f;
+    const float TurnAroundDegreesPerSecond = 220f;
+    float _idle;
+
+    // A player left standing turns to the camera; the next step turns it back to where it walks.
+    void TurnToCameraWhenIdle()
+    {
+        if (_isDrag || _keyDrive || CheckState(CharacterState.Moving) || CamController.Instance is not { } cam)
+        {
+            _idle = 0f;
+            return;
+        }
+        _idle += Time.DeltaTime;
+        if (_idle < TurnAroundAfter) return;
+        var toCamera = cam.Transform.Position - Transform.Position;
+        toCamera.Y = 0f;
+        if (toCamera.LengthSquared() < 1e-6f) return;
+        var want = Rotations.LookRotation(Vector3.Normalize(toCamera), Vector3.UnitY);
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, want, TurnAroundDegreesPerSecond * Time.DeltaTime);
     }
 
     void ShowHintFor(InputDevice device)

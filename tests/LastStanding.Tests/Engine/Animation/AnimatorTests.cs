@@ -20,10 +20,12 @@ public class AnimatorTests
                 .Add("Figure", AnimationClip.Looping("Idle", 1f).Hold("ArmL", Vector3.Zero))
                 .Add("Figure", AnimationClip.Looping("Wave", 1f).Hold("ArmL", new Vector3(0f, 0f, 90f)))
                 .Add("Figure", AnimationClip.Looping("Swing", 2f).Swing("ArmL", Vector3.Zero, new Vector3(30f, 0f, 0f)))
-                .Add("Figure", AnimationClip.Once("Death", 1f).Rotate("ArmL", 0f, Vector3.Zero).Rotate("ArmL", 1f, new Vector3(0f, 0f, 90f)));
+                .Add("Figure", AnimationClip.Once("Death", 1f).Rotate("ArmL", 0f, Vector3.Zero).Rotate("ArmL", 1f, new Vector3(0f, 0f, 90f)))
+                .Add("Figure", AnimationClip.Once("Squash", 1f).Scale("ArmL", 0f, Vector3.One).Scale("ArmL", 1f, new Vector3(1.2f, 0.8f, 1.2f)));
             var root = World.CreateObject("figure");
             var hips = World.CreateObject("Hips", root.Transform);
             Arm = World.CreateObject("ArmL", hips.Transform).Transform;
+            Arm.LocalScale = new Vector3(2f);
             Animator = root.AddComponent<Animator>(a => a.Model = "Figure");
         }
 
@@ -35,6 +37,27 @@ public class AnimatorTests
         }
 
         public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void Scale_keys_squash_a_bone_and_the_next_clip_fades_it_back_to_its_own_rest_scale()
+    {
+        using var rig = new Rig();
+        rig.Animator.Play("Idle");
+        rig.Frames(2);
+        // A clip without scale keys leaves the bone's own scale alone.
+        Assert.Equal(new Vector3(2f), rig.Arm.LocalScale);
+
+        rig.Animator.Play("Squash", 0.5f);
+        rig.Frames(1);
+        Assert.Equal(1.1f, rig.Arm.LocalScale.X, 2);
+        Assert.Equal(0.9f, rig.Arm.LocalScale.Y, 2);
+
+        rig.Animator.CrossFade("Idle", 0.5f);
+        rig.Frames(15);
+        Assert.InRange(rig.Arm.LocalScale.X, 1.2f, 1.9f);
+        rig.Frames(20);
+        Assert.Equal(new Vector3(2f), rig.Arm.LocalScale);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public class PrimitiveMeshTests
         Assert.InRange(vertices, 300, 600);
         var top = 0f;
         foreach (var r in fig.GetComponentsInChildren<MeshRenderer>()) top = MathF.Max(top, r.Transform.Position.Y + r.Transform.LossyScale.Y * 0.5f);
-        Assert.InRange(top, 1.7f, 1.9f);
+        Assert.InRange(top, 1.8f, 2.05f);
         // Swinging a leg at the hip moves the foot but not the hip.
         var leg = fig.Transform.FindDeep("LegL")!;
         var shin = fig.Transform.FindDeep("ShinL")!;

@@ -104,7 +104,7 @@ public class GameFlowTests
         var gm = GameManager.Instance!;
         gm.MovePig(true, null);
         t.Step(1.7f);
-        Assert.Equal(5f, gm.spotLightPig!.Intensity, 3);
+        Assert.Equal(GameManager.PigLightIntensity, gm.spotLightPig!.Intensity, 3);
         var done = false;
         gm.MovePig(false, () => done = true);
         Assert.False(gm.bgPig!.ActiveSelf);

@@ -210,4 +210,57 @@ public class CharacterTests
             Assert.False(Rotations.Angle(poses[i].Item1, poses[j].Item1) < 5f && Rotations.Angle(poses[i].Item2, poses[j].Item2) < 5f,
                 $"{FigureStates.Posing[i]} looks like {FigureStates.Posing[j]}");
     }
+    [Fact]
+    public void The_face_follows_the_figure_scared_when_it_dies_and_happy_when_it_dances()
+    {
+        using var f = new LevelFixture();
+        var face = f.Player.GetComponent<FigureFace>()!;
+        var head = f.Player.Transform.FindDeep("Head")!;
+        var mouth = head.FindDeep(HumanoidFigure.MouthC)!;
+        var corner = head.FindDeep(HumanoidFigure.MouthL)!.GameObject;
+        f.T.Step(0.1f);
+        Assert.Equal(FaceMood.Neutral, face.Mood);
+        Assert.False(corner.ActiveSelf);
+
+        f.Player.characterAnimator!.Play(FigureStates.Dancing[2]);
+        f.T.Step();
+        Assert.Equal(FaceMood.Happy, face.Mood);
+        Assert.True(corner.ActiveSelf);
+
+        f.Player.Death();
+        f.T.Step();
+        Assert.Equal(FaceMood.Scared, face.Mood);
+        // An open mouth: taller than it is wide.
+        Assert.True(mouth.LocalScale.Y > mouth.LocalScale.X);
+        Assert.False(corner.ActiveSelf);
+
+        face.Pin(FaceMood.Sad);
+        f.Player.characterAnimator.Play(FigureStates.Dancing[0]);
+        f.T.Step();
+        Assert.Equal(FaceMood.Sad, face.Mood);
+    }
+
+    [Fact]
+    public void A_jacket_colours_the_round_body_and_the_suit_comes_back_when_it_comes_off()
+    {
+        using var f = new LevelFixture();
+        var skin = f.Player.skinCharacter!;
+        var chest = f.Player.Transform.FindDeep("SpineMesh")!.GameObject.GetComponent<MeshRenderer>()!;
+        var suit = HumanoidLook.Contestant.Suit;
+        skin.SetWhiteSkin(false);
+        skin.PreviewSkin(new[] { 3, -1 });
+        Assert.Equal(suit, chest.EffectiveColor);
+
+        skin.PreviewSkin(new[] { 3, 1 });
+        Assert.Equal(FigureWardrobe.Clothes[1][0].Color, chest.EffectiveColor);
+        skin.PreviewSkin(new[] { 3, 0 });
+        Assert.Equal(FigureWardrobe.Clothes[0][0].Color, chest.EffectiveColor);
+
+        skin.PreviewSkin(new[] { 3, -1 });
+        Assert.Equal(suit, chest.EffectiveColor);
+        skin.SetWhiteSkin(true);
+        Assert.Equal(FigureWardrobe.White[0].Color, chest.EffectiveColor);
+        skin.SetWhiteSkin(false);
+        Assert.Equal(suit, chest.EffectiveColor);
+    }
 }

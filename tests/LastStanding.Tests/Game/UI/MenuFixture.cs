@@ -77,8 +77,10 @@ public static class MenuFixture
     }
 
     /// <summary>A win may ask for a rating over the win screen; the player taps beside the sheet to go on.</summary>
+    /// <summary>The rating sheet, if it comes (it waits until the win screen has been seen), closed by its backdrop.</summary>
     public static void CloseRating(TestWorld t)
     {
+        for (var i = 0; i < (int)((UIController.RateDelay + 0.1f) * 60) && !LastStanding.ZOR.Rate.RatePackage.isShowing; i++) t.Step();
         if (!LastStanding.ZOR.Rate.RatePackage.isShowing) return;
         t.Step(0.3f); // the sheet slides in
         t.Click("btnBackdrop");

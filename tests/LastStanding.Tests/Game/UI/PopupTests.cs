@@ -149,10 +149,13 @@ public class RatingTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_rating_popup_opens_on_a_qualifying_win_unless_switched_off(bool offCountry, bool opens)
+    public void The_rating_popup_opens_on_a_qualifying_win_once_the_win_screen_has_been_seen_unless_switched_off(bool offCountry, bool opens)
     {
         using var t = InHall(seed: w => w.Store.SetInt("show_rate_off_country", offCountry ? 1 : 0));
         EndLevel(win: true);
+        t.Step(UIController.RateDelay - 0.3f);
+        Assert.False(RateControl.popupShowing);
+        Assert.True(UIController.Instance!.uiWin!.ActiveInHierarchy);
         t.Step(0.5f);
         Assert.Equal(opens, RateControl.popupShowing);
         Assert.Equal(opens, RateControl.Instance!.Current is not null);
@@ -166,19 +169,21 @@ public class RatingTests
         using (var t = InHall(seed: w => CopyInto(w, store)))
         {
             EndLevel(win: true);
+            t.Step(UIController.RateDelay + 0.1f);
             Assert.NotNull(RateControl.Instance!.Current);
             RateControl.Instance.Current!.HidePopup();
             t.Step(0.5f);
             Assert.False(RateControl.popupShowing);
-            t.Step(3.1f);
+            t.Step(1.1f);
             Click(t, "btnNextLevelWin");
             EndLevel(win: true);
+            t.Step(UIController.RateDelay + 0.1f);
             Assert.False(RateControl.popupShowing);
             store.SetInt("show_rate", t.Store.GetInt("show_rate"));
         }
         using var again = InHall(level: 5, seed: w => CopyInto(w, store));
         EndLevel(win: true);
-        again.Step(0.5f);
+        again.Step(UIController.RateDelay + 0.5f);
         Assert.Null(RateControl.Instance!.Current);
         Assert.False(RateControl.popupShowing);
     }
@@ -193,6 +198,7 @@ public class RatingTests
     {
         using var t = InHall();
         EndLevel(win: true);
+        t.Step(UIController.RateDelay + 0.1f);
         var popup = RateControl.Instance!.Current!;
         t.Step(0.3f);
         Click(t, "btnStar2");
@@ -242,7 +248,7 @@ public class RatingTests
         review.Fail = fail;
         if (fail) t.ExpectWarning("the review service is unavailable");
         EndLevel(win: true);
-        t.Step(0.5f);
+        t.Step(UIController.RateDelay + 0.5f);
         Click(t, "btnStar5");
         t.Step(1.5f);
         Assert.Equal(reviews, review.ReviewsShown);

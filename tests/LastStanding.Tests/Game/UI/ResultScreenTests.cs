@@ -57,7 +57,6 @@ public class ResultScreenTests
         using var t = InHall(level: 3);
         var start = t.World.Time.UnscaledTime;
         EndLevel(win);
-        if (win) CloseRating(t);
         var b = t.World.Find(button)!;
         var shown = t.World.Find(screen)!;
         t.Step(1.9f - (t.World.Time.UnscaledTime - start));
@@ -68,6 +67,8 @@ public class ResultScreenTests
         t.Tap(centre.X, centre.Y);
         Assert.True(shown.ActiveSelf);
         Assert.False(Ui.panelLoadingInGame!.IsShowing);
+        // The rating sheet waits until the win screen has been seen, so it comes after this check.
+        if (win) CloseRating(t);
         t.Step(1.2f);
         Click(t, button);
         Assert.False(shown.ActiveSelf);

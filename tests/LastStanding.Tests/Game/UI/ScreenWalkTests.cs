@@ -159,6 +159,8 @@ public class ScreenWalkTests
                 ToLoadingPanel(t);
                 t.Click("btnContinue");
                 t.Step(0.5f);
+                // The earned coins fly over the top buttons to the wallet for a moment; the screen is judged once they land.
+                t.StepUntil(() => CoinFly.Instance is not { IsFlying: true }, 2f, "the coins to land");
                 Assert.True(CollapFake.Instance!.IsShow, "the collapsible banner opens over the bottom of the hall");
                 break;
             case "shop":

@@ -64,6 +64,7 @@ public sealed class ScreenJuice : Behaviour
         if (Time.UnscaledTime - _lastHitFlash < HitFlashGap) return;
         _lastHitFlash = Time.UnscaledTime;
         Flash(new Color(1f, 1f, 1f, 0.25f), 0.12f);
+        AudioManager.Instance?.PlayShakeHit();
     }
 
     /// <summary>The player knocked out: the game stops for a beat, the screen shakes hard and flashes red.</summary>
@@ -72,6 +73,7 @@ public sealed class ScreenJuice : Behaviour
         HitStop(HitStopSeconds);
         Shake(KnockoutShake, 0.4f);
         Flash(new Color(1f, 0.15f, 0.2f, 0.45f), 0.25f);
+        AudioManager.Instance?.PlayShakeHit();
     }
 
     /// <summary>Starts a shake of <paramref name="amplitude"/> units that dies away over <paramref name="seconds"/>; a weaker one never cuts a stronger short.</summary>

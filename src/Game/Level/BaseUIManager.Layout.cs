@@ -48,7 +48,7 @@ public abstract partial class BaseUIManager
         var timerBack = UiBuilder.Panel(gameplay, "timerPanel", new Color(0f, 0f, 0f, 0.55f), UiPlacement.Centered(0.5f, 0f, 0f, 110f, 220f, 120f), 30f);
         timerBack.RaycastTarget = false;
         var levelTimeText = UiBuilder.Text(timerBack, "levelTimeText", "", UiPlacement.Fill, 72f, Color.White, TextAlignment.MiddleCenter, true);
-        CounterPop.On(levelTimeText);
+        CounterPop.On(levelTimeText, soundBelow: 6); // the last five seconds tick
         levelTimeText.Outline = true;
         timerBack.GameObject.SetActive(options.ShowTimer);
         var btnInGameReward = UiBuilder.Button<ButtonEffectLogic>(gameplay, "btnInGameReward", options.InGameBuffText + "\nwatch ad",
@@ -66,7 +66,7 @@ public abstract partial class BaseUIManager
         var inner = UiBuilder.Image(ringBack, "reviveInner", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 230f, 230f), new Color(0.08f, 0.08f, 0.12f, 1f), ImageShape.Circle);
         inner.RaycastTarget = false;
         var reviveTimeText = UiBuilder.Text(inner, "reviveTimeText", "", UiPlacement.Fill, 110f, Color.White, TextAlignment.MiddleCenter, true);
-        CounterPop.On(reviveTimeText);
+        CounterPop.On(reviveTimeText, soundBelow: int.MaxValue); // every second of the offer ticks
         var btnRevive = UiBuilder.Button<ButtonEffectLogic>(revive, "btnRevive", "REVIVE\nwatch an ad", UiPlacement.Centered(0.5f, 0.5f, 0f, 200f, 480f, 130f), Green, 48f);
         var btnNext = UiBuilder.Button<ButtonEffectLogic>(revive, "btnNext", "No, thanks", UiPlacement.Centered(0.5f, 0.5f, 0f, 340f, 320f, 96f), Grey, 34f);
 

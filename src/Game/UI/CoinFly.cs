@@ -64,6 +64,7 @@ public sealed class CoinFly : Behaviour
             {
                 coin.GameObject.SetActive(false);
                 Landed++;
+                AudioManager.Instance?.PlayCoinFly();
                 continue;
             }
             k = MathX.Clamp(k, 0f, 1f);

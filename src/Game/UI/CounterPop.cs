@@ -14,6 +14,10 @@ public sealed class CounterPop : Behaviour
     public const float Swell = 1.3f;
 
     public Text? text;
+
+    /// <summary>The pop is heard only while the number shown is below this (a clock's last seconds tick; a counter rolling up stays quiet).</summary>
+    public int soundBelow = int.MinValue;
+
     string? _seen;
     float _left;
     Vector3 _rest = Vector3.One;
@@ -35,7 +39,12 @@ public sealed class CounterPop : Behaviour
             // The first value a counter is given is no change the player saw.
             var first = _seen is null || _seen.Length == 0;
             _seen = value;
-            if (!first) _left = Seconds;
+            if (!first)
+            {
+                _left = Seconds;
+                if (int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var shown) && shown < soundBelow)
+                    AudioManager.Instance?.PlayCounterPop();
+            }
         }
         if (_left <= 0f) return;
         _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
@@ -46,5 +55,6 @@ public sealed class CounterPop : Behaviour
     }
 
     /// <summary>Puts a pop on <paramref name="text"/>'s own object.</summary>
-    public static CounterPop On(Text text) => text.GameObject.AddComponent<CounterPop>(p => p.text = text);
+    public static CounterPop On(Text text, int soundBelow = int.MinValue) =>
+        text.GameObject.AddComponent<CounterPop>(p => { p.text = text; p.soundBelow = soundBelow; });
 }

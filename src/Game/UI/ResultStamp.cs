@@ -43,6 +43,7 @@ public sealed class ResultStamp : Behaviour
         {
             _hit = true;
             ScreenJuice.Instance?.Shake(ScreenJuice.StampShake, 0.15f);
+            AudioManager.Instance?.PlayShakeHit(); // the title lands with a thud
         }
     }
 

@@ -65,4 +65,22 @@ public class ScreenJuiceTests
         f.T.Step(2f / 60f);
         Assert.False(pop.IsPopping);
     }
+
+    [Fact]
+    public void Only_the_clocks_last_five_seconds_tick_aloud()
+    {
+        using var f = new LevelFixture();
+        var hud = f.Hud;
+        f.T.World.Audio.RegisterClip("counterPop", 0.1f);
+        f.T.Click("btnPlay");
+        f.T.Step(0.3f);
+        int Ticks() => f.T.World.Audio.Voices.Count(v => v.Clip.Name == "counterPop");
+
+        hud.DisplayTime(12);
+        f.T.Step(2f / 60f);
+        Assert.Equal(0, Ticks()); // it pops, quietly
+        hud.DisplayTime(5);
+        f.T.Step(2f / 60f);
+        Assert.Equal(1, Ticks());
+    }
 }

@@ -363,6 +363,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        if (_fonts.Shader is { } sdf)
+        {
+            Raylib.BeginShaderMode(sdf.Shader);
+            sdf.SetOutline(default, 0f);
+        }
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -423,6 +428,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (_fonts.Shader is not null) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

@@ -21,7 +21,6 @@ internal sealed unsafe class UiRenderer
     // Per text, forgotten with it: the lines are laid out once and redrawn from cached UTF-8.
     readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     static readonly ConditionalWeakTable<Text, TextLayout>.CreateValueCallback NewLayout = _ => new TextLayout();
-    static readonly Vector2[] OutlineOffsets = EightWays();
 
     public UiRenderer(World world, FontBank fonts, TextureBank textures)
     {
@@ -35,6 +34,8 @@ internal sealed unsafe class UiRenderer
     public void Draw()
     {
         var items = _world.UI.GetDrawList();
+        var shader = _fonts.Shader;
+        if (shader is not null) Raylib.BeginShaderMode(shader.Shader);
         var clipped = false;
         UIRect clip = default;
         for (var i = 0; i < items.Count; i++)
@@ -55,6 +56,7 @@ internal sealed unsafe class UiRenderer
             }
         }
         if (clipped) Raylib.EndScissorMode();
+        if (shader is not null) Raylib.EndShaderMode();
     }
 
     void DrawImage(Image img, in UIDrawItem item)
@@ -68,7 +70,10 @@ internal sealed unsafe class UiRenderer
         {
             var tex = _textures.Get(sprite, out var flip);
             var src = new Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height);
+            // A picture, not a distance field: raylib's own shader for it.
+            if (_fonts.Shader is { } shader) Raylib.EndShaderMode();
             Raylib.DrawTexturePro(tex, src, R(fill), Vector2.Zero, 0f, color);
+            if (_fonts.Shader is { } again) Raylib.BeginShaderMode(again.Shader);
             return;
         }
         var radial = img.FillMethod == FillMethod.Radial360;
@@ -134,8 +139,8 @@ internal sealed unsafe class UiRenderer
         var (h, v) = Align(txt.Alignment);
         var y = rect.Y + (rect.Height - total) * v + (lineHeight - size) * 0.5f;
         var color = SceneRenderer.ToRaylib(item.Color);
-        var outline = SceneRenderer.ToRaylib(txt.OutlineColor with { A = txt.OutlineColor.A * item.Color.A });
-        var ow = txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y);
+        var ow = txt.Outline ? txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y) : 0f;
+        _fonts.Shader?.SetOutline(SceneRenderer.ToRaylib(txt.OutlineColor), ow);
         for (var i = 0; i < layout.Count; i++)
         {
             var line = layout[i];
@@ -146,25 +151,9 @@ internal sealed unsafe class UiRenderer
             }
             var pos = new Vector2(rect.X + (rect.Width - line.Width) * h, y);
             var scale = size / font.BaseSize;
-            if (txt.Outline && ow > 0f)
-            {
-                for (var k = 0; k < OutlineOffsets.Length; k++)
-                    line.Glyphs.Draw(font.Texture, pos + OutlineOffsets[k] * ow, scale, outline);
-            }
             line.Glyphs.Draw(font.Texture, pos, scale, color);
             y += lineHeight;
         }
-    }
-
-    static Vector2[] EightWays()
-    {
-        var dirs = new Vector2[8];
-        for (var k = 0; k < 8; k++)
-        {
-            var a = k * MathF.PI / 4f;
-            dirs[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return dirs;
     }
 
     static (float H, float V) Align(TextAlignment a) => a switch

@@ -363,11 +363,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        if (_fonts.Shader is { } sdf)
-        {
-            Raylib.BeginShaderMode(sdf.Shader);
-            sdf.SetOutline(default, 0f);
-        }
+        if (_fonts.Shader is { } sdf) Raylib.BeginShaderMode(sdf.Shader);
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -417,6 +413,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.SetTexture(font.Texture.Id);
                 Rlgl.Begin((int)DrawMode.Quads);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.Normal3f(0f, 0f, 0f); // no outline
                 Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
                 Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
                 Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);

@@ -140,7 +140,7 @@ internal sealed unsafe class UiRenderer
         var y = rect.Y + (rect.Height - total) * v + (lineHeight - size) * 0.5f;
         var color = SceneRenderer.ToRaylib(item.Color);
         var ow = txt.Outline ? txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y) : 0f;
-        _fonts.Shader?.SetOutline(SceneRenderer.ToRaylib(txt.OutlineColor), ow);
+        var outline = _fonts.Shader?.OutlineNormal(SceneRenderer.ToRaylib(txt.OutlineColor), ow) ?? default;
         for (var i = 0; i < layout.Count; i++)
         {
             var line = layout[i];
@@ -151,7 +151,7 @@ internal sealed unsafe class UiRenderer
             }
             var pos = new Vector2(rect.X + (rect.Width - line.Width) * h, y);
             var scale = size / font.BaseSize;
-            line.Glyphs.Draw(font.Texture, pos, scale, color);
+            line.Glyphs.Draw(font.Texture, pos, scale, color, outline);
             y += lineHeight;
         }
     }

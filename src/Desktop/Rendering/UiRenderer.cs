@@ -99,6 +99,17 @@ internal sealed unsafe class UiRenderer
                 var r = MathF.Min(img.CornerRadius * scale, MathF.Min(fill.Width, fill.Height) * 0.5f);
                 var roundness = r <= 0f ? 0f : r / (MathF.Min(fill.Width, fill.Height) * 0.5f);
                 if (radial) Raylib.DrawCircleSector(centre, radius, start, end, Segments(radius, end - start), color);
+                else if (color.A >= 250 && img.GameObject.GetComponent<Button>() is { } button)
+                {
+                    // A button stands on a darker lip; held down, it sinks onto it and darkens a little.
+                    var lip = ButtonLip * scale;
+                    var held = button.IsHeld;
+                    var lipColor = Shade(color, 0.62f);
+                    var lipRect = new Rectangle(fill.X, fill.Y + lip, fill.Width, fill.Height);
+                    Raylib.DrawRectangleRounded(lipRect, roundness, 8, lipColor);
+                    var face = held ? new Rectangle(fill.X, fill.Y + lip * 0.6f, fill.Width, fill.Height) : R(fill);
+                    Raylib.DrawRectangleRounded(face, roundness, 8, held ? Shade(color, 0.86f) : color);
+                }
                 else Raylib.DrawRectangleRounded(R(fill), roundness, 8, color);
                 break;
             default:
@@ -112,6 +123,11 @@ internal sealed unsafe class UiRenderer
                 break;
         }
     }
+
+    /// <summary>Height of a button's lip in reference pixels.</summary>
+    internal const float ButtonLip = 7f;
+
+    static Raylib_cs.Color Shade(Raylib_cs.Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
 
     /// <summary>
     /// Segments for an arc of <paramref name="degrees"/>: enough that no chord strays more than a quarter pixel from

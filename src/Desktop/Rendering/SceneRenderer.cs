@@ -187,15 +187,16 @@ internal sealed class SceneRenderer : IDisposable
             var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
             if (!volume.Sees(world.Translation, radius)) continue;
             if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(volume.PixelDiameter(world.Translation, radius, viewHeight));
+            var depth = Vector3.Dot(world.Translation - camPos, camFwd);
             if (r.Material.Transparent)
             {
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
-                _transparent[_transparentCount++] = new Transparent { Depth = Vector3.Dot(world.Translation - camPos, camFwd), Renderer = r };
+                _transparent[_transparentCount++] = new Transparent { Depth = depth, Renderer = r };
             }
             else
             {
                 var mode = !r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly;
-                _batches[mesh, mode].Add(world, r.EffectiveColor);
+                _batches[mesh, mode].Add(world, r.EffectiveColor, depth);
             }
         }
 
@@ -216,6 +217,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = _batches[mesh, mode];
             if (b.Count == 0) continue;
+            b.SortNearestFirst();
             SetMode(mode, sunColor);
             InstancedDraw.Draw(_meshes[mesh], _shader.Shader, b);
             VerticesLastFrame += (long)_meshes[mesh].VertexCount * b.Count;

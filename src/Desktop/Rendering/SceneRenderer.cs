@@ -167,7 +167,11 @@ internal sealed class SceneRenderer : IDisposable
         var amb = rendering.AmbientColor;
         var spots = CollectSpots(rendering);
         _shader = spots.Length > 0 ? _spotShader : _plainShader;
-        _shader.SetLight(sunDir, sunColor, new Vector3(amb.R, amb.G, amb.B));
+        var look = rendering.Look;
+        // Orthographic views (minimaps, a top-down close-up) keep their own flat background and no fog.
+        var air = cam.Orthographic ? null : look;
+        _shader.SetLight(sunDir, sunColor, SceneLight.From(air, amb));
+        _shader.SetCamera(cam.Transform.Position, -cam.Transform.Forward);
         _shader.SetSpots(spots);
 
         var camPos = cam.Transform.Position;
@@ -225,6 +229,8 @@ internal sealed class SceneRenderer : IDisposable
             b.Count = 0;
         }
 
+        if (air is not null && cam.RenderTarget is null && cam.ClearMode != CameraClearMode.DepthOnly) DrawSky(cam, air);
+
         // Shadows and see-through objects blend over what is drawn, without writing depth.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -254,6 +260,68 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.EnableDepthMask();
     }
+
+    const int SkyBands = 10;
+
+    /// <summary>
+    /// The sky gradient as a screen-wide strip of bands at the far end of the depth range, drawn after the opaque
+    /// surfaces so the depth test skips every pixel they cover: only the sky that shows costs anything. Each band's
+    /// colour follows the height of the view ray through it: the top colour high up, the horizon at eye level,
+    /// sinking into the depth tint below it (a void reads as a drop, not as a wall).
+    /// </summary>
+    void DrawSky(Camera cam, SceneLook look)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var tanHalf = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        var rotation = cam.Transform.Rotation;
+        const float z = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        var top = SkyColor(look, rotation, tanHalf, 1f);
+        for (var i = 0; i < SkyBands; i++)
+        {
+            var y0 = 1f - 2f * i / SkyBands;
+            var y1 = 1f - 2f * (i + 1) / SkyBands;
+            var bottom = SkyColor(look, rotation, tanHalf, y1);
+            Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(-1f, y0, z);
+            Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255); Rlgl.Vertex3f(-1f, y1, z);
+            Rlgl.Vertex3f(1f, y1, z);
+            Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(1f, y0, z);
+            top = bottom;
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        TrianglesLastFrame += 2 * SkyBands;
+    }
+
+    /// <summary>The sky's colour along the view ray through the screen row at <paramref name="ndcY"/> (1 top, -1 bottom).</summary>
+    internal static RColor SkyColor(SceneLook look, Quaternion rotation, float tanHalf, float ndcY)
+    {
+        var ray = Vector3.Normalize(Vector3.Transform(new Vector3(0f, ndcY * tanHalf, 1f), rotation));
+        Color c;
+        if (ray.Y >= 0f)
+        {
+            var t = MathF.Pow(Math.Clamp(ray.Y / 0.55f, 0f, 1f), 0.7f);
+            c = Lerp(look.SkyHorizon, look.SkyTop, t);
+        }
+        else c = Lerp(look.SkyHorizon, look.Deep, Math.Clamp(-ray.Y / 0.35f, 0f, 1f));
+        return ToRaylib(c with { A = 1f });
+    }
+
+    static Color Lerp(Color a, Color b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);
 
     /// <summary>The enabled spot lights that give any light, up to what the shader takes.</summary>
     ReadOnlySpan<SpotLight> CollectSpots(RenderWorld rendering)

@@ -37,6 +37,9 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Height of the ground the blob shadows lie on.</summary>
     public float ShadowGroundHeight { get; set; }
 
+    /// <summary>Sky, hemisphere ambient, rim and fog of the scene; null for the flat <see cref="AmbientColor"/>.</summary>
+    public SceneLook? Look { get; set; }
+
     /// <summary>Light every lit surface gets even where no light shines.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
 

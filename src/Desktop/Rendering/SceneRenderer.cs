@@ -142,6 +142,15 @@ internal sealed class SceneRenderer : IDisposable
             : ViewVolume.Perspective(view, cam.FieldOfView, (float)aspect, cam.Near, cam.Far);
 
         DrawMeshes(cam, volume, h);
+        DrawParticles(cam, overUi: false);
+        if (cam.RenderTarget is null)
+        {
+            // Kept for the celebration particles drawn after the UI.
+            _overlayCamera = cam;
+            _overlayProjection = Rlgl.GetMatrixProjection();
+            _overlayView = Rlgl.GetMatrixModelview();
+            _overlayViewport = (x, glY, w, h, targetW, targetH);
+        }
         DrawLines(cam);
         DrawQuads(cam);
         DrawTexts(cam, h);
@@ -153,6 +162,85 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, targetW, targetH);
+    }
+
+    Camera? _overlayCamera;
+    Matrix4x4 _overlayProjection, _overlayView;
+    (int X, int Y, int W, int H, int TargetW, int TargetH) _overlayViewport;
+
+    /// <summary>
+    /// Particles as camera-facing quads, two triangles each: they shrink and fade over their life, and confetti
+    /// flutters (each flake turns and its width swings as if it flipped over). Blended, testing depth without
+    /// writing it. <paramref name="overUi"/> picks the celebration particles drawn after the UI, or the rest.
+    /// </summary>
+    void DrawParticles(Camera cam, bool overUi)
+    {
+        var particles = _world.Rendering.Particles.Live;
+        if (particles.Length == 0) return;
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(0);
+        var drawn = 0;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.OverUi != overUi) continue;
+            var t = p.NormalizedAge;
+            var size = p.Size * (1f - 0.6f * t * t);
+            var alpha = t < 0.65f ? 1f : 1f - (t - 0.65f) / 0.35f;
+            // A phase of its own from the sideways speed, which gravity never changes.
+            var phase = (p.Velocity.X * 12.9898f + p.Velocity.Z * 78.233f) % MathF.Tau;
+            var angle = phase + p.Age * 3f;
+            var flip = MathF.Max(0.25f, MathF.Abs(MathF.Cos(phase * 2f + p.Age * 9f)));
+            var (sin, cos) = MathF.SinCos(angle);
+            var a = (right * cos + up * sin) * (size * 0.5f * flip);
+            var b = (up * cos - right * sin) * (size * 0.5f);
+            var c = p.Color;
+            if (drawn % 1024 == 0) Rlgl.CheckRenderBatchLimit(4 * 1024);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+            var q = p.Position;
+            Rlgl.Vertex3f(q.X - a.X + b.X, q.Y - a.Y + b.Y, q.Z - a.Z + b.Z);
+            Rlgl.Vertex3f(q.X - a.X - b.X, q.Y - a.Y - b.Y, q.Z - a.Z - b.Z);
+            Rlgl.Vertex3f(q.X + a.X - b.X, q.Y + a.Y - b.Y, q.Z + a.Z - b.Z);
+            Rlgl.Vertex3f(q.X + a.X + b.X, q.Y + a.Y + b.Y, q.Z + a.Z + b.Z);
+            Rlgl.End();
+            drawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        VerticesLastFrame += 4L * drawn;
+        TrianglesLastFrame += 2L * drawn;
+    }
+
+    /// <summary>
+    /// The celebration particles over everything, after the UI: in the last screen camera's view, without the
+    /// depth test (the UI is not in the depth buffer). Nothing to do while none is alive.
+    /// </summary>
+    public void DrawOverUi()
+    {
+        if (_overlayCamera is not { } cam || cam.IsDestroyed) return;
+        var particles = _world.Rendering.Particles.Live;
+        var any = false;
+        for (var i = 0; i < particles.Length && !any; i++) any = particles[i].OverUi;
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        var v = _overlayViewport;
+        Rlgl.Viewport(v.X, v.Y, v.W, v.H);
+        Rlgl.SetMatrixProjection(_overlayProjection);
+        Rlgl.SetMatrixModelView(_overlayView);
+        Rlgl.DisableDepthTest();
+        DrawParticles(cam, overUi: true);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.Viewport(0, 0, v.TargetW, v.TargetH);
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -202,15 +290,6 @@ internal sealed class SceneRenderer : IDisposable
                 var mode = !r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly;
                 _batches[mesh, mode].Add(world, r.EffectiveColor, depth);
             }
-        }
-
-        // Particles: small lit cubes in the same batches.
-        var particles = rendering.Particles.Live;
-        for (var i = 0; i < particles.Length; i++)
-        {
-            ref readonly var p = ref particles[i];
-            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 7f, p.Age * 5f, 0) * Matrix4x4.CreateTranslation(p.Position);
-            _batches[(int)PrimitiveShape.Cube, Unlit].Add(m, p.Color);
         }
 
         // Opaque surfaces overwrite: no blending saves the rasteriser a read of every covered pixel.

@@ -19,7 +19,6 @@ internal sealed class SceneRenderer : IDisposable
 {
     const int Unlit = 0, Lit = 1, AmbientOnly = 2;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
-    static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
 
     readonly World _world;
     readonly GpuMeshes _meshes;
@@ -28,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly TextureBank _textures;
     readonly FontBank _fonts;
     readonly InstanceBatch[,] _batches;
-    readonly InstanceBatch _shadows = new();
+    readonly FigureShadows _shadows = new();
     readonly InstanceBatch _single = new();
     readonly List<Camera> _cameras = new();
     Transparent[] _transparent = new Transparent[32];
@@ -265,7 +264,7 @@ internal sealed class SceneRenderer : IDisposable
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
         _transparentCount = 0;
-        _shadows.Count = 0;
+        _shadows.Clear();
         var list = rendering.MeshRenderers;
         for (var i = 0; i < list.Count; i++)
         {
@@ -275,7 +274,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!cam.Draws(layer)) continue;
             var mesh = MeshIndex(r);
             var world = r.Transform.LocalToWorldMatrix;
-            if (shadowsOn && r.CastShadows) AddShadow(world.Translation, r.Transform.LossyScale, volume);
+            if (shadowsOn && r.CastShadows) _shadows.Add(r, Vector3.DistanceSquared(world.Translation, camPos));
             var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
             if (!volume.Sees(world.Translation, radius)) continue;
             if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(volume.PixelDiameter(world.Translation, radius, viewHeight));
@@ -314,12 +313,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        if (_shadows.Count > 0)
+        if (shadowsOn)
         {
+            _shadows.Build(rendering, sunDir, volume);
             SetMode(Unlit, sunColor);
-            InstancedDraw.Draw(_meshes.Disc, _shader.Shader, _shadows);
-            TrianglesLastFrame += (long)_meshes.Disc.TriangleCount * _shadows.Count;
-            _shadows.Count = 0;
+            TrianglesLastFrame += _shadows.Draw(_meshes, _shader.Shader, _meshes.SphereFor(6f));
+            _shadows.Clear();
         }
         if (_transparentCount > 0)
         {
@@ -379,10 +378,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        // One stack for both matrices: the last pushed comes back first.
+        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         TrianglesLastFrame += 2 * SkyBands;
     }
 
@@ -421,15 +421,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shader.SetLit(mode == Unlit ? 0f : 1f);
         _shader.SetLightColor(mode == Lit ? sunColor : Vector3.Zero);
-    }
-
-    void AddShadow(Vector3 pos, Vector3 s, in ViewVolume volume)
-    {
-        var d = MathF.Max(0.5f, MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 1.3f);
-        // Just above the ground, where the top of the flattened cylinder it used to be lay.
-        var ground = new Vector3(pos.X, _world.Rendering.ShadowGroundHeight + 0.017f, pos.Z);
-        if (!volume.Sees(ground, d * 0.5f)) return;
-        _shadows.Add(Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(ground), ShadowColor);
     }
 
     int MeshIndex(MeshRenderer r)
@@ -586,7 +577,7 @@ internal sealed class SceneRenderer : IDisposable
         _plainShader.Dispose();
         _spotShader.Dispose();
         foreach (var b in _batches) InstancedDraw.Release(b);
-        InstancedDraw.Release(_shadows);
+        _shadows.Release();
         InstancedDraw.Release(_single);
         _meshes.Dispose();
     }

@@ -1,0 +1,184 @@
+using System.Numerics;
+using LastStanding.Engine;
+using LastStanding.Engine.Rendering;
+using Raylib_cs;
+using Color = LastStanding.Engine.Color;
+using Transform = LastStanding.Engine.Transform;
+
+namespace LastStanding.Desktop.Rendering;
+
+/// <summary>
+/// Ground shadows. The <see cref="Nearest"/> figures nearest the camera cast their own shape: every body part
+/// flattened onto the ground along the sun, on the floor a ground probe found under them (so a figure on a pillar
+/// gets its shadow on the pillar). Farther figures, and casters that are not figures, get a disc.
+/// Overlapping parts must darken the ground once, not once per part: the parts only lower the frame's alpha to the
+/// shadow's (blending by minimum), then one quad over each shadow multiplies the colour by that alpha and puts it
+/// back to one, so a second quad over the same pixels changes nothing.
+/// </summary>
+internal sealed class FigureShadows
+{
+    public const int Nearest = 25;
+
+    /// <summary>How much of the light a shadow takes away.</summary>
+    const float Darkness = 0.3f;
+    const float Lift = 0.017f;
+    const int GlZero = 0, GlOne = 1, GlDstAlpha = 0x0304, GlFuncAdd = 0x8006, GlMin = 0x8007;
+    static readonly Color DiscColor = new(0f, 0f, 0f, 0.28f);
+    static readonly Color PartColor = new(0f, 0f, 0f, 1f - Darkness);
+
+    MeshRenderer[] _casters = new MeshRenderer[64];
+    float[] _distances = new float[64];
+    int _count, _frame;
+    readonly List<MeshRenderer> _parts = new(48);
+    Vector4[] _quads = new Vector4[Nearest]; // min x, min z, max x, max z of each figure's shadow
+    float[] _quadY = new float[Nearest];
+    int _quadCount;
+
+    public InstanceBatch Discs { get; } = new();
+    public InstanceBatch Boxes { get; } = new();
+    public InstanceBatch Balls { get; } = new();
+
+    public void Clear()
+    {
+        for (var i = 0; i < _count; i++) _casters[i] = null!;
+        _count = 0;
+    }
+
+    public void Add(MeshRenderer caster, float distanceSquared)
+    {
+        if (_count == _casters.Length)
+        {
+            Array.Resize(ref _casters, _count * 2);
+            Array.Resize(ref _distances, _count * 2);
+        }
+        _distances[_count] = distanceSquared;
+        _casters[_count++] = caster;
+    }
+
+    /// <summary>Fills the batches for this frame and asks the world to probe the ground under the nearest figures.</summary>
+    public void Build(RenderWorld rendering, Vector3 sunDirection, in ViewVolume volume)
+    {
+        _frame++;
+        _quadCount = 0;
+        if (_count > Nearest) Array.Sort(_distances, _casters, 0, _count);
+        var fallback = rendering.ShadowGroundHeight;
+        // Along the sun, never flatter than about 25 degrees, so a low sun does not stretch shadows across the level.
+        var down = MathF.Min(sunDirection.Y, -0.42f);
+        var kx = sunDirection.X / down;
+        var kz = sunDirection.Z / down;
+        for (var i = 0; i < _count; i++)
+        {
+            var r = _casters[i];
+            var figure = r.Transform.Parent is { } hips && hips.GameObject.Name == "Hips" ? hips : null;
+            if (i < Nearest && figure is not null)
+            {
+                // A quarter of the nearest probe each frame: a floor found a few frames late is not seen.
+                if (((_frame + i) & 3) == 0) rendering.ProbeGround(r);
+                var ground = float.IsNaN(r.ShadowGround) ? fallback : r.ShadowGround;
+                AddFigure(figure, ground + Lift, kx, kz, volume);
+            }
+            else AddDisc(r, float.IsNaN(r.ShadowGround) ? fallback : r.ShadowGround, volume);
+        }
+    }
+
+    void AddDisc(MeshRenderer r, float ground, in ViewVolume volume)
+    {
+        var pos = r.Transform.Position;
+        var s = r.Transform.LossyScale;
+        var d = MathF.Max(0.5f, MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 1.3f);
+        var at = new Vector3(pos.X, ground + Lift, pos.Z);
+        if (!volume.Sees(at, d * 0.5f)) return;
+        Discs.Add(Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(at), DiscColor);
+    }
+
+    void AddFigure(Transform hips, float plane, float kx, float kz, in ViewVolume volume)
+    {
+        var hipsPos = hips.Position;
+        var centre = new Vector3(hipsPos.X - kx * (hipsPos.Y - plane), plane, hipsPos.Z - kz * (hipsPos.Y - plane));
+        if (!volume.Sees(centre, 2.5f)) return;
+        // Onto the plane y = plane along the sun (row vectors: x' = x - kx (y - plane), y' = plane, z' = z - kz (y - plane)).
+        var project = new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -kx, 0f, -kz, 0f,
+            0f, 0f, 1f, 0f,
+            kx * plane, plane, kz * plane, 1f);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        hips.GameObject.GetComponentsInChildren(_parts);
+        for (var p = 0; p < _parts.Count; p++)
+        {
+            var part = _parts[p];
+            if (!part.ShouldDraw || part.Material.Transparent) continue;
+            var world = part.Transform.LocalToWorldMatrix;
+            var flat = world * project;
+            var batch = part.Shape == PrimitiveShape.Sphere ? Balls : Boxes;
+            batch.Add(flat, PartColor);
+            // The part's footprint: its centre on the plane, padded by its largest half extent.
+            var c = flat.Translation;
+            var s = part.Transform.LossyScale;
+            var reach = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))) * (0.75f + MathF.Max(MathF.Abs(kx), MathF.Abs(kz)));
+            min = Vector2.Min(min, new Vector2(c.X - reach, c.Z - reach));
+            max = Vector2.Max(max, new Vector2(c.X + reach, c.Z + reach));
+        }
+        _parts.Clear();
+        if (min.X > max.X || _quadCount == _quads.Length) return;
+        _quads[_quadCount] = new Vector4(min.X, min.Y, max.X, max.Y);
+        _quadY[_quadCount++] = plane;
+    }
+
+    /// <summary>Draws the flattened parts (lowering alpha only), then the quads that darken by it.</summary>
+    public long Draw(GpuMeshes meshes, Shader shader, int ballMesh)
+    {
+        long triangles = 0;
+        if (Boxes.Count + Balls.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlOne, GlOne, GlFuncAdd, GlMin);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+            // Flattened, a part's faces may turn over: draw both sides (blending by minimum, twice is once).
+            Rlgl.DisableBackfaceCulling();
+            InstancedDraw.Draw(meshes[PrimitiveShape.Cube], shader, Boxes);
+            InstancedDraw.Draw(meshes[ballMesh], shader, Balls);
+            triangles += (long)meshes[PrimitiveShape.Cube].TriangleCount * Boxes.Count + (long)meshes[ballMesh].TriangleCount * Balls.Count;
+            Boxes.Count = 0;
+            Balls.Count = 0;
+
+            Rlgl.SetBlendFactorsSeparate(GlZero, GlDstAlpha, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetTexture(0);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            for (var i = 0; i < _quadCount; i++)
+            {
+                var q = _quads[i];
+                var y = _quadY[i];
+                Rlgl.Vertex3f(q.X, y, q.Y);
+                Rlgl.Vertex3f(q.X, y, q.W);
+                Rlgl.Vertex3f(q.Z, y, q.W);
+                Rlgl.Vertex3f(q.Z, y, q.Y);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            triangles += 2L * _quadCount;
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthTest();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+        if (Discs.Count > 0)
+        {
+            InstancedDraw.Draw(meshes.Disc, shader, Discs);
+            triangles += (long)meshes.Disc.TriangleCount * Discs.Count;
+            Discs.Count = 0;
+        }
+        return triangles;
+    }
+
+    public void Release()
+    {
+        InstancedDraw.Release(Discs);
+        InstancedDraw.Release(Boxes);
+        InstancedDraw.Release(Balls);
+    }
+}

@@ -62,34 +62,19 @@ public static class SceneLooks
         Rim = new Color(0.32f, 0.24f, 0.2f),
     };
 
-    static readonly Dictionary<string, SceneLook> ByScene = new(StringComparer.Ordinal)
+    /// <summary>The look of the scene named <paramref name="scene"/>.</summary>
+    public static SceneLook For(string scene) => scene switch
     {
-        ["Hall"] = Warm,
-        ["Game_1"] = Warm,
-        ["Game_2"] = Cool,
-        ["Game_3"] = Dusk,
-        ["Game_4"] = Warm,
-        ["Game_5"] = Night,
-        ["Game_6"] = Default,
-        ["Game_7"] = Dusk,
-        ["Game_8"] = Cool,
-        ["Game_9"] = Warm,
-        ["Game_10"] = Night,
-        ["Game_11"] = Default,
-        ["Game_12"] = Dusk,
-        ["Game_13"] = Cool,
-        ["Game_14"] = Cool with { DeepRange = 8f },
-        ["Game_15"] = Night,
-        ["Game_16"] = Warm,
-        ["Game_17"] = Default,
-        ["Game_18"] = Dusk,
-        ["Game_19"] = Warm,
-        ["Game_20"] = Cool,
-        ["Game_21"] = Night,
+        "Hall" or "Game_1" or "Game_4" or "Game_9" or "Game_16" or "Game_19" => Warm,
+        "Game_2" or "Game_8" or "Game_13" or "Game_20" => Cool,
+        "Game_14" => DeepPit,
+        "Game_3" or "Game_7" or "Game_12" or "Game_18" => Dusk,
+        "Game_5" or "Game_10" or "Game_15" or "Game_21" => Night,
+        _ => Default, // games 6, 11 and 17 among them
     };
 
-    /// <summary>The look of the scene named <paramref name="scene"/>.</summary>
-    public static SceneLook For(string scene) => ByScene.TryGetValue(scene, out var look) ? look : Default;
+    // Tiles over a pit: the drop sinks into the depth tint sooner.
+    static readonly SceneLook DeepPit = Cool with { DeepRange = 8f };
 
     [MainSceneExtension(15)]
     static void Hook(World world, MainSceneParts parts) => world.Scenes.SceneLoaded += scene => Apply(world, scene.Name);

@@ -10,7 +10,8 @@ namespace LastStanding.Desktop.Rendering;
 /// <summary>
 /// Ground shadows. The <see cref="Nearest"/> figures nearest the camera cast their own shape: every body part
 /// flattened onto the ground along the sun, on the floor a ground probe found under them (so a figure on a pillar
-/// gets its shadow on the pillar). Farther figures, and casters that are not figures, get a disc.
+/// gets its shadow on the pillar). A limb's shadow is two crossed quads through it (four triangles where the box
+/// took twelve), the head's a disc. Farther figures, and casters that are not figures, get a disc.
 /// Overlapping parts must darken the ground once, not once per part: the parts only lower the frame's alpha to the
 /// shadow's (blending by minimum), then one quad over each shadow multiplies the colour by that alpha and puts it
 /// back to one, so a second quad over the same pixels changes nothing.
@@ -35,8 +36,9 @@ internal sealed class FigureShadows
     int _quadCount;
 
     public InstanceBatch Discs { get; } = new();
-    public InstanceBatch Boxes { get; } = new();
-    public InstanceBatch Balls { get; } = new();
+    public InstanceBatch Quads { get; } = new();
+    public InstanceBatch Heads { get; } = new();
+    static readonly Matrix4x4 Crossed = Matrix4x4.CreateRotationY(MathF.PI / 2f);
 
     public void Clear()
     {
@@ -108,11 +110,16 @@ internal sealed class FigureShadows
         for (var p = 0; p < _parts.Count; p++)
         {
             var part = _parts[p];
-            if (!part.ShouldDraw || part.Material.Transparent) continue;
+            // The body's own parts ("HipsMesh", "LegLMesh", ...); hair, hats and clothes add little to the shape.
+            if (!part.ShouldDraw || part.Material.Transparent || !part.GameObject.Name.EndsWith("Mesh", StringComparison.Ordinal)) continue;
             var world = part.Transform.LocalToWorldMatrix;
             var flat = world * project;
-            var batch = part.Shape == PrimitiveShape.Sphere ? Balls : Boxes;
-            batch.Add(flat, PartColor);
+            if (part.Shape == PrimitiveShape.Sphere) Heads.Add(flat, PartColor);
+            else
+            {
+                Quads.Add(flat, PartColor);
+                Quads.Add(Crossed * flat, PartColor);
+            }
             // The part's footprint: its centre on the plane, padded by its largest half extent.
             var c = flat.Translation;
             var s = part.Transform.LossyScale;
@@ -127,21 +134,21 @@ internal sealed class FigureShadows
     }
 
     /// <summary>Draws the flattened parts (lowering alpha only), then the quads that darken by it.</summary>
-    public long Draw(GpuMeshes meshes, Shader shader, int ballMesh)
+    public long Draw(GpuMeshes meshes, Shader shader)
     {
         long triangles = 0;
-        if (Boxes.Count + Balls.Count > 0)
+        if (Quads.Count + Heads.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlOne, GlOne, GlFuncAdd, GlMin);
             Rlgl.SetBlendMode(BlendMode.CustomSeparate);
             // Flattened, a part's faces may turn over: draw both sides (blending by minimum, twice is once).
             Rlgl.DisableBackfaceCulling();
-            InstancedDraw.Draw(meshes[PrimitiveShape.Cube], shader, Boxes);
-            InstancedDraw.Draw(meshes[ballMesh], shader, Balls);
-            triangles += (long)meshes[PrimitiveShape.Cube].TriangleCount * Boxes.Count + (long)meshes[ballMesh].TriangleCount * Balls.Count;
-            Boxes.Count = 0;
-            Balls.Count = 0;
+            InstancedDraw.Draw(meshes[PrimitiveShape.Quad], shader, Quads);
+            InstancedDraw.Draw(meshes.Disc, shader, Heads);
+            triangles += (long)meshes[PrimitiveShape.Quad].TriangleCount * Quads.Count + (long)meshes.Disc.TriangleCount * Heads.Count;
+            Quads.Count = 0;
+            Heads.Count = 0;
 
             Rlgl.SetBlendFactorsSeparate(GlZero, GlDstAlpha, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.CustomSeparate);
@@ -178,7 +185,7 @@ internal sealed class FigureShadows
     public void Release()
     {
         InstancedDraw.Release(Discs);
-        InstancedDraw.Release(Boxes);
-        InstancedDraw.Release(Balls);
+        InstancedDraw.Release(Quads);
+        InstancedDraw.Release(Heads);
     }
 }

@@ -22,14 +22,8 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform vec3 cameraPosition;
-        // x: distance where the fog starts, y: 1 / its depth, z: its most; w: height below which surfaces sink
-        uniform vec4 fogShape;
-        uniform float deepInvRange;
         out vec3 fragNormal;
         flat out vec4 fragColor;
-        // Per vertex, so the fog costs one interpolated pair: x distance fog, y depth below the floor.
-        out vec2 fragFog;
         #ifdef SPOTS
         out vec3 fragPosition;
         #endif
@@ -43,9 +37,6 @@ internal sealed unsafe class LitShader : IDisposable
         #ifdef SPOTS
             fragPosition = world.xyz;
         #endif
-            float dist = length(world.xyz - cameraPosition);
-            fragFog = vec2(clamp((dist - fogShape.x) * fogShape.y, 0.0, 1.0) * fogShape.z,
-                           clamp((fogShape.w - world.y) * deepInvRange, 0.0, 1.0));
             gl_Position = mvp * world;
         }
         """;
@@ -54,7 +45,14 @@ internal sealed unsafe class LitShader : IDisposable
         #define MAX_SPOTS 4
         in vec3 fragNormal;
         flat in vec4 fragColor;
-        in vec2 fragFog;
+        uniform vec3 cameraPosition;
+        // x: distance where the fog starts, y: 1 / its depth, z: its most; w: height below which surfaces sink
+        uniform vec4 fogShape;
+        uniform float deepInvRange;
+        // The fog's world position comes back from the pixel's depth, so it costs the vertices nothing (software GL
+        // transforms and sets up every vertex on the calling thread; pixels are shaded on the others).
+        uniform mat4 invViewProjection;
+        uniform vec4 viewport; // x, y, 2 / width, 2 / height
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -97,13 +95,22 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 over = max(c - 0.8, 0.0);
             c = min(c, 0.8) + 0.2 * (1.0 - exp(-over * 5.0));
             c = mix(fragColor.rgb, c, lit);
-            c = mix(c, deepColor, fragFog.y);
-            c = mix(c, fogColor, fragFog.x);
+            if (fogShape.z > 0.0 || deepInvRange > 0.0)
+            {
+                vec4 ndc = vec4((gl_FragCoord.x - viewport.x) * viewport.z - 1.0, (gl_FragCoord.y - viewport.y) * viewport.w - 1.0,
+                                gl_FragCoord.z * 2.0 - 1.0, 1.0);
+                vec4 wp = invViewProjection * ndc;
+                vec3 world = wp.xyz / wp.w;
+                float fog = clamp((length(world - cameraPosition) - fogShape.x) * fogShape.y, 0.0, 1.0) * fogShape.z;
+                float deep = clamp((fogShape.w - world.y) * deepInvRange, 0.0, 1.0);
+                c = mix(c, deepColor, deep);
+                c = mix(c, fogColor, fog);
+            }
             finalColor = vec4(c, fragColor.a);
         }
         """;
 
-    readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _rim, _toCamera, _fogColor, _deepColor, _cameraPosition, _fogShape, _deepInvRange, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
+    readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _rim, _toCamera, _fogColor, _deepColor, _cameraPosition, _fogShape, _deepInvRange, _invViewProjection, _viewport, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
     readonly Vector3[] _spotPositions = new Vector3[MaxSpots], _spotDirections = new Vector3[MaxSpots];
     readonly Vector3[] _spotColors = new Vector3[MaxSpots], _spotShapes = new Vector3[MaxSpots];
     float _currentLit = -1f;
@@ -128,6 +135,8 @@ internal sealed unsafe class LitShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _fogShape = Raylib.GetShaderLocation(Shader, "fogShape");
         _deepInvRange = Raylib.GetShaderLocation(Shader, "deepInvRange");
+        _invViewProjection = Raylib.GetShaderLocation(Shader, "invViewProjection");
+        _viewport = Raylib.GetShaderLocation(Shader, "viewport");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _spotCount = Raylib.GetShaderLocation(Shader, "spotCount");
         _spotPosition = Raylib.GetShaderLocation(Shader, "spotPosition");
@@ -152,9 +161,16 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _deepInvRange, look.DeepInvRange, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Where the camera is and the way back to it (the rim is measured against it).</summary>
-    public void SetCamera(Vector3 position, Vector3 toCamera)
+    /// <summary>
+    /// Where the camera is and the way back to it (the rim is measured against it), with the current view and
+    /// projection and the viewport in window pixels (x, y from the bottom, width, height), to find a pixel's place.
+    /// </summary>
+    public void SetCamera(Vector3 position, Vector3 toCamera, Vector4 viewport)
     {
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Raylib.SetShaderValueMatrix(Shader, _invViewProjection, Raymath.MatrixInvert(mvp));
+        var v = new Vector4(viewport.X, viewport.Y, 2f / MathF.Max(viewport.Z, 1f), 2f / MathF.Max(viewport.W, 1f));
+        Raylib.SetShaderValue(Shader, _viewport, v, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _cameraPosition, position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _toCamera, toCamera, ShaderUniformDataType.Vec3);
     }

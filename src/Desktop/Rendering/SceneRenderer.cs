@@ -140,6 +140,7 @@ internal sealed class SceneRenderer : IDisposable
             ? ViewVolume.Orthographic(view, cam.OrthographicSize, (float)aspect, cam.Near, cam.Far)
             : ViewVolume.Perspective(view, cam.FieldOfView, (float)aspect, cam.Near, cam.Far);
 
+        _viewport = new Vector4(x, glY, w, h);
         DrawMeshes(cam, volume, h);
         DrawParticles(cam, overUi: false);
         if (cam.RenderTarget is null)
@@ -163,6 +164,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetW, targetH);
     }
 
+    Vector4 _viewport;
     Camera? _overlayCamera;
     Matrix4x4 _overlayProjection, _overlayView;
     (int X, int Y, int W, int H, int TargetW, int TargetH) _overlayViewport;
@@ -258,7 +260,7 @@ internal sealed class SceneRenderer : IDisposable
         // Orthographic views (minimaps, a top-down close-up) keep their own flat background and no fog.
         var air = cam.Orthographic ? null : look;
         _shader.SetLight(sunDir, sunColor, SceneLight.From(air, amb));
-        _shader.SetCamera(cam.Transform.Position, -cam.Transform.Forward);
+        _shader.SetCamera(cam.Transform.Position, -cam.Transform.Forward, _viewport);
         _shader.SetSpots(spots);
 
         var camPos = cam.Transform.Position;
@@ -317,7 +319,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _shadows.Build(rendering, sunDir, volume);
             SetMode(Unlit, sunColor);
-            TrianglesLastFrame += _shadows.Draw(_meshes, _shader.Shader, _meshes.SphereFor(6f));
+            TrianglesLastFrame += _shadows.Draw(_meshes, _shader.Shader);
             _shadows.Clear();
         }
         if (_transparentCount > 0)

@@ -31,6 +31,8 @@ internal sealed class FigureShadows
     float[] _distances = new float[64];
     int _count, _frame;
     readonly List<MeshRenderer> _parts = new(48);
+    // Per figure, its body parts, looked up once: walking a dressed figure's tree every frame cost more than drawing.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Transform, MeshRenderer[]> _bodies = new();
     Vector4[] _quads = new Vector4[Nearest]; // min x, min z, max x, max z of each figure's shadow
     float[] _quadY = new float[Nearest];
     int _quadCount;
@@ -74,8 +76,8 @@ internal sealed class FigureShadows
             var figure = r.Transform.Parent is { } hips && hips.GameObject.Name == "Hips" ? hips : null;
             if (i < Nearest && figure is not null)
             {
-                // A quarter of the nearest probe each frame: a floor found a few frames late is not seen.
-                if (((_frame + i) & 3) == 0) rendering.ProbeGround(r);
+                // An eighth of the nearest probe each frame: a floor found a few frames late is not seen.
+                if (((_frame + i) & 7) == 0) rendering.ProbeGround(r);
                 var ground = float.IsNaN(r.ShadowGround) ? fallback : r.ShadowGround;
                 AddFigure(figure, ground + Lift, kx, kz, volume);
             }
@@ -106,12 +108,11 @@ internal sealed class FigureShadows
             kx * plane, plane, kz * plane, 1f);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        hips.GameObject.GetComponentsInChildren(_parts);
-        for (var p = 0; p < _parts.Count; p++)
+        var body = Body(hips);
+        for (var p = 0; p < body.Length; p++)
         {
-            var part = _parts[p];
-            // The body's own parts ("HipsMesh", "LegLMesh", ...); hair, hats and clothes add little to the shape.
-            if (!part.ShouldDraw || part.Material.Transparent || !part.GameObject.Name.EndsWith("Mesh", StringComparison.Ordinal)) continue;
+            var part = body[p];
+            if (!part.ShouldDraw || part.Material.Transparent) continue;
             var world = part.Transform.LocalToWorldMatrix;
             var flat = world * project;
             if (part.Shape == PrimitiveShape.Sphere) Heads.Add(flat, PartColor);
@@ -127,10 +128,23 @@ internal sealed class FigureShadows
             min = Vector2.Min(min, new Vector2(c.X - reach, c.Z - reach));
             max = Vector2.Max(max, new Vector2(c.X + reach, c.Z + reach));
         }
-        _parts.Clear();
         if (min.X > max.X || _quadCount == _quads.Length) return;
         _quads[_quadCount] = new Vector4(min.X, min.Y, max.X, max.Y);
         _quadY[_quadCount++] = plane;
+    }
+
+    /// <summary>The body's own parts ("HipsMesh", "LegLMesh", ...): hair, hats and clothes add little to the shape.</summary>
+    MeshRenderer[] Body(Transform hips)
+    {
+        if (_bodies.TryGetValue(hips, out var body)) return body;
+        hips.GameObject.GetComponentsInChildren(_parts, includeInactive: true);
+        var n = 0;
+        for (var i = 0; i < _parts.Count; i++)
+            if (_parts[i].GameObject.Name.EndsWith("Mesh", StringComparison.Ordinal)) _parts[n++] = _parts[i];
+        body = _parts.GetRange(0, n).ToArray();
+        _parts.Clear();
+        _bodies.Add(hips, body);
+        return body;
     }
 
     /// <summary>Draws the flattened parts (lowering alpha only), then the quads that darken by it.</summary>

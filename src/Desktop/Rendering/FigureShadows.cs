@@ -10,15 +10,16 @@ namespace LastStanding.Desktop.Rendering;
 /// <summary>
 /// Ground shadows. The <see cref="Nearest"/> figures nearest the camera cast their own shape: every body part
 /// flattened onto the ground along the sun, on the floor a ground probe found under them (so a figure on a pillar
-/// gets its shadow on the pillar). A limb's shadow is two crossed quads through it (four triangles where the box
-/// took twelve), the head's a disc. Farther figures, and casters that are not figures, get a disc.
+/// gets its shadow on the pillar). A limb's shadow is three quads crossing at its centre (six triangles where the
+/// box took twelve), the head's a disc. Farther figures, and casters that are not figures, get a disc.
 /// Overlapping parts must darken the ground once, not once per part: the parts only lower the frame's alpha to the
 /// shadow's (blending by minimum), then one quad over each shadow multiplies the colour by that alpha and puts it
 /// back to one, so a second quad over the same pixels changes nothing.
 /// </summary>
 internal sealed class FigureShadows
 {
-    public const int Nearest = 25;
+    /// <summary>Figures that cast their own shape: 25 measured over the main thread's 4 ms in the crowd levels.</summary>
+    public const int Nearest = 12;
 
     /// <summary>How much of the light a shadow takes away.</summary>
     const float Darkness = 0.3f;
@@ -30,6 +31,8 @@ internal sealed class FigureShadows
     MeshRenderer[] _casters = new MeshRenderer[64];
     float[] _distances = new float[64];
     int _count, _frame;
+    static readonly Matrix4x4 Crossed = Matrix4x4.CreateRotationY(MathF.PI / 2f);
+    static readonly Matrix4x4 Level = Matrix4x4.CreateRotationX(MathF.PI / 2f);
     readonly List<MeshRenderer> _parts = new(48);
     // Per figure, its body parts, looked up once: walking a dressed figure's tree every frame cost more than drawing.
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<Transform, MeshRenderer[]> _bodies = new();
@@ -40,7 +43,6 @@ internal sealed class FigureShadows
     public InstanceBatch Discs { get; } = new();
     public InstanceBatch Quads { get; } = new();
     public InstanceBatch Heads { get; } = new();
-    static readonly Matrix4x4 Crossed = Matrix4x4.CreateRotationY(MathF.PI / 2f);
 
     public void Clear()
     {
@@ -64,18 +66,21 @@ internal sealed class FigureShadows
     {
         _frame++;
         _quadCount = 0;
-        if (_count > Nearest) Array.Sort(_distances, _casters, 0, _count);
+        if (_count > 1) Array.Sort(_distances, _casters, 0, _count);
         var fallback = rendering.ShadowGroundHeight;
         // Along the sun, never flatter than about 25 degrees, so a low sun does not stretch shadows across the level.
         var down = MathF.Min(sunDirection.Y, -0.42f);
         var kx = sunDirection.X / down;
         var kz = sunDirection.Z / down;
+        var shaped = 0;
         for (var i = 0; i < _count; i++)
         {
             var r = _casters[i];
             var figure = r.Transform.Parent is { } hips && hips.GameObject.Name == "Hips" ? hips : null;
-            if (i < Nearest && figure is not null)
+            // The nearest figures in view: one behind the camera does not take a place.
+            if (shaped < Nearest && figure is not null && volume.Sees(figure.Position, 2.5f))
             {
+                shaped++;
                 // An eighth of the nearest probe each frame: a floor found a few frames late is not seen.
                 if (((_frame + i) & 7) == 0) rendering.ProbeGround(r);
                 var ground = float.IsNaN(r.ShadowGround) ? fallback : r.ShadowGround;
@@ -118,8 +123,10 @@ internal sealed class FigureShadows
             if (part.Shape == PrimitiveShape.Sphere) Heads.Add(flat, PartColor);
             else
             {
+                // Its two upright middle sections and the level one: under a high sun the upright ones shrink to lines.
                 Quads.Add(flat, PartColor);
                 Quads.Add(Crossed * flat, PartColor);
+                Quads.Add(Level * flat, PartColor);
             }
             // The part's footprint: its centre on the plane, padded by its largest half extent.
             var c = flat.Translation;

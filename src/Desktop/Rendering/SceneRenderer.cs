@@ -250,7 +250,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var rendering = _world.Rendering;
         var sun = rendering.Sun;
-        var shadowsOn = sun is { Shadows: not LightShadows.None };
+        // Ground shadows in the views of the screen; a minimap or a close-up into a texture goes without.
+        var shadowsOn = sun is { Shadows: not LightShadows.None } && cam.RenderTarget is null && !cam.Orthographic;
         var sunDir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Direction);
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity * 0.75f;
         var amb = rendering.AmbientColor;

@@ -258,8 +258,9 @@ internal sealed class SceneRenderer : IDisposable
         var spots = CollectSpots(rendering);
         _shader = spots.Length > 0 ? _spotShader : _plainShader;
         var look = rendering.Look;
-        // Orthographic views (minimaps, a top-down close-up) keep their own flat background and no fog.
-        var air = cam.Orthographic ? null : look;
+        // Views into a texture (the shop's stage, a minimap) and orthographic ones keep their own flat background, no
+        // fog and no depth tint: a stage set up out of the way, below the level, must not sink into it.
+        var air = cam.Orthographic || cam.RenderTarget is not null ? null : look;
         _shader.SetLight(sunDir, sunColor, SceneLight.From(air, amb));
         _shader.SetCamera(cam.Transform.Position, -cam.Transform.Forward, _viewport);
         _shader.SetSpots(spots);

@@ -9,7 +9,8 @@ namespace LastStanding.Desktop.Rendering;
 /// wide at any size (the field's change per screen pixel). The outline lies a number of screen pixels further
 /// out; its width and the index of its colour ride on each glyph's vertex normal (see <see cref="OutlineNormal"/>),
 /// so texts of every outline share one batch. Its alpha follows the vertex colour's, so fading a panel fades both.
-/// Textures that are not the atlas are drawn with raylib's own shader.
+/// Pictures (sprites, render targets) go through it too, marked by a normal pointing away, so the UI never switches
+/// shader: a switch ended the batch, and drawing a render target mid-pass waited for it there.
 /// </summary>
 internal sealed class TextShader : IDisposable
 {
@@ -42,6 +43,12 @@ internal sealed class TextShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            // A picture (a negative normal): its own colours, tinted.
+            if (fragOutline.z < 0.0)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor;
+                return;
+            }
             // rlgl keeps normals at unit length: the values are the ratios to z (a zero normal draws none).
             bool any = fragOutline.z > 0.00001;
             float width = any ? max(fragOutline.x / fragOutline.z, 0.0) : 0.0;
@@ -95,6 +102,9 @@ internal sealed class TextShader : IDisposable
         Raylib.SetShaderValueV(Shader, _colorsLoc, _colors, ShaderUniformDataType.Vec4, _colorCount);
         return _colorCount - 1;
     }
+
+    /// <summary>The normal that marks a quad as a picture: drawn in its own colours, not as a distance field.</summary>
+    public static readonly Vector3 PictureNormal = new(0f, 0f, -1f);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -69,11 +69,24 @@ internal sealed unsafe class UiRenderer
         if (img.SpriteName is { } sprite)
         {
             var tex = _textures.Get(sprite, out var flip);
-            var src = new Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height);
-            // A picture, not a distance field: raylib's own shader for it.
-            if (_fonts.Shader is { } shader) Raylib.EndShaderMode();
-            Raylib.DrawTexturePro(tex, src, R(fill), Vector2.Zero, 0f, color);
-            if (_fonts.Shader is { } again) Raylib.BeginShaderMode(again.Shader);
+            if (_fonts.Shader is null)
+            {
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height), R(fill), Vector2.Zero, 0f, color);
+                return;
+            }
+            // Straight into the batch with the picture mark, so the shader stays and the batch goes on.
+            var n = TextShader.PictureNormal;
+            float v0 = flip ? 1f : 0f, v1 = flip ? 0f : 1f;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Normal3f(n.X, n.Y, n.Z);
+            Rlgl.TexCoord2f(0f, v0); Rlgl.Vertex2f(fill.X, fill.Y);
+            Rlgl.TexCoord2f(0f, v1); Rlgl.Vertex2f(fill.X, fill.Y + fill.Height);
+            Rlgl.TexCoord2f(1f, v1); Rlgl.Vertex2f(fill.X + fill.Width, fill.Y + fill.Height);
+            Rlgl.TexCoord2f(1f, v0); Rlgl.Vertex2f(fill.X + fill.Width, fill.Y);
+            Rlgl.End();
             return;
         }
         var radial = img.FillMethod == FillMethod.Radial360;

@@ -150,6 +150,7 @@ public static class WindowHost
             scene.Draw(canvas.Texture.Width, canvas.Texture.Height, direct ? null : canvas);
             var uiStart = Stopwatch.GetTimestamp();
             ui.Draw();
+            scene.DrawOverUi();
             var uiEnd = Stopwatch.GetTimestamp();
             if (!direct)
             {

@@ -2,10 +2,18 @@ using Raylib_cs;
 
 namespace LastStanding.Desktop.Rendering;
 
-/// <summary>The game's one typeface, rasterised with every glyph the texts use.</summary>
-internal sealed class FontBank : IDisposable
+/// <summary>
+/// The game's one typeface as a distance-field atlas of every glyph the texts use: drawn through <see cref="TextShader"/>
+/// each glyph is one quad, sharp at every size, with its outline in the same pass.
+/// </summary>
+internal sealed unsafe class FontBank : IDisposable
 {
-    public const int BaseSize = 72;
+    /// <summary>Size in pixels the glyphs are rasterised at; layouts are measured in it.</summary>
+    public const int BaseSize = 64;
+
+    /// <summary>Pixels of distance field around every glyph: the widest outline is this times the text's scale.</summary>
+    public const int Spread = 10;
+
     const string Symbols = "✓✗★☆♥♡▶◀▲▼⏸•…–—€©®™×÷°±";
 
     public FontBank(string assetsDir)
@@ -15,16 +23,56 @@ internal sealed class FontBank : IDisposable
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 160; c < 256; c++) codepoints.Add(c);
         foreach (var ch in Symbols) codepoints.Add(ch);
-        if (File.Exists(path))
+        if (File.Exists(path) && Load(File.ReadAllBytes(path), codepoints.ToArray()) is { } font)
         {
-            Font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
+            Font = font;
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
             Loaded = true;
+            Shader = new TextShader();
         }
         else Font = Raylib.GetFontDefault();
     }
 
+    /// <summary>Rasterises the glyphs, turns each into a distance field with <see cref="Spread"/> pixels of margin and packs them.</summary>
+    static Font? Load(byte[] file, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            ref var g = ref glyphs[i];
+            var img = g.Image;
+            var coverage = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height);
+            var field = DistanceField.Build(img.Data == null ? default : coverage, img.Width, img.Height, Spread, out var w, out var h);
+            var bytes = (byte*)Raylib.MemAlloc((uint)field.Length);
+            field.CopyTo(new Span<byte>(bytes, field.Length));
+            Raylib.UnloadImage(img);
+            g.Image = new Image { Data = bytes, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            g.OffsetX -= Spread;
+            g.OffsetY -= Spread;
+        }
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, 1, 0);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = 0,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
+    }
+
     public Font Font { get; }
+
+    /// <summary>The shader the atlas is drawn with; null when the font file was missing (raylib's bitmap font then).</summary>
+    public TextShader? Shader { get; }
     public bool Loaded { get; }
 
     /// <summary>Codepoint to the font's glyph index.</summary>
@@ -66,6 +114,7 @@ internal sealed class FontBank : IDisposable
 
     public void Dispose()
     {
+        Shader?.Dispose();
         if (Loaded) Raylib.UnloadFont(Font);
     }
 }

@@ -45,13 +45,28 @@ internal sealed unsafe class GlyphRun
         }
     }
 
-    public void Draw(Texture2D texture, Vector2 position, float scale, Color color)
+    /// <param name="outline">The vertex normal that carries the outline (<see cref="TextShader.OutlineNormal"/>).</param>
+    public void Draw(Texture2D texture, Vector2 position, float scale, Color color, Vector3 outline)
     {
+        if (_count == 0) return;
+        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        Rlgl.CheckRenderBatchLimit(4 * _count);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(outline.X, outline.Y, outline.Z);
         for (var i = 0; i < _count; i++)
         {
             var p = _place[i];
-            var dst = new Rectangle(position.X + p.X * scale, position.Y + p.Y * scale, p.Z * scale, p.W * scale);
-            Raylib.DrawTexturePro(texture, _source[i], dst, Vector2.Zero, 0f, color);
+            var s = _source[i];
+            float x0 = position.X + p.X * scale, y0 = position.Y + p.Y * scale;
+            float x1 = x0 + p.Z * scale, y1 = y0 + p.W * scale;
+            float u0 = s.X * invW, v0 = s.Y * invH, u1 = (s.X + s.Width) * invW, v1 = (s.Y + s.Height) * invH;
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
         }
+        Rlgl.End();
     }
 }

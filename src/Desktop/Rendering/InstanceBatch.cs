@@ -7,14 +7,30 @@ namespace LastStanding.Desktop.Rendering;
 internal sealed class InstanceBatch
 {
     public Matrix4x4[] Matrices = new Matrix4x4[64];
+    public float[] Depths = new float[64];
     public int Count;
     public uint BufferId;
     public int BufferCapacity;
 
-    public void Add(in Matrix4x4 world, Color color)
+    /// <param name="depth">Distance along the view: <see cref="SortNearestFirst"/> orders by it.</param>
+    public void Add(in Matrix4x4 world, Color color, float depth = 0f)
     {
-        if (Count == Matrices.Length) Array.Resize(ref Matrices, Count * 2);
+        if (Count == Matrices.Length)
+        {
+            Array.Resize(ref Matrices, Count * 2);
+            Array.Resize(ref Depths, Count * 2);
+        }
+        Depths[Count] = depth;
         Matrices[Count++] = Pack(world, color);
+    }
+
+    /// <summary>
+    /// Nearest instances first, so the depth test rejects the pixels of what lies behind them before they are
+    /// shaded (software GL tests depth early, per block of pixels).
+    /// </summary>
+    public void SortNearestFirst()
+    {
+        if (Count > 1) Array.Sort(Depths, Matrices, 0, Count);
     }
 
     /// <summary>

@@ -45,9 +45,22 @@ internal sealed unsafe class LitShader : IDisposable
         #define MAX_SPOTS 4
         in vec3 fragNormal;
         flat in vec4 fragColor;
+        uniform vec3 cameraPosition;
+        // x: distance where the fog starts, y: 1 / its depth, z: its most; w: height below which surfaces sink
+        uniform vec4 fogShape;
+        uniform float deepInvRange;
+        // The fog's world position comes back from the pixel's depth, so it costs the vertices nothing (software GL
+        // transforms and sets up every vertex on the calling thread; pixels are shaded on the others).
+        uniform mat4 invViewProjection;
+        uniform vec4 viewport; // x, y, 2 / width, 2 / height
         uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec3 ambient;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 rimColor;
+        uniform vec3 toCamera;
+        uniform vec3 fogColor;
+        uniform vec3 deepColor;
         uniform float lit;
         #ifdef SPOTS
         in vec3 fragPosition;
@@ -62,7 +75,10 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            // Hemisphere ambient: sky from above, ground from below; a rim where the surface turns away from the eye.
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * max(dot(n, -lightDir), 0.0);
+            float rim = 1.0 - max(dot(n, toCamera), 0.0);
+            light += rimColor * (rim * rim * rim);
         #ifdef SPOTS
             for (int i = 0; i < spotCount; i++)
             {
@@ -74,11 +90,27 @@ internal sealed unsafe class LitShader : IDisposable
                 light += spotColor[i] * (max(dot(n, l), 0.0) * cone * fade * fade);
             }
         #endif
-            finalColor = vec4(mix(fragColor.rgb, fragColor.rgb * light, lit), fragColor.a);
+            // Highlights roll off towards white instead of clipping: unchanged up to 0.8, then a soft shoulder.
+            vec3 c = fragColor.rgb * light;
+            vec3 over = max(c - 0.8, 0.0);
+            c = min(c, 0.8) + 0.2 * (1.0 - exp(-over * 5.0));
+            c = mix(fragColor.rgb, c, lit);
+            if (fogShape.z > 0.0 || deepInvRange > 0.0)
+            {
+                vec4 ndc = vec4((gl_FragCoord.x - viewport.x) * viewport.z - 1.0, (gl_FragCoord.y - viewport.y) * viewport.w - 1.0,
+                                gl_FragCoord.z * 2.0 - 1.0, 1.0);
+                vec4 wp = invViewProjection * ndc;
+                vec3 world = wp.xyz / wp.w;
+                float fog = clamp((length(world - cameraPosition) - fogShape.x) * fogShape.y, 0.0, 1.0) * fogShape.z;
+                float deep = clamp((fogShape.w - world.y) * deepInvRange, 0.0, 1.0);
+                c = mix(c, deepColor, deep);
+                c = mix(c, fogColor, fog);
+            }
+            finalColor = vec4(c, fragColor.a);
         }
         """;
 
-    readonly int _lightDir, _lightColor, _ambient, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
+    readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _rim, _toCamera, _fogColor, _deepColor, _cameraPosition, _fogShape, _deepInvRange, _invViewProjection, _viewport, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
     readonly Vector3[] _spotPositions = new Vector3[MaxSpots], _spotDirections = new Vector3[MaxSpots];
     readonly Vector3[] _spotColors = new Vector3[MaxSpots], _spotShapes = new Vector3[MaxSpots];
     float _currentLit = -1f;
@@ -94,7 +126,17 @@ internal sealed unsafe class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        _rim = Raylib.GetShaderLocation(Shader, "rimColor");
+        _toCamera = Raylib.GetShaderLocation(Shader, "toCamera");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _deepColor = Raylib.GetShaderLocation(Shader, "deepColor");
+        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _fogShape = Raylib.GetShaderLocation(Shader, "fogShape");
+        _deepInvRange = Raylib.GetShaderLocation(Shader, "deepInvRange");
+        _invViewProjection = Raylib.GetShaderLocation(Shader, "invViewProjection");
+        _viewport = Raylib.GetShaderLocation(Shader, "viewport");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _spotCount = Raylib.GetShaderLocation(Shader, "spotCount");
         _spotPosition = Raylib.GetShaderLocation(Shader, "spotPosition");
@@ -106,11 +148,31 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
     public bool HasSpots { get; }
 
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    public void SetLight(Vector3 direction, Vector3 color, in SceneLight look)
     {
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientSky, look.AmbientSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientGround, look.AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _rim, look.Rim, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, look.Fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _deepColor, look.Deep, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogShape, look.FogShape, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _deepInvRange, look.DeepInvRange, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// Where the camera is and the way back to it (the rim is measured against it), with the current view and
+    /// projection and the viewport in window pixels (x, y from the bottom, width, height), to find a pixel's place.
+    /// </summary>
+    public void SetCamera(Vector3 position, Vector3 toCamera, Vector4 viewport)
+    {
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Raylib.SetShaderValueMatrix(Shader, _invViewProjection, Raymath.MatrixInvert(mvp));
+        var v = new Vector4(viewport.X, viewport.Y, 2f / MathF.Max(viewport.Z, 1f), 2f / MathF.Max(viewport.W, 1f));
+        Raylib.SetShaderValue(Shader, _viewport, v, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _cameraPosition, position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _toCamera, toCamera, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>1 = lit by the sun, 0 = flat colour; ambient-only surfaces set the light colour to zero instead.</summary>

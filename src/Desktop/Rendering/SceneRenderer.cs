@@ -19,7 +19,6 @@ internal sealed class SceneRenderer : IDisposable
 {
     const int Unlit = 0, Lit = 1, AmbientOnly = 2;
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
-    static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
 
     readonly World _world;
     readonly GpuMeshes _meshes;
@@ -28,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly TextureBank _textures;
     readonly FontBank _fonts;
     readonly InstanceBatch[,] _batches;
-    readonly InstanceBatch _shadows = new();
+    readonly FigureShadows _shadows = new();
     readonly InstanceBatch _single = new();
     readonly List<Camera> _cameras = new();
     Transparent[] _transparent = new Transparent[32];
@@ -141,7 +140,17 @@ internal sealed class SceneRenderer : IDisposable
             ? ViewVolume.Orthographic(view, cam.OrthographicSize, (float)aspect, cam.Near, cam.Far)
             : ViewVolume.Perspective(view, cam.FieldOfView, (float)aspect, cam.Near, cam.Far);
 
+        _viewport = new Vector4(x, glY, w, h);
         DrawMeshes(cam, volume, h);
+        DrawParticles(cam, overUi: false);
+        if (cam.RenderTarget is null)
+        {
+            // Kept for the celebration particles drawn after the UI.
+            _overlayCamera = cam;
+            _overlayProjection = Rlgl.GetMatrixProjection();
+            _overlayView = Rlgl.GetMatrixModelview();
+            _overlayViewport = (x, glY, w, h, targetW, targetH);
+        }
         DrawLines(cam);
         DrawQuads(cam);
         DrawTexts(cam, h);
@@ -155,25 +164,111 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetW, targetH);
     }
 
+    Vector4 _viewport;
+    Camera? _overlayCamera;
+    Matrix4x4 _overlayProjection, _overlayView;
+    (int X, int Y, int W, int H, int TargetW, int TargetH) _overlayViewport;
+
+    /// <summary>
+    /// Particles as camera-facing quads, two triangles each: they shrink and fade over their life, and confetti
+    /// flutters (each flake turns and its width swings as if it flipped over). Blended, testing depth without
+    /// writing it. <paramref name="overUi"/> picks the celebration particles drawn after the UI, or the rest.
+    /// </summary>
+    void DrawParticles(Camera cam, bool overUi)
+    {
+        var particles = _world.Rendering.Particles.Live;
+        if (particles.Length == 0) return;
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(0);
+        var drawn = 0;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.OverUi != overUi) continue;
+            var t = p.NormalizedAge;
+            var size = p.Size * (1f - 0.6f * t * t);
+            var alpha = t < 0.65f ? 1f : 1f - (t - 0.65f) / 0.35f;
+            // A phase of its own from the sideways speed, which gravity never changes.
+            var phase = (p.Velocity.X * 12.9898f + p.Velocity.Z * 78.233f) % MathF.Tau;
+            var angle = phase + p.Age * 3f;
+            var flip = MathF.Max(0.25f, MathF.Abs(MathF.Cos(phase * 2f + p.Age * 9f)));
+            var (sin, cos) = MathF.SinCos(angle);
+            var a = (right * cos + up * sin) * (size * 0.5f * flip);
+            var b = (up * cos - right * sin) * (size * 0.5f);
+            var c = p.Color;
+            if (drawn % 1024 == 0) Rlgl.CheckRenderBatchLimit(4 * 1024);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+            var q = p.Position;
+            Rlgl.Vertex3f(q.X - a.X + b.X, q.Y - a.Y + b.Y, q.Z - a.Z + b.Z);
+            Rlgl.Vertex3f(q.X - a.X - b.X, q.Y - a.Y - b.Y, q.Z - a.Z - b.Z);
+            Rlgl.Vertex3f(q.X + a.X - b.X, q.Y + a.Y - b.Y, q.Z + a.Z - b.Z);
+            Rlgl.Vertex3f(q.X + a.X + b.X, q.Y + a.Y + b.Y, q.Z + a.Z + b.Z);
+            Rlgl.End();
+            drawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        VerticesLastFrame += 4L * drawn;
+        TrianglesLastFrame += 2L * drawn;
+    }
+
+    /// <summary>
+    /// The celebration particles over everything, after the UI: in the last screen camera's view, without the
+    /// depth test (the UI is not in the depth buffer). Nothing to do while none is alive.
+    /// </summary>
+    public void DrawOverUi()
+    {
+        if (_overlayCamera is not { } cam || cam.IsDestroyed) return;
+        var particles = _world.Rendering.Particles.Live;
+        var any = false;
+        for (var i = 0; i < particles.Length && !any; i++) any = particles[i].OverUi;
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        var v = _overlayViewport;
+        Rlgl.Viewport(v.X, v.Y, v.W, v.H);
+        Rlgl.SetMatrixProjection(_overlayProjection);
+        Rlgl.SetMatrixModelView(_overlayView);
+        Rlgl.DisableDepthTest();
+        DrawParticles(cam, overUi: true);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.Viewport(0, 0, v.TargetW, v.TargetH);
+    }
+
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     void DrawMeshes(Camera cam, in ViewVolume volume, float viewHeight)
     {
         var rendering = _world.Rendering;
         var sun = rendering.Sun;
-        var shadowsOn = sun is { Shadows: not LightShadows.None };
+        // Ground shadows in the views of the screen; a minimap or a close-up into a texture goes without.
+        var shadowsOn = sun is { Shadows: not LightShadows.None } && cam.RenderTarget is null && !cam.Orthographic;
         var sunDir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Direction);
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity * 0.75f;
         var amb = rendering.AmbientColor;
         var spots = CollectSpots(rendering);
         _shader = spots.Length > 0 ? _spotShader : _plainShader;
-        _shader.SetLight(sunDir, sunColor, new Vector3(amb.R, amb.G, amb.B));
+        var look = rendering.Look;
+        // Views into a texture (the shop's stage, a minimap) and orthographic ones keep their own flat background, no
+        // fog and no depth tint: a stage set up out of the way, below the level, must not sink into it.
+        var air = cam.Orthographic || cam.RenderTarget is not null ? null : look;
+        _shader.SetLight(sunDir, sunColor, SceneLight.From(air, amb));
+        _shader.SetCamera(cam.Transform.Position, -cam.Transform.Forward, _viewport);
         _shader.SetSpots(spots);
 
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
         _transparentCount = 0;
-        _shadows.Count = 0;
+        _shadows.Clear();
         var list = rendering.MeshRenderers;
         for (var i = 0; i < list.Count; i++)
         {
@@ -183,29 +278,21 @@ internal sealed class SceneRenderer : IDisposable
             if (!cam.Draws(layer)) continue;
             var mesh = MeshIndex(r);
             var world = r.Transform.LocalToWorldMatrix;
-            if (shadowsOn && r.CastShadows) AddShadow(world.Translation, r.Transform.LossyScale, volume);
+            if (shadowsOn && r.CastShadows) _shadows.Add(r, Vector3.DistanceSquared(world.Translation, camPos));
             var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
             if (!volume.Sees(world.Translation, radius)) continue;
             if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(volume.PixelDiameter(world.Translation, radius, viewHeight));
+            var depth = Vector3.Dot(world.Translation - camPos, camFwd);
             if (r.Material.Transparent)
             {
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
-                _transparent[_transparentCount++] = new Transparent { Depth = Vector3.Dot(world.Translation - camPos, camFwd), Renderer = r };
+                _transparent[_transparentCount++] = new Transparent { Depth = depth, Renderer = r };
             }
             else
             {
                 var mode = !r.Material.Lit ? Unlit : sun is not null && sun.Lights(layer) ? Lit : AmbientOnly;
-                _batches[mesh, mode].Add(world, r.EffectiveColor);
+                _batches[mesh, mode].Add(world, r.EffectiveColor, depth);
             }
-        }
-
-        // Particles: small lit cubes in the same batches.
-        var particles = rendering.Particles.Live;
-        for (var i = 0; i < particles.Length; i++)
-        {
-            ref readonly var p = ref particles[i];
-            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 7f, p.Age * 5f, 0) * Matrix4x4.CreateTranslation(p.Position);
-            _batches[(int)PrimitiveShape.Cube, Unlit].Add(m, p.Color);
         }
 
         // Opaque surfaces overwrite: no blending saves the rasteriser a read of every covered pixel.
@@ -216,6 +303,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = _batches[mesh, mode];
             if (b.Count == 0) continue;
+            b.SortNearestFirst();
             SetMode(mode, sunColor);
             InstancedDraw.Draw(_meshes[mesh], _shader.Shader, b);
             VerticesLastFrame += (long)_meshes[mesh].VertexCount * b.Count;
@@ -223,16 +311,18 @@ internal sealed class SceneRenderer : IDisposable
             b.Count = 0;
         }
 
+        if (air is not null && cam.RenderTarget is null && cam.ClearMode != CameraClearMode.DepthOnly) DrawSky(cam, air);
+
         // Shadows and see-through objects blend over what is drawn, without writing depth.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        if (_shadows.Count > 0)
+        if (shadowsOn)
         {
+            _shadows.Build(rendering, sunDir, volume);
             SetMode(Unlit, sunColor);
-            InstancedDraw.Draw(_meshes.Disc, _shader.Shader, _shadows);
-            TrianglesLastFrame += (long)_meshes.Disc.TriangleCount * _shadows.Count;
-            _shadows.Count = 0;
+            TrianglesLastFrame += _shadows.Draw(_meshes, _shader.Shader);
+            _shadows.Clear();
         }
         if (_transparentCount > 0)
         {
@@ -253,6 +343,69 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    const int SkyBands = 10;
+
+    /// <summary>
+    /// The sky gradient as a screen-wide strip of bands at the far end of the depth range, drawn after the opaque
+    /// surfaces so the depth test skips every pixel they cover: only the sky that shows costs anything. Each band's
+    /// colour follows the height of the view ray through it: the top colour high up, the horizon at eye level,
+    /// sinking into the depth tint below it (a void reads as a drop, not as a wall).
+    /// </summary>
+    void DrawSky(Camera cam, SceneLook look)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var tanHalf = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        var rotation = cam.Transform.Rotation;
+        const float z = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        var top = SkyColor(look, rotation, tanHalf, 1f);
+        for (var i = 0; i < SkyBands; i++)
+        {
+            var y0 = 1f - 2f * i / SkyBands;
+            var y1 = 1f - 2f * (i + 1) / SkyBands;
+            var bottom = SkyColor(look, rotation, tanHalf, y1);
+            Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(-1f, y0, z);
+            Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255); Rlgl.Vertex3f(-1f, y1, z);
+            Rlgl.Vertex3f(1f, y1, z);
+            Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(1f, y0, z);
+            top = bottom;
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // One stack for both matrices: the last pushed comes back first.
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        TrianglesLastFrame += 2 * SkyBands;
+    }
+
+    /// <summary>The sky's colour along the view ray through the screen row at <paramref name="ndcY"/> (1 top, -1 bottom).</summary>
+    internal static RColor SkyColor(SceneLook look, Quaternion rotation, float tanHalf, float ndcY)
+    {
+        var ray = Vector3.Normalize(Vector3.Transform(new Vector3(0f, ndcY * tanHalf, 1f), rotation));
+        Color c;
+        if (ray.Y >= 0f)
+        {
+            var t = MathF.Pow(Math.Clamp(ray.Y / 0.55f, 0f, 1f), 0.7f);
+            c = Lerp(look.SkyHorizon, look.SkyTop, t);
+        }
+        else c = Lerp(look.SkyHorizon, look.Deep, Math.Clamp(-ray.Y / 0.35f, 0f, 1f));
+        return ToRaylib(c with { A = 1f });
+    }
+
+    static Color Lerp(Color a, Color b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);
+
     /// <summary>The enabled spot lights that give any light, up to what the shader takes.</summary>
     ReadOnlySpan<SpotLight> CollectSpots(RenderWorld rendering)
     {
@@ -272,15 +425,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shader.SetLit(mode == Unlit ? 0f : 1f);
         _shader.SetLightColor(mode == Lit ? sunColor : Vector3.Zero);
-    }
-
-    void AddShadow(Vector3 pos, Vector3 s, in ViewVolume volume)
-    {
-        var d = MathF.Max(0.5f, MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 1.3f);
-        // Just above the ground, where the top of the flattened cylinder it used to be lay.
-        var ground = new Vector3(pos.X, _world.Rendering.ShadowGroundHeight + 0.017f, pos.Z);
-        if (!volume.Sees(ground, d * 0.5f)) return;
-        _shadows.Add(Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(ground), ShadowColor);
     }
 
     int MeshIndex(MeshRenderer r)
@@ -363,6 +507,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        if (_fonts.Shader is { } sdf) Raylib.BeginShaderMode(sdf.Shader);
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -412,6 +557,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.SetTexture(font.Texture.Id);
                 Rlgl.Begin((int)DrawMode.Quads);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.Normal3f(0f, 0f, 0f); // no outline
                 Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
                 Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
                 Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
@@ -423,6 +569,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (_fonts.Shader is not null) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -434,7 +581,7 @@ internal sealed class SceneRenderer : IDisposable
         _plainShader.Dispose();
         _spotShader.Dispose();
         foreach (var b in _batches) InstancedDraw.Release(b);
-        InstancedDraw.Release(_shadows);
+        _shadows.Release();
         InstancedDraw.Release(_single);
         _meshes.Dispose();
     }

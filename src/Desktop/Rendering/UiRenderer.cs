@@ -21,7 +21,6 @@ internal sealed unsafe class UiRenderer
     // Per text, forgotten with it: the lines are laid out once and redrawn from cached UTF-8.
     readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     static readonly ConditionalWeakTable<Text, TextLayout>.CreateValueCallback NewLayout = _ => new TextLayout();
-    static readonly Vector2[] OutlineOffsets = EightWays();
 
     public UiRenderer(World world, FontBank fonts, TextureBank textures)
     {
@@ -35,6 +34,8 @@ internal sealed unsafe class UiRenderer
     public void Draw()
     {
         var items = _world.UI.GetDrawList();
+        var shader = _fonts.Shader;
+        if (shader is not null) Raylib.BeginShaderMode(shader.Shader);
         var clipped = false;
         UIRect clip = default;
         for (var i = 0; i < items.Count; i++)
@@ -55,6 +56,7 @@ internal sealed unsafe class UiRenderer
             }
         }
         if (clipped) Raylib.EndScissorMode();
+        if (shader is not null) Raylib.EndShaderMode();
     }
 
     void DrawImage(Image img, in UIDrawItem item)
@@ -67,8 +69,24 @@ internal sealed unsafe class UiRenderer
         if (img.SpriteName is { } sprite)
         {
             var tex = _textures.Get(sprite, out var flip);
-            var src = new Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height);
-            Raylib.DrawTexturePro(tex, src, R(fill), Vector2.Zero, 0f, color);
+            if (_fonts.Shader is null)
+            {
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height), R(fill), Vector2.Zero, 0f, color);
+                return;
+            }
+            // Straight into the batch with the picture mark, so the shader stays and the batch goes on.
+            var n = TextShader.PictureNormal;
+            float v0 = flip ? 1f : 0f, v1 = flip ? 0f : 1f;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Normal3f(n.X, n.Y, n.Z);
+            Rlgl.TexCoord2f(0f, v0); Rlgl.Vertex2f(fill.X, fill.Y);
+            Rlgl.TexCoord2f(0f, v1); Rlgl.Vertex2f(fill.X, fill.Y + fill.Height);
+            Rlgl.TexCoord2f(1f, v1); Rlgl.Vertex2f(fill.X + fill.Width, fill.Y + fill.Height);
+            Rlgl.TexCoord2f(1f, v0); Rlgl.Vertex2f(fill.X + fill.Width, fill.Y);
+            Rlgl.End();
             return;
         }
         var radial = img.FillMethod == FillMethod.Radial360;
@@ -94,6 +112,17 @@ internal sealed unsafe class UiRenderer
                 var r = MathF.Min(img.CornerRadius * scale, MathF.Min(fill.Width, fill.Height) * 0.5f);
                 var roundness = r <= 0f ? 0f : r / (MathF.Min(fill.Width, fill.Height) * 0.5f);
                 if (radial) Raylib.DrawCircleSector(centre, radius, start, end, Segments(radius, end - start), color);
+                else if (color.A >= 250 && img.GameObject.GetComponent<Button>() is { } button)
+                {
+                    // A button stands on a darker lip; held down, it sinks onto it and darkens a little.
+                    var lip = ButtonLip * scale;
+                    var held = button.IsHeld;
+                    var lipColor = Shade(color, 0.62f);
+                    var lipRect = new Rectangle(fill.X, fill.Y + lip, fill.Width, fill.Height);
+                    Raylib.DrawRectangleRounded(lipRect, roundness, 8, lipColor);
+                    var face = held ? new Rectangle(fill.X, fill.Y + lip * 0.6f, fill.Width, fill.Height) : R(fill);
+                    Raylib.DrawRectangleRounded(face, roundness, 8, held ? Shade(color, 0.86f) : color);
+                }
                 else Raylib.DrawRectangleRounded(R(fill), roundness, 8, color);
                 break;
             default:
@@ -107,6 +136,11 @@ internal sealed unsafe class UiRenderer
                 break;
         }
     }
+
+    /// <summary>Height of a button's lip in reference pixels.</summary>
+    internal const float ButtonLip = 7f;
+
+    static Raylib_cs.Color Shade(Raylib_cs.Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
 
     /// <summary>
     /// Segments for an arc of <paramref name="degrees"/>: enough that no chord strays more than a quarter pixel from
@@ -140,8 +174,8 @@ internal sealed unsafe class UiRenderer
         var (h, v) = Align(txt.Alignment);
         var y = rect.Y + (rect.Height - total) * v + (lineHeight - size) * 0.5f;
         var color = SceneRenderer.ToRaylib(item.Color);
-        var outline = SceneRenderer.ToRaylib(txt.OutlineColor with { A = txt.OutlineColor.A * item.Color.A });
-        var ow = txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y);
+        var ow = txt.Outline ? txt.OutlineWidth * MathF.Min(item.Scale.X, item.Scale.Y) : 0f;
+        var outline = _fonts.Shader?.OutlineNormal(SceneRenderer.ToRaylib(txt.OutlineColor), ow) ?? default;
         for (var i = 0; i < layout.Count; i++)
         {
             var line = layout[i];
@@ -152,25 +186,9 @@ internal sealed unsafe class UiRenderer
             }
             var pos = new Vector2(rect.X + (rect.Width - line.Width) * h, y);
             var scale = size / font.BaseSize;
-            if (txt.Outline && ow > 0f)
-            {
-                for (var k = 0; k < OutlineOffsets.Length; k++)
-                    line.Glyphs.Draw(font.Texture, pos + OutlineOffsets[k] * ow, scale, outline);
-            }
-            line.Glyphs.Draw(font.Texture, pos, scale, color);
+            line.Glyphs.Draw(font.Texture, pos, scale, color, outline);
             y += lineHeight;
         }
-    }
-
-    static Vector2[] EightWays()
-    {
-        var dirs = new Vector2[8];
-        for (var k = 0; k < 8; k++)
-        {
-            var a = k * MathF.PI / 4f;
-            dirs[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return dirs;
     }
 
     static (float H, float V) Align(TextAlignment a) => a switch

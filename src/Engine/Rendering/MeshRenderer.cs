@@ -16,6 +16,12 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Puts a blob shadow on the ground below the object while a light casts shadows.</summary>
     public bool CastShadows { get; set; }
 
+    /// <summary>
+    /// Height of the ground under the object, found by the last ground probe the host asked for
+    /// (<see cref="RenderWorld.ProbeGround"/>); NaN until one found a floor.
+    /// </summary>
+    public float ShadowGround { get; internal set; } = float.NaN;
+
     /// <summary>The colour the object is drawn in: the override when set, else the material's.</summary>
     public Color EffectiveColor => _colorOverride ?? Material.Color;
 

@@ -12,6 +12,9 @@ public struct Particle
     public float Age;
     public float Lifetime;
     public float Gravity;
+
+    /// <summary>Drawn after the UI, over the result panels' dim (celebration confetti).</summary>
+    public bool OverUi;
     internal ParticleBurst Owner;
 
     /// <summary>0 when born, 1 when it dies.</summary>

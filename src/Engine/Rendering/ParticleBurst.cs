@@ -1,7 +1,8 @@
 namespace LastStanding.Engine.Rendering;
 
 /// <summary>
-/// A one-off spray of small cubes (confetti, blood, glass shards) from the object's position. The particles
+/// A one-off spray of small flakes (confetti, blood, glass shards) from the object's position: they fly out, fall,
+/// shrink and fade. The particles
 /// live in the world's fixed pool, so playing a burst allocates nothing.
 /// </summary>
 public sealed class ParticleBurst : Renderer
@@ -24,6 +25,9 @@ public sealed class ParticleBurst : Renderer
     public float Size { get; set; } = 0.12f;
 
     public bool PlayOnAwake { get; set; }
+
+    /// <summary>Drawn over the UI, so a celebration shows in front of the result panels' dim.</summary>
+    public bool OverUi { get; set; }
 
     /// <summary>Particles of this burst alive now.</summary>
     public int AliveCount { get; internal set; }

@@ -40,6 +40,7 @@ public sealed class ParticlePool
             p.Age = 0f;
             p.Lifetime = burst.Lifetime;
             p.Gravity = burst.Gravity;
+            p.OverUi = burst.OverUi;
             p.Owner = burst;
         }
         burst.AliveCount += n;

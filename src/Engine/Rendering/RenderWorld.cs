@@ -37,6 +37,9 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Height of the ground the blob shadows lie on.</summary>
     public float ShadowGroundHeight { get; set; }
 
+    /// <summary>Sky, hemisphere ambient, rim and fog of the scene; null for the flat <see cref="AmbientColor"/>.</summary>
+    public SceneLook? Look { get; set; }
+
     /// <summary>Light every lit surface gets even where no light shines.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
 
@@ -109,5 +112,50 @@ public sealed class RenderWorld : EngineSystem
     internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
 
-    protected internal override void OnAfterLateUpdate() => Particles.Step(World.Time.DeltaTime);
+    protected internal override void OnAfterLateUpdate()
+    {
+        Particles.Step(World.Time.DeltaTime);
+        RunGroundProbes();
+    }
+
+    public const int MaxGroundProbes = 64;
+    const float ProbeReach = 40f;
+    readonly MeshRenderer?[] _probes = new MeshRenderer?[MaxGroundProbes];
+    readonly List<Physics.RaycastHit> _probeHits = new(16);
+    int _probeCount;
+
+    /// <summary>
+    /// Asks for the height of the floor under <paramref name="renderer"/>, found during the next frame (a ray down
+    /// through the static colliders, inside the frame, so it changes nothing the simulation sees) and left in
+    /// <see cref="MeshRenderer.ShadowGround"/>. The host asks for the shadows it draws on raised floors; nothing
+    /// asks in a headless run. Past <see cref="MaxGroundProbes"/> a frame, requests are dropped.
+    /// </summary>
+    public void ProbeGround(MeshRenderer renderer)
+    {
+        if (_probeCount < _probes.Length) _probes[_probeCount++] = renderer;
+    }
+
+    void RunGroundProbes()
+    {
+        for (var i = 0; i < _probeCount; i++)
+        {
+            var r = _probes[i]!;
+            _probes[i] = null;
+            if (r.IsDestroyed || !r.IsRegistered) continue;
+            var from = r.Transform.Position;
+            World.Physics.RaycastAll(from, -Vector3.UnitY, ProbeReach, _probeHits);
+            var ground = float.NaN;
+            for (var h = 0; h < _probeHits.Count; h++)
+            {
+                var hit = _probeHits[h];
+                // Floors and pillars are static; the figure's own body and other movers are not ground.
+                if (hit.Collider.AttachedRigidbody is not null || hit.Normal.Y < 0.3f) continue;
+                ground = hit.Point.Y;
+                break;
+            }
+            r.ShadowGround = ground;
+        }
+        _probeCount = 0;
+        _probeHits.Clear();
+    }
 }

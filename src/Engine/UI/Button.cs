@@ -30,6 +30,9 @@ public class Button : Behaviour
     public event Action<Button>? PointerReleased;
     public event Action<Button>? PointerExited;
 
+    /// <summary>A finger is down on the button and has not slid off or lifted yet (the host draws it pressed in).</summary>
+    public bool IsHeld { get; private set; }
+
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Interactable, alive and shown, and no canvas group above it locks it.</summary>
@@ -56,9 +59,23 @@ public class Button : Behaviour
     protected virtual void OnPointerClick() => OnClick.Invoke(World);
 
     internal void RaiseEnter() => Guard(0);
-    internal void RaiseDown() => Guard(1);
-    internal void RaiseUp() => Guard(2);
-    internal void RaiseExit() => Guard(3);
+    internal void RaiseDown()
+    {
+        IsHeld = true;
+        Guard(1);
+    }
+
+    internal void RaiseUp()
+    {
+        IsHeld = false;
+        Guard(2);
+    }
+
+    internal void RaiseExit()
+    {
+        IsHeld = false;
+        Guard(3);
+    }
     internal void RaiseClick() => Guard(4);
 
     /// <summary>Taps the button as a finger would: enter, down, up, click, exit.</summary>
@@ -95,6 +112,7 @@ public class Button : Behaviour
     {
         base.OnCloned(original);
         OnClick = ((Button)original).OnClick.Copy();
+        IsHeld = false;
         PointerEntered = null;
         PointerPressed = null;
         PointerReleased = null;

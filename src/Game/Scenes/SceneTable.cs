@@ -41,6 +41,7 @@ internal static class SceneTable
     internal static readonly Action<World, MainSceneParts>[] MainSceneExtensions =
     [
         ResultSetPieces.Build,             // 10
+        SceneLooks.Hook,                   // 15
         AdsSceneBuilder.Build,             // 20
         UIControllerBuilder.BuildGlobalCanvas, // 30
         DeviceServicesBuilder.Build,       // 40

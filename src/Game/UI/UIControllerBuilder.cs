@@ -131,9 +131,10 @@ public static class UIControllerBuilder
             cur.RingThickness = 6f;
             var number = Label(bg, "levelText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlacement.Fill, 24f, bold: true);
             var locked = UiBuilder.Image(bg, "levelLocked", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.55f), ImageShape.Circle);
-            var shackle = UiBuilder.Image(locked, "shackle", UiPlacement.Centered(1f, 1f, 0f, -14f, 16f, 16f), Color.FromHex("#D8DCEB"), ImageShape.Ring);
+            // The padlock hangs off the node's lower right into the gap, clear of two-digit numbers.
+            var shackle = UiBuilder.Image(locked, "shackle", UiPlacement.Centered(1f, 1f, 12f, -16f, 16f, 16f), Color.FromHex("#D8DCEB"), ImageShape.Ring);
             shackle.RingThickness = 4f;
-            UiBuilder.Image(locked, "lockBody", UiPlacement.Centered(1f, 1f, 0f, -6f, 24f, 16f), Color.FromHex("#D8DCEB"), ImageShape.RoundedRect).CornerRadius = 4f;
+            UiBuilder.Image(locked, "lockBody", UiPlacement.Centered(1f, 1f, 12f, -8f, 24f, 16f), Color.FromHex("#D8DCEB"), ImageShape.RoundedRect).CornerRadius = 4f;
             var failed = UiBuilder.Image(bg, "levelFailed", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Pink, ImageShape.Circle);
             Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
@@ -224,8 +225,8 @@ public static class UIControllerBuilder
     static PopupSelectLv BuildSelectLevel(Canvas canvas)
     {
         var (root, group, sheet) = Popup(canvas, "selectLvPopup", 700f, 1080f, -20f); // ends above the banner
-        // Left of centre, clear of the close button in the corner.
-        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, -50f, 30f, 500f, 80f), Title, bold: true);
+        // Centred, a little under the title size so it clears the close button in the corner.
+        Label(sheet, "txtTitle", "SELECT LEVEL", UiPlacement.At(0.5f, 0f, 0f, 30f, 440f, 80f), 62f, bold: true);
         var close = CloseButton(sheet);
         var items = new ItemSelectLevel[GameManager.maxRoundLevel];
         var buttons = new ButtonEffectLogic[items.Length];

@@ -108,6 +108,7 @@ public static class ResultSetPieces
             p.Lifetime = 2.5f;
             p.Gravity = 0.3f;
             p.PlayOnAwake = true;
+            p.OverUi = true; // the win's celebration falls in front of the result panels' dim
         });
     }
 

@@ -33,6 +33,7 @@ public static class Confetti
             p.Lifetime = lifetime;
             p.Gravity = gravity;
             p.Size = size;
+            p.OverUi = true; // a celebration: in front of the result screen's dim
         });
 
     /// <summary>Moves a level's confetti rig to <paramref name="at"/> and sets it off: its animation and its burst.</summary>

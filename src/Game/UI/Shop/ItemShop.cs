@@ -18,6 +18,9 @@ public sealed class ItemShop : Behaviour
     /// <summary>The word that says the item is for sale, so ownership is not told by the tint alone.</summary>
     public Text? priceTag;
 
+    /// <summary>The pill the price sits on, hidden with it once the outfit is owned.</summary>
+    public GameObject? priceBack;
+
     public UIShop? shop;
     public int[] _indexSkinIngredient = Array.Empty<int>();
     public int _index;
@@ -63,6 +66,7 @@ public sealed class ItemShop : Behaviour
         _skinBought = true;
         if (iconImage is not null) iconImage.Color = Color.White;
         priceTag?.GameObject.SetActive(false);
+        priceBack?.SetActive(false);
     }
 
     public void GetSkinData(out TypeSkin type, out int index)

@@ -45,7 +45,8 @@ public static class UIShopBuilder
         var root = UiBuilder.Panel(canvas, "uiShop", Backing, UiPlacement.Fill, 0f);
         var group = root.GameObject.AddComponent<CanvasGroup>();
 
-        Label(root, "txtTitle", "OUTFITS", UiPlacement.At(0.5f, 0f, 40f, 24f, 300f, 90f).WithPivot(0.5f, 0f), 56f, Color.White);
+        // Centred on the screen; at this size it clears the money bar on the left and the close button.
+        Label(root, "txtTitle", "OUTFITS", UiPlacement.At(0.5f, 0f, 0f, 24f, 300f, 90f).WithPivot(0.5f, 0f), 56f, Color.White);
         var money = UiBuilder.Panel(root, "moneyBar", Panel, UiPlacement.At(0f, 0f, 20f, 20f, 220f, 96f), 48f);
         var coin = UiBuilder.Image(money, "coin", UiPlacement.Centered(0f, 0.5f, 50f, 0f, 60f, 60f), Yellow, ImageShape.Circle);
         Label(coin, "txtCoin", "$", UiPlacement.Fill, 38f, Color.FromHex("#1B1F3B")).Outline = false;
@@ -169,7 +170,14 @@ public static class UIShopBuilder
         icon.RaycastTarget = false;
         var data = (epic ? SO_DataShopSkin.Load().epicSkins : SO_DataShopSkin.Load().goodSkins)[index];
         Figure(icon, data.indexSkinIngredient);
-        var tag = Label(bg, "priceTag", "", UiPlacement.At(0.5f, 1f, 0f, -4f, Cell - 12f, 36f).WithPivot(0.5f, 1f), 28f, Yellow);
+        // Yellow reads on a dark pill, not straight on the blue or purple tile; the coin says what the number is.
+        var back = UiBuilder.Panel(bg, "priceBack", new Color(0.07f, 0.08f, 0.16f, 0.92f), UiPlacement.At(0.5f, 1f, 0f, -6f, Cell - 24f, 38f).WithPivot(0.5f, 1f), 19f);
+        back.RaycastTarget = false;
+        var coin = UiBuilder.Image(back, "coin", UiPlacement.Centered(0f, 0.5f, 20f, 0f, 26f, 26f), Yellow, ImageShape.Circle);
+        coin.RaycastTarget = false;
+        Label(coin, "txtCoin", "$", UiPlacement.Fill, 20f, Color.FromHex("#1B1F3B")).Outline = false;
+        var tag = Label(back, "priceTag", "", UiPlacement.Stretch(34f, 0f, 6f, 0f), 28f, Yellow);
+        tag.Outline = false;
         var button = bg.GameObject.AddComponent<ButtonEffectLogic>();
         return bg.GameObject.AddComponent<ItemShop>(i =>
         {
@@ -178,6 +186,7 @@ public static class UIShopBuilder
             i.btnSkin = button;
             i.choose = choose.GameObject;
             i.priceTag = tag;
+            i.priceBack = back.GameObject;
         });
     }
 

@@ -26,11 +26,14 @@ public class ButtonTests
         world.Press(360f, 640f);
         Assert.Equal(new[] { "enter", "down" }, button.Events);
         Assert.Same(button, world.UI.PressedButton);
+        Assert.True(button.IsHeld, "a finger on the button holds it down (drawn pressed in)");
 
         world.Move(400f, 650f); // still over it: nothing new
+        Assert.True(button.IsHeld);
         world.Release();
         Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, button.Events);
         Assert.Equal(1, clicks);
+        Assert.False(button.IsHeld);
     }
 
     [Fact]
@@ -41,6 +44,7 @@ public class ButtonTests
         world.Press(360f, 640f);
         world.Move(360f, 900f);
         Assert.Equal(new[] { "enter", "down", "exit" }, button.Events);
+        Assert.False(button.IsHeld, "slid off, the button stands up again though the finger is still down");
         world.Release();
         Assert.Equal(new[] { "enter", "down", "exit", "up" }, button.Events);
     }

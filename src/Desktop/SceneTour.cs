@@ -64,18 +64,13 @@ internal sealed class SceneTour
     public bool Done => _phase == Phase.Done;
 
     /// <summary>Hall, then Game_1 ... Game_21.</summary>
-    public static string[] AllScenes()
-    {
-        var list = new List<string> { GameManager.HallScene };
-        for (var n = 1; n <= GameManager.maxRoundLevel; n++) list.Add("Game_" + n);
-        return list.ToArray();
-    }
+    public static string[] AllScenes() => GameEntry.PlayerScenes();
 
     /// <summary>The hall or a level the tour can reach.</summary>
-    public static bool IsTourScene(string name) => Array.IndexOf(AllScenes(), name) >= 0;
+    public static bool IsTourScene(string name) => GameEntry.IsPlayerScene(name);
 
     string Scene => _scenes[_index];
-    bool IsHall => Scene == GameManager.HallScene;
+    bool IsHall => Scene == AllScenes()[0];
 
     /// <summary>Runs before the frame's world step: moves the tour on and plays the pointer.</summary>
     public void BeforeStep(World world)
@@ -91,10 +86,10 @@ internal sealed class SceneTour
         switch (_phase)
         {
             case Phase.Boot:
-                if (InitGame.LoadComplete && GameManager.Instance is not null && _frames > 60) Next(world);
+                if (GameEntry.IsReady(world) && _frames > 60) Next(world);
                 break;
             case Phase.Loading:
-                if (Arrived(world))
+                if (GameEntry.HasArrived(world, Scene))
                 {
                     _phase = Phase.Warm;
                     _frames = 0;
@@ -112,9 +107,7 @@ internal sealed class SceneTour
                 break;
             case Phase.WaitPlaying:
                 if (_frames == 1) world.Input.ReleasePointer();
-                // Some games open with a hint or a choice before their countdown: the pre-level panel going is the start.
-                var level = BaseLvController.Current;
-                if (level is not null && (level.GamePlayState != GamePlayState.Waiting || BaseUIManager.Instance?.uiHome is not { ActiveInHierarchy: true }))
+                if (GameEntry.HasLevelStarted(world))
                 {
                     _inPlay = true;
                     _phase = Phase.Warm;
@@ -130,7 +123,7 @@ internal sealed class SceneTour
                 else if (_frames == PressWaitFrames + 1) world.Input.ReleaseKey(Key.Enter);
                 else if (_frames > PressWaitFrames * 2)
                 {
-                    Row("play", "did not start");
+                    Row(world, "play", "did not start");
                     Next(world);
                 }
                 break;
@@ -154,7 +147,7 @@ internal sealed class SceneTour
         _worldBytes += cost.WorldBytes;
         _triangles = cost.Triangles;
         if (_count < MeasuredFrames) return;
-        Row(IsHall ? "hall" : _inPlay ? "play" : "pre-play", null);
+        Row(world, IsHall ? "hall" : _inPlay ? "play" : "pre-play", null);
         if (IsHall || _inPlay)
         {
             world.Input.ReleasePointer();
@@ -209,24 +202,7 @@ internal sealed class SceneTour
             return;
         }
         _phase = Phase.Loading;
-        var gm = GameManager.Instance!;
-        if (IsHall)
-        {
-            if (world.Scenes.ActiveScene.Name != GameManager.HallScene) gm.LoadHall(null);
-        }
-        else
-        {
-            // As the level-select popup does: it also clears the last level's result screen and its ad.
-            DataController.UserLevel = int.Parse(Scene.AsSpan(5), CultureInfo.InvariantCulture) - 1;
-            gm.CallShowLevel();
-        }
-    }
-
-    bool Arrived(World world)
-    {
-        if (world.Scenes.ActiveScene.Name != Scene) return false;
-        if (IsHall) return Hall.Instance is not null;
-        return BaseLvController.Current is { GamePlayState: GamePlayState.Waiting } && world.UI.FindButton("btnPlay") is not null;
+        GameEntry.GoTo(world, Scene);
     }
 
     void PressPlay(World world)
@@ -234,7 +210,7 @@ internal sealed class SceneTour
         var button = world.UI.FindButton("btnPlay");
         if (button?.GameObject.GetComponent<RectTransform>() is not { } rect)
         {
-            Row("play", "no Play button");
+            Row(world, "play", "no Play button");
             Next(world);
             return;
         }
@@ -262,7 +238,7 @@ internal sealed class SceneTour
         Next(world);
     }
 
-    void Row(string screen, string? problem)
+    void Row(World world, string screen, string? problem)
     {
         if (problem is not null)
         {
@@ -273,8 +249,7 @@ internal sealed class SceneTour
         Array.Sort(kept);
         var median = kept[kept.Length / 2];
         var p95 = kept[Math.Min(kept.Length - 1, (int)(kept.Length * 0.95))];
-        var level = BaseLvController.Current;
-        var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {level?.GamePlayState.ToString() ?? "-"} at the end" : "";
+        var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {GameEntry.CurrentLevel(world)?.State ?? "-"} at the end" : "";
         if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
         _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
             $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using LastStanding.Desktop.Rendering;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
@@ -16,7 +17,7 @@ namespace LastStanding.Desktop;
 /// <see cref="WarmFrames"/> of warm-up, and the floor (<see cref="FloorBench"/>) at the screen's triangle count timed right
 /// after it, for the "× floor" column. The host runs one world step per drawn frame and does not cap the rate.
 /// </summary>
-internal sealed class SceneTour
+internal sealed class SceneTour : IFrameProbe
 {
     public const int WarmFrames = 90;
     public const int MeasuredFrames = 300;
@@ -30,17 +31,12 @@ internal sealed class SceneTour
     /// <summary>One line of the table: the cells up to the triangle count, its median, the count, the note and the floor's median.</summary>
     readonly record struct TourRow(string Cells, double Median, long Triangles, string Note, double Floor = 0);
 
+    // The row just measured, while the floor at its triangle count is still to be timed; else -1.
     int _floorRow = -1;
-
-    /// <summary>The triangle count of the screen just measured, while its floor is still to be timed; else null.</summary>
-    public long? FloorWanted => _floorRow >= 0 ? _rows[_floorRow].Triangles : null;
-
-    /// <summary>The floor's median at <see cref="FloorWanted"/>, timed by the host between this screen and the next.</summary>
-    public void FloorMeasured(double medianMs)
-    {
-        _rows[_floorRow] = _rows[_floorRow] with { Floor = medianMs };
-        _floorRow = -1;
-    }
+    // The floor at each screen's triangle count, timed in this window right after the screen, for "× floor".
+    readonly FloorBench _floor;
+    readonly FrameMarks _marks = new();
+    double _cpuStart;
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -59,9 +55,21 @@ internal sealed class SceneTour
     bool _restick;
     int _adsClosed;
 
-    public SceneTour(IReadOnlyList<string> scenes) => _scenes = scenes.ToArray();
+    public SceneTour(IReadOnlyList<string> scenes, FontBank fonts)
+    {
+        _scenes = scenes.ToArray();
+        _floor = new FloorBench(fonts);
+    }
 
     public bool Done => _phase == Phase.Done;
+
+    public bool PlaysInput => true;
+
+    public void Mark(FramePoint point)
+    {
+        _marks.Mark(point);
+        if (point == FramePoint.Start) _cpuStart = FrameTimes.ThreadCpuMs();
+    }
 
     /// <summary>Hall, then Game_1 ... Game_21.</summary>
     public static string[] AllScenes() => GameEntry.PlayerScenes();
@@ -131,10 +139,24 @@ internal sealed class SceneTour
     }
 
     /// <summary>What one frame cost: the whole frame, the main thread's CPU, managed bytes, and where the wall time went.</summary>
-    public readonly record struct FrameCost(double Ms, double CpuMs, long Bytes, long WorldBytes, long Triangles, double StepMs, double SceneMs, double UiMs);
+    readonly record struct FrameCost(double Ms, double CpuMs, long Bytes, long WorldBytes, long Triangles, double StepMs, double SceneMs, double UiMs);
 
-    /// <summary>Runs after the frame was drawn, with what it cost.</summary>
-    public void AfterFrame(World world, FrameCost cost)
+    /// <summary>Runs after the frame was drawn: counts what it cost, and times the floor after a screen's last frame.</summary>
+    public void AfterFrame(World world, SceneRenderer scene)
+    {
+        var cpu = _cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - _cpuStart : -1;
+        Count(world, new FrameCost(_marks.Ms(FramePoint.Start), cpu, _marks.Bytes(FramePoint.Start),
+            _marks.Bytes(FramePoint.StepStart, FramePoint.StepEnd), scene.TrianglesLastFrame,
+            _marks.Ms(FramePoint.StepStart, FramePoint.StepEnd), _marks.Ms(FramePoint.SceneStart, FramePoint.UiStart),
+            _marks.Ms(FramePoint.UiStart, FramePoint.UiEnd)));
+        if (_floorRow >= 0)
+        {
+            _rows[_floorRow] = _rows[_floorRow] with { Floor = _floor.Measure(_rows[_floorRow].Triangles).Median };
+            _floorRow = -1;
+        }
+    }
+
+    void Count(World world, FrameCost cost)
     {
         if (_phase != Phase.Measure) return;
         _ms[_count] = cost.Ms;
@@ -264,7 +286,11 @@ internal sealed class SceneTour
         return kept[kept.Length / 2];
     }
 
-    public void Print(TextWriter output)
+    public void Report(World world) => Print(Console.Out);
+
+    public void Dispose() => _floor.Dispose();
+
+    void Print(TextWriter output)
     {
         var sb = new StringBuilder();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped; the floor (lit instanced cubes and 300 glyphs at the screen's triangle count) right after each screen, {FloorBench.MeasuredFrames} frames after {FloorBench.WarmFrames}:");

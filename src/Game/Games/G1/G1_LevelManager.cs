@@ -40,7 +40,7 @@ public sealed class G1_LevelManager : BaseLvController
 
     protected override void OnDisable()
     {
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
     }
 
     protected override void OnDestroy()
@@ -55,7 +55,7 @@ public sealed class G1_LevelManager : BaseLvController
         this_player?.Init();
         this_bot_manager?.OnInitLevel();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(0, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -79,7 +79,7 @@ public sealed class G1_LevelManager : BaseLvController
         this_bot_manager?.OnStartLevel();
         if (this_player is not null) CamController.Instance?.SetTarget(this_player.Transform);
         RestartBossCycle();
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
     }
 
     public override void OnLoseLevel()

@@ -12,7 +12,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G10_LevelManager : BaseLvController
 {
-    public const int Music = 3;
+    public const int Music = MusicTracks.Hall;
     public const float TimerStep = 0.09f;
 
     public static G10_LevelManager? Instance { get => WorldInstance<G10_LevelManager>.Value; private set => WorldInstance<G10_LevelManager>.Value = value; }

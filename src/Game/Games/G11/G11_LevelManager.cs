@@ -33,7 +33,7 @@ public sealed class G11_LevelManager : BaseLvController
         _onFightReady = OnFightReady;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
 
     protected override void OnDestroy()
     {
@@ -49,7 +49,7 @@ public sealed class G11_LevelManager : BaseLvController
         g11_player?.Init();
         g11_npc?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 
     // The buff is 50 health, however it was earned.
@@ -74,7 +74,7 @@ public sealed class G11_LevelManager : BaseLvController
     {
         base.OnEndLevel();
         _uiManager?.OnEndLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnReviveLevel()
@@ -98,7 +98,7 @@ public sealed class G11_LevelManager : BaseLvController
         base.OnLoseLevel();
         _uiManager?.OnEndLevel();
         g11_npc?.Win();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnPlayerRevived()
@@ -106,7 +106,7 @@ public sealed class G11_LevelManager : BaseLvController
         base.OnPlayerRevived();
         _inFight = false;
         _walkingToRing = false;
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         ResetLevel();
         g11_player?.Reviving();
         g11_npc?.NPCRevive();

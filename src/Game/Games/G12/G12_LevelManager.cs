@@ -48,7 +48,7 @@ public sealed class G12_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _nextRoundTween.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     protected override void OnDestroy()
@@ -64,7 +64,7 @@ public sealed class G12_LevelManager : BaseLvController
         _player?.Init();
         _botManager?.OnLevelInit();
         if (camInitTrans is not null) CamController.Instance?.SetInitCam(camInitTrans);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -81,7 +81,7 @@ public sealed class G12_LevelManager : BaseLvController
         base.OnStartLevel();
         _player?.OnStartLevel();
         if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         _botManager?.OnStartRound();
         OnStartRound();
     }

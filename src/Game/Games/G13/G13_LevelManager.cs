@@ -21,7 +21,7 @@ public sealed class G13_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
 
     protected override void OnDestroy()
     {
@@ -37,7 +37,7 @@ public sealed class G13_LevelManager : BaseLvController
     public override void Init()
     {
         base.Init();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         g13_player?.Init();
     }
@@ -79,14 +79,14 @@ public sealed class G13_LevelManager : BaseLvController
         base.OnLoseLevel();
         _uiManager?.OnEndLevel();
         g13_player?.Death();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnEndLevel()
     {
         base.OnEndLevel();
         _uiManager?.OnEndLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnReviveLevel()
@@ -98,7 +98,7 @@ public sealed class G13_LevelManager : BaseLvController
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         g13_player?.Reviving();
     }
 }

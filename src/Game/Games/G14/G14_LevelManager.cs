@@ -34,7 +34,7 @@ public sealed class G14_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         if (Instance == this) Instance = null;
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     protected override void OnDestroy()
@@ -50,7 +50,7 @@ public sealed class G14_LevelManager : BaseLvController
         environment?.Init();
         _curAmountBot = (environment?.SumBot() ?? 0) + 1;
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     public override void AddBuff(bool playLevel)

@@ -23,7 +23,7 @@ public sealed class G15_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(0, false);
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
 
     protected override void OnDestroy()
     {
@@ -44,7 +44,7 @@ public sealed class G15_LevelManager : BaseLvController
             env.InitWeaponSpawn();
         }
         if (levelCamInit is not null) CamController.Instance?.SetInitCam(levelCamInit);
-        AudioManager.Instance?.ToggleAudioBackground(0, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, true);
         GameManager.Instance?.SetupLight(0.6f, LightShadows.None);
     }
 
@@ -67,7 +67,7 @@ public sealed class G15_LevelManager : BaseLvController
     public override void OnLoseLevel()
     {
         base.OnLoseLevel();
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
     }
 
     public override void OnReviveLevel()
@@ -79,7 +79,7 @@ public sealed class G15_LevelManager : BaseLvController
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(0, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, true);
         _player?.Reviving();
     }
 
@@ -93,7 +93,7 @@ public sealed class G15_LevelManager : BaseLvController
     /// <summary>Surviving the countdown wins.</summary>
     public override void OnTimeOver()
     {
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
         AudioManager.Instance?.ToggleTickFast(false);
         AudioManager.Instance?.PlayFootStep(false);
         if (uiDead is not null)

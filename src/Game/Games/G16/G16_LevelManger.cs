@@ -54,7 +54,7 @@ public sealed class G16_LevelManger : BaseLvController
     {
         KillLava();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     protected override void OnDestroy()
@@ -70,7 +70,7 @@ public sealed class G16_LevelManger : BaseLvController
         _player?.Init();
         _botManager?.OnInitLevel();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -101,7 +101,7 @@ public sealed class G16_LevelManger : BaseLvController
         KillLava();
         _player?.Death();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     public override void OnWinLevel()
@@ -110,7 +110,7 @@ public sealed class G16_LevelManger : BaseLvController
         _uiManager?.ToggleWarning(false);
         _player?.Win();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     public override void OnPlayerRevived()
@@ -126,7 +126,7 @@ public sealed class G16_LevelManger : BaseLvController
             BaseUIManager.Instance?.DisplayTime(CurLevelTime);
         }
         LavaReset();
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     /// <summary>The gate was crossed: the lava rises in its stages, once until a reset.</summary>

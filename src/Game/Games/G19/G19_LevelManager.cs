@@ -64,7 +64,7 @@ public sealed class G19_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _tweenNextRound.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     protected override void OnDestroy()
@@ -80,7 +80,7 @@ public sealed class G19_LevelManager : BaseLvController
         g19_player?.Init();
         _botManager?.OnInitLevel();
         if (initCamTrans is not null) CamController.Instance?.SetInitCam(initCamTrans);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -102,7 +102,7 @@ public sealed class G19_LevelManager : BaseLvController
         if (wasPlaying) return;
         g19_player?.OnStartLevel();
         if (g19_player is not null) CamController.Instance?.SetTarget(g19_player.Transform);
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         _botManager?.StartRoundBot();
         StartRound();
     }

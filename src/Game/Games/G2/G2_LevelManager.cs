@@ -52,7 +52,7 @@ public sealed class G2_LevelManager : BaseLvController
         _landTween.Kill();
         _winTween.Kill();
         _idleStart.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     protected override void OnDestroy()
@@ -73,7 +73,7 @@ public sealed class G2_LevelManager : BaseLvController
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         StartRoutine(SetUp());
         IsTutor = true;
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
         GameManager.Instance?.SetupLight(1f, LightShadows.None);
     }
 
@@ -129,14 +129,14 @@ public sealed class G2_LevelManager : BaseLvController
     {
         base.OnWinLevel();
         if (!CheckGamePlayState(GamePlayState.Win)) return;
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
         this_player?.Win();
     }
 
     public override void OnLoseLevel()
     {
         base.OnLoseLevel();
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     public override void OnPlayerRevived()
@@ -147,7 +147,7 @@ public sealed class G2_LevelManager : BaseLvController
         this_ui_manager?.SetInGameReward(true);
         if (this_player is not null) CamController.Instance?.SetTarget(this_player.Transform);
         G2_GameRound.Instance?.NextStep();
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     /// <summary>Play (or the home buff): flash the safe panels row by row, then wait for the first tap.</summary>

@@ -9,7 +9,7 @@ namespace LastStanding;
 public sealed class G20_LevelManager : BaseLvController
 {
     public const int DoubleWheelAt = 25;
-    public const int MusicTrack = 2;
+    public const int MusicTrack = MusicTracks.Arena;
 
     public static G20_LevelManager? Instance { get => WorldInstance<G20_LevelManager>.Value; private set => WorldInstance<G20_LevelManager>.Value = value; }
 

@@ -53,7 +53,7 @@ public sealed class G3_LevelManager : BaseLvController
 
     protected override void OnDisable()
     {
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         base.OnDisable();
     }
 
@@ -65,7 +65,7 @@ public sealed class G3_LevelManager : BaseLvController
         base.Init();
         foreach (var team in list_team_manager) team?.Init();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, true);
         _increaseTempPoint = increasePoint;
         _tempReduce = _reducePoint;
     }
@@ -103,7 +103,7 @@ public sealed class G3_LevelManager : BaseLvController
         PlayerTeam?.WhenWin();
         SnapRope();
         StopGauge();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     public override void OnLoseLevel()
@@ -116,7 +116,7 @@ public sealed class G3_LevelManager : BaseLvController
         PlayerTeam?.WhenLose();
         SnapRope();
         StopGauge();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     /// <summary>Never reached in play (a loss marks the revive as used); if it is, the level just ends.</summary>

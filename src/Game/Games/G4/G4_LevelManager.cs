@@ -53,7 +53,7 @@ public sealed class G4_LevelManager : BaseLvController
         _tweenTutorial.Kill();
         _chooseCall.Kill();
         _idlePick.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
         base.OnDisable();
     }
 
@@ -68,7 +68,7 @@ public sealed class G4_LevelManager : BaseLvController
         _tutorialWarning = true;
         _flyOverStarted = false;
         PrepareCandies();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -205,7 +205,7 @@ public sealed class G4_LevelManager : BaseLvController
         base.OnWinLevel();
         _player?.Dance();
         if (camWin is not null) CamController.Instance?.SetTarget(camWin);
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnLoseLevel()
@@ -220,7 +220,7 @@ public sealed class G4_LevelManager : BaseLvController
             _player.Death();
         }
         if (camLose is not null) CamController.Instance?.SetTarget(camLose);
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnTimeOver()
@@ -236,6 +236,6 @@ public sealed class G4_LevelManager : BaseLvController
         if ((uint)_boxIndex < (uint)_listCandyBoxs.Length) _listCandyBoxs[_boxIndex]?.SetBoxCandyCam();
         _currentCandy?.DoResetCandy();
         _player?.Reviving();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 }

@@ -28,7 +28,7 @@ public sealed class G6_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
 
     protected override void OnDestroy()
     {
@@ -47,7 +47,7 @@ public sealed class G6_LevelManager : BaseLvController
             if (g6_player.centerLocalTarget is not null) rig.SetInitCam(g6_player.centerLocalTarget);
             rig.SetTarget(g6_player.moveChild);
         }
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 
     public override void OnStartLevel()
@@ -72,20 +72,20 @@ public sealed class G6_LevelManager : BaseLvController
     {
         if (CheckGamePlayState(GamePlayState.Lose)) return;
         g6_player?.OnLoseGame();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
         base.OnLoseLevel();
     }
 
     public override void OnWinLevel()
     {
         base.OnWinLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         g6_player?.OnReviving();
         if (g6_player is not null && g6_player._isGoToFighting)
         {

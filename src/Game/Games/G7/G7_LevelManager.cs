@@ -40,7 +40,7 @@ public sealed class G7_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(3, false);
+    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
 
     protected override void OnDestroy()
     {
@@ -53,7 +53,7 @@ public sealed class G7_LevelManager : BaseLvController
         base.Init();
         g7_Player?.Init();
         g7_NPC?.Init();
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
         if (initCamera is not null) CamController.Instance?.SetInitCam(initCamera);
     }
 
@@ -98,7 +98,7 @@ public sealed class G7_LevelManager : BaseLvController
 
     public override void OnEndLevel()
     {
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
         base.OnEndLevel();
     }
 
@@ -115,7 +115,7 @@ public sealed class G7_LevelManager : BaseLvController
         HideAll(ballOfPlayer);
         HideAll(ballOfNPC);
         if (playerCamera is not null) CamController.Instance?.DoMoveAndRotateCam(playerCamera.Position, playerCamera.Rotation);
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
         BeginPlayerTurn();
     }
 

@@ -8,7 +8,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G8_LevelManager : BaseLvController
 {
-    public const int Music = 3;
+    public const int Music = MusicTracks.Hall;
     public const float WinPoseDelay = 0.5f;
 
     public static G8_LevelManager? Instance { get => WorldInstance<G8_LevelManager>.Value; private set => WorldInstance<G8_LevelManager>.Value = value; }

@@ -9,7 +9,7 @@ namespace LastStanding;
 /// </summary>
 public sealed class G9_LevelManager : BaseLvController
 {
-    public const int Music = 1;
+    public const int Music = MusicTracks.Pull;
     public const float TigerDelay = 1.25f;
 
     public static G9_LevelManager? Instance { get => WorldInstance<G9_LevelManager>.Value; private set => WorldInstance<G9_LevelManager>.Value = value; }

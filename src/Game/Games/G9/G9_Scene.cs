@@ -213,7 +213,7 @@ public static class G9_Scene
     static ButtonEffectLogic TapButton(RectTransform parent, string name, string arrow, float anchorX, out Image img, out GameObject mark)
     {
         var button = UiBuilder.Button<ButtonEffectLogic>(parent, name, null, UiPlacement.Centered(anchorX, 1f, 0f, -230f, 300f, 240f), // ends above the banner
-            Color.FromHex("#2E9BFF"), 40f);
+            UiStyle.Blue, 40f);
         img = UiBuilder.Image(button, "tapImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 10f, 150f, 150f), Color.White, ImageShape.Circle);
         img.RaycastTarget = false;
         UiBuilder.Text(img, "arrow", arrow, UiPlacement.Fill, 90f, Color.FromHex("#0B1A4A"), TextAlignment.MiddleCenter, true);

@@ -10,6 +10,8 @@ public sealed class G11_LevelManager : BaseLvController
 {
     public static G11_LevelManager? Instance { get => WorldInstance<G11_LevelManager>.Value; private set => WorldInstance<G11_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G11_UIManager? _uiManager;
     public Transform? battleCam;
     public Transform? initCam;
@@ -33,8 +35,6 @@ public sealed class G11_LevelManager : BaseLvController
         _onFightReady = OnFightReady;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -49,7 +49,6 @@ public sealed class G11_LevelManager : BaseLvController
         g11_player?.Init();
         g11_npc?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 
     // The buff is 50 health, however it was earned.

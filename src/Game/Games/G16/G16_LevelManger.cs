@@ -16,6 +16,8 @@ public sealed class G16_LevelManger : BaseLvController
 
     public static G16_LevelManger? Instance { get => WorldInstance<G16_LevelManger>.Value; private set => WorldInstance<G16_LevelManger>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public Transform? _lava;
     public G16_Player? _player;
     public G16_UIManager? _uiManager;
@@ -54,7 +56,7 @@ public sealed class G16_LevelManger : BaseLvController
     {
         KillLava();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -70,7 +72,6 @@ public sealed class G16_LevelManger : BaseLvController
         _player?.Init();
         _botManager?.OnInitLevel();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     public override void AddBuff(bool playLevel)

@@ -14,6 +14,8 @@ public sealed class G17_LevelManager : BaseLvController
 
     public static G17_LevelManager? Instance { get => WorldInstance<G17_LevelManager>.Value; private set => WorldInstance<G17_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G17_UIManager? _ui;
     public G17_Player? g17_player;
     public Transform? initCam;
@@ -33,8 +35,6 @@ public sealed class G17_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -44,7 +44,6 @@ public sealed class G17_LevelManager : BaseLvController
     public override void Init()
     {
         base.Init();
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         // Takes this level's camera set-up; the player then has the rig follow its camera node.
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
         g17_player?.Init();

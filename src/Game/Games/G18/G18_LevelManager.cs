@@ -13,6 +13,8 @@ public sealed class G18_LevelManager : BaseLvController
 
     public static G18_LevelManager? Instance { get => WorldInstance<G18_LevelManager>.Value; private set => WorldInstance<G18_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public Transform? camInitTrans;
     public GameObject? seekHighlight;
     public G18_UIManager? _ui;
@@ -37,7 +39,7 @@ public sealed class G18_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _growTween.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -54,7 +56,6 @@ public sealed class G18_LevelManager : BaseLvController
         g18_player?.Init();
         _botManager?.OnInitLevel();
         if (camInitTrans is not null) CamController.Instance?.SetInitCam(camInitTrans);
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         GameManager.Instance?.SetupLight(0.6f, LightShadows.None);
     }
 

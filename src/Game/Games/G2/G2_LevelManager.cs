@@ -20,6 +20,8 @@ public sealed class G2_LevelManager : BaseLvController
 
     public static G2_LevelManager? Instance { get => WorldInstance<G2_LevelManager>.Value; private set => WorldInstance<G2_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public G2_Player? this_player;
     public G2_UIManager? this_ui_manager;
     public G2_BotManager? this_bot_manager;
@@ -52,7 +54,7 @@ public sealed class G2_LevelManager : BaseLvController
         _landTween.Kill();
         _winTween.Kill();
         _idleStart.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -73,7 +75,6 @@ public sealed class G2_LevelManager : BaseLvController
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         StartRoutine(SetUp());
         IsTutor = true;
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
         GameManager.Instance?.SetupLight(1f, LightShadows.None);
     }
 

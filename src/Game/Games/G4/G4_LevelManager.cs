@@ -18,6 +18,8 @@ public sealed class G4_LevelManager : BaseLvController
 
     public static G4_LevelManager? Instance { get => WorldInstance<G4_LevelManager>.Value; private set => WorldInstance<G4_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G4_Player? _player;
     public G4_UIManager? _uiManager;
     public GameObject? tutorialChooseCase;
@@ -53,7 +55,6 @@ public sealed class G4_LevelManager : BaseLvController
         _tweenTutorial.Kill();
         _chooseCall.Kill();
         _idlePick.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
         base.OnDisable();
     }
 
@@ -68,7 +69,6 @@ public sealed class G4_LevelManager : BaseLvController
         _tutorialWarning = true;
         _flyOverStarted = false;
         PrepareCandies();
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 
     public override void AddBuff(bool playLevel)

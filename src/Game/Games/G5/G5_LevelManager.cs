@@ -15,6 +15,8 @@ public sealed class G5_LevelManager : BaseLvController
 
     public static G5_LevelManager? Instance { get => WorldInstance<G5_LevelManager>.Value; private set => WorldInstance<G5_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Pull;
+
     public G5_Player? g5_player;
     public G5_UIManager? _ui;
     public G5_Key? g5_key;
@@ -37,8 +39,6 @@ public sealed class G5_LevelManager : BaseLvController
         _keyArrived = () => World.Tweens.DelayedCall(LaserOpenDelay, static s => s.ShrinkLasers(), this, unscaled: true);
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -50,7 +50,6 @@ public sealed class G5_LevelManager : BaseLvController
         base.Init();
         g5_player?.Init();
         if (winPos is not null) CamController.Instance?.SetInitCam(winPos);
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, true);
     }
 
     public override void ReloadPlayerSkin()

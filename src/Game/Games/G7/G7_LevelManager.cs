@@ -14,6 +14,8 @@ public sealed class G7_LevelManager : BaseLvController
 
     public static G7_LevelManager? Instance { get => WorldInstance<G7_LevelManager>.Value; private set => WorldInstance<G7_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public Transform? initCamera;
     public Transform? playerCamera;
     public Transform? endGameCamera;
@@ -40,8 +42,6 @@ public sealed class G7_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -53,7 +53,6 @@ public sealed class G7_LevelManager : BaseLvController
         base.Init();
         g7_Player?.Init();
         g7_NPC?.Init();
-        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
         if (initCamera is not null) CamController.Instance?.SetInitCam(initCamera);
     }
 

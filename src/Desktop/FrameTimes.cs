@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using LastStanding.Desktop.Rendering;
+using LastStanding.Engine;
 
 namespace LastStanding.Desktop;
 
@@ -8,9 +10,11 @@ namespace LastStanding.Desktop;
 /// Allocations are split into the host's share (input, drawing, present) and the world step's (the game).
 /// CPU time of the main thread (Linux) is printed too: on a busy machine it is steadier than the wall clock.
 /// </summary>
-internal sealed partial class FrameTimes(int frames)
+internal sealed partial class FrameTimes(int frames, Func<World, string> label) : IFrameProbe
 {
     double _cpuStart = -1;
+    readonly FrameMarks _marks = new();
+    readonly DateTime _started = Process.GetCurrentProcess().StartTime;
 
     readonly double[] _ms = new double[frames];
     int _count;
@@ -19,7 +23,26 @@ internal sealed partial class FrameTimes(int frames)
 
     public bool Done => _count >= _ms.Length;
 
-    public void Add(double ms, long vertices, long triangles, long hostBytes, long worldBytes)
+    public bool PlaysInput => false;
+
+    public void BeforeStep(World world) { }
+
+    public void Mark(FramePoint point) => _marks.Mark(point);
+
+    public void AfterFrame(World world, SceneRenderer scene)
+    {
+        if (_count == 0) Console.WriteLine($"startup to first frame: {(DateTime.Now - _started).TotalMilliseconds:0} ms");
+        var frameBytes = _marks.Bytes(FramePoint.Start);
+        var stepBytes = _marks.Bytes(FramePoint.StepStart, FramePoint.StepEnd);
+        Add(_marks.Ms(FramePoint.Start), scene.VerticesLastFrame, scene.TrianglesLastFrame, frameBytes - stepBytes, stepBytes);
+    }
+
+    /// <summary>Prints the figures under the label of what was measured (the gallery and its figure count, or the scene).</summary>
+    public void Report(World world) => Print(label(world));
+
+    public void Dispose() { }
+
+    void Add(double ms, long vertices, long triangles, long hostBytes, long worldBytes)
     {
         if (_count >= _ms.Length) return;
         _ms[_count++] = ms;
@@ -32,8 +55,7 @@ internal sealed partial class FrameTimes(int frames)
         if (hostBytes > 0) _hostFramesAllocating++;
     }
 
-    /// <summary>Prints the figures under <paramref name="label"/>: what was measured (the gallery and its figure count, or the scene).</summary>
-    public void Print(string label)
+    void Print(string label)
     {
         var skip = _count / 10;
         var kept = _ms[skip.._count];

@@ -12,7 +12,7 @@ public sealed class GallerySteer : Behaviour
     public FloatingJoystick? Stick { get; set; }
     public Transform? Crowd { get; set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Stick is null || Crowd is null) return;
         var h = Stick.Horizontal;

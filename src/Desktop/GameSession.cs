@@ -48,108 +48,116 @@ public sealed class GameSession : IDisposable
     /// <summary>Builds the world and starts the game; bad input gives null and a one-line <paramref name="error"/>.</summary>
     public static GameSession? Create(HostOptions options, out string? error)
     {
-        error = CheckBeforeStart(options);
+        InputScript? script = null;
+        error = CheckBeforeStart(options) ?? ReadScript(options, out script);
         if (error is not null) return null;
 
-        InputScript? script = null;
-        if (options.Script is { } path)
+        // What is opened below is let go again in one place unless the session is made.
+        DataFolderLock? folderLock = null;
+        GameLog? log = null;
+        World? world = null;
+        GameSession? made = null;
+        try
         {
-            if (!BoundedFile.TryReadText(path, MaxScriptBytes, out var text, out var problem))
-            {
-                error = $"cannot read script {PlainText.Quote(path, 200)}: {problem ?? "no such file"}";
-                return null;
-            }
-            try { script = ScriptParser.Parse(text); }
-            catch (ScriptException e)
-            {
-                error = $"script {PlainText.Quote(path, 200)}: {PlainText.Quote(e.Message, 300)}";
-                return null;
-            }
-        }
+            var dataDir = DataFolder.EnsureWritable(options.DataDir);
+            // One running copy owns the folder; the claim ends with the process, however it ends.
+            folderLock = DataFolderLock.Acquire(dataDir);
+            // The log is open before the store, so what the store finds (a damaged file moved aside, unreadable
+            // entries) is in game.log, and every warning also reaches stderr as one line.
+            log = new GameLog { ProblemEcho = Console.Error };
+            log.OpenFile(Path.Combine(dataDir, DataFolder.LogFile));
+            if (folderLock.Note is { } lockNote) log.Warn($"lock: {lockNote}");
+            world = new World(new WorldOptions { Seed = options.Seed, Store = OpenStore(dataDir, log), Log = log });
 
-        string dataDir;
-        try { dataDir = DataFolder.EnsureWritable(options.DataDir); }
+            var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world), _lock = folderLock };
+            if (options.Record is { } recordPath)
+            {
+                var recorder = SessionRecording.Open(recordPath, options, log, out error);
+                if (recorder is null) return null;
+                world.Input.Recorder = recorder;
+                recorder.Attach(world.Screen);
+            }
+            if (script is not null)
+            {
+                session._script = new ScriptedInput(script);
+                world.Input.Source = session._script;
+            }
+            session.Start();
+            made = session;
+            return made;
+        }
         catch (StoreUnavailableException e)
         {
             error = e.Message;
             return null;
         }
-
-        // One running copy owns the folder; the claim ends with the process, however it ends.
-        DataFolderLock folderLock;
-        try { folderLock = DataFolderLock.Acquire(dataDir); }
-        catch (StoreUnavailableException e)
+        finally
         {
-            error = e.Message;
-            return null;
+            if (made is null)
+            {
+                if (world is not null) world.Dispose(); // closes the store and the log
+                else log?.CloseFile();
+                folderLock?.Dispose();
+            }
         }
+    }
 
-        // The log is open before the store, so what the store finds (a damaged file moved aside, unreadable
-        // entries) is in game.log, and every warning also reaches stderr as one line.
-        var log = new GameLog { ProblemEcho = Console.Error };
-        log.OpenFile(Path.Combine(dataDir, DataFolder.LogFile));
-        if (folderLock.Note is { } lockNote) log.Warn($"lock: {lockNote}");
-        IKeyValueStore store;
-        try { store = SqliteKeyValueStore.Open(dataDir, log); }
+    /// <summary>The input script of --script, parsed; null when all is well (or there is none), else the error line.</summary>
+    static string? ReadScript(HostOptions options, out InputScript? script)
+    {
+        script = null;
+        if (options.Script is not { } path) return null;
+        if (!BoundedFile.TryReadText(path, MaxScriptBytes, out var text, out var problem))
+            return $"cannot read script {PlainText.Quote(path, 200)}: {problem ?? "no such file"}";
+        try { script = ScriptParser.Parse(text); }
+        catch (ScriptException e)
+        {
+            return $"script {PlainText.Quote(path, 200)}: {PlainText.Quote(e.Message, 300)}";
+        }
+        return null;
+    }
+
+    static IKeyValueStore OpenStore(string dataDir, GameLog log)
+    {
+        try { return SqliteKeyValueStore.Open(dataDir, log); }
         catch (StoreUnavailableException e)
         {
             log.ProblemEcho = null; // the host prints the refusal itself, once
             log.Error(e.Message);
-            log.CloseFile();
-            folderLock.Dispose();
-            error = e.Message;
-            return null;
+            throw;
         }
-        var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = log });
+    }
 
-        var session = new GameSession(options, world) { Clips = Audio.ClipLibrary.Register(world), _lock = folderLock };
-        if (options.Record is { } recordPath)
-        {
-            var recorder = SessionRecording.Open(recordPath, options, log, out error);
-            if (recorder is null)
-            {
-                world.Dispose();
-                folderLock.Dispose();
-                return null;
-            }
-            world.Input.Recorder = recorder;
-            recorder.Attach(world.Screen);
-        }
+    /// <summary>The gallery alone, or the game through its entry with the window's focus as its lifecycle.</summary>
+    void Start()
+    {
+        var options = Options;
+        var world = World;
         world.Scenes.Register(GallerySceneName, GalleryBuildIndex, (w, s) => GalleryScene.Build(w, options.GalleryCount));
-        if (script is not null)
-        {
-            session._script = new ScriptedInput(script);
-            world.Input.Source = session._script;
-        }
-
         if (options.Scene == GallerySceneName)
         {
             // The gallery is a renderer check: it runs without the game around it.
             foreach (var (key, value) in options.Prefs) world.Store.SetInt(key, value);
             world.Scenes.LoadScene(GallerySceneName);
+            return;
         }
-        else
+        GameEntry.Start(world, new GameLaunchOptions
         {
-            GameEntry.Start(world, new GameLaunchOptions
-            {
-                DataDir = options.DataDir,
-                Browser = options.Headless ? null : new SystemBrowser(log),
-                StartScene = options.Scene,
-                Offline = options.Offline,
-                Developer = options.Developer,
-                Consent = options.Consent,
-                Prefs = options.Prefs,
-            });
-            // Losing and regaining the window is the app going to the background and back.
-            var lifecycle = world.Services.Hub.Lifecycle;
-            world.Screen.FocusChanged += focused =>
-            {
-                if (focused) lifecycle.Resume();
-                else lifecycle.Pause();
-            };
-        }
-        error = null;
-        return session;
+            DataDir = options.DataDir,
+            Browser = options.Headless ? null : new SystemBrowser(world.Log),
+            StartScene = options.Scene,
+            Offline = options.Offline,
+            Developer = options.Developer,
+            Consent = options.Consent,
+            Prefs = options.Prefs,
+        });
+        // Losing and regaining the window is the app going to the background and back.
+        var lifecycle = world.Services.Hub.Lifecycle;
+        world.Screen.FocusChanged += focused =>
+        {
+            if (focused) lifecycle.Resume();
+            else lifecycle.Pause();
+        };
     }
 
     public void Step(float deltaSeconds) => World.Step(deltaSeconds);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using LastStanding.Desktop.Rendering;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
@@ -16,7 +17,7 @@ namespace LastStanding.Desktop;
 /// <see cref="WarmFrames"/> of warm-up, and the floor (<see cref="FloorBench"/>) at the screen's triangle count timed right
 /// after it, for the "× floor" column. The host runs one world step per drawn frame and does not cap the rate.
 /// </summary>
-internal sealed class SceneTour
+internal sealed class SceneTour : IFrameProbe
 {
     public const int WarmFrames = 90;
     public const int MeasuredFrames = 300;
@@ -30,17 +31,12 @@ internal sealed class SceneTour
     /// <summary>One line of the table: the cells up to the triangle count, its median, the count, the note and the floor's median.</summary>
     readonly record struct TourRow(string Cells, double Median, long Triangles, string Note, double Floor = 0);
 
+    // The row just measured, while the floor at its triangle count is still to be timed; else -1.
     int _floorRow = -1;
-
-    /// <summary>The triangle count of the screen just measured, while its floor is still to be timed; else null.</summary>
-    public long? FloorWanted => _floorRow >= 0 ? _rows[_floorRow].Triangles : null;
-
-    /// <summary>The floor's median at <see cref="FloorWanted"/>, timed by the host between this screen and the next.</summary>
-    public void FloorMeasured(double medianMs)
-    {
-        _rows[_floorRow] = _rows[_floorRow] with { Floor = medianMs };
-        _floorRow = -1;
-    }
+    // The floor at each screen's triangle count, timed in this window right after the screen, for "× floor".
+    readonly FloorBench _floor;
+    readonly FrameMarks _marks = new();
+    double _cpuStart;
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -59,23 +55,30 @@ internal sealed class SceneTour
     bool _restick;
     int _adsClosed;
 
-    public SceneTour(IReadOnlyList<string> scenes) => _scenes = scenes.ToArray();
+    public SceneTour(IReadOnlyList<string> scenes, FontBank fonts)
+    {
+        _scenes = scenes.ToArray();
+        _floor = new FloorBench(fonts);
+    }
 
     public bool Done => _phase == Phase.Done;
 
-    /// <summary>Hall, then Game_1 ... Game_21.</summary>
-    public static string[] AllScenes()
+    public bool PlaysInput => true;
+
+    public void Mark(FramePoint point)
     {
-        var list = new List<string> { GameManager.HallScene };
-        for (var n = 1; n <= GameManager.maxRoundLevel; n++) list.Add("Game_" + n);
-        return list.ToArray();
+        _marks.Mark(point);
+        if (point == FramePoint.Start) _cpuStart = FrameTimes.ThreadCpuMs();
     }
 
+    /// <summary>Hall, then Game_1 ... Game_21.</summary>
+    public static string[] AllScenes() => GameEntry.PlayerScenes();
+
     /// <summary>The hall or a level the tour can reach.</summary>
-    public static bool IsTourScene(string name) => Array.IndexOf(AllScenes(), name) >= 0;
+    public static bool IsTourScene(string name) => GameEntry.IsPlayerScene(name);
 
     string Scene => _scenes[_index];
-    bool IsHall => Scene == GameManager.HallScene;
+    bool IsHall => Scene == AllScenes()[0];
 
     /// <summary>Runs before the frame's world step: moves the tour on and plays the pointer.</summary>
     public void BeforeStep(World world)
@@ -91,10 +94,10 @@ internal sealed class SceneTour
         switch (_phase)
         {
             case Phase.Boot:
-                if (InitGame.LoadComplete && GameManager.Instance is not null && _frames > 60) Next(world);
+                if (GameEntry.IsReady(world) && _frames > 60) Next(world);
                 break;
             case Phase.Loading:
-                if (Arrived(world))
+                if (GameEntry.HasArrived(world, Scene))
                 {
                     _phase = Phase.Warm;
                     _frames = 0;
@@ -112,9 +115,7 @@ internal sealed class SceneTour
                 break;
             case Phase.WaitPlaying:
                 if (_frames == 1) world.Input.ReleasePointer();
-                // Some games open with a hint or a choice before their countdown: the pre-level panel going is the start.
-                var level = BaseLvController.Current;
-                if (level is not null && (level.GamePlayState != GamePlayState.Waiting || BaseUIManager.Instance?.uiHome is not { ActiveInHierarchy: true }))
+                if (GameEntry.HasLevelStarted(world))
                 {
                     _inPlay = true;
                     _phase = Phase.Warm;
@@ -130,7 +131,7 @@ internal sealed class SceneTour
                 else if (_frames == PressWaitFrames + 1) world.Input.ReleaseKey(Key.Enter);
                 else if (_frames > PressWaitFrames * 2)
                 {
-                    Row("play", "did not start");
+                    Row(world, "play", "did not start");
                     Next(world);
                 }
                 break;
@@ -138,10 +139,24 @@ internal sealed class SceneTour
     }
 
     /// <summary>What one frame cost: the whole frame, the main thread's CPU, managed bytes, and where the wall time went.</summary>
-    public readonly record struct FrameCost(double Ms, double CpuMs, long Bytes, long WorldBytes, long Triangles, double StepMs, double SceneMs, double UiMs);
+    readonly record struct FrameCost(double Ms, double CpuMs, long Bytes, long WorldBytes, long Triangles, double StepMs, double SceneMs, double UiMs);
 
-    /// <summary>Runs after the frame was drawn, with what it cost.</summary>
-    public void AfterFrame(World world, FrameCost cost)
+    /// <summary>Runs after the frame was drawn: counts what it cost, and times the floor after a screen's last frame.</summary>
+    public void AfterFrame(World world, SceneRenderer scene)
+    {
+        var cpu = _cpuStart >= 0 ? FrameTimes.ThreadCpuMs() - _cpuStart : -1;
+        Count(world, new FrameCost(_marks.Ms(FramePoint.Start), cpu, _marks.Bytes(FramePoint.Start),
+            _marks.Bytes(FramePoint.StepStart, FramePoint.StepEnd), scene.TrianglesLastFrame,
+            _marks.Ms(FramePoint.StepStart, FramePoint.StepEnd), _marks.Ms(FramePoint.SceneStart, FramePoint.UiStart),
+            _marks.Ms(FramePoint.UiStart, FramePoint.UiEnd)));
+        if (_floorRow >= 0)
+        {
+            _rows[_floorRow] = _rows[_floorRow] with { Floor = _floor.Measure(_rows[_floorRow].Triangles).Median };
+            _floorRow = -1;
+        }
+    }
+
+    void Count(World world, FrameCost cost)
     {
         if (_phase != Phase.Measure) return;
         _ms[_count] = cost.Ms;
@@ -154,7 +169,7 @@ internal sealed class SceneTour
         _worldBytes += cost.WorldBytes;
         _triangles = cost.Triangles;
         if (_count < MeasuredFrames) return;
-        Row(IsHall ? "hall" : _inPlay ? "play" : "pre-play", null);
+        Row(world, IsHall ? "hall" : _inPlay ? "play" : "pre-play", null);
         if (IsHall || _inPlay)
         {
             world.Input.ReleasePointer();
@@ -209,24 +224,7 @@ internal sealed class SceneTour
             return;
         }
         _phase = Phase.Loading;
-        var gm = GameManager.Instance!;
-        if (IsHall)
-        {
-            if (world.Scenes.ActiveScene.Name != GameManager.HallScene) gm.LoadHall(null);
-        }
-        else
-        {
-            // As the level-select popup does: it also clears the last level's result screen and its ad.
-            DataController.UserLevel = int.Parse(Scene.AsSpan(5), CultureInfo.InvariantCulture) - 1;
-            gm.CallShowLevel();
-        }
-    }
-
-    bool Arrived(World world)
-    {
-        if (world.Scenes.ActiveScene.Name != Scene) return false;
-        if (IsHall) return Hall.Instance is not null;
-        return BaseLvController.Current is { GamePlayState: GamePlayState.Waiting } && world.UI.FindButton("btnPlay") is not null;
+        GameEntry.GoTo(world, Scene);
     }
 
     void PressPlay(World world)
@@ -234,7 +232,7 @@ internal sealed class SceneTour
         var button = world.UI.FindButton("btnPlay");
         if (button?.GameObject.GetComponent<RectTransform>() is not { } rect)
         {
-            Row("play", "no Play button");
+            Row(world, "play", "no Play button");
             Next(world);
             return;
         }
@@ -262,7 +260,7 @@ internal sealed class SceneTour
         Next(world);
     }
 
-    void Row(string screen, string? problem)
+    void Row(World world, string screen, string? problem)
     {
         if (problem is not null)
         {
@@ -273,8 +271,7 @@ internal sealed class SceneTour
         Array.Sort(kept);
         var median = kept[kept.Length / 2];
         var p95 = kept[Math.Min(kept.Length - 1, (int)(kept.Length * 0.95))];
-        var level = BaseLvController.Current;
-        var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {level?.GamePlayState.ToString() ?? "-"} at the end" : "";
+        var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {GameEntry.CurrentLevel(world)?.State ?? "-"} at the end" : "";
         if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
         _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
             $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),
@@ -289,7 +286,11 @@ internal sealed class SceneTour
         return kept[kept.Length / 2];
     }
 
-    public void Print(TextWriter output)
+    public void Report(World world) => Print(Console.Out);
+
+    public void Dispose() => _floor.Dispose();
+
+    void Print(TextWriter output)
     {
         var sb = new StringBuilder();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Frame times, {MeasuredFrames} frames per screen after {WarmFrames} of warm-up, one 1/60 s step per frame, uncapped; the floor (lit instanced cubes and 300 glyphs at the screen's triangle count) right after each screen, {FloorBench.MeasuredFrames} frames after {FloorBench.WarmFrames}:");

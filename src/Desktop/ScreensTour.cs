@@ -15,7 +15,7 @@ namespace LastStanding.Desktop;
 /// rating sheet, and the end of the round. Presses go through the pointer at the button's centre, as a finger's
 /// would; a full-screen ad met on the way is closed through its close button. One world step per drawn frame.
 /// </summary>
-internal sealed class ScreensTour
+internal sealed class ScreensTour : IFrameProbe
 {
     const int Second = 60;
     const int ThumbWidth = 144;
@@ -38,6 +38,24 @@ internal sealed class ScreensTour
     }
 
     public bool Done { get; private set; }
+
+    /// <summary>The tour's finger and keys press the screens: the player's input is not read.</summary>
+    public bool PlaysInput => true;
+
+    public string? Failure { get; private set; }
+
+    public void Mark(FramePoint point) { }
+
+    public void AfterFrame(World world, Rendering.SceneRenderer scene) { }
+
+    /// <summary>The window is closing: says what went wrong on the way and writes the contact sheet.</summary>
+    public void Report(World world)
+    {
+        foreach (var problem in Problems) world.Log.Warn($"screens tour: {problem}");
+        Failure = WriteContactSheet();
+    }
+
+    public void Dispose() { }
 
     /// <summary>What went wrong on the way (the tour carries on past a screen it cannot reach).</summary>
     public List<string> Problems { get; } = new();

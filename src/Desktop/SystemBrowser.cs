@@ -30,7 +30,7 @@ internal sealed class SystemBrowser(GameLog log, string? opener = null) : IBrows
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            log.Warn($"cannot open {url} in the browser: {JsonText.OneLine(e.Message)}");
+            log.Warn($"cannot open {url} in the browser: {PlainText.OneLine(e.Message)}");
             return false;
         }
     }

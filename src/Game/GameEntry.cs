@@ -62,4 +62,52 @@ public static class GameEntry
 
     /// <summary>The running level, or null outside a level.</summary>
     public static LevelSnapshot? CurrentLevel(World world) => BaseLvController.Snapshot(world);
+
+    /// <summary>Every screen a player can be taken to by name: the hall, then Game_1 ... Game_21.</summary>
+    public static string[] PlayerScenes()
+    {
+        var list = new string[GameManager.maxRoundLevel + 1];
+        list[0] = GameManager.HallScene;
+        for (var n = 1; n <= GameManager.maxRoundLevel; n++) list[n] = "Game_" + n;
+        return list;
+    }
+
+    /// <summary>The hall or one of the levels.</summary>
+    public static bool IsPlayerScene(string name) => Array.IndexOf(PlayerScenes(), name) >= 0;
+
+    /// <summary>Start-up is over and the game flow is up: <see cref="GoTo"/> can be called.</summary>
+    public static bool IsReady(World world) =>
+        world.Instances.Get<GameManager>().IsAlive() && InitGame.IsLoadComplete(world);
+
+    /// <summary>
+    /// Takes the player to the hall or to a level (<see cref="PlayerScenes"/>), as the level-select popup does:
+    /// the level counter set first, the last level's result screen cleared.
+    /// </summary>
+    public static void GoTo(World world, string scene)
+    {
+        var gm = world.Instances.Get<GameManager>()!;
+        if (scene == GameManager.HallScene)
+        {
+            if (world.Scenes.ActiveScene.Name != GameManager.HallScene) gm.LoadHall(null);
+            return;
+        }
+        DataController.UserLevel = int.Parse(scene.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture) - 1;
+        gm.CallShowLevel();
+    }
+
+    /// <summary>The scene is up and ready for a player: the hall built, or the level waiting on its Play button.</summary>
+    public static bool HasArrived(World world, string scene)
+    {
+        if (world.Scenes.ActiveScene.Name != scene) return false;
+        if (scene == GameManager.HallScene) return world.Instances.Get<Hall>().IsAlive();
+        return world.Instances.Get<BaseLvController>() is { GamePlayState: GamePlayState.Waiting } && world.UI.FindButton("btnPlay") is not null;
+    }
+
+    /// <summary>
+    /// The running level has left its pre-level screen: it plays, or a hint or choice that some games open with
+    /// before their countdown took the pre-level panel's place.
+    /// </summary>
+    public static bool HasLevelStarted(World world) =>
+        world.Instances.Get<BaseLvController>() is { } level
+        && (level.GamePlayState != GamePlayState.Waiting || world.Instances.Get<BaseUIManager>()?.uiHome is not { ActiveInHierarchy: true });
 }

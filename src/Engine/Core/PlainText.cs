@@ -22,6 +22,9 @@ public static class PlainText
         return sb.ToString();
     }
 
+    /// <summary>A message (an exception's, a tool's) on one line, for a log line that quotes it.</summary>
+    public static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+
     /// <summary>Like <see cref="Quote"/>, but line breaks are kept for the caller to lay out.</summary>
     public static string Lines(string s, int max)
     {

@@ -43,7 +43,4 @@ internal static class JsonText
     }
 
     public static StringBuilder Number(StringBuilder sb, long l) => sb.Append(l.ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>A one-line message from a parse or IO failure.</summary>
-    public static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 }

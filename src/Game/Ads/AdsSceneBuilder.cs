@@ -26,7 +26,7 @@ public static class AdsSceneBuilder
 
     static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
     static readonly Color Card = Color.FromHex("#F7F8FC");
-    static readonly Color Ink = Color.FromHex("#1B1F3B");
+    static readonly Color Ink = UiStyle.Ink;
 
     [MainSceneExtension(20)]
     internal static void Build(World world, MainSceneParts parts)

@@ -8,27 +8,18 @@ public sealed partial class ZORMediation_MAX_Adapter
 {
     // ---- interstitial ----
 
-    void LoadInterstitial()
-    {
-        if (_sdk is null || IsDestroyed) return;
-        _interRetry = default;
-        AdsAdapter.inter_status = ads_status.loading;
-        _sdk.Load(AdFormat.Interstitial, InterstitialAdUnitId);
-    }
+    void LoadInterstitial() => _inter.Load();
 
     void OnInterstitialLoaded(LocalAd ad)
     {
-        AdsAdapter.inter_status = ads_status.loaded;
+        _inter.Loaded();
         EventAds.LoadSuccessInter(ad);
-        _interstitialRetryAttempt = 0;
     }
 
     void OnInterstitialLoadFailed(LocalAd ad)
     {
-        AdsAdapter.inter_status = ads_status.load_failed;
+        _inter.Failed();
         EventAds.LoadFailInter(ad.Error);
-        _interstitialRetryAttempt++;
-        _interRetry = ScheduleRetry(_interRetry, _interstitialRetryAttempt, _loadInter!);
     }
 
     public override void ShowInterstitial(AdsAdapter.where where, string level, Action? onInterShow, Action? onInterComplete, Action? onInterFail)
@@ -74,27 +65,18 @@ public sealed partial class ZORMediation_MAX_Adapter
 
     // ---- rewarded video ----
 
-    void LoadRewardedAd()
-    {
-        if (_sdk is null || IsDestroyed) return;
-        _rewardRetry = default;
-        AdsAdapter.reward_status = ads_status.loading;
-        _sdk.Load(AdFormat.Rewarded, RewardedAdUnitId);
-    }
+    void LoadRewardedAd() => _reward.Load();
 
     void OnRewardedLoaded(LocalAd ad)
     {
-        AdsAdapter.reward_status = ads_status.loaded;
+        _reward.Loaded();
         EventAds.LoadSuccessReward(ad);
-        _rewardedRetryAttempt = 0;
     }
 
     void OnRewardedLoadFailed(LocalAd ad)
     {
-        AdsAdapter.reward_status = ads_status.load_failed;
+        _reward.Failed();
         EventAds.LoadFailReward(ad.Error);
-        _rewardedRetryAttempt++;
-        _rewardRetry = ScheduleRetry(_rewardRetry, _rewardedRetryAttempt, _loadReward!);
     }
 
     public override void ShowRewardedAd(AdsAdapter.where where, string level, Action? onVideoComplete, Action? onVideoFail)
@@ -132,29 +114,15 @@ public sealed partial class ZORMediation_MAX_Adapter
     {
         if (!_initialized || !PrefData.banner_ad_on_off || _isInitBanner) return;
         _isInitBanner = true;
-        LoadBanner();
-    }
-
-    void LoadBanner()
-    {
-        if (_sdk is null || IsDestroyed) return;
-        _bannerRetry = default;
-        _sdk.Load(AdFormat.Banner, BannerAdUnitId);
+        _banner.Load();
     }
 
     void OnBannerLoaded(LocalAd ad)
     {
         _bannerAd = ad;
-        _bannerRetryAttempt = 0;
+        _banner.Loaded();
         AdsAdapter.banner_status = ads_status.loaded;
         if (_bannerWanted) ShowBanner();
-    }
-
-    // A failed banner is retried quietly, so one bad load does not leave the game without a banner for the run.
-    void OnBannerLoadFailed()
-    {
-        _bannerRetryAttempt++;
-        _bannerRetry = ScheduleRetry(_bannerRetry, _bannerRetryAttempt, _loadBanner!);
     }
 
     public override void ShowBanner()
@@ -174,26 +142,10 @@ public sealed partial class ZORMediation_MAX_Adapter
 
     // ---- medium rectangle ----
 
-    void LoadMRect()
-    {
-        if (_sdk is null || IsDestroyed) return;
-        _mrecRetry = default;
-        _sdk.Load(AdFormat.Mrec, MrecAdUnitId);
-        mrec_status = ads_status.loading;
-    }
-
     void OnMRectLoaded(LocalAd ad)
     {
         _mrecAd = ad;
-        mrec_status = ads_status.loaded;
-        _mrecRetryAttempt = 0;
-    }
-
-    void OnMRectLoadFailed()
-    {
-        mrec_status = ads_status.load_failed;
-        _mrecRetryAttempt++;
-        if (_mrecRetryAttempt <= MrecMaxRetries) _mrecRetry = ScheduleRetry(_mrecRetry, _mrecRetryAttempt, _loadMrec!);
+        _mrec.Loaded();
     }
 
     public override void ShowMRect()

@@ -37,20 +37,24 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
     bool _bannerWanted;
     LocalAd? _bannerAd;
     LocalAd? _mrecAd;
-    int _interstitialRetryAttempt;
-    int _rewardedRetryAttempt;
-    int _bannerRetryAttempt;
-    int _mrecRetryAttempt;
     bool _isShowMRect;
     AdsAdapter.where _where;
-    CompletionHandle _interRetry, _rewardRetry, _bannerRetry, _mrecRetry;
-    Action? _loadInter, _loadReward, _loadBanner, _loadMrec;
+    readonly FormatLoader _inter, _reward, _banner, _mrec;
+
+    public ZORMediation_MAX_Adapter()
+    {
+        _inter = new FormatLoader(this, AdFormat.Interstitial, static _ => InterstitialAdUnitId, static s => AdsAdapter.inter_status = s);
+        _reward = new FormatLoader(this, AdFormat.Rewarded, static _ => RewardedAdUnitId, static s => AdsAdapter.reward_status = s);
+        // A failed banner is retried quietly, so one bad load does not leave the game without a banner for the run.
+        _banner = new FormatLoader(this, AdFormat.Banner, static _ => BannerAdUnitId, null);
+        _mrec = new FormatLoader(this, AdFormat.Mrec, static a => a.MrecAdUnitId, s => mrec_status = s, MrecMaxRetries);
+    }
 
     public bool Initialized => _initialized;
     public bool IsInitBanner => _isInitBanner;
-    public int InterstitialRetryAttempt => _interstitialRetryAttempt;
-    public int RewardedRetryAttempt => _rewardedRetryAttempt;
-    public int MrecRetryAttempt => _mrecRetryAttempt;
+    public int InterstitialRetryAttempt => _inter.Attempt;
+    public int RewardedRetryAttempt => _reward.Attempt;
+    public int MrecRetryAttempt => _mrec.Attempt;
 
     /// <summary>Seconds before reload number <paramref name="attempt"/> (1 = after the first failure): 2, 4 ... 64, then 64.</summary>
     public static float RetryDelaySeconds(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 0, MaxRetryExponent));
@@ -64,10 +68,6 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
         MrecAdUnitId = PrefData.mrec_ad_id;
         var sdk = World.Services.Hub.Ads;
         _sdk = sdk;
-        _loadInter ??= LoadInterstitial;
-        _loadReward ??= LoadRewardedAd;
-        _loadBanner ??= LoadBanner;
-        _loadMrec ??= LoadMRect;
         TestDeviceAdvertisingIds = new[] { "", TestDeviceId };
         Subscribe(sdk);
         sdk.InitializeAsync().Then(_ => OnSdkInitialized());
@@ -77,9 +77,9 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
     {
         if (IsDestroyed) return;
         _initialized = true;
-        LoadInterstitial();
-        LoadRewardedAd();
-        LoadMRect();
+        _inter.Load();
+        _reward.Load();
+        _mrec.Load();
     }
 
     void Subscribe(IAdNetwork sdk)
@@ -110,18 +110,18 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
             sdk.AdRevenuePaid -= OnAdRevenuePaid;
             _subscribed = false;
         }
-        Services.Cancel(_interRetry);
-        Services.Cancel(_rewardRetry);
-        Services.Cancel(_bannerRetry);
-        Services.Cancel(_mrecRetry);
+        _inter.CancelRetry();
+        _reward.CancelRetry();
+        _banner.CancelRetry();
+        _mrec.CancelRetry();
     }
 
     // ---- routing of the SDK's events to the formats ----
 
-    bool IsInter(LocalAd ad) => ad.Format == AdFormat.Interstitial && ad.AdUnitId == InterstitialAdUnitId;
-    bool IsReward(LocalAd ad) => ad.Format == AdFormat.Rewarded && ad.AdUnitId == RewardedAdUnitId;
-    bool IsBanner(LocalAd ad) => ad.Format == AdFormat.Banner && ad.AdUnitId == BannerAdUnitId;
-    bool IsMrec(LocalAd ad) => ad.Format == AdFormat.Mrec && ad.AdUnitId == MrecAdUnitId;
+    bool IsInter(LocalAd ad) => _inter.Owns(ad);
+    bool IsReward(LocalAd ad) => _reward.Owns(ad);
+    bool IsBanner(LocalAd ad) => _banner.Owns(ad);
+    bool IsMrec(LocalAd ad) => _mrec.Owns(ad);
 
     void OnAdLoaded(LocalAd ad)
     {
@@ -135,8 +135,8 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
     {
         if (IsInter(ad)) OnInterstitialLoadFailed(ad);
         else if (IsReward(ad)) OnRewardedLoadFailed(ad);
-        else if (IsBanner(ad)) OnBannerLoadFailed();
-        else if (IsMrec(ad)) OnMRectLoadFailed();
+        else if (IsBanner(ad)) _banner.Failed();
+        else if (IsMrec(ad)) _mrec.Failed();
     }
 
     void OnAdDisplayed(LocalAd ad)
@@ -154,7 +154,7 @@ public sealed partial class ZORMediation_MAX_Adapter : ZORMediation_Adapter
     void OnAdHidden(LocalAd ad)
     {
         if (IsInter(ad)) OnInterstitialHidden();
-        else if (IsReward(ad)) LoadRewardedAd(); // closed before the reward: neither callback runs
+        else if (IsReward(ad)) _reward.Load(); // closed before the reward: neither callback runs
     }
 
     void OnAdClicked(LocalAd ad)

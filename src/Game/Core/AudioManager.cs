@@ -224,6 +224,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>The fanfare of the end-of-round screen.</summary>
     public void PlayRoundEnd() => Standout(roundEnd);
 
+    /// <summary>Starts or stops a background track (<see cref="MusicTracks"/>).</summary>
     public void ToggleAudioBackground(int index, bool isPlay)
     {
         if ((uint)index >= (uint)bgAudio.Length) return;

@@ -168,4 +168,7 @@ public sealed partial class InitGame : Behaviour
     }
 
     static PerWorld W => WorldState<PerWorld>.Current;
+
+    /// <summary>Start-up of <paramref name="world"/> has finished loading.</summary>
+    internal static bool IsLoadComplete(World world) => world.Instances.Get<PerWorld>()?.LoadComplete ?? false;
 }

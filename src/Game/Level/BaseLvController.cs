@@ -86,6 +86,17 @@ public abstract class BaseLvController : Behaviour
 
     protected override void OnEnable() => Init();
 
+    /// <summary>
+    /// The level's background track (<see cref="MusicTracks"/>), or -1 for none: started when the level is set
+    /// up, stopped when it goes away.
+    /// </summary>
+    protected virtual int LevelMusic => -1;
+
+    protected override void OnDisable()
+    {
+        if (LevelMusic >= 0) AudioManager.Instance?.ToggleAudioBackground(LevelMusic, false);
+    }
+
     protected override void Start() => GameManager.Instance?.SetCurLevelManager(this);
 
     protected override void OnDestroy()
@@ -132,6 +143,7 @@ public abstract class BaseLvController : Behaviour
         }
         IsRevive = false;
         if (DataController.UserRound == 0) IsTutor = true;
+        if (LevelMusic >= 0) AudioManager.Instance?.ToggleAudioBackground(LevelMusic, true);
     }
 
     IEnumerator ShowTimeWhenHudExists()

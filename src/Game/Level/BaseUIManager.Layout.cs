@@ -6,10 +6,10 @@ namespace LastStanding;
 // The standard panels, laid out for a phone in portrait (720 x 1280 reference pixels).
 public abstract partial class BaseUIManager
 {
-    static readonly Color Green = Color.FromHex("#27B860");
-    static readonly Color Blue = Color.FromHex("#2E9BFF");
-    static readonly Color Grey = Color.FromHex("#6B7280");
-    static readonly Color Gold = Color.FromHex("#FFD23F");
+    static readonly Color Green = UiStyle.Green;
+    static readonly Color Blue = UiStyle.Blue;
+    static readonly Color Grey = UiStyle.Grey;
+    static readonly Color Gold = UiStyle.Gold;
 
     /// <summary>Reference pixels kept free at the bottom of the screen: the banner strip and a small margin.</summary>
     public const float BottomClear = AdsSceneBuilder.BannerHeight + 14f;

@@ -16,8 +16,8 @@ public static class StartupSceneBuilder
         var root = world.CreateObject("InitGame");
         var canvas = UiBuilder.Canvas(world, "initCanvas", sortOrder: 900, parent: root.Transform);
 
-        var loading = UiBuilder.Panel(canvas, "loadingCanvas", Color.FromHex("#1B1F3B"), UiPlacement.Fill, 0f);
-        UiBuilder.Text(loading, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.38f, 0f, 0f, 680f, 140f), 80f, Color.FromHex("#FF3E7F"), bold: true).Outline = true;
+        var loading = UiBuilder.Panel(canvas, "loadingCanvas", UiStyle.Ink, UiPlacement.Fill, 0f);
+        UiBuilder.Text(loading, "txtTitle", "LAST STANDING", UiPlacement.Centered(0.5f, 0.38f, 0f, 0f, 680f, 140f), 80f, UiStyle.Pink, bold: true).Outline = true;
         UiBuilder.Text(loading, "txtLoading", "Loading...", UiPlacement.Centered(0.5f, 0.72f, 0f, -60f, 600f, 60f), 36f);
         UiBuilder.Panel(loading, "processBack", new Color(1f, 1f, 1f, 0.15f), UiPlacement.Centered(0.5f, 0.72f, 0f, 0f, 560f, 36f), 18f);
         var bar = UiBuilder.Image(loading, "process", UiPlacement.Centered(0.5f, 0.72f, 0f, 0f, 560f, 36f), Color.FromHex("#3DDC97"), ImageShape.RoundedRect);

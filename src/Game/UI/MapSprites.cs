@@ -5,8 +5,8 @@ namespace LastStanding;
 /// <summary>The level map's backgrounds are flat colours named like pictures, so the saved-progress names keep working.</summary>
 public static class MapSprites
 {
-    public static readonly Color CurrentColor = Color.FromHex("#FFC83D");
-    public static readonly Color ClearedColor = Color.FromHex("#2FBF71");
+    public static readonly Color CurrentColor = UiStyle.Yellow;
+    public static readonly Color ClearedColor = UiStyle.Green;
 
     public static Color ColorOf(string? sprite, Color fallback) => sprite switch
     {

@@ -8,12 +8,17 @@ public static class UiStyle
 {
     public static readonly Color Backing = new(0.05f, 0.06f, 0.12f, 0.8f);
     public static readonly Color Sheet = new(0.1f, 0.11f, 0.2f, 0.96f);
+    /// <summary>A box on a backing or sheet: a money bar, a preview frame.</summary>
+    public static readonly Color Panel = new(0.12f, 0.13f, 0.24f, 1f);
     public static readonly Color Pink = Color.FromHex("#FF3E7F");
     public static readonly Color Green = Color.FromHex("#2FBF71");
     public static readonly Color Blue = Color.FromHex("#2E9BFF");
     public static readonly Color Yellow = Color.FromHex("#FFC83D");
     public static readonly Color Grey = Color.FromHex("#6B7085");
     public static readonly Color Ink = Color.FromHex("#1B1F3B");
+    public static readonly Color Purple = Color.FromHex("#8E44DD");
+    /// <summary>Warmer than <see cref="Yellow"/>: the revive countdown's ring and the tutorial's tap hint.</summary>
+    public static readonly Color Gold = Color.FromHex("#FFD23F");
 
     public const float Body = 32f;
     public const float Title = 68f;

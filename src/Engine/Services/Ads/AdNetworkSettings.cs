@@ -66,7 +66,7 @@ public sealed class AdNetworkSettings
         // InvalidOperationException: a string that is not valid Unicode (a lone surrogate, as from a cut emoji).
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            log.Warn($"ads: {path} not used, defaults apply: {JsonText.OneLine(e.Message)}");
+            log.Warn($"ads: {path} not used, defaults apply: {PlainText.OneLine(e.Message)}");
             return new AdNetworkSettings();
         }
     }

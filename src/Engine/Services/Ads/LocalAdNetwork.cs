@@ -128,7 +128,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         {
             if (_requestLogWarned) return;
             _requestLogWarned = true;
-            _services.Log.Warn($"ads: cannot write {_requestLogPath} ({JsonText.OneLine(e.Message)}); requests are kept in memory only");
+            _services.Log.Warn($"ads: cannot write {_requestLogPath} ({PlainText.OneLine(e.Message)}); requests are kept in memory only");
         }
     }
 

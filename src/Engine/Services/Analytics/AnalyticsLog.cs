@@ -102,7 +102,7 @@ public sealed class AnalyticsLog
             DroppedLines++;
             if (_warned) return;
             _warned = true;
-            _log.Warn($"analytics: cannot write {_path} ({JsonText.OneLine(e.Message)}); events are kept in memory only");
+            _log.Warn($"analytics: cannot write {_path} ({PlainText.OneLine(e.Message)}); events are kept in memory only");
         }
     }
 }

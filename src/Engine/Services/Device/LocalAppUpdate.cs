@@ -56,7 +56,7 @@ public sealed class LocalAppUpdate(ServiceSystem services, INetworkReachability 
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
-            return $"{path} not used: {JsonText.OneLine(e.Message)}";
+            return $"{path} not used: {PlainText.OneLine(e.Message)}";
         }
     }
 

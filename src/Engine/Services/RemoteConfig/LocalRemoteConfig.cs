@@ -108,11 +108,11 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         }
         catch (JsonException e)
         {
-            return $"{_path}: malformed JSON: {JsonText.OneLine(e.Message)}";
+            return $"{_path}: malformed JSON: {PlainText.OneLine(e.Message)}";
         }
         catch (InvalidOperationException e) // text that is not valid Unicode (a lone surrogate)
         {
-            return $"{_path}: {JsonText.OneLine(e.Message)}";
+            return $"{_path}: {PlainText.OneLine(e.Message)}";
         }
     }
 

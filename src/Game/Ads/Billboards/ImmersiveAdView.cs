@@ -68,15 +68,8 @@ public sealed class ImmersiveAdView : Behaviour
 
     static void Label(World world, Transform parent, string name, string text, Vector3 position, float size)
     {
-        var go = world.CreateObject(name, parent);
-        go.Layer = parent.GameObject.Layer;
-        go.Transform.LocalPosition = position;
-        go.AddComponent<Text3D>(t =>
-        {
-            t.Text = text;
-            t.Size = size;
-            t.Color = Color.White;
-        });
+        // On the billboard's layer: the billboard's own camera draws it.
+        Labels3D.Over(world, name, parent, position, text, size, Color.White).GameObject.Layer = parent.GameObject.Layer;
     }
 
     static void BuildUi(GameObject root, AdCreative creative, Vector2 aspect)

@@ -16,6 +16,8 @@ public sealed class G1_LevelManager : BaseLvController
 
     public static G1_LevelManager? Instance { get => WorldInstance<G1_LevelManager>.Value; private set => WorldInstance<G1_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Yard;
+
     public G1_Player? this_player;
     public G1_UIManager? this_uiManager;
     public G1_BotManager? this_bot_manager;
@@ -38,11 +40,6 @@ public sealed class G1_LevelManager : BaseLvController
         _playerStill = () => this_player is null || !this_player.CheckState(CharacterState.Moving);
     }
 
-    protected override void OnDisable()
-    {
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -55,7 +52,6 @@ public sealed class G1_LevelManager : BaseLvController
         this_player?.Init();
         this_bot_manager?.OnInitLevel();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(0, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -79,7 +75,7 @@ public sealed class G1_LevelManager : BaseLvController
         this_bot_manager?.OnStartLevel();
         if (this_player is not null) CamController.Instance?.SetTarget(this_player.Transform);
         RestartBossCycle();
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
     }
 
     public override void OnLoseLevel()

@@ -12,10 +12,12 @@ namespace LastStanding;
 /// </summary>
 public sealed class G10_LevelManager : BaseLvController
 {
-    public const int Music = 3;
+    public const int Music = MusicTracks.Hall;
     public const float TimerStep = 0.09f;
 
     public static G10_LevelManager? Instance { get => WorldInstance<G10_LevelManager>.Value; private set => WorldInstance<G10_LevelManager>.Value = value; }
+
+    protected override int LevelMusic => Music;
 
     public G10_Board? g10board;
     public G10_Player? g10_player;
@@ -53,7 +55,7 @@ public sealed class G10_LevelManager : BaseLvController
     {
         _after.Kill();
         _idleClock.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(Music, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -70,7 +72,6 @@ public sealed class G10_LevelManager : BaseLvController
         _timePerStep = _timeStepLevel;
         g10_player?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
-        AudioManager.Instance?.ToggleAudioBackground(Music, true);
         // A hint means nothing before a row has lit up; the button comes with the first answers.
         _ui?.SetInGameReward(false);
         StartRoutine(SetUpBoard());

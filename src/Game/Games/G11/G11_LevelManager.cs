@@ -10,6 +10,8 @@ public sealed class G11_LevelManager : BaseLvController
 {
     public static G11_LevelManager? Instance { get => WorldInstance<G11_LevelManager>.Value; private set => WorldInstance<G11_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G11_UIManager? _uiManager;
     public Transform? battleCam;
     public Transform? initCam;
@@ -33,8 +35,6 @@ public sealed class G11_LevelManager : BaseLvController
         _onFightReady = OnFightReady;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -49,7 +49,6 @@ public sealed class G11_LevelManager : BaseLvController
         g11_player?.Init();
         g11_npc?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
     }
 
     // The buff is 50 health, however it was earned.
@@ -74,7 +73,7 @@ public sealed class G11_LevelManager : BaseLvController
     {
         base.OnEndLevel();
         _uiManager?.OnEndLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnReviveLevel()
@@ -98,7 +97,7 @@ public sealed class G11_LevelManager : BaseLvController
         base.OnLoseLevel();
         _uiManager?.OnEndLevel();
         g11_npc?.Win();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnPlayerRevived()
@@ -106,7 +105,7 @@ public sealed class G11_LevelManager : BaseLvController
         base.OnPlayerRevived();
         _inFight = false;
         _walkingToRing = false;
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         ResetLevel();
         g11_player?.Reviving();
         g11_npc?.NPCRevive();

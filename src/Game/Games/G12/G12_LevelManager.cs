@@ -15,6 +15,8 @@ public sealed class G12_LevelManager : BaseLvController
 {
     public static G12_LevelManager? Instance { get => WorldInstance<G12_LevelManager>.Value; private set => WorldInstance<G12_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Pull;
+
     public G12_Player? _player;
     public G12_BotManager? _botManager;
     public G12_UIManager? uiManager;
@@ -48,7 +50,7 @@ public sealed class G12_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _nextRoundTween.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -64,7 +66,6 @@ public sealed class G12_LevelManager : BaseLvController
         _player?.Init();
         _botManager?.OnLevelInit();
         if (camInitTrans is not null) CamController.Instance?.SetInitCam(camInitTrans);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -81,7 +82,7 @@ public sealed class G12_LevelManager : BaseLvController
         base.OnStartLevel();
         _player?.OnStartLevel();
         if (_player is not null) CamController.Instance?.SetTarget(_player.Transform);
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         _botManager?.OnStartRound();
         OnStartRound();
     }

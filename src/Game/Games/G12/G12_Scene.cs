@@ -82,15 +82,7 @@ public static class G12_Scene
         horseTuto.Transform.Position = new Vector3(0f, 3.2f, 0f);
         var arrow = Prim.Box(world, "arrow", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), L.Hint, horseTuto.Transform);
         arrow.Transform.LocalRotation = Rotations.Euler(45f, 0f, 45f);
-        var hintLabel = world.CreateObject("hintLabel", horseTuto.Transform);
-        hintLabel.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        hintLabel.Transform.Rotation = Rotations.Euler(45f, 0f, 0f);
-        hintLabel.AddComponent<Text3D>(t =>
-        {
-            t.Text = "RIDE ME!";
-            t.Size = 0.65f;
-            t.Color = L.Hint;
-        });
+        Labels3D.Over(world, "hintLabel", horseTuto.Transform, new Vector3(0f, 0.9f, 0f), "RIDE ME!", 0.65f, L.Hint, Rotations.Euler(45f, 0f, 0f));
         horseTuto.Transform.DoLocalMoveY(3.8f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         horseTuto.SetActive(false);
 

@@ -10,6 +10,8 @@ public sealed class G13_LevelManager : BaseLvController
 {
     public static G13_LevelManager? Instance { get => WorldInstance<G13_LevelManager>.Value; private set => WorldInstance<G13_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public List<G13_Game> g13_games = new();
     public G13_UIManager? _uiManager;
     public G13_Player? g13_player;
@@ -20,8 +22,6 @@ public sealed class G13_LevelManager : BaseLvController
         base.Awake();
         Instance = this;
     }
-
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
 
     protected override void OnDestroy()
     {
@@ -37,7 +37,6 @@ public sealed class G13_LevelManager : BaseLvController
     public override void Init()
     {
         base.Init();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         g13_player?.Init();
     }
@@ -79,14 +78,14 @@ public sealed class G13_LevelManager : BaseLvController
         base.OnLoseLevel();
         _uiManager?.OnEndLevel();
         g13_player?.Death();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnEndLevel()
     {
         base.OnEndLevel();
         _uiManager?.OnEndLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnReviveLevel()
@@ -98,7 +97,7 @@ public sealed class G13_LevelManager : BaseLvController
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         g13_player?.Reviving();
     }
 }

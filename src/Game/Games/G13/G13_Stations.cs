@@ -110,7 +110,7 @@ public static class G13_Stations
         bar.GameObject.SetActive(false);
 
         var btnTarget = UiBuilder.Button<ButtonEffectLogic>(panel, "_btnTarget", "AIM!  (Space)", UiPlacement.Centered(0.5f, 1f, 0f, -250f, 380f, 130f),
-            Color.FromHex("#2E9BFF"), 48f);
+            UiStyle.Blue, 48f);
         var btnFill = UiBuilder.Button<ButtonEffectLogic>(panel, "_btnFill", "THROW!  (Space)", UiPlacement.Centered(0.5f, 1f, 0f, -250f, 380f, 130f),
             Color.FromHex("#E74C3C"), 48f);
         btnFill.GameObject.SetActive(false);

@@ -13,6 +13,8 @@ public sealed class G14_LevelManager : BaseLvController
 {
     public static G14_LevelManager? Instance { get => WorldInstance<G14_LevelManager>.Value; private set => WorldInstance<G14_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public G14_Player? player;
 
     /// <summary>The easing of every fade: slow at first, so a touched tile still holds for a moment.</summary>
@@ -34,7 +36,7 @@ public sealed class G14_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         if (Instance == this) Instance = null;
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -50,7 +52,6 @@ public sealed class G14_LevelManager : BaseLvController
         environment?.Init();
         _curAmountBot = (environment?.SumBot() ?? 0) + 1;
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
     }
 
     public override void AddBuff(bool playLevel)

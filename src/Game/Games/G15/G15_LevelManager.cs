@@ -11,6 +11,8 @@ public sealed class G15_LevelManager : BaseLvController
 {
     public static G15_LevelManager? Instance { get => WorldInstance<G15_LevelManager>.Value; private set => WorldInstance<G15_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Yard;
+
     public G15_Environment? level_environment;
     public Transform? levelCamInit;
     public G15_UIManager? _uiManager;
@@ -22,8 +24,6 @@ public sealed class G15_LevelManager : BaseLvController
         base.Awake();
         Instance = this;
     }
-
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(0, false);
 
     protected override void OnDestroy()
     {
@@ -44,7 +44,6 @@ public sealed class G15_LevelManager : BaseLvController
             env.InitWeaponSpawn();
         }
         if (levelCamInit is not null) CamController.Instance?.SetInitCam(levelCamInit);
-        AudioManager.Instance?.ToggleAudioBackground(0, true);
         GameManager.Instance?.SetupLight(0.6f, LightShadows.None);
     }
 
@@ -67,7 +66,7 @@ public sealed class G15_LevelManager : BaseLvController
     public override void OnLoseLevel()
     {
         base.OnLoseLevel();
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
     }
 
     public override void OnReviveLevel()
@@ -79,7 +78,7 @@ public sealed class G15_LevelManager : BaseLvController
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(0, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, true);
         _player?.Reviving();
     }
 
@@ -93,7 +92,7 @@ public sealed class G15_LevelManager : BaseLvController
     /// <summary>Surviving the countdown wins.</summary>
     public override void OnTimeOver()
     {
-        AudioManager.Instance?.ToggleAudioBackground(0, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
         AudioManager.Instance?.ToggleTickFast(false);
         AudioManager.Instance?.PlayFootStep(false);
         if (uiDead is not null)

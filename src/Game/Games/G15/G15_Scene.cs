@@ -208,17 +208,7 @@ public static class G15_Scene
         var bar = world.CreateObject("heathBar", frame.Transform).Transform;
         bar.LocalPosition = new Vector3(-0.69f, 0f, -0.01f);
         Prim.Box(world, "barFill", new Vector3(0.69f, 0f, 0f), new Vector3(1.38f, 0.2f, 0.05f), fill, bar);
-        if (label is not null)
-        {
-            var text = world.CreateObject("barLabel", frame.Transform);
-            text.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
-            text.AddComponent<Text3D>(t =>
-            {
-                t.Text = label;
-                t.Size = 0.45f;
-                t.Color = Color.White;
-            });
-        }
+        if (label is not null) Labels3D.Over(world, "barLabel", frame.Transform, new Vector3(0f, 0.42f, 0f), label, 0.45f, Color.White);
         return bar;
     }
 }

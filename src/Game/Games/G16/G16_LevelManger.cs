@@ -16,6 +16,8 @@ public sealed class G16_LevelManger : BaseLvController
 
     public static G16_LevelManger? Instance { get => WorldInstance<G16_LevelManger>.Value; private set => WorldInstance<G16_LevelManger>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public Transform? _lava;
     public G16_Player? _player;
     public G16_UIManager? _uiManager;
@@ -54,7 +56,7 @@ public sealed class G16_LevelManger : BaseLvController
     {
         KillLava();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -70,7 +72,6 @@ public sealed class G16_LevelManger : BaseLvController
         _player?.Init();
         _botManager?.OnInitLevel();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -101,7 +102,7 @@ public sealed class G16_LevelManger : BaseLvController
         KillLava();
         _player?.Death();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     public override void OnWinLevel()
@@ -110,7 +111,7 @@ public sealed class G16_LevelManger : BaseLvController
         _uiManager?.ToggleWarning(false);
         _player?.Win();
         AudioManager.Instance?.PlayLoopLava(false);
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     public override void OnPlayerRevived()
@@ -126,7 +127,7 @@ public sealed class G16_LevelManger : BaseLvController
             BaseUIManager.Instance?.DisplayTime(CurLevelTime);
         }
         LavaReset();
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     /// <summary>The gate was crossed: the lava rises in its stages, once until a reset.</summary>

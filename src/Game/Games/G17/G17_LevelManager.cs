@@ -14,6 +14,8 @@ public sealed class G17_LevelManager : BaseLvController
 
     public static G17_LevelManager? Instance { get => WorldInstance<G17_LevelManager>.Value; private set => WorldInstance<G17_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G17_UIManager? _ui;
     public G17_Player? g17_player;
     public Transform? initCam;
@@ -33,8 +35,6 @@ public sealed class G17_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -44,7 +44,6 @@ public sealed class G17_LevelManager : BaseLvController
     public override void Init()
     {
         base.Init();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
         // Takes this level's camera set-up; the player then has the rig follow its camera node.
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
         g17_player?.Init();
@@ -89,7 +88,7 @@ public sealed class G17_LevelManager : BaseLvController
         base.OnWinLevel();
         _botManager?.StopAllBot();
         World.Tweens.DelayedCall(0.5f, static s => { if (s.g17_player is not null && !s.g17_player.CheckState(CharacterState.Death)) s.g17_player.Win(); }, this, unscaled: true);
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnLoseLevel()
@@ -97,7 +96,7 @@ public sealed class G17_LevelManager : BaseLvController
         base.OnLoseLevel();
         _botManager?.StopAllBot();
         if (g17_player is not null) EnemyShootPlayer(g17_player.Transform.Position);
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnReviveLevel()
@@ -115,7 +114,7 @@ public sealed class G17_LevelManager : BaseLvController
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         g17_player?.Reviving();
     }
 
@@ -136,7 +135,7 @@ public sealed class G17_LevelManager : BaseLvController
     {
         base.OnEndLevel();
         BaseUIManager.Instance?.OnEndLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public void DecreaseSeekerQuantity()

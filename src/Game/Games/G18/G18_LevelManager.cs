@@ -13,6 +13,8 @@ public sealed class G18_LevelManager : BaseLvController
 
     public static G18_LevelManager? Instance { get => WorldInstance<G18_LevelManager>.Value; private set => WorldInstance<G18_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public Transform? camInitTrans;
     public GameObject? seekHighlight;
     public G18_UIManager? _ui;
@@ -37,7 +39,7 @@ public sealed class G18_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _growTween.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -54,7 +56,6 @@ public sealed class G18_LevelManager : BaseLvController
         g18_player?.Init();
         _botManager?.OnInitLevel();
         if (camInitTrans is not null) CamController.Instance?.SetInitCam(camInitTrans);
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
         GameManager.Instance?.SetupLight(0.6f, LightShadows.None);
     }
 
@@ -83,7 +84,7 @@ public sealed class G18_LevelManager : BaseLvController
     {
         base.OnWinLevel();
         g18_player?.Win();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnLoseLevel()
@@ -93,7 +94,7 @@ public sealed class G18_LevelManager : BaseLvController
         if (g18_player is not null) EnemyShootPlayer(g18_player.Transform.Position + new Vector3(0f, 1.2f, 0f));
         _botManager?.OnBotWin();
         g18_player?.Death();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnPlayerRevived()
@@ -101,7 +102,7 @@ public sealed class G18_LevelManager : BaseLvController
         base.OnPlayerRevived();
         g18_player?.Reviving();
         _botManager?.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 
     public void ChooseModeGame(G18_GameMode mode)

@@ -23,6 +23,8 @@ public sealed class G19_LevelManager : BaseLvController
 
     public static G19_LevelManager? Instance { get => WorldInstance<G19_LevelManager>.Value; private set => WorldInstance<G19_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Pull;
+
     public G19_Player? g19_player;
     public G19_UIManager? _ui;
     public G19_BotManager? _botManager;
@@ -64,7 +66,7 @@ public sealed class G19_LevelManager : BaseLvController
     protected override void OnDisable()
     {
         _tweenNextRound.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -80,7 +82,6 @@ public sealed class G19_LevelManager : BaseLvController
         g19_player?.Init();
         _botManager?.OnInitLevel();
         if (initCamTrans is not null) CamController.Instance?.SetInitCam(initCamTrans);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -102,7 +103,7 @@ public sealed class G19_LevelManager : BaseLvController
         if (wasPlaying) return;
         g19_player?.OnStartLevel();
         if (g19_player is not null) CamController.Instance?.SetTarget(g19_player.Transform);
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         _botManager?.StartRoundBot();
         StartRound();
     }

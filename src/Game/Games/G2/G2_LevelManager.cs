@@ -20,6 +20,8 @@ public sealed class G2_LevelManager : BaseLvController
 
     public static G2_LevelManager? Instance { get => WorldInstance<G2_LevelManager>.Value; private set => WorldInstance<G2_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public G2_Player? this_player;
     public G2_UIManager? this_ui_manager;
     public G2_BotManager? this_bot_manager;
@@ -52,7 +54,7 @@ public sealed class G2_LevelManager : BaseLvController
         _landTween.Kill();
         _winTween.Kill();
         _idleStart.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -73,7 +75,6 @@ public sealed class G2_LevelManager : BaseLvController
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         StartRoutine(SetUp());
         IsTutor = true;
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
         GameManager.Instance?.SetupLight(1f, LightShadows.None);
     }
 
@@ -129,14 +130,14 @@ public sealed class G2_LevelManager : BaseLvController
     {
         base.OnWinLevel();
         if (!CheckGamePlayState(GamePlayState.Win)) return;
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
         this_player?.Win();
     }
 
     public override void OnLoseLevel()
     {
         base.OnLoseLevel();
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
     }
 
     public override void OnPlayerRevived()
@@ -147,7 +148,7 @@ public sealed class G2_LevelManager : BaseLvController
         this_ui_manager?.SetInGameReward(true);
         if (this_player is not null) CamController.Instance?.SetTarget(this_player.Transform);
         G2_GameRound.Instance?.NextStep();
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
 
     /// <summary>Play (or the home buff): flash the safe panels row by row, then wait for the first tap.</summary>

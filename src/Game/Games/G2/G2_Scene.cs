@@ -98,18 +98,11 @@ public static class G2_Scene
                 m.Shape = PrimitiveShape.Cube;
                 m.Material = _glass!;
             });
-            var mark = world.CreateObject("hintMark", panel.Transform);
-            mark.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-            mark.AddComponent<Text3D>(t =>
-            {
-                t.Text = "✓";
-                t.Size = 1.4f;
-                t.Color = L.Mark;
-            });
+            var mark = Labels3D.Over(world, "hintMark", panel.Transform, new Vector3(0f, 0.9f, 0f), "✓", 1.4f, L.Mark);
             steps[i] = panel.AddComponent<G2_Step>(s =>
             {
                 s.objectRender = renderer;
-                s.hintMark = mark;
+                s.hintMark = mark.GameObject;
             });
         }
         var shards = world.CreateObject("grassBreak", row.Transform);
@@ -134,14 +127,7 @@ public static class G2_Scene
         var marks = world.CreateObject("tutorialSteps", parent);
         for (var i = 0; i < 2; i++)
         {
-            var q = world.CreateObject("mark" + i, marks.Transform);
-            q.Transform.Position = new Vector3(L.PanelX(i), 1.1f, L.RowZ(r));
-            q.AddComponent<Text3D>(t =>
-            {
-                t.Text = "?";
-                t.Size = 1.4f;
-                t.Color = Color.FromHex("#FFD23F");
-            });
+            Labels3D.At(world, "mark" + i, marks.Transform, new Vector3(L.PanelX(i), 1.1f, L.RowZ(r)), "?", 1.4f, Color.FromHex("#FFD23F"));
         }
         marks.SetActive(false);
         return marks;

@@ -9,9 +9,11 @@ namespace LastStanding;
 public sealed class G20_LevelManager : BaseLvController
 {
     public const int DoubleWheelAt = 25;
-    public const int MusicTrack = 2;
+    public const int MusicTrack = MusicTracks.Arena;
 
     public static G20_LevelManager? Instance { get => WorldInstance<G20_LevelManager>.Value; private set => WorldInstance<G20_LevelManager>.Value = value; }
+
+    protected override int LevelMusic => MusicTrack;
 
     public G20_UIManager? _ui;
     public Transform? camInit;
@@ -26,8 +28,6 @@ public sealed class G20_LevelManager : BaseLvController
         base.Awake();
         Instance = this;
     }
-
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
 
     protected override void OnDestroy()
     {
@@ -47,7 +47,6 @@ public sealed class G20_LevelManager : BaseLvController
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].Init();
         g20_player?.Init();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(MusicTrack, true);
     }
 
     public override void OnStartLevel()

@@ -16,6 +16,8 @@ public sealed class G21_LevelManager : BaseLvController
 
     public static G21_LevelManager? Instance { get => WorldInstance<G21_LevelManager>.Value; private set => WorldInstance<G21_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Pull;
+
     public Transform? camInit;
     public List<G21_GuardLight> list_guard_light = new();
     public List<List<Vector3>> light_paths = new();
@@ -37,7 +39,6 @@ public sealed class G21_LevelManager : BaseLvController
 
     protected override void OnDisable()
     {
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
         for (var i = 0; i < list_guard_light.Count; i++)
         {
             var light = list_guard_light[i];
@@ -45,6 +46,7 @@ public sealed class G21_LevelManager : BaseLvController
             light.PathRun?.Stop();
             World.Tweens.Kill(light.Transform);
         }
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -60,7 +62,6 @@ public sealed class G21_LevelManager : BaseLvController
         _player?.Init();
         level_tutorial?.Init();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
         // The beams and the floor are both static colliders, which never meet in our physics: nothing to switch off.
         for (var i = 0; i < list_guard_light.Count; i++) list_guard_light[i].Init();
         for (var i = 0; i < list_bot.Count; i++) list_bot[i].Init();
@@ -116,7 +117,7 @@ public sealed class G21_LevelManager : BaseLvController
     /// <summary>Surviving the countdown wins.</summary>
     public override void OnTimeOver()
     {
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         AudioManager.Instance?.ToggleTickFast(false);
         if (uiDead is not null)
         {
@@ -130,7 +131,7 @@ public sealed class G21_LevelManager : BaseLvController
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, true);
         _player?.Reviving();
     }
 }

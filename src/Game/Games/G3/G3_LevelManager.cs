@@ -22,6 +22,8 @@ public sealed class G3_LevelManager : BaseLvController
 
     public static G3_LevelManager? Instance { get => WorldInstance<G3_LevelManager>.Value; private set => WorldInstance<G3_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Pull;
+
     public G3_UIManager? this_ui_manager;
     public Transform? camInit;
     /// <summary>Element 0 the opponents, element 1 the player's team.</summary>
@@ -51,12 +53,6 @@ public sealed class G3_LevelManager : BaseLvController
         base.OnDestroy();
     }
 
-    protected override void OnDisable()
-    {
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
-        base.OnDisable();
-    }
-
     G3_TeamManager? Opponents => list_team_manager.Length > 0 ? list_team_manager[0] : null;
     G3_TeamManager? PlayerTeam => list_team_manager.Length > 1 ? list_team_manager[1] : null;
 
@@ -65,7 +61,6 @@ public sealed class G3_LevelManager : BaseLvController
         base.Init();
         foreach (var team in list_team_manager) team?.Init();
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
         _increaseTempPoint = increasePoint;
         _tempReduce = _reducePoint;
     }
@@ -103,7 +98,7 @@ public sealed class G3_LevelManager : BaseLvController
         PlayerTeam?.WhenWin();
         SnapRope();
         StopGauge();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     public override void OnLoseLevel()
@@ -116,7 +111,7 @@ public sealed class G3_LevelManager : BaseLvController
         PlayerTeam?.WhenLose();
         SnapRope();
         StopGauge();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     /// <summary>Never reached in play (a loss marks the revive as used); if it is, the level just ends.</summary>

@@ -116,7 +116,7 @@ public static class G3_SceneBuilder
         // The beat lamp: blinks the pace to tap at.
         var lamp = UiBuilder.Image(panel, "rhythmLamp", UiPlacement.Centered(0f, 0f, 64f, 56f, 100f, 100f), Color.White, ImageShape.Circle);
         lamp.RaycastTarget = false;
-        var lampText = UiBuilder.Text(lamp, "rhythmText", "tap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 96f, 44f), 30f, Color.FromHex("#1B1F3B"), TextAlignment.MiddleCenter, true);
+        var lampText = UiBuilder.Text(lamp, "rhythmText", "tap", UiPlacement.Centered(0.5f, 0.5f, 0f, 0f, 96f, 44f), 30f, UiStyle.Ink, TextAlignment.MiddleCenter, true);
 
         var bar = UiBuilder.Image(panel, "slider_traction", UiPlacement.Centered(0.5f, 0f, 0f, 140f, width, 56f), new Color(1f, 1f, 1f, 0.15f));
         bar.RaycastTarget = false;

@@ -18,6 +18,8 @@ public sealed class G4_LevelManager : BaseLvController
 
     public static G4_LevelManager? Instance { get => WorldInstance<G4_LevelManager>.Value; private set => WorldInstance<G4_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G4_Player? _player;
     public G4_UIManager? _uiManager;
     public GameObject? tutorialChooseCase;
@@ -53,7 +55,6 @@ public sealed class G4_LevelManager : BaseLvController
         _tweenTutorial.Kill();
         _chooseCall.Kill();
         _idlePick.Kill();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
         base.OnDisable();
     }
 
@@ -68,7 +69,6 @@ public sealed class G4_LevelManager : BaseLvController
         _tutorialWarning = true;
         _flyOverStarted = false;
         PrepareCandies();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
     }
 
     public override void AddBuff(bool playLevel)
@@ -205,7 +205,7 @@ public sealed class G4_LevelManager : BaseLvController
         base.OnWinLevel();
         _player?.Dance();
         if (camWin is not null) CamController.Instance?.SetTarget(camWin);
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnLoseLevel()
@@ -220,7 +220,7 @@ public sealed class G4_LevelManager : BaseLvController
             _player.Death();
         }
         if (camLose is not null) CamController.Instance?.SetTarget(camLose);
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnTimeOver()
@@ -236,6 +236,6 @@ public sealed class G4_LevelManager : BaseLvController
         if ((uint)_boxIndex < (uint)_listCandyBoxs.Length) _listCandyBoxs[_boxIndex]?.SetBoxCandyCam();
         _currentCandy?.DoResetCandy();
         _player?.Reviving();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
     }
 }

@@ -15,6 +15,8 @@ public sealed class G5_LevelManager : BaseLvController
 
     public static G5_LevelManager? Instance { get => WorldInstance<G5_LevelManager>.Value; private set => WorldInstance<G5_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Pull;
+
     public G5_Player? g5_player;
     public G5_UIManager? _ui;
     public G5_Key? g5_key;
@@ -37,8 +39,6 @@ public sealed class G5_LevelManager : BaseLvController
         _keyArrived = () => World.Tweens.DelayedCall(LaserOpenDelay, static s => s.ShrinkLasers(), this, unscaled: true);
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(1, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -50,7 +50,6 @@ public sealed class G5_LevelManager : BaseLvController
         base.Init();
         g5_player?.Init();
         if (winPos is not null) CamController.Instance?.SetInitCam(winPos);
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
     }
 
     public override void ReloadPlayerSkin()
@@ -77,7 +76,7 @@ public sealed class G5_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnLoseLevel();
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
         var rig = CamController.Instance;
         if (rig is not null && camPlayer is not null)
         {
@@ -91,7 +90,7 @@ public sealed class G5_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
         if (camEnd is not null) CamController.Instance?.DoMoveAndRotateCam(camEnd.Position, camEnd.Rotation);
-        AudioManager.Instance?.ToggleAudioBackground(1, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, false);
     }
 
     public override void OnTimeOver()
@@ -105,7 +104,7 @@ public sealed class G5_LevelManager : BaseLvController
     {
         base.OnPlayerRevived();
         g5_player?.Reviving();
-        AudioManager.Instance?.ToggleAudioBackground(1, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Pull, true);
     }
 
     public bool PlayerRunningBool() => g5_player is not null && g5_player.CheckState(CharacterState.Moving);

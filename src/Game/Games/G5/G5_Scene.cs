@@ -149,20 +149,12 @@ public static class G5_Scene
         });
         var fan = Prim.Box(world, "coneFloor", new Vector3(0f, -0.97f, 0f), new Vector3(coneSize.X, 0.02f, coneSize.Z), L.Cone, cone.Transform);
         fan.Transform.Rotation = Quaternion.Identity;
-        var mark = world.CreateObject("coneMark", cone.Transform);
         // Kept inside the course, clear of the walls, and standing on the floor rather than half in it.
         const string sees = "! GUARD SEES !";
         const float seesSize = 0.6f;
         var halfText = sees.Length * seesSize * 0.32f;
         var markX = MathX.Clamp(coneCenter.X, -L.HalfWidth + halfText + 0.4f, L.HalfWidth - halfText - 0.4f);
-        mark.Transform.Position = new Vector3(markX, coneCenter.Y + seesSize * 0.6f, coneCenter.Z);
-        mark.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        mark.AddComponent<Text3D>(t =>
-        {
-            t.Text = sees;
-            t.Size = seesSize;
-            t.Color = Color.FromHex("#7A4A00");
-        });
+        Labels3D.Flat(world, "coneMark", cone.Transform, new Vector3(markX, coneCenter.Y + seesSize * 0.6f, coneCenter.Z), sees, seesSize, Color.FromHex("#7A4A00"));
 
         var renderers = new List<MeshRenderer>();
         go.GetComponentsInChildren(renderers);
@@ -252,15 +244,7 @@ public static class G5_Scene
         Prim.Box(world, "presserTop", new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.2f, 0.7f), L.KeyGold, presser.Transform);
         var slot = world.CreateObject("tranformLock", go.Transform);
         slot.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-        var label = world.CreateObject("lockText", go.Transform);
-        label.Transform.LocalPosition = new Vector3(-0.6f, 0.05f, 0f);
-        label.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-        label.AddComponent<Text3D>(t =>
-        {
-            t.Text = "KEY HERE";
-            t.Size = 0.45f;
-            t.Color = L.FinishDark;
-        });
+        Labels3D.FlatOver(world, "lockText", go.Transform, new Vector3(-0.6f, 0.05f, 0f), "KEY HERE", 0.45f, L.FinishDark);
         var animator = go.AddComponent<Animator>(a =>
         {
             a.Model = G5_Clips.LockModel;
@@ -296,15 +280,7 @@ public static class G5_Scene
             b.IsTrigger = true;
             b.Size = new Vector3(2f * L.HalfWidth, 2f, 2f);
         });
-        var label = world.CreateObject("finishText", root);
-        label.Transform.Position = new Vector3(0f, 0.05f, L.FinishZ - 1.5f);
-        label.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        label.AddComponent<Text3D>(t =>
-        {
-            t.Text = "FINISH";
-            t.Size = 1.6f;
-            t.Color = L.FinishDark;
-        });
+        Labels3D.Flat(world, "finishText", root, new Vector3(0f, 0.05f, L.FinishZ - 1.5f), "FINISH", 1.6f, L.FinishDark);
     }
 
     static void BuildTutorialMarks(World world, Transform root)
@@ -317,15 +293,7 @@ public static class G5_Scene
             b.Center = new Vector3(0f, 1f, 0f);
             b.Size = new Vector3(2f * L.HalfWidth, 2f, 1f);
         });
-        var text = world.CreateObject("tutorialText", go.Transform);
-        text.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        text.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-        text.AddComponent<Text3D>(t =>
-        {
-            t.Text = "TOUCH TO RECRUIT";
-            t.Size = 0.8f;
-            t.Color = L.FinishDark;
-        });
+        Labels3D.FlatOver(world, "tutorialText", go.Transform, new Vector3(0f, 0.04f, 0f), "TOUCH TO RECRUIT", 0.8f, L.FinishDark);
         go.AddComponent<G5_GroupTutorial>();
     }
 

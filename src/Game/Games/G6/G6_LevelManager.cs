@@ -12,6 +12,8 @@ public sealed class G6_LevelManager : BaseLvController
 {
     public static G6_LevelManager? Instance { get => WorldInstance<G6_LevelManager>.Value; private set => WorldInstance<G6_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Arena;
+
     public G6_Player? g6_player;
     public G6_Castle? g6_castle;
     public G6_UIManager? _ui;
@@ -27,8 +29,6 @@ public sealed class G6_LevelManager : BaseLvController
         base.Awake();
         Instance = this;
     }
-
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
 
     protected override void OnDestroy()
     {
@@ -47,7 +47,6 @@ public sealed class G6_LevelManager : BaseLvController
             if (g6_player.centerLocalTarget is not null) rig.SetInitCam(g6_player.centerLocalTarget);
             rig.SetTarget(g6_player.moveChild);
         }
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
     }
 
     public override void OnStartLevel()
@@ -72,20 +71,20 @@ public sealed class G6_LevelManager : BaseLvController
     {
         if (CheckGamePlayState(GamePlayState.Lose)) return;
         g6_player?.OnLoseGame();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
         base.OnLoseLevel();
     }
 
     public override void OnWinLevel()
     {
         base.OnWinLevel();
-        AudioManager.Instance?.ToggleAudioBackground(2, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();
-        AudioManager.Instance?.ToggleAudioBackground(2, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         g6_player?.OnReviving();
         if (g6_player is not null && g6_player._isGoToFighting)
         {

@@ -191,26 +191,11 @@ public static class G6_Scene
             _ = remindPost;
             var remind = world.CreateObject("gateRemind" + i, root).Transform;
             remind.Position = new Vector3(0f, 2.4f, z - L.RemindBefore);
-            var label = world.CreateObject("remindText", remind);
-            label.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
-            label.AddComponent<Text3D>(t =>
-            {
-                t.Text = "REMEMBER";
-                t.Size = 0.5f;
-                t.Color = L.DoorFrame;
-            });
+            Labels3D.Over(world, "remindText", remind, new Vector3(0f, 1.9f, 0f), "REMEMBER", 0.5f, L.DoorFrame);
             reminds[i] = remind;
         }
 
-        var hint = world.CreateObject("hintWay", root);
-        hint.Transform.Position = new Vector3(0f, 0.05f, L.GateZ[0] - 2.5f);
-        hint.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        hint.AddComponent<Text3D>(t =>
-        {
-            t.Text = "THIS WAY";
-            t.Size = 0.7f;
-            t.Color = L.DoorFrame;
-        });
+        var hint = Labels3D.Flat(world, "hintWay", root, new Vector3(0f, 0.05f, L.GateZ[0] - 2.5f), "THIS WAY", 0.7f, L.DoorFrame);
 
         var gunParts = CharacterFactory.BuildFigure(world, "gunman", spitGo.Transform, new FigureOptions { Look = CharacterFactory.GuardLook, HairCount = 0, Collider = false });
         gunParts.Root.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
@@ -256,25 +241,10 @@ public static class G6_Scene
             Tagged(world, root, "obstacle" + i, G6_Ally.ObstacleTag, new Vector3(o.X, 0.6f, o.Y), new Vector3(o.Z, 1.2f, 1f), L.Obstacle);
             // White stripes and a skull-free warning word, so it reads without the red.
             Prim.Box(world, "obstacleStripe", new Vector3(o.X, 1.21f, o.Y), new Vector3(o.Z, 0.02f, 0.25f), L.ObstacleStripe, root);
-            var label = world.CreateObject("obstacleText", root);
-            label.Transform.Position = new Vector3(o.X, 1.5f, o.Y);
-            label.AddComponent<Text3D>(t =>
-            {
-                t.Text = "DANGER";
-                t.Size = 0.45f;
-                t.Color = L.ObstacleStripe;
-            });
+            Labels3D.At(world, "obstacleText", root, new Vector3(o.X, 1.5f, o.Y), "DANGER", 0.45f, L.ObstacleStripe);
         }
         Tagged(world, root, "jumpPad", G6_Ally.JumpTag, L.JumpPad + new Vector3(0f, 0.05f, 0f), new Vector3(4f, 0.1f, 2f), L.Jump);
-        var jumpText = world.CreateObject("jumpText", root);
-        jumpText.Transform.Position = L.JumpPad + new Vector3(0f, 0.12f, 0f);
-        jumpText.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        jumpText.AddComponent<Text3D>(t =>
-        {
-            t.Text = "^ JUMP ^";
-            t.Size = 0.6f;
-            t.Color = Color.White;
-        });
+        Labels3D.Flat(world, "jumpText", root, L.JumpPad + new Vector3(0f, 0.12f, 0f), "^ JUMP ^", 0.6f, Color.White);
         var lone = world.CreateObject("loneEnemies", root).Transform;
         for (var i = 0; i < L.LoneEnemies.Length; i++) BuildEnemy(world, lone, "loneEnemy" + i, L.LoneEnemies[i], L.EnemyRed, lone: true);
 

@@ -14,6 +14,8 @@ public sealed class G7_LevelManager : BaseLvController
 
     public static G7_LevelManager? Instance { get => WorldInstance<G7_LevelManager>.Value; private set => WorldInstance<G7_LevelManager>.Value = value; }
 
+    protected override int LevelMusic => MusicTracks.Hall;
+
     public Transform? initCamera;
     public Transform? playerCamera;
     public Transform? endGameCamera;
@@ -40,8 +42,6 @@ public sealed class G7_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(3, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -53,7 +53,6 @@ public sealed class G7_LevelManager : BaseLvController
         base.Init();
         g7_Player?.Init();
         g7_NPC?.Init();
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
         if (initCamera is not null) CamController.Instance?.SetInitCam(initCamera);
     }
 
@@ -98,7 +97,7 @@ public sealed class G7_LevelManager : BaseLvController
 
     public override void OnEndLevel()
     {
-        AudioManager.Instance?.ToggleAudioBackground(3, false);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, false);
         base.OnEndLevel();
     }
 
@@ -115,7 +114,7 @@ public sealed class G7_LevelManager : BaseLvController
         HideAll(ballOfPlayer);
         HideAll(ballOfNPC);
         if (playerCamera is not null) CamController.Instance?.DoMoveAndRotateCam(playerCamera.Position, playerCamera.Rotation);
-        AudioManager.Instance?.ToggleAudioBackground(3, true);
+        AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
         BeginPlayerTurn();
     }
 

@@ -138,15 +138,7 @@ public static class G7_Scene
             b.IsTrigger = true;
             b.Size = new Vector3(size, 0.6f, size);
         });
-        var text = world.CreateObject(name + "Text", root);
-        text.Transform.Position = L.ZoneCentre + new Vector3(0f, 0.03f, labelZ);
-        text.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
-        text.AddComponent<Text3D>(t =>
-        {
-            t.Text = label;
-            t.Size = 0.35f;
-            t.Color = L.Line;
-        });
+        Labels3D.Flat(world, name + "Text", root, L.ZoneCentre + new Vector3(0f, 0.03f, labelZ), label, 0.35f, L.Line);
     }
 
     static void BuildYard(World world, Transform root)

@@ -8,10 +8,12 @@ namespace LastStanding;
 /// </summary>
 public sealed class G8_LevelManager : BaseLvController
 {
-    public const int Music = 3;
+    public const int Music = MusicTracks.Hall;
     public const float WinPoseDelay = 0.5f;
 
     public static G8_LevelManager? Instance { get => WorldInstance<G8_LevelManager>.Value; private set => WorldInstance<G8_LevelManager>.Value = value; }
+
+    protected override int LevelMusic => Music;
 
     public G8_Player? g8_player;
     public G8_UIManager? _ui;
@@ -27,8 +29,6 @@ public sealed class G8_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -42,7 +42,6 @@ public sealed class G8_LevelManager : BaseLvController
         _ui?.UpdateCounting(0, maxScore);
         g8_botManager?.OnInitLevel();
         g8_player?.Init();
-        AudioManager.Instance?.ToggleAudioBackground(Music, true);
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
     }
 

@@ -148,14 +148,7 @@ public static class G8_Scene
     static GameObject BuildMarker(World world, Transform root)
     {
         var marker = world.CreateObject("tutorialMarker", root);
-        var label = world.CreateObject("markerText", marker.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        label.AddComponent<Text3D>(t =>
-        {
-            t.Text = "▼ TAG!";
-            t.Size = 0.9f;
-            t.Color = L.Marker;
-        });
+        Labels3D.Over(world, "markerText", marker.Transform, new Vector3(0f, 2.6f, 0f), "▼ TAG!", 0.9f, L.Marker);
         Prim.Shape(world, "markerRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.4f, 0.02f, 1.4f), L.Marker, marker.Transform);
         marker.AddComponent<SphereCollider>(c =>
         {

@@ -9,10 +9,12 @@ namespace LastStanding;
 /// </summary>
 public sealed class G9_LevelManager : BaseLvController
 {
-    public const int Music = 1;
+    public const int Music = MusicTracks.Pull;
     public const float TigerDelay = 1.25f;
 
     public static G9_LevelManager? Instance { get => WorldInstance<G9_LevelManager>.Value; private set => WorldInstance<G9_LevelManager>.Value = value; }
+
+    protected override int LevelMusic => Music;
 
     public G9_UIManager? _ui;
     public Transform? initcam;
@@ -32,8 +34,6 @@ public sealed class G9_LevelManager : BaseLvController
         Instance = this;
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -46,7 +46,6 @@ public sealed class G9_LevelManager : BaseLvController
         g9_player?.Init();
         if (g9_player is not null) g9_tiger?.InitTiger(g9_player.Transform);
         if (initcam is not null) CamController.Instance?.SetInitCam(initcam);
-        AudioManager.Instance?.ToggleAudioBackground(Music, true);
     }
 
     public override void AddBuff(bool playLevel)

@@ -67,15 +67,8 @@ public static class G9_Scene
             Prim.Box(world, "post", new Vector3(0f, L.GroundY + 0.1f, z), new Vector3(1.1f, 0.2f, 0.35f), L.Post, root);
         Prim.Box(world, "startPad", new Vector3(0f, -0.25f, L.BeamStartZ - 1.5f), new Vector3(3f, 0.7f, 3f), L.Platform, root);
         Prim.Box(world, "endPad", new Vector3(0f, -0.25f, L.EndZ + 3f), new Vector3(4f, 0.7f, 4f), L.Platform, root);
-        var label = world.CreateObject("goalText", root);
-        label.Transform.Position = new Vector3(0f, 2.6f, L.EndZ + 4.5f);
-        label.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        label.AddComponent<Text3D>(t =>
-        {
-            t.Text = "GOAL";
-            t.Size = 1.6f;
-            t.Color = Color.White;
-        });
+        var label = Labels3D.At(world, "goalText", root, new Vector3(0f, 2.6f, L.EndZ + 4.5f), "GOAL", 1.6f, Color.White,
+            Rotations.Euler(0f, 180f, 0f)).GameObject;
         Prim.Shape(world, "tigerRock", PrimitiveShape.Sphere, new Vector3(L.TigerPosition.X + 0.8f, L.GroundY, L.TigerPosition.Z + 1.5f),
             new Vector3(3.5f, 1.6f, 3f), L.Rock, root);
         return label;
@@ -213,7 +206,7 @@ public static class G9_Scene
     static ButtonEffectLogic TapButton(RectTransform parent, string name, string arrow, float anchorX, out Image img, out GameObject mark)
     {
         var button = UiBuilder.Button<ButtonEffectLogic>(parent, name, null, UiPlacement.Centered(anchorX, 1f, 0f, -230f, 300f, 240f), // ends above the banner
-            Color.FromHex("#2E9BFF"), 40f);
+            UiStyle.Blue, 40f);
         img = UiBuilder.Image(button, "tapImg", UiPlacement.Centered(0.5f, 0.5f, 0f, 10f, 150f, 150f), Color.White, ImageShape.Circle);
         img.RaycastTarget = false;
         UiBuilder.Text(img, "arrow", arrow, UiPlacement.Fill, 90f, Color.FromHex("#0B1A4A"), TextAlignment.MiddleCenter, true);

@@ -112,15 +112,8 @@ public static class CharacterFactory
 
         if (options.Number is { } number)
         {
-            var label = world.CreateObject("number", spine);
-            label.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.16f);
-            var text = label.AddComponent<Text3D>(t =>
-            {
-                t.Text = number.ToString("000", CultureInfo.InvariantCulture);
-                t.Size = 0.16f;
-                t.Color = Color.White;
-            });
-            label.AddComponent<NumberOnBack>(n =>
+            var text = Labels3D.Over(world, "number", spine, new Vector3(0f, 0.3f, -0.16f), number.ToString("000", CultureInfo.InvariantCulture), 0.16f, Color.White);
+            text.GameObject.AddComponent<NumberOnBack>(n =>
             {
                 n.label = text;
                 n.body = spine;

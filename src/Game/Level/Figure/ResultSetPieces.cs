@@ -216,14 +216,7 @@ public static class ResultSetPieces
             Prim.Box(world, "handleFoot", new Vector3(side * 0.55f, 1.08f, 0f), new Vector3(0.26f, 0.08f, 0.08f), Gold, cup);
         }
         // A star on the bowl's face says "won".
-        var star = world.CreateObject("trophyStar", cup);
-        star.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.5f);
-        star.AddComponent<Text3D>(t =>
-        {
-            t.Text = "1";
-            t.Size = 0.42f;
-            t.Color = Color.FromHex("#B71C1C");
-        });
+        Labels3D.Over(world, "trophyStar", cup, new Vector3(0f, 1.2f, -0.5f), "1", 0.42f, Color.FromHex("#B71C1C"));
     }
 
     /// <summary>The end of a round: a red stage, the winner's cup and a shower of notes.</summary>

@@ -8,18 +8,24 @@ namespace LastStanding;
 public static class Labels3D
 {
     /// <summary>A label at <paramref name="localPosition"/> under <paramref name="parent"/> (it moves with it).</summary>
-    public static Text3D Over(World world, string name, Transform parent, Vector3 localPosition, string text, float size, Color color)
+    /// <param name="rotation">The label's world rotation, for one that is not square to the level.</param>
+    public static Text3D Over(World world, string name, Transform parent, Vector3 localPosition, string text, float size, Color color,
+        Quaternion? rotation = null)
     {
         var go = world.CreateObject(name, parent);
         go.Transform.LocalPosition = localPosition;
+        if (rotation is { } r) go.Transform.Rotation = r;
         return Add(go, text, size, color);
     }
 
     /// <summary>A label at the world position <paramref name="position"/>.</summary>
-    public static Text3D At(World world, string name, Transform? parent, Vector3 position, string text, float size, Color color)
+    /// <param name="rotation">The label's world rotation, for one that is not square to the level.</param>
+    public static Text3D At(World world, string name, Transform? parent, Vector3 position, string text, float size, Color color,
+        Quaternion? rotation = null)
     {
         var go = world.CreateObject(name, parent);
         go.Transform.Position = position;
+        if (rotation is { } r) go.Transform.Rotation = r;
         return Add(go, text, size, color);
     }
 

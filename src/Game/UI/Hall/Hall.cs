@@ -16,7 +16,7 @@ public sealed class Hall : Behaviour
     /// the one survivor before the final game (100 cards: 12 are left after the first fifteen levels).
     /// </summary>
     public static readonly int[] Eliminations = { 11, 9, 10, 8, 9, 7, 6, 8, 8, 6, 4, 5, 3, 2, 2, 1, 3, 3, 2, 2, 1 };
-    public const int MusicTrack = 3;
+    public const int MusicTrack = MusicTracks.Hall;
 
     public static Hall? Instance { get => WorldInstance<Hall>.Value; private set => WorldInstance<Hall>.Value = value; }
 

@@ -22,14 +22,7 @@ public static class HallBoardBuilder
         if (board is null) return;
         board.Transform.Position = HallLayout.BoardOrigin;
         Prim.Box(world, "boardBack", new Vector3(0f, HallLayout.BoardBackY, 0.12f), HallLayout.BoardBackSize, Color.FromHex("#1B1F3B"), board.Transform);
-        var title = world.CreateObject("boardTitle", board.Transform);
-        title.Transform.LocalPosition = new Vector3(0f, HallLayout.BoardTitleY, -0.1f);
-        title.AddComponent<Text3D>(t =>
-        {
-            t.Text = "CONTESTANTS";
-            t.Size = 0.75f;
-            t.Color = UiStyle.Pink;
-        });
+        Labels3D.Over(world, "boardTitle", board.Transform, new Vector3(0f, HallLayout.BoardTitleY, -0.1f), "CONTESTANTS", 0.75f, UiStyle.Pink);
 
         var cards = new ItemHall[Cards];
         var stepX = HallLayout.CardWidth + HallLayout.CardGapX;
@@ -54,14 +47,7 @@ public static class HallBoardBuilder
         var suit = Prim.Shape(world, "iconSuit", PrimitiveShape.Cube, new Vector3(0f, -0.05f * k, -0.08f), new Vector3(0.8f * k, 0.45f * k, 0.05f), Color.White, card.Transform);
         var skin = Prim.Shape(world, "iconSkin", PrimitiveShape.Sphere, new Vector3(0f, 0.42f * k, -0.1f), new Vector3(0.5f * k, 0.5f * k, 0.1f), Color.White, card.Transform);
         var hair = Prim.Shape(world, "iconHair", PrimitiveShape.Sphere, new Vector3(0f, 0.6f * k, -0.12f), new Vector3(0.52f * k, 0.22f * k, 0.1f), Color.White, card.Transform);
-        var number = world.CreateObject("txtNumber", card.Transform);
-        number.Transform.LocalPosition = new Vector3(0f, -0.58f * k, -0.15f);
-        var txt = number.AddComponent<Text3D>(t =>
-        {
-            t.Text = "000";
-            t.Size = 0.42f * k;
-            t.Color = UiStyle.Ink;
-        });
+        var txt = Labels3D.Over(world, "txtNumber", card.Transform, new Vector3(0f, -0.58f * k, -0.15f), "000", 0.42f * k, UiStyle.Ink);
 
         // The stamp that grows in when the contestant is eliminated: a red cross and the word OUT.
         var anim = world.CreateObject("anim", card.Transform);
@@ -92,13 +78,6 @@ public static class HallBoardBuilder
 
     static void OutLabel(World world, Transform parent, Color color, float k)
     {
-        var label = world.CreateObject("txtOut", parent);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        label.AddComponent<Text3D>(t =>
-        {
-            t.Text = "OUT";
-            t.Size = 0.45f * k;
-            t.Color = color;
-        });
+        Labels3D.Over(world, "txtOut", parent, new Vector3(0f, 0f, -0.1f), "OUT", 0.45f * k, color);
     }
 }

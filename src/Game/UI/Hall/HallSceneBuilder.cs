@@ -85,14 +85,7 @@ public static class HallSceneBuilder
         Prim.Box(world, "doorFrameTop", new Vector3(c.X, 3.7f, HallLayout.Back - 0.1f), new Vector3(s.X + 1.2f, 0.5f, 0.4f), Trim);
         Prim.Box(world, "doorOpening", new Vector3(c.X, 1.6f, HallLayout.Back - 0.05f), new Vector3(s.X, 3.2f, 0.1f), Color.FromHex("#15131C"));
         // The sign sits in the doorway, under the board.
-        var sign = world.CreateObject("doorSign");
-        sign.Transform.Position = new Vector3(c.X, 2.7f, HallLayout.Back - 0.2f);
-        sign.AddComponent<Text3D>(t =>
-        {
-            t.Text = "NEXT GAME ▶";
-            t.Size = 0.5f;
-            t.Color = Color.White;
-        });
+        Labels3D.At(world, "doorSign", null, new Vector3(c.X, 2.7f, HallLayout.Back - 0.2f), "NEXT GAME ▶", 0.5f, Color.White);
         var trigger = world.CreateObject("FinishLine");
         trigger.Tag = HallDoor.FinishLineTag;
         trigger.Transform.Position = c with { Z = HallLayout.Back - HallLayout.DoorwayDepth * 0.5f };

@@ -61,7 +61,7 @@ public sealed class ItemSelectLevel : Behaviour
     {
         if (_index == 0) return; // not set up yet: its resting colour is not known
         if (bg is not null) bg.Color = selected ? Color.White : initBGColor;
-        if (txtLv is not null) txtLv.Color = selected ? Color.FromHex("#1B1F3B") : Color.White;
+        if (txtLv is not null) txtLv.Color = selected ? UiStyle.Ink : Color.White;
         selectedMark?.SetActive(selected);
     }
 }

@@ -21,13 +21,14 @@ public static class UIShopBuilder
     const int Columns = 4;
 
     // Opaque: the hall's own money bar and buttons would show through as ghosts beside the shop's title and close.
-    static readonly Color Backing = new(0.05f, 0.06f, 0.12f, 1f);
-    static readonly Color Panel = new(0.12f, 0.13f, 0.24f, 1f);
-    static readonly Color Pink = Color.FromHex("#FF3E7F");
-    static readonly Color Green = Color.FromHex("#2FBF71");
-    static readonly Color Blue = Color.FromHex("#2E9BFF");
-    static readonly Color Purple = Color.FromHex("#8E44DD");
-    static readonly Color Yellow = Color.FromHex("#FFC83D");
+    static readonly Color Backing = UiStyle.Backing with { A = 1f };
+    static readonly Color Panel = UiStyle.Panel;
+    static readonly Color Pink = UiStyle.Pink;
+    static readonly Color Green = UiStyle.Green;
+    static readonly Color Blue = UiStyle.Blue;
+    static readonly Color Purple = UiStyle.Purple;
+    static readonly Color Yellow = UiStyle.Yellow;
+    // The preview figures' skin, not a UI colour.
     static readonly Color Skin = Color.FromHex("#F1C27D");
 
     [MainSceneExtension(40)]
@@ -49,7 +50,7 @@ public static class UIShopBuilder
         Label(root, "txtTitle", "OUTFITS", UiPlacement.At(0.5f, 0f, 0f, 24f, 300f, 90f).WithPivot(0.5f, 0f), 56f, Color.White);
         var money = UiBuilder.Panel(root, "moneyBar", Panel, UiPlacement.At(0f, 0f, 20f, 20f, 220f, 96f), 48f);
         var coin = UiBuilder.Image(money, "coin", UiPlacement.Centered(0f, 0.5f, 50f, 0f, 60f, 60f), Yellow, ImageShape.Circle);
-        Label(coin, "txtCoin", "$", UiPlacement.Fill, 38f, Color.FromHex("#1B1F3B")).Outline = false;
+        Label(coin, "txtCoin", "$", UiPlacement.Fill, 38f, UiStyle.Ink).Outline = false;
         var moneyText = Label(money, "moneyText", "0", UiPlacement.Stretch(90f, 0f, 16f, 0f), 40f, Color.White, TextAlignment.MiddleLeft);
         var close = UiBuilder.Button<ButtonEffectLogic>(root, "btnCloseShop", "✗", UiPlacement.At(1f, 0f, -20f, 20f, 100f, 100f), Pink, 48f);
 
@@ -211,11 +212,7 @@ public static class UIShopBuilder
         img.RaycastTarget = false;
     }
 
+    // The shop's labels are all bold.
     static Text Label(Component parent, string name, string value, UiPlacement place, float size, Color color,
-        TextAlignment align = TextAlignment.MiddleCenter)
-    {
-        var t = UiBuilder.Text(parent, name, value, place, size, color, align, bold: true);
-        t.Outline = true;
-        return t;
-    }
+        TextAlignment align = TextAlignment.MiddleCenter) => UiStyle.Label(parent, name, value, place, size, color, align, bold: true);
 }

@@ -31,7 +31,7 @@ public class AudioAndCameraTests
         t.World.Audio.RegisterClip("bgAudio0", 30f);
         t.World.Audio.RegisterClip(standout, 1f);
         t.Step();
-        am.ToggleAudioBackground(0, true);
+        am.ToggleAudioBackground(MusicTracks.Yard, true);
         am.PlayFootStep(true);
         var music = am.loopSources.First(s => s.Clip == "bgAudio0");
         var steps = am.loopSources.First(s => s.Clip == "footstep");
@@ -71,7 +71,7 @@ public class AudioAndCameraTests
         var am = MakeAudio(t);
         t.World.Audio.RegisterClip("bgAudio0", 30f);
         t.Step();
-        am.ToggleAudioBackground(0, true);
+        am.ToggleAudioBackground(MusicTracks.Yard, true);
         am.PlayHit();
         t.Step(0.1f);
         Assert.Equal(1f, am.loopSources.First(s => s.Clip == "bgAudio0").Volume);

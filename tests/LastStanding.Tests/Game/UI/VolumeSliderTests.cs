@@ -16,8 +16,8 @@ public class VolumeSliderTests
     {
         using var t = InHall();
         var audio = AudioManager.Instance!;
-        audio.ToggleAudioBackground(3, true);
-        var music = audio.loopSources.First(s => s.Clip == audio.bgAudio[3]);
+        audio.ToggleAudioBackground(MusicTracks.Hall, true);
+        var music = audio.loopSources.First(s => s.Clip == audio.bgAudio[MusicTracks.Hall]);
         Assert.Equal(1f, music.Volume);
         Click(t, "btnSetting");
         t.Step(1f);

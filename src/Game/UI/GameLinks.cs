@@ -17,23 +17,24 @@ public static class GameLinks
     public const string DefaultPrivacyPolicyUrl = "https://laststanding.example.com/privacy";
     public const string DefaultStoreDetailsUrl = "https://store.example.com/apps/details";
 
-    /// <summary>The privacy-policy page.</summary>
-    public static string PrivacyPolicyUrl => Stored(PrivacyPolicyKey) ?? DefaultPrivacyPolicyUrl;
+    /// <summary>The privacy-policy page of <paramref name="world"/>'s game.</summary>
+    public static string PrivacyPolicyUrl(World world) => Stored(world, PrivacyPolicyKey) ?? DefaultPrivacyPolicyUrl;
 
     /// <summary>The store's app-details page of this game, with "id" set to the application identifier.</summary>
-    public static string StorePageUrl => Stored(StorePageKey) ?? DefaultStoreDetailsUrl + "?id=" + Uri.EscapeDataString(ApplicationId);
+    public static string StorePageUrl(World world) =>
+        Stored(world, StorePageKey) ?? DefaultStoreDetailsUrl + "?id=" + Uri.EscapeDataString(ApplicationId);
 
-    static string? Stored(string key)
+    static string? Stored(World world, string key)
     {
-        var store = World.Current?.Store;
-        if (store is null || !store.HasKey(key)) return null;
+        var store = world.Store;
+        if (!store.HasKey(key)) return null;
         var v = store.GetString(key, "");
         return string.IsNullOrWhiteSpace(v) ? null : v.Trim();
     }
 
-    public static bool OpenPrivacyPolicy(World world) => Open(world, PrivacyPolicyUrl);
+    public static bool OpenPrivacyPolicy(World world) => Open(world, PrivacyPolicyUrl(world));
 
-    public static bool OpenStorePage(World world) => Open(world, StorePageUrl);
+    public static bool OpenStorePage(World world) => Open(world, StorePageUrl(world));
 
     /// <summary>What the player sees when a page did not open (no browser took it, or the address was refused).</summary>
     public const string CannotOpen = "The page could not be opened.";

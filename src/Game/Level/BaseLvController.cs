@@ -28,7 +28,13 @@ public abstract class BaseLvController : Behaviour
     public GameObject? tutorial;
     public GameObject? uiDead;
     public int CurReviveTime;
-    public int CurLevelTime;
+
+    /// <summary>Seconds left on the countdown, as the HUD shows them: it watches this value, so writers only write.</summary>
+    public readonly Observed<int> LevelClock = new();
+
+    /// <summary>Seconds left on the countdown.</summary>
+    public int CurLevelTime { get => LevelClock.Value; set => LevelClock.Value = value; }
+
     public GamePlayState GamePlayState;
     public bool IsTutor;
     public bool IsRevive;
@@ -125,19 +131,9 @@ public abstract class BaseLvController : Behaviour
         GamePlayState = GamePlayState.Waiting;
         _endReported = false;
         IsGoalReached = false;
-        if (levelTime != 0)
-        {
-            CurLevelTime = levelTime;
-            StartRoutine(ShowTimeWhenHudExists());
-        }
+        if (levelTime != 0) CurLevelTime = levelTime;
         IsRevive = false;
         if (DataController.UserRound == 0) IsTutor = true;
-    }
-
-    IEnumerator ShowTimeWhenHudExists()
-    {
-        while (!BaseUIManager.Instance.IsAlive()) yield return null;
-        BaseUIManager.Instance!.DisplayTime(CurLevelTime);
     }
 
     /// <summary>When <paramref name="playLevel"/> is false the buff was taken during play.</summary>
@@ -270,9 +266,9 @@ public abstract class BaseLvController : Behaviour
         OnLoseLevel();
     }
 
+    /// <summary>A second went by on the countdown (the HUD already shows it): the fast tick comes at 5.</summary>
     public virtual void TimeTracking()
     {
-        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
         if (CurLevelTime == 5) AudioManager.Instance?.ToggleTickFast(true);
     }
 

@@ -57,6 +57,8 @@ public abstract partial class BaseUIManager : Behaviour
     Action? _onHomeRewardDone;
     Action? _onReviveDone;
     Action? _notifyFail;
+    Action<int>? _showClock;
+    BaseLvController? _watched;
 
     /// <summary>The controller of this level (null before it is built).</summary>
     protected static BaseLvController? Level => BaseLvController.Current;
@@ -73,6 +75,7 @@ public abstract partial class BaseUIManager : Behaviour
         _onHomeRewardDone = OnHomeRewardDone;
         _onReviveDone = OnReviveDone;
         _notifyFail = Consts.NotifyFailAds;
+        _showClock = DisplayTime;
 
         btnInGameReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffGPLv, _onInGameRewardDone));
         btnInHomeReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffHomeLv, _onHomeRewardDone));
@@ -84,8 +87,22 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void OnEnable() => Init();
 
+    protected override void Start() => WatchLevel();
+
+    // The HUD mirrors the level's clock by watching it; a level built after the HUD is picked up on the next frame.
+    void WatchLevel()
+    {
+        var level = Level;
+        if (level == _watched) return;
+        _watched?.LevelClock.Unwatch(_showClock!);
+        _watched = level;
+        level?.LevelClock.Watch(_showClock!, runNow: level.levelTime != 0);
+    }
+
     protected override void OnDestroy()
     {
+        _watched?.LevelClock.Unwatch(_showClock!);
+        _watched = null;
         ReleaseCardHold();
         _fillTween.Kill();
         if (Instance == this) Instance = null;
@@ -197,6 +214,7 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void Update()
     {
+        if (Level != _watched) WatchLevel();
         if (_isTutorial && (Input.PointerHeld || TutorialKeyHeld())) DismissTutorial();
         if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
     }

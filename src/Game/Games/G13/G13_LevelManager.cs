@@ -49,7 +49,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         base.AddBuff(playLevel);
         CurLevelTime += BuffSeconds;
-        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }
 
     public override void ReloadPlayerSkin() => g13_player?.LoadCharacterSkin();

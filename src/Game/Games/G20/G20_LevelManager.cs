@@ -98,11 +98,7 @@ public sealed class G20_LevelManager : BaseLvController
     {
         var left = CurLevelTime;
         base.OnPlayerRevived();
-        if (levelTime != 0)
-        {
-            CurLevelTime = left;
-            _ui?.DisplayTime(CurLevelTime);
-        }
+        if (levelTime != 0) CurLevelTime = left;
         AudioManager.Instance?.ToggleAudioBackground(MusicTrack, true);
         g20_player?.Reviving();
         wheelObj?.PlayerRevive();

@@ -75,7 +75,6 @@ public sealed class G4_LevelManager : BaseLvController
     {
         base.AddBuff(playLevel);
         CurLevelTime += BuffSeconds;
-        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }
 
     public override void ReloadPlayerSkin()

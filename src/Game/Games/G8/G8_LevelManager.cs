@@ -110,21 +110,11 @@ public sealed class G8_LevelManager : BaseLvController
     {
         var extra = ReviveSeconds - ReviveBonusSeconds;
         base.OnPlayerRevived();
-        if (extra > 0)
-        {
-            CurLevelTime += extra;
-            _ui?.DisplayTime(CurLevelTime);
-        }
+        if (extra > 0) CurLevelTime += extra;
         if (!_isBuffTime) _ui?.SetTimeReward(true);
         g8_player?.Reviving();
         g8_botManager?.BotStartMoving();
         AudioManager.Instance?.ToggleAudioBackground(Music, true);
-    }
-
-    public override void TimeTracking()
-    {
-        base.TimeTracking();
-        _ui?.DisplayTime(CurLevelTime);
     }
 
     /// <summary>One more tag; scores above the target are not counted.</summary>

@@ -35,10 +35,27 @@ public abstract class BaseLvController : Behaviour
     /// <summary>Seconds left on the countdown.</summary>
     public int CurLevelTime { get => LevelClock.Value; set => LevelClock.Value = value; }
 
-    public GamePlayState GamePlayState;
     public bool IsTutor;
     public bool IsRevive;
-    public bool IsBuffedInGame;
+
+    GamePlayState _state;
+    bool _buffedInGame;
+
+    public GamePlayState GamePlayState { get => _state; set { _state = value; RefreshInGameBuff(); } }
+
+    /// <summary>The one in-play buff of this attempt was taken.</summary>
+    public bool IsBuffedInGame { get => _buffedInGame; set { _buffedInGame = value; RefreshInGameBuff(); } }
+
+    /// <summary>
+    /// The in-play buff is on offer (the HUD's button watches it): the level is played, its in-play buff not yet
+    /// taken, and the game allows it now.
+    /// </summary>
+    public readonly Observed<bool> InGameBuffOffer = new();
+
+    /// <summary>The game's own moment for the in-play buff (a crossing begun, no battle on); ask again with <see cref="RefreshInGameBuff"/> when it changes.</summary>
+    protected virtual bool InGameBuffAllowed => true;
+
+    public void RefreshInGameBuff() => InGameBuffOffer.Value = _state == GamePlayState.Playing && !_buffedInGame && InGameBuffAllowed;
     public List<IImmersiveAd> immersiveModels = new();
 
     protected Routine? _timeReviveRoutine;
@@ -162,8 +179,8 @@ public abstract class BaseLvController : Behaviour
         TrackingEvent.LogEndLv(true);
         GamePlayState = GamePlayState.Win;
         AudioManager.Instance?.PlayAudioVictoryLevel();
-        BaseUIManager.Instance?.SetInGameReward(false);
         StopLevelCountdown();
+        BaseUIManager.Instance?.OnLevelDecided();
         _decisionRoutine = Invoke(static s => s.OnEndLevel(), this, DecisionDelay);
     }
 
@@ -173,7 +190,7 @@ public abstract class BaseLvController : Behaviour
         TrackingEvent.LogEndLv(false);
         StopLevelCountdown();
         GamePlayState = GamePlayState.Lose;
-        BaseUIManager.Instance?.SetInGameReward(false);
+        BaseUIManager.Instance?.OnLevelDecided();
         _decisionRoutine = IsRevive
             ? Invoke(static s => s.OnEndLevel(), this, DecisionDelay)
             : Invoke(static s => s.OnReviveLevel(), this, DecisionDelay);
@@ -234,7 +251,6 @@ public abstract class BaseLvController : Behaviour
         IsRevive = true;
         uiDead?.SetActive(false);
         GamePlayState = GamePlayState.Playing;
-        if (!IsBuffedInGame) BaseUIManager.Instance?.SetInGameReward(true);
         StopRoutine(_timeReviveRoutine);
         _timeReviveRoutine = null;
         if (levelTime != 0)

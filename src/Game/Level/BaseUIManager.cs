@@ -58,6 +58,7 @@ public abstract partial class BaseUIManager : Behaviour
     Action? _onReviveDone;
     Action? _notifyFail;
     Action<int>? _showClock;
+    Action<bool>? _showBuffOffer;
     BaseLvController? _watched;
 
     /// <summary>The controller of this level (null before it is built).</summary>
@@ -76,6 +77,7 @@ public abstract partial class BaseUIManager : Behaviour
         _onReviveDone = OnReviveDone;
         _notifyFail = Consts.NotifyFailAds;
         _showClock = DisplayTime;
+        _showBuffOffer = SetInGameReward;
 
         btnInGameReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffGPLv, _onInGameRewardDone));
         btnInHomeReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffHomeLv, _onHomeRewardDone));
@@ -89,20 +91,30 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void Start() => WatchLevel();
 
-    // The HUD mirrors the level's clock by watching it; a level built after the HUD is picked up on the next frame.
+    // The HUD mirrors the level's clock and buff offer by watching them; a level built after the HUD is picked up
+    // on the next frame.
     void WatchLevel()
     {
         var level = Level;
         if (level == _watched) return;
-        _watched?.LevelClock.Unwatch(_showClock!);
+        Unwatch();
         _watched = level;
-        level?.LevelClock.Watch(_showClock!, runNow: level.levelTime != 0);
+        if (level is null) return;
+        level.LevelClock.Watch(_showClock!, runNow: level.levelTime != 0);
+        level.InGameBuffOffer.Watch(_showBuffOffer!);
+    }
+
+    void Unwatch()
+    {
+        if (_watched is null) return;
+        _watched.LevelClock.Unwatch(_showClock!);
+        _watched.InGameBuffOffer.Unwatch(_showBuffOffer!);
+        _watched = null;
     }
 
     protected override void OnDestroy()
     {
-        _watched?.LevelClock.Unwatch(_showClock!);
-        _watched = null;
+        Unwatch();
         ReleaseCardHold();
         _fillTween.Kill();
         if (Instance == this) Instance = null;
@@ -197,7 +209,30 @@ public abstract partial class BaseUIManager : Behaviour
     /// </summary>
     protected virtual bool TutorialAtStart => RuleCardsSeen.FirstStart(World, GetType());
 
+    /// <summary>Times this HUD's end hook ran in this level scene (once per reported end).</summary>
+    internal int OnEndLevelRuns { get; private set; }
+
+    /// <summary>The end hook: the controller's end report calls it once; the play panels go.</summary>
     public virtual void OnEndLevel()
+    {
+        OnEndLevelRuns++;
+        HidePlayPanels();
+    }
+
+    /// <summary>
+    /// The level was won or lost (the revive offer or the end report follows a moment later): games whose play
+    /// panel must not outlive the decision take the panels away now.
+    /// </summary>
+    public virtual void OnLevelDecided()
+    {
+        if (HidePanelsWhenDecided) HidePlayPanels();
+    }
+
+    /// <summary>The play panels go the moment the level is decided, not at its end report.</summary>
+    protected virtual bool HidePanelsWhenDecided => false;
+
+    /// <summary>The revive screen, the play panel and the tutorial go; a game adds its own panels.</summary>
+    protected virtual void HidePlayPanels()
     {
         uiRevive?.SetActive(false);
         uiGameplay?.SetActive(false);
@@ -284,6 +319,7 @@ public abstract partial class BaseUIManager : Behaviour
     /// <summary>The revive offer was declined: the controller ends the level.</summary>
     public virtual void SkipRevive() => Level?.OnPlayerSkipRevived();
 
+    /// <summary>Shows or hides the in-play buff button; it follows the level's <see cref="BaseLvController.InGameBuffOffer"/>.</summary>
     public void SetInGameReward(bool isActive) => btnInGameReward?.GameObject.SetActive(isActive);
 
     public void DisplayTime(int timeDisplay)

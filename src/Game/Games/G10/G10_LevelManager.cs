@@ -71,8 +71,7 @@ public sealed class G10_LevelManager : BaseLvController
         g10_player?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
         AudioManager.Instance?.ToggleAudioBackground(Music, true);
-        // A hint means nothing before a row has lit up; the button comes with the first answers.
-        _ui?.SetInGameReward(false);
+        _hintOffered = false;
         StartRoutine(SetUpBoard());
     }
 
@@ -174,9 +173,21 @@ public sealed class G10_LevelManager : BaseLvController
     /// <summary>The in-play hint is offered again with every row's answers.</summary>
     public void CheckBuffed()
     {
+        _hintOffered = true;
         IsBuffedInGame = false;
-        _ui?.SetInGameReward(true);
     }
+
+    /// <summary>The row's answers went: no hint until the next row's come.</summary>
+    public void WithdrawHint()
+    {
+        _hintOffered = false;
+        RefreshInGameBuff();
+    }
+
+    // A hint means nothing before a row has lit up; the button comes with each row's answers.
+    bool _hintOffered;
+
+    protected override bool InGameBuffAllowed => _hintOffered;
 
     public void ChooseAnswer(bool isCorrect, int indexType)
     {

@@ -26,6 +26,11 @@ public sealed class G11_LevelManager : BaseLvController
 
     public bool IsBuffed { get; set; }
 
+    // In the ring the buff is off; after a revive it is offered only to a runner who had no buff at all yet.
+    protected override bool InGameBuffAllowed => !_boxing && !(IsRevive && IsBuffed);
+
+    bool _boxing;
+
     protected override void Awake()
     {
         base.Awake();
@@ -46,6 +51,7 @@ public sealed class G11_LevelManager : BaseLvController
         base.Init();
         _inFight = false;
         _walkingToRing = false;
+        _boxing = false;
         g11_player?.Init();
         g11_npc?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
@@ -73,21 +79,13 @@ public sealed class G11_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _uiManager?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(2, false);
-    }
-
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _uiManager?.TimeReviveDisplay(CurReviveTime);
     }
 
     public override void OnWinLevel()
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
-        _uiManager?.OnEndLevel();
         if (wincam is not null) CamController.Instance?.DoMoveAndRotateCam(wincam.Position, wincam.Rotation);
         g11_player?.Win();
     }
@@ -96,13 +94,13 @@ public sealed class G11_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnLoseLevel();
-        _uiManager?.OnEndLevel();
         g11_npc?.Win();
         AudioManager.Instance?.ToggleAudioBackground(2, false);
     }
 
     public override void OnPlayerRevived()
     {
+        _boxing = false;
         base.OnPlayerRevived();
         _inFight = false;
         _walkingToRing = false;
@@ -149,6 +147,8 @@ public sealed class G11_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         CamController.Instance?.SetTarget(null);
         if (battleCam is not null) CamController.Instance?.DoMoveAndRotateCam(battleCam.Position, battleCam.Rotation);
+        _boxing = true;
+        RefreshInGameBuff();
         _uiManager?.OnStartBattle();
     }
 

@@ -68,7 +68,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
-        _uiManager?.OnEndLevel();
         g13_player?.Win();
     }
 
@@ -76,7 +75,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnLoseLevel();
-        _uiManager?.OnEndLevel();
         g13_player?.Death();
         AudioManager.Instance?.ToggleAudioBackground(2, false);
     }
@@ -84,14 +82,7 @@ public sealed class G13_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _uiManager?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(2, false);
-    }
-
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _uiManager?.TimeReviveDisplay(CurReviveTime);
     }
 
     public override void OnPlayerRevived()

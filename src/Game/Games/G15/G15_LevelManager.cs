@@ -70,12 +70,6 @@ public sealed class G15_LevelManager : BaseLvController
         AudioManager.Instance?.ToggleAudioBackground(0, false);
     }
 
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _uiManager?.TimeReviveDisplay(CurReviveTime);
-    }
-
     public override void OnPlayerRevived()
     {
         base.OnPlayerRevived();

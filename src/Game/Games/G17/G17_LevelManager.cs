@@ -135,7 +135,6 @@ public sealed class G17_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        BaseUIManager.Instance?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(2, false);
     }
 

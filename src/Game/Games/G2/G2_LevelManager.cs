@@ -68,8 +68,6 @@ public sealed class G2_LevelManager : BaseLvController
         _canMove = false;
         this_player?.Init();
         this_bot_manager?.Init();
-        // The in-play buff skips a row, so it is offered only once the crossing has begun (at the first tap).
-        this_ui_manager?.SetInGameReward(false);
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         StartRoutine(SetUp());
         IsTutor = true;
@@ -83,6 +81,10 @@ public sealed class G2_LevelManager : BaseLvController
         G2_GameRound.Instance.Init();
         if (end_map is not null) end_map.Transform.Position = G2_GameRound.Instance.GetPosEndMap();
     }
+
+    // The in-play buff skips a row, so it is offered only once the crossing has begun (at the first tap) and until
+    // the jump to the finish.
+    protected override bool InGameBuffAllowed => _firstStep && !IsGoalReached;
 
     public override void AddBuff(bool playLevel)
     {
@@ -144,7 +146,7 @@ public sealed class G2_LevelManager : BaseLvController
         base.OnPlayerRevived();
         _canMove = true;
         this_player?.Reviving();
-        this_ui_manager?.SetInGameReward(true);
+        IsBuffedInGame = false; // every revive offers the row skip again
         if (this_player is not null) CamController.Instance?.SetTarget(this_player.Transform);
         G2_GameRound.Instance?.NextStep();
         AudioManager.Instance?.ToggleAudioBackground(3, true);
@@ -198,7 +200,7 @@ public sealed class G2_LevelManager : BaseLvController
         if (!_firstStep)
         {
             _firstStep = true;
-            this_ui_manager?.SetInGameReward(true);
+            RefreshInGameBuff();
         }
         round.GetStepData_Player(index, out var isCorrect, out var pos);
         PlayerJump(index, isCorrect, pos);
@@ -231,7 +233,6 @@ public sealed class G2_LevelManager : BaseLvController
 
     void LandOnWrongPanel()
     {
-        this_ui_manager?.SetInGameReward(false);
         this_player?.Fall();
         G2_GameRound.Instance?.MakeStepBroke(_jumpIndex);
         CamController.Instance?.SetTarget(null);
@@ -244,7 +245,7 @@ public sealed class G2_LevelManager : BaseLvController
         // The last row is behind: the jump to the finish decides now, whatever the clock shows on landing.
         OnGoalReached();
         _canMove = false;
-        this_ui_manager?.SetInGameReward(false);
+        RefreshInGameBuff();
         if (this_player is not null && finish_point is not null)
         {
             // The home buff on a one-row bridge arrives before play has released the player.

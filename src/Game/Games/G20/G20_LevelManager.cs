@@ -62,23 +62,15 @@ public sealed class G20_LevelManager : BaseLvController
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StartMoving();
     }
 
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _ui?.TimeReviveDisplay(CurReviveTime);
-    }
-
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _ui?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
     }
 
     public override void OnLoseLevel()
     {
         base.OnLoseLevel();
-        _ui?.OnEndLevel();
         wheelObj?.LoseLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StopAction();
@@ -87,7 +79,6 @@ public sealed class G20_LevelManager : BaseLvController
     public override void OnWinLevel()
     {
         base.OnWinLevel();
-        _ui?.OnEndLevel();
         if (wheelObj is not null) wheelObj.tweenRotation.Kill();
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StopAction();
         g20_player?.Win();

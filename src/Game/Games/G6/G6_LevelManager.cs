@@ -94,6 +94,8 @@ public sealed class G6_LevelManager : BaseLvController
         }
     }
 
+    protected override bool InGameBuffAllowed => !_goToFighting;
+
     /// <summary>The crowd reached the castle: it spreads over the battle ground and the soldiers come out.</summary>
     public void GotoFighitng()
     {
@@ -101,7 +103,7 @@ public sealed class G6_LevelManager : BaseLvController
         _goToFighting = true;
         OnGoalReached(); // reached in time: the battle decides, not the clock
         if (g6_castle is not null) CamController.Instance?.SetTarget(g6_castle.fightingCamPos);
-        BaseUIManager.Instance?.SetInGameReward(false);
+        RefreshInGameBuff();
         if (g6_player is not null && g6_castle is not null) g6_player.GoToFighting(g6_castle);
         StopRoutine(_battle);
         _battle = StartRoutine(Battle());

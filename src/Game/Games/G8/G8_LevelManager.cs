@@ -90,7 +90,6 @@ public sealed class G8_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _ui?.OnEndLevel();
         g8_botManager?.StopAllBot();
     }
 

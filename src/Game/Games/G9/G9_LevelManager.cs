@@ -76,7 +76,6 @@ public sealed class G9_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
-        _ui?.OnEndLevel();
         goalLabel?.SetActive(false);
         var cam = CamController.Instance;
         if (cam is null) return;
@@ -96,14 +95,12 @@ public sealed class G9_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _ui?.OnEndLevel();
         _ui?.WarnAnim(false);
     }
 
     public override void OnReviveLevel()
     {
         base.OnReviveLevel();
-        _ui?.TimeReviveDisplay(CurReviveTime);
         _ui?.WarnAnim(false);
     }
 

@@ -19,7 +19,10 @@ public abstract class BaseLvController : Behaviour
     /// <summary>Seconds between the decision and the revive offer or the end report.</summary>
     public const float DecisionDelay = 3f;
 
-    /// <summary>The controller of the level scene that is loaded (null outside a level).</summary>
+    /// <summary>
+    /// The controller of the level scene that is loaded (null outside a level): the one holder of the running
+    /// level, which the game flow (<see cref="GameManager.GetCurLevelManager"/>) and each game's Instance read.
+    /// </summary>
     public static BaseLvController? Current { get => WorldInstance<BaseLvController>.Value; private set => WorldInstance<BaseLvController>.Value = value; }
 
     public int levelTime;
@@ -109,13 +112,9 @@ public abstract class BaseLvController : Behaviour
 
     protected override void OnEnable() => Init();
 
-    protected override void Start() => GameManager.Instance?.SetCurLevelManager(this);
-
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
-        var gm = GameManager.Instance;
-        if (gm is not null && gm.GetCurLevelManager() == this) gm.SetCurLevelManager(null);
     }
 
     public bool CheckGamePlayState(GamePlayState state) => GamePlayState == state;

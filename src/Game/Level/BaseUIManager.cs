@@ -11,7 +11,26 @@ namespace LastStanding;
 /// start-with-a-buff button, the in-play panel with the countdown, the in-game buff button and the optional
 /// joystick, the revive screen with its draining ring, and the tap-to-dismiss tutorial. Taps become calls on
 /// the level controller. The base runs the shared sequences (start, buff, revive, skip) once; a mini-game's
-/// HUD overrides only to add what differs.
+/// HUD overrides only to add what differs. The level reaches the HUD only through the hooks below; the clock
+/// and the buff button follow values the HUD watches.
+/// <code>
+/// start    btnPlay / btnPlay2 -> StartLevel: joystick on, UIController.StartLevel (global home goes)
+///            -> BeginPlay -> controller.OnStartLevel: billboards, analytics,
+///                 HUD.OnStartLevel -> ShowPlayPanels (home goes, play panel comes),
+///                 countdown starts, state Playing
+///            -> ShowTutorial (when TutorialAtStart)
+/// buff     btnInHomeReward -> video -> AddBuff(true) -> StartLevel (as above) -> controller.AddBuff(true)
+///          btnInGameReward -> video -> AddBuff(false) -> controller.AddBuff(false): IsBuffedInGame
+/// decided  controller.OnWinLevel / OnLoseLevel: state Win / Lose -> HUD.OnLevelDecided
+///            3 s later: win, or lose after the revive -> end; lose -> revive
+/// revive   controller.OnReviveLevel -> HUD.ShowReviveUI, then TimeReviveDisplay once a second
+///            btnRevive -> video -> RevivingPlayer (play panel back) -> controller.OnPlayerRevived:
+///                 state Playing, +15 s -> HUD.RevivedPlayer
+///            btnNext -> SkipRevive -> controller.OnPlayerSkipRevived -> end
+///            the offer runs out -> end
+/// end      controller.OnEndLevel (once) -> HUD.OnEndLevel (once): play panels go -> GameManager win / lose, next
+/// watched  controller.LevelClock -> DisplayTime;  controller.InGameBuffOffer -> SetInGameReward
+/// </code>
 /// </summary>
 public abstract partial class BaseUIManager : Behaviour
 {

@@ -15,7 +15,8 @@ public sealed class G10_LevelManager : BaseLvController
     public const int Music = 3;
     public const float TimerStep = 0.09f;
 
-    public static G10_LevelManager? Instance { get => WorldInstance<G10_LevelManager>.Value; private set => WorldInstance<G10_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G10_LevelManager? Instance => Current as G10_LevelManager;
 
     public G10_Board? g10board;
     public G10_Player? g10_player;
@@ -45,7 +46,6 @@ public sealed class G10_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _isRunning = () => isRuning;
     }
 
@@ -54,12 +54,6 @@ public sealed class G10_LevelManager : BaseLvController
         _after.Kill();
         _idleClock.Kill();
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

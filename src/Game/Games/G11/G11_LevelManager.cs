@@ -8,7 +8,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G11_LevelManager : BaseLvController
 {
-    public static G11_LevelManager? Instance { get => WorldInstance<G11_LevelManager>.Value; private set => WorldInstance<G11_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G11_LevelManager? Instance => Current as G11_LevelManager;
 
     public G11_UIManager? _uiManager;
     public Transform? battleCam;
@@ -34,17 +35,10 @@ public sealed class G11_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _onFightReady = OnFightReady;
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

@@ -8,26 +8,15 @@ namespace LastStanding;
 /// </summary>
 public sealed class G13_LevelManager : BaseLvController
 {
-    public static G13_LevelManager? Instance { get => WorldInstance<G13_LevelManager>.Value; private set => WorldInstance<G13_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G13_LevelManager? Instance => Current as G13_LevelManager;
 
     public List<G13_Game> g13_games = new();
     public G13_UIManager? _uiManager;
     public G13_Player? g13_player;
     public Transform? camInit;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public void PlayGame(int id)
     {

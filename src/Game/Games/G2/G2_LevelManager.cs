@@ -18,7 +18,8 @@ public sealed class G2_LevelManager : BaseLvController
     public const float JumpPower = 1.5f;
     public const float LandingDelay = 1.2f;
 
-    public static G2_LevelManager? Instance { get => WorldInstance<G2_LevelManager>.Value; private set => WorldInstance<G2_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G2_LevelManager? Instance => Current as G2_LevelManager;
 
     public G2_Player? this_player;
     public G2_UIManager? this_ui_manager;
@@ -43,7 +44,6 @@ public sealed class G2_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _screenCenterX = World.Screen.Width * 0.5f;
     }
 
@@ -53,12 +53,6 @@ public sealed class G2_LevelManager : BaseLvController
         _winTween.Kill();
         _idleStart.Kill();
         AudioManager.Instance?.ToggleAudioBackground(3, false);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

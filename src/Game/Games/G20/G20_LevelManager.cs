@@ -11,7 +11,8 @@ public sealed class G20_LevelManager : BaseLvController
     public const int DoubleWheelAt = 25;
     public const int MusicTrack = 2;
 
-    public static G20_LevelManager? Instance { get => WorldInstance<G20_LevelManager>.Value; private set => WorldInstance<G20_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G20_LevelManager? Instance => Current as G20_LevelManager;
 
     public G20_UIManager? _ui;
     public Transform? camInit;
@@ -21,19 +22,7 @@ public sealed class G20_LevelManager : BaseLvController
     public G20_CameraAnchor? cameraAnchor;
     public List<G20_Bot> list_bots = new();
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void AddBuff(bool playLevel)
     {

@@ -14,7 +14,8 @@ public sealed class G21_LevelManager : BaseLvController
     public const int LightCount = 4;
     public const int BotCount = 9;
 
-    public static G21_LevelManager? Instance { get => WorldInstance<G21_LevelManager>.Value; private set => WorldInstance<G21_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G21_LevelManager? Instance => Current as G21_LevelManager;
 
     public Transform? camInit;
     public List<G21_GuardLight> list_guard_light = new();
@@ -29,12 +30,6 @@ public sealed class G21_LevelManager : BaseLvController
     /// <summary>The opening is over and the lights sweep.</summary>
     public bool IsYardLive { get; private set; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable()
     {
         AudioManager.Instance?.ToggleAudioBackground(1, false);
@@ -45,12 +40,6 @@ public sealed class G21_LevelManager : BaseLvController
             light.PathRun?.Stop();
             World.Tweens.Kill(light.Transform);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

@@ -20,7 +20,8 @@ public sealed class G3_LevelManager : BaseLvController
     public const float TapHold = 0.1f;
     public const float GaugeStep = 0.1f;
 
-    public static G3_LevelManager? Instance { get => WorldInstance<G3_LevelManager>.Value; private set => WorldInstance<G3_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G3_LevelManager? Instance => Current as G3_LevelManager;
 
     public G3_UIManager? this_ui_manager;
     public Transform? camInit;
@@ -38,18 +39,6 @@ public sealed class G3_LevelManager : BaseLvController
     public float _point;
     public float _time;
     Routine? _gaugeRoutine;
-
-    protected override void Awake()
-    {
-        Instance = this;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
 
     protected override void OnDisable()
     {

@@ -13,7 +13,8 @@ public sealed class G5_LevelManager : BaseLvController
     public const float LaserOpenDelay = 2f;
     public const float LaserShrinkSeconds = 0.7f;
 
-    public static G5_LevelManager? Instance { get => WorldInstance<G5_LevelManager>.Value; private set => WorldInstance<G5_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G5_LevelManager? Instance => Current as G5_LevelManager;
 
     public G5_Player? g5_player;
     public G5_UIManager? _ui;
@@ -33,17 +34,10 @@ public sealed class G5_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _keyArrived = () => World.Tweens.DelayedCall(LaserOpenDelay, static s => s.ShrinkLasers(), this, unscaled: true);
     }
 
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(1, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

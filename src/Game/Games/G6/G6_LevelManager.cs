@@ -10,7 +10,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G6_LevelManager : BaseLvController
 {
-    public static G6_LevelManager? Instance { get => WorldInstance<G6_LevelManager>.Value; private set => WorldInstance<G6_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G6_LevelManager? Instance => Current as G6_LevelManager;
 
     public G6_Player? g6_player;
     public G6_Castle? g6_castle;
@@ -22,19 +23,7 @@ public sealed class G6_LevelManager : BaseLvController
 
     Routine? _battle;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(2, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

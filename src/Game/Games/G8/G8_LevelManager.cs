@@ -11,7 +11,8 @@ public sealed class G8_LevelManager : BaseLvController
     public const int Music = 3;
     public const float WinPoseDelay = 0.5f;
 
-    public static G8_LevelManager? Instance { get => WorldInstance<G8_LevelManager>.Value; private set => WorldInstance<G8_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G8_LevelManager? Instance => Current as G8_LevelManager;
 
     public G8_Player? g8_player;
     public G8_UIManager? _ui;
@@ -21,19 +22,7 @@ public sealed class G8_LevelManager : BaseLvController
     public int curScore;
     public bool _isBuffTime;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

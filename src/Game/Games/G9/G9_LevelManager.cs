@@ -12,7 +12,8 @@ public sealed class G9_LevelManager : BaseLvController
     public const int Music = 1;
     public const float TigerDelay = 1.25f;
 
-    public static G9_LevelManager? Instance { get => WorldInstance<G9_LevelManager>.Value; private set => WorldInstance<G9_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G9_LevelManager? Instance => Current as G9_LevelManager;
 
     public G9_UIManager? _ui;
     public Transform? initcam;
@@ -26,19 +27,7 @@ public sealed class G9_LevelManager : BaseLvController
 
     public bool IsBuff { get; private set; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable() => AudioManager.Instance?.ToggleAudioBackground(Music, false);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

@@ -68,6 +68,24 @@ public abstract class StickPlayer : BasePlayer
         if (StepsInUpdate && Dragging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f) StepTowards(StickAxis);
     }
 
+    /// <summary>
+    /// Back in control (after a knock, say) with a finger or a key still held: the player sets off again at once,
+    /// as if just pressed. False when nothing is held.
+    /// </summary>
+    protected bool ResumeIfHeld()
+    {
+        var input = Input;
+        var pointer = input.PointerHeld;
+        if (!pointer && KeyboardAxis(input) == Vector2.Zero)
+        {
+            ResetSteering();
+            return false;
+        }
+        _keyDrive = !pointer;
+        SetOff();
+        return true;
+    }
+
     void SetOff()
     {
         StartMoving();

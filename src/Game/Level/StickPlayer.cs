@@ -62,7 +62,7 @@ public abstract class StickPlayer : BasePlayer
         {
             // A press on the HUD is not steering; a finger lifted anywhere, also over the HUD, stops the player.
             if (input.PointerDown && !Dragging && CanSetOff && !UtilsZOR.IsPointerOverUIElement()) SetOff();
-            else if (Dragging && (input.PointerUp || !input.PointerHeld)) Release();
+            else if (Dragging && (input.PointerUp || !input.PointerHeld) && (LiftOverHudStops || !UtilsZOR.IsPointerOverUIElement())) Release();
         }
         StickAxis = floatingJoystick is { } stick && stick.Direction != Vector2.Zero ? stick.Direction : keys;
         if (StepsInUpdate && Dragging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f) StepTowards(StickAxis);
@@ -100,6 +100,9 @@ public abstract class StickPlayer : BasePlayer
 
     /// <summary>Whether a press or a key may set the player going now (not while knocked down, say).</summary>
     protected virtual bool CanSetOff => true;
+
+    /// <summary>Whether a finger lifted over the HUD stops the player too (by default it does: no run on into a threat).</summary>
+    protected virtual bool LiftOverHudStops => true;
 
     /// <summary>What lifting the finger (or the keys) does: by default the player stops.</summary>
     protected virtual void OnSteerReleased() => StopMoving();

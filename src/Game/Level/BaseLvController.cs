@@ -59,6 +59,7 @@ public abstract class BaseLvController : Behaviour
     protected virtual bool InGameBuffAllowed => true;
 
     public void RefreshInGameBuff() => InGameBuffOffer.Value = _state == GamePlayState.Playing && !_buffedInGame && InGameBuffAllowed;
+
     public List<IImmersiveAd> immersiveModels = new();
 
     protected Routine? _timeReviveRoutine;

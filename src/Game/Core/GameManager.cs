@@ -28,7 +28,6 @@ public sealed partial class GameManager : Behaviour
     // last level undoes the whole advance, or the round would be counted (and paid) twice.
     int _preRound;
     bool _advanceEndedRound;
-    BaseLvController? _baseLevelManager;
 
     /// <summary>The level scene of a level index: "Game_1" ... "Game_21".</summary>
     public static string LevelSceneName(int levelIndex) => "Game_" + (levelIndex + 1);
@@ -214,8 +213,8 @@ public sealed partial class GameManager : Behaviour
     public void ActiveLose(bool b) => lose?.SetActive(b);
     public void ActiveFinal(bool b) => final?.SetActive(b);
 
-    public void SetCurLevelManager(BaseLvController? c) => _baseLevelManager = c;
-    public BaseLvController? GetCurLevelManager() => _baseLevelManager.IsAlive() ? _baseLevelManager : null;
+    /// <summary>The running level of this world: the controller's own registration, the one holder.</summary>
+    public BaseLvController? GetCurLevelManager() => World.Instances.Get<BaseLvController>() is { } c && c.IsAlive() ? c : null;
 
     public void AddMoney(int money, GamePanel gamePanel)
     {

@@ -19,7 +19,10 @@ public abstract class BaseLvController : Behaviour
     /// <summary>Seconds between the decision and the revive offer or the end report.</summary>
     public const float DecisionDelay = 3f;
 
-    /// <summary>The controller of the level scene that is loaded (null outside a level).</summary>
+    /// <summary>
+    /// The controller of the level scene that is loaded (null outside a level): the one holder of the running
+    /// level, which the game flow (<see cref="GameManager.GetCurLevelManager"/>) and each game's Instance read.
+    /// </summary>
     public static BaseLvController? Current { get => WorldInstance<BaseLvController>.Value; private set => WorldInstance<BaseLvController>.Value = value; }
 
     public int levelTime;
@@ -28,11 +31,35 @@ public abstract class BaseLvController : Behaviour
     public GameObject? tutorial;
     public GameObject? uiDead;
     public int CurReviveTime;
-    public int CurLevelTime;
-    public GamePlayState GamePlayState;
+
+    /// <summary>Seconds left on the countdown, as the HUD shows them: it watches this value, so writers only write.</summary>
+    public readonly Observed<int> LevelClock = new();
+
+    /// <summary>Seconds left on the countdown.</summary>
+    public int CurLevelTime { get => LevelClock.Value; set => LevelClock.Value = value; }
+
     public bool IsTutor;
     public bool IsRevive;
-    public bool IsBuffedInGame;
+
+    GamePlayState _state;
+    bool _buffedInGame;
+
+    public GamePlayState GamePlayState { get => _state; set { _state = value; RefreshInGameBuff(); } }
+
+    /// <summary>The one in-play buff of this attempt was taken.</summary>
+    public bool IsBuffedInGame { get => _buffedInGame; set { _buffedInGame = value; RefreshInGameBuff(); } }
+
+    /// <summary>
+    /// The in-play buff is on offer (the HUD's button watches it): the level is played, its in-play buff not yet
+    /// taken, and the game allows it now.
+    /// </summary>
+    public readonly Observed<bool> InGameBuffOffer = new();
+
+    /// <summary>The game's own moment for the in-play buff (a crossing begun, no battle on); ask again with <see cref="RefreshInGameBuff"/> when it changes.</summary>
+    protected virtual bool InGameBuffAllowed => true;
+
+    public void RefreshInGameBuff() => InGameBuffOffer.Value = _state == GamePlayState.Playing && !_buffedInGame && InGameBuffAllowed;
+
     public List<IImmersiveAd> immersiveModels = new();
 
     protected Routine? _timeReviveRoutine;
@@ -97,13 +124,9 @@ public abstract class BaseLvController : Behaviour
         if (LevelMusic >= 0) AudioManager.Instance?.ToggleAudioBackground(LevelMusic, false);
     }
 
-    protected override void Start() => GameManager.Instance?.SetCurLevelManager(this);
-
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
-        var gm = GameManager.Instance;
-        if (gm is not null && gm.GetCurLevelManager() == this) gm.SetCurLevelManager(null);
     }
 
     public bool CheckGamePlayState(GamePlayState state) => GamePlayState == state;
@@ -136,20 +159,10 @@ public abstract class BaseLvController : Behaviour
         GamePlayState = GamePlayState.Waiting;
         _endReported = false;
         IsGoalReached = false;
-        if (levelTime != 0)
-        {
-            CurLevelTime = levelTime;
-            StartRoutine(ShowTimeWhenHudExists());
-        }
+        if (levelTime != 0) CurLevelTime = levelTime;
         IsRevive = false;
         if (DataController.UserRound == 0) IsTutor = true;
         if (LevelMusic >= 0) AudioManager.Instance?.ToggleAudioBackground(LevelMusic, true);
-    }
-
-    IEnumerator ShowTimeWhenHudExists()
-    {
-        while (!BaseUIManager.Instance.IsAlive()) yield return null;
-        BaseUIManager.Instance!.DisplayTime(CurLevelTime);
     }
 
     /// <summary>When <paramref name="playLevel"/> is false the buff was taken during play.</summary>
@@ -178,8 +191,8 @@ public abstract class BaseLvController : Behaviour
         TrackingEvent.LogEndLv(true);
         GamePlayState = GamePlayState.Win;
         AudioManager.Instance?.PlayAudioVictoryLevel();
-        BaseUIManager.Instance?.SetInGameReward(false);
         StopLevelCountdown();
+        BaseUIManager.Instance?.OnLevelDecided();
         _decisionRoutine = Invoke(static s => s.OnEndLevel(), this, DecisionDelay);
     }
 
@@ -189,7 +202,7 @@ public abstract class BaseLvController : Behaviour
         TrackingEvent.LogEndLv(false);
         StopLevelCountdown();
         GamePlayState = GamePlayState.Lose;
-        BaseUIManager.Instance?.SetInGameReward(false);
+        BaseUIManager.Instance?.OnLevelDecided();
         _decisionRoutine = IsRevive
             ? Invoke(static s => s.OnEndLevel(), this, DecisionDelay)
             : Invoke(static s => s.OnReviveLevel(), this, DecisionDelay);
@@ -250,7 +263,6 @@ public abstract class BaseLvController : Behaviour
         IsRevive = true;
         uiDead?.SetActive(false);
         GamePlayState = GamePlayState.Playing;
-        if (!IsBuffedInGame) BaseUIManager.Instance?.SetInGameReward(true);
         StopRoutine(_timeReviveRoutine);
         _timeReviveRoutine = null;
         if (levelTime != 0)
@@ -282,9 +294,9 @@ public abstract class BaseLvController : Behaviour
         OnLoseLevel();
     }
 
+    /// <summary>A second went by on the countdown (the HUD already shows it): the fast tick comes at 5.</summary>
     public virtual void TimeTracking()
     {
-        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
         if (CurLevelTime == 5) AudioManager.Instance?.ToggleTickFast(true);
     }
 

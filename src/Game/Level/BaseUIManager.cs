@@ -11,7 +11,26 @@ namespace LastStanding;
 /// start-with-a-buff button, the in-play panel with the countdown, the in-game buff button and the optional
 /// joystick, the revive screen with its draining ring, and the tap-to-dismiss tutorial. Taps become calls on
 /// the level controller. The base runs the shared sequences (start, buff, revive, skip) once; a mini-game's
-/// HUD overrides only to add what differs.
+/// HUD overrides only to add what differs. The level reaches the HUD only through the hooks below; the clock
+/// and the buff button follow values the HUD watches.
+/// <code>
+/// start    btnPlay / btnPlay2 -> StartLevel: joystick on, UIController.StartLevel (global home goes)
+///            -> BeginPlay -> controller.OnStartLevel: billboards, analytics,
+///                 HUD.OnStartLevel -> ShowPlayPanels (home goes, play panel comes),
+///                 countdown starts, state Playing
+///            -> ShowTutorial (when TutorialAtStart)
+/// buff     btnInHomeReward -> video -> AddBuff(true) -> StartLevel (as above) -> controller.AddBuff(true)
+///          btnInGameReward -> video -> AddBuff(false) -> controller.AddBuff(false): IsBuffedInGame
+/// decided  controller.OnWinLevel / OnLoseLevel: state Win / Lose -> HUD.OnLevelDecided
+///            3 s later: win, or lose after the revive -> end; lose -> revive
+/// revive   controller.OnReviveLevel -> HUD.ShowReviveUI, then TimeReviveDisplay once a second
+///            btnRevive -> video -> RevivingPlayer (play panel back) -> controller.OnPlayerRevived:
+///                 state Playing, +15 s -> HUD.RevivedPlayer
+///            btnNext -> SkipRevive -> controller.OnPlayerSkipRevived -> end
+///            the offer runs out -> end
+/// end      controller.OnEndLevel (once) -> HUD.OnEndLevel (once): play panels go -> GameManager win / lose, next
+/// watched  controller.LevelClock -> DisplayTime;  controller.InGameBuffOffer -> SetInGameReward
+/// </code>
 /// </summary>
 public abstract partial class BaseUIManager : Behaviour
 {
@@ -57,6 +76,9 @@ public abstract partial class BaseUIManager : Behaviour
     Action? _onHomeRewardDone;
     Action? _onReviveDone;
     Action? _notifyFail;
+    Action<int>? _showClock;
+    Action<bool>? _showBuffOffer;
+    BaseLvController? _watched;
 
     /// <summary>The controller of this level (null before it is built).</summary>
     protected static BaseLvController? Level => BaseLvController.Current;
@@ -73,6 +95,8 @@ public abstract partial class BaseUIManager : Behaviour
         _onHomeRewardDone = OnHomeRewardDone;
         _onReviveDone = OnReviveDone;
         _notifyFail = Consts.NotifyFailAds;
+        _showClock = DisplayTime;
+        _showBuffOffer = SetInGameReward;
 
         btnInGameReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffGPLv, _onInGameRewardDone));
         btnInHomeReward?.OnClick.AddListener(() => RequestRewarded(AdsAdapter.where.rw_btnBuffHomeLv, _onHomeRewardDone));
@@ -84,8 +108,32 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void OnEnable() => Init();
 
+    protected override void Start() => WatchLevel();
+
+    // The HUD mirrors the level's clock and buff offer by watching them; a level built after the HUD is picked up
+    // on the next frame.
+    void WatchLevel()
+    {
+        var level = Level;
+        if (level == _watched) return;
+        Unwatch();
+        _watched = level;
+        if (level is null) return;
+        level.LevelClock.Watch(_showClock!, runNow: level.levelTime != 0);
+        level.InGameBuffOffer.Watch(_showBuffOffer!);
+    }
+
+    void Unwatch()
+    {
+        if (_watched is null) return;
+        _watched.LevelClock.Unwatch(_showClock!);
+        _watched.InGameBuffOffer.Unwatch(_showBuffOffer!);
+        _watched = null;
+    }
+
     protected override void OnDestroy()
     {
+        Unwatch();
         ReleaseCardHold();
         _fillTween.Kill();
         if (Instance == this) Instance = null;
@@ -180,7 +228,30 @@ public abstract partial class BaseUIManager : Behaviour
     /// </summary>
     protected virtual bool TutorialAtStart => RuleCardsSeen.FirstStart(World, GetType());
 
+    /// <summary>Times this HUD's end hook ran in this level scene (once per reported end).</summary>
+    internal int OnEndLevelRuns { get; private set; }
+
+    /// <summary>The end hook: the controller's end report calls it once; the play panels go.</summary>
     public virtual void OnEndLevel()
+    {
+        OnEndLevelRuns++;
+        HidePlayPanels();
+    }
+
+    /// <summary>
+    /// The level was won or lost (the revive offer or the end report follows a moment later): games whose play
+    /// panel must not outlive the decision take the panels away now.
+    /// </summary>
+    public virtual void OnLevelDecided()
+    {
+        if (HidePanelsWhenDecided) HidePlayPanels();
+    }
+
+    /// <summary>The play panels go the moment the level is decided, not at its end report.</summary>
+    protected virtual bool HidePanelsWhenDecided => false;
+
+    /// <summary>The revive screen, the play panel and the tutorial go; a game adds its own panels.</summary>
+    protected virtual void HidePlayPanels()
     {
         uiRevive?.SetActive(false);
         uiGameplay?.SetActive(false);
@@ -197,6 +268,7 @@ public abstract partial class BaseUIManager : Behaviour
 
     protected override void Update()
     {
+        if (Level != _watched) WatchLevel();
         if (_isTutorial && (Input.PointerHeld || TutorialKeyHeld())) DismissTutorial();
         if (joystick is not null) joystick.SetKeyboardAxis(BasePlayer.KeyboardAxis(Input));
     }
@@ -266,6 +338,7 @@ public abstract partial class BaseUIManager : Behaviour
     /// <summary>The revive offer was declined: the controller ends the level.</summary>
     public virtual void SkipRevive() => Level?.OnPlayerSkipRevived();
 
+    /// <summary>Shows or hides the in-play buff button; it follows the level's <see cref="BaseLvController.InGameBuffOffer"/>.</summary>
     public void SetInGameReward(bool isActive) => btnInGameReward?.GameObject.SetActive(isActive);
 
     public void DisplayTime(int timeDisplay)

@@ -14,7 +14,8 @@ public sealed class G1_LevelManager : BaseLvController
     public const string BossAway = "BossHeadLeftRotate";
     public const string BossFacing = "BossHeadRightRotate";
 
-    public static G1_LevelManager? Instance { get => WorldInstance<G1_LevelManager>.Value; private set => WorldInstance<G1_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G1_LevelManager? Instance => Current as G1_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Yard;
 
@@ -36,14 +37,7 @@ public sealed class G1_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _playerStill = () => this_player is null || !this_player.CheckState(CharacterState.Moving);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

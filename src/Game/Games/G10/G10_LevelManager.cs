@@ -15,7 +15,8 @@ public sealed class G10_LevelManager : BaseLvController
     public const int Music = MusicTracks.Hall;
     public const float TimerStep = 0.09f;
 
-    public static G10_LevelManager? Instance { get => WorldInstance<G10_LevelManager>.Value; private set => WorldInstance<G10_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G10_LevelManager? Instance => Current as G10_LevelManager;
 
     protected override int LevelMusic => Music;
 
@@ -47,7 +48,6 @@ public sealed class G10_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _isRunning = () => isRuning;
     }
 
@@ -58,12 +58,6 @@ public sealed class G10_LevelManager : BaseLvController
         base.OnDisable();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
-
     public override void Init()
     {
         base.Init();
@@ -72,8 +66,7 @@ public sealed class G10_LevelManager : BaseLvController
         _timePerStep = _timeStepLevel;
         g10_player?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
-        // A hint means nothing before a row has lit up; the button comes with the first answers.
-        _ui?.SetInGameReward(false);
+        _hintOffered = false;
         StartRoutine(SetUpBoard());
     }
 
@@ -175,9 +168,21 @@ public sealed class G10_LevelManager : BaseLvController
     /// <summary>The in-play hint is offered again with every row's answers.</summary>
     public void CheckBuffed()
     {
+        _hintOffered = true;
         IsBuffedInGame = false;
-        _ui?.SetInGameReward(true);
     }
+
+    /// <summary>The row's answers went: no hint until the next row's come.</summary>
+    public void WithdrawHint()
+    {
+        _hintOffered = false;
+        RefreshInGameBuff();
+    }
+
+    // A hint means nothing before a row has lit up; the button comes with each row's answers.
+    bool _hintOffered;
+
+    protected override bool InGameBuffAllowed => _hintOffered;
 
     public void ChooseAnswer(bool isCorrect, int indexType)
     {

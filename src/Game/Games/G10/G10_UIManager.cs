@@ -82,7 +82,7 @@ public sealed class G10_UIManager : BaseUIManager
         if (!isShow)
         {
             FadeSelect(0f);
-            SetInGameReward(false);
+            Lv?.WithdrawHint();
         }
         Tween last = default;
         for (var i = 0; i < ans_ButtonArray.Length; i++)

@@ -8,7 +8,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G11_LevelManager : BaseLvController
 {
-    public static G11_LevelManager? Instance { get => WorldInstance<G11_LevelManager>.Value; private set => WorldInstance<G11_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G11_LevelManager? Instance => Current as G11_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Arena;
 
@@ -28,24 +29,24 @@ public sealed class G11_LevelManager : BaseLvController
 
     public bool IsBuffed { get; set; }
 
+    // In the ring the buff is off; after a revive it is offered only to a runner who had no buff at all yet.
+    protected override bool InGameBuffAllowed => !_boxing && !(IsRevive && IsBuffed);
+
+    bool _boxing;
+
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _onFightReady = OnFightReady;
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {
         base.Init();
         _inFight = false;
         _walkingToRing = false;
+        _boxing = false;
         g11_player?.Init();
         g11_npc?.Init();
         if (initCam is not null) CamController.Instance?.SetInitCam(initCam);
@@ -72,21 +73,13 @@ public sealed class G11_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _uiManager?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
-    }
-
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _uiManager?.TimeReviveDisplay(CurReviveTime);
     }
 
     public override void OnWinLevel()
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
-        _uiManager?.OnEndLevel();
         if (wincam is not null) CamController.Instance?.DoMoveAndRotateCam(wincam.Position, wincam.Rotation);
         g11_player?.Win();
     }
@@ -95,13 +88,13 @@ public sealed class G11_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnLoseLevel();
-        _uiManager?.OnEndLevel();
         g11_npc?.Win();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 
     public override void OnPlayerRevived()
     {
+        _boxing = false;
         base.OnPlayerRevived();
         _inFight = false;
         _walkingToRing = false;
@@ -148,6 +141,8 @@ public sealed class G11_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         CamController.Instance?.SetTarget(null);
         if (battleCam is not null) CamController.Instance?.DoMoveAndRotateCam(battleCam.Position, battleCam.Rotation);
+        _boxing = true;
+        RefreshInGameBuff();
         _uiManager?.OnStartBattle();
     }
 

@@ -35,7 +35,6 @@ public sealed class G11_UIManager : BaseUIManager
     {
         _uiBattle?.SetActive(false);
         base.StartLevel();
-        SetInGameReward(Controller is null || !Controller.IsBuffed);
     }
 
     public override void RevivingPlayer()
@@ -43,20 +42,20 @@ public sealed class G11_UIManager : BaseUIManager
         // The ring is left before the level resumes.
         is_battle = false;
         _uiBattle?.SetActive(false);
-        SetInGameReward(Controller is null || !Controller.IsBuffed);
         base.RevivingPlayer();
     }
 
-    public override void OnEndLevel()
+    // The Hit button goes with the decision, so no punch is thrown at a finished match.
+    protected override bool HidePanelsWhenDecided => true;
+
+    protected override void HidePlayPanels()
     {
-        base.OnEndLevel();
+        base.HidePlayPanels();
         _uiBattle?.SetActive(false);
-        SetInGameReward(false);
     }
 
     public void OnStartBattle()
     {
-        SetInGameReward(false);
         _uiBattle?.SetActive(true);
     }
 

@@ -13,7 +13,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G12_LevelManager : BaseLvController
 {
-    public static G12_LevelManager? Instance { get => WorldInstance<G12_LevelManager>.Value; private set => WorldInstance<G12_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G12_LevelManager? Instance => Current as G12_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Pull;
 
@@ -40,23 +41,10 @@ public sealed class G12_LevelManager : BaseLvController
     /// <summary>The first heat's count holds for the player to mount (for a while at most).</summary>
     public bool IsWaitingForPlayer { get; private set; }
 
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable()
     {
         _nextRoundTween.Kill();
         base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

@@ -8,14 +8,13 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The carousel player: walks with the floating joystick (or the arrow keys) and mounts a horse by running into it.</summary>
-public sealed class G12_Player : BasePlayer
+public sealed class G12_Player : StickPlayer
 {
     public const string ConveyorTag = "ConveyorBelts";
     public const float Gravity = -9.8f;
     /// <summary>How close to the carousel's axis the player may walk (the centre column).</summary>
     public const float ColumnClearance = 1.2f;
 
-    public FloatingJoystick? floatingJoystick;
     public CharacterController? rb;
     public Camera? _cam;
     public bool _isDrag;
@@ -23,7 +22,11 @@ public sealed class G12_Player : BasePlayer
     public Vector3 _startPlayerPos;
 
     Transform? _homeParent;
-    bool _keyDrive;
+
+    protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
+
+    // The walk goes through the character mover in the physics step.
+    protected override bool StepsInUpdate => false;
 
     protected override void Awake()
     {
@@ -52,40 +55,15 @@ public sealed class G12_Player : BasePlayer
     public override void StopMoving()
     {
         base.StopMoving();
-        _isDrag = false;
-        _keyDrive = false;
+        ResetSteering();
     }
 
     public void BuffPlayerSpeed() => moveSpeed *= 1.15f;
 
-    protected override void Update()
-    {
-        if (CantMove) return;
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        // The keys walk as a held finger does, wherever the mouse rests.
-        if (keys.LengthSquared() > 0f)
-        {
-            if (!_isDrag) StartMoving();
-            _keyDrive = true;
-            return;
-        }
-        if (_keyDrive)
-        {
-            StopMoving();
-            return;
-        }
-        if (UtilsZOR.IsPointerOverUIElement()) return;
-        if (input.PointerDown) StartMoving();
-        else if (input.PointerUp) StopMoving();
-    }
-
     protected override void FixedUpdate()
     {
         if (!_isDrag || !CheckState(CharacterState.Moving) || World.Time.TimeScale == 0f) return;
-        var stick = floatingJoystick is not null ? floatingJoystick.Direction : KeyboardAxis(Input);
-        MovingJoyStick(stick.X, stick.Y);
+        MovingJoyStick(StickAxis.X, StickAxis.Y);
     }
 
     /// <summary>One physics step of walking: the stick read relative to the camera's heading, with gravity.</summary>
@@ -164,8 +142,7 @@ public sealed class G12_Player : BasePlayer
     {
         base.Reviving();
         CantMove = false;
-        _isDrag = false;
-        _keyDrive = false;
+        ResetSteering();
     }
 
     public override void Win()
@@ -183,7 +160,6 @@ public sealed class G12_Player : BasePlayer
     public override void Death()
     {
         base.Death();
-        _isDrag = false;
-        _keyDrive = false;
+        ResetSteering();
     }
 }

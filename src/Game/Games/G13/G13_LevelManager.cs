@@ -8,7 +8,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G13_LevelManager : BaseLvController
 {
-    public static G13_LevelManager? Instance { get => WorldInstance<G13_LevelManager>.Value; private set => WorldInstance<G13_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G13_LevelManager? Instance => Current as G13_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Arena;
 
@@ -17,17 +18,6 @@ public sealed class G13_LevelManager : BaseLvController
     public G13_Player? g13_player;
     public Transform? camInit;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public void PlayGame(int id)
     {
@@ -48,7 +38,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         base.AddBuff(playLevel);
         CurLevelTime += BuffSeconds;
-        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }
 
     public override void ReloadPlayerSkin() => g13_player?.LoadCharacterSkin();
@@ -68,7 +57,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
-        _uiManager?.OnEndLevel();
         g13_player?.Win();
     }
 
@@ -76,7 +64,6 @@ public sealed class G13_LevelManager : BaseLvController
     {
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnLoseLevel();
-        _uiManager?.OnEndLevel();
         g13_player?.Death();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
@@ -84,14 +71,7 @@ public sealed class G13_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _uiManager?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
-    }
-
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _uiManager?.TimeReviveDisplay(CurReviveTime);
     }
 
     public override void OnPlayerRevived()

@@ -41,9 +41,12 @@ public sealed class G13_UIManager : BaseUIManager
         missPanel?.SetActive(false);
     }
 
-    public override void OnEndLevel()
+    // The play panel goes with the decision: nothing more to cut in a decided game.
+    protected override bool HidePanelsWhenDecided => true;
+
+    protected override void HidePlayPanels()
     {
-        base.OnEndLevel();
+        base.HidePlayPanels();
         HideMiss();
     }
 

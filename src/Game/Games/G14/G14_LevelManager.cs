@@ -11,7 +11,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G14_LevelManager : BaseLvController
 {
-    public static G14_LevelManager? Instance { get => WorldInstance<G14_LevelManager>.Value; private set => WorldInstance<G14_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G14_LevelManager? Instance => Current as G14_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Hall;
 
@@ -26,24 +27,6 @@ public sealed class G14_LevelManager : BaseLvController
     /// <summary>What the camera follows: the player, held inside the floors (see <see cref="G14_CameraFocus"/>).</summary>
     public Transform? cameraFocus;
     public int _curAmountBot;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDisable()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

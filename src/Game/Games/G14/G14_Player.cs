@@ -6,7 +6,7 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The player of the vanishing floors: runs with the stick while the finger is down, and is out in the dead zone.</summary>
-public sealed class G14_Player : ArenaStickPlayer
+public sealed class G14_Player : StickPlayer
 {
     public Rigidbody? rid;
     public bool _isDraging;

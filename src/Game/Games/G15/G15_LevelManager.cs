@@ -9,7 +9,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G15_LevelManager : BaseLvController
 {
-    public static G15_LevelManager? Instance { get => WorldInstance<G15_LevelManager>.Value; private set => WorldInstance<G15_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G15_LevelManager? Instance => Current as G15_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Yard;
 
@@ -19,17 +20,6 @@ public sealed class G15_LevelManager : BaseLvController
     public SO_G15_Weapons? so_data_weapon;
     public G15_Player? _player;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {
@@ -67,12 +57,6 @@ public sealed class G15_LevelManager : BaseLvController
     {
         base.OnLoseLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Yard, false);
-    }
-
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _uiManager?.TimeReviveDisplay(CurReviveTime);
     }
 
     public override void OnPlayerRevived()

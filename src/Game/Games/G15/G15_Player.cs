@@ -11,10 +11,9 @@ namespace LastStanding;
 /// The fighter the player steers: walks over stands to pick up (or swap) weapons and strikes by itself
 /// whenever someone is within reach.
 /// </summary>
-public sealed class G15_Player : BasePlayer, IHealth, ICanTakeObject, ICanHit
+public sealed class G15_Player : StickPlayer, IHealth, ICanTakeObject, ICanHit
 {
     public float attack_capping_time = 0.8f;
-    public FloatingJoystick? floatingJoystick;
     public G15_WeaponManager? weapon_manager;
     public Transform? heathBar;
     public Transform? hand_point;
@@ -31,12 +30,8 @@ public sealed class G15_Player : BasePlayer, IHealth, ICanTakeObject, ICanHit
     public Vector3 angleReceive = new(-50.085f, 174.218f, 81.11f);
     public bool _isDrag;
 
-    /// <summary>The walls: the player walks freely inside this half-size around the arena's centre.</summary>
-    public Vector2 arenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
-
     float _scaleHeathBarX = 1f;
     float _strikeWindow;
-    bool _keyDrive;
     Routine? _strikeRoutine;
     Tween _barTween;
 
@@ -87,50 +82,19 @@ public sealed class G15_Player : BasePlayer, IHealth, ICanTakeObject, ICanHit
 
     // ---- control ----
 
+    protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
+
     protected override void Update()
     {
-        if (CantMove)
-        {
-            _isDrag = false;
-            _keyDrive = false;
-            return;
-        }
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        var keyHeld = keys.LengthSquared() > 0f;
-        var overUi = UtilsZOR.IsPointerOverUIElement();
+        Steer();
+        if (!CantMove) StrikeCheck();
+    }
 
-        if (keyHeld && !_isDrag)
-        {
-            StartMoving();
-            _keyDrive = true;
-        }
-        else if (!overUi && input.PointerDown && !_keyDrive)
-        {
-            StartMoving();
-        }
-
-        if (_isDrag && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
-        {
-            var stick = floatingJoystick is not null ? floatingJoystick.Direction : keys;
-            MovingJoyStick(stick.X, stick.Y);
-            var p = Transform.Position;
-            var clamped = new Vector3(Math.Clamp(p.X, -arenaHalfExtents.X, arenaHalfExtents.X), p.Y, Math.Clamp(p.Z, -arenaHalfExtents.Y, arenaHalfExtents.Y));
-            if (clamped != p) Transform.Position = clamped;
-        }
-
-        var released = _keyDrive ? !keyHeld : _isDrag && (input.PointerUp || !input.PointerHeld);
-        if (released && _isDrag)
-        {
-            curState = CharacterState.Idle;
-            // A strike in progress keeps its motion.
-            if (amountTargetInBound == 0) StopMoving();
-            _isDrag = false;
-            _keyDrive = false;
-        }
-
-        StrikeCheck();
+    // A strike in progress keeps its motion when the finger lifts.
+    protected override void OnSteerReleased()
+    {
+        curState = CharacterState.Idle;
+        if (amountTargetInBound == 0) StopMoving();
     }
 
     void StrikeCheck()

@@ -121,11 +121,7 @@ public sealed class G16_LevelManger : BaseLvController
         _player?.Reviving();
         _botManager?.OnReviving();
         // Back before the gate: the climb needs the time there was at the gate again, with the revive's bonus.
-        if (_isLava && levelTime != 0)
-        {
-            CurLevelTime = Math.Max(CurLevelTime, _timeAtGate + ReviveBonusSeconds);
-            BaseUIManager.Instance?.DisplayTime(CurLevelTime);
-        }
+        if (_isLava && levelTime != 0) CurLevelTime = Math.Max(CurLevelTime, _timeAtGate + ReviveBonusSeconds);
         LavaReset();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
     }
@@ -139,11 +135,7 @@ public sealed class G16_LevelManger : BaseLvController
         // The countdown is the time to reach the gate; from the gate on the lava decides, and the count shows how
         // long it still rises, so a climber who reaches the top always outlasts it.
         _timeAtGate = CurLevelTime;
-        if (levelTime != 0)
-        {
-            CurLevelTime = LavaSeconds;
-            BaseUIManager.Instance?.DisplayTime(CurLevelTime);
-        }
+        if (levelTime != 0) CurLevelTime = LavaSeconds;
         AudioManager.Instance?.PlayLoopLava(true);
         _uiManager?.ToggleWarning(true);
         KillLava();

@@ -10,7 +10,7 @@ namespace LastStanding;
 /// The climber of game 16: walks with the joystick (or the arrow keys), climbs ladders by pushing up or down,
 /// is knocked back by obstacles and dies in the lava.
 /// </summary>
-public sealed class G16_Player : BasePlayer
+public sealed class G16_Player : StickPlayer
 {
     public const string LadderTag = "Ladder";
     public const string GroundTag = "Ground";
@@ -25,14 +25,12 @@ public sealed class G16_Player : BasePlayer
     /// <summary>Seconds after a knock before a held key sets off again (a touch must press again anyway).</summary>
     public const float KnockRecovery = 0.6f;
 
-    public FloatingJoystick? floatingJoystick;
     public float speedClimb = 4f;
     public Rigidbody? _rb;
     public bool _isDraging;
     public bool _isClimbing;
     public Vector3 _curPosition;
 
-    bool _keyDrive;
     float _knockTimer;
     Tween _mantleTween;
 
@@ -123,8 +121,7 @@ public sealed class G16_Player : BasePlayer
         base.Reviving();
         CantMove = false;
         _isClimbing = false;
-        _isDraging = false;
-        _keyDrive = false;
+        ResetSteering();
         Transform.Position = _curPosition;
         Transform.Rotation = Quaternion.Identity;
         if (characterAnimator is not null) characterAnimator.Enabled = true;
@@ -137,47 +134,20 @@ public sealed class G16_Player : BasePlayer
         ResetPlayerVelocity();
     }
 
+    protected override bool Dragging { get => _isDraging; set => _isDraging = value; }
+
+    // Knocked down, the climber gets up before it sets off again.
+    protected override bool CanSetOff => _knockTimer <= 0f;
+
     protected override void Update()
     {
         var wasKnocked = _knockTimer > 0f;
         if (wasKnocked) _knockTimer -= Time.DeltaTime;
-        var level = G16_LevelManger.Instance;
-        if (CantMove || level is null || !level.CheckGamePlayState(GamePlayState.Playing))
-        {
-            _keyDrive = false;
-            return;
-        }
-        var input = Input;
-
-        // A finger lifted anywhere stops the climber, also over the HUD.
-        if (_isDraging && !_keyDrive && input.PointerUp) StopMoving();
-
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !_isDraging && _knockTimer <= 0f)
-        {
-            _keyDrive = true;
-            StartMoving();
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            _keyDrive = false;
-            StopMoving();
-        }
-
-        if (!UtilsZOR.IsPointerOverUIElement())
-        {
-            // Back on its feet after a knock with the finger still on the stick, the climber sets off again.
-            if ((input.PointerDown || wasKnocked && _knockTimer <= 0f && input.PointerHeld) && !_keyDrive) StartMoving();
-        }
-        else if (!_keyDrive) return;
-
-        if (_isDraging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
-        {
-            var stick = floatingJoystick is not null && floatingJoystick.Direction != Vector2.Zero ? floatingJoystick.Direction : keys;
-            MovingJoyStick(stick.X, stick.Y);
-        }
+        // Held still for a moment (a mantle onto a floor), the climber keeps its drag: the held finger goes on.
+        if (CantMove || G16_LevelManger.Instance is not { GamePlayState: GamePlayState.Playing }) return;
+        // Back on its feet after a knock with the finger (or a key) still down, the climber sets off again.
+        if (wasKnocked && _knockTimer <= 0f) ResumeIfHeld();
+        Steer();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -294,8 +264,7 @@ public sealed class G16_Player : BasePlayer
         _mantleTween.Kill();
         if (characterAnimator is not null) characterAnimator.Enabled = true;
         characterAnimator?.CrossFade(G16_Clips.Fall, 0.1f);
-        _isDraging = false;
-        _keyDrive = false;
+        ResetSteering();
         _isClimbing = false;
         _knockTimer = KnockRecovery;
         AudioManager.Instance?.PlayHitObstacle();

@@ -12,7 +12,8 @@ public sealed class G17_LevelManager : BaseLvController
 {
     public const float LeadInSeconds = 2f;
 
-    public static G17_LevelManager? Instance { get => WorldInstance<G17_LevelManager>.Value; private set => WorldInstance<G17_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G17_LevelManager? Instance => Current as G17_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Arena;
 
@@ -29,17 +30,6 @@ public sealed class G17_LevelManager : BaseLvController
     /// <summary>The 2-second camera lead-in before play runs.</summary>
     public override bool IsLeadingIn => _leadIn is { IsRunning: true };
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {
@@ -134,7 +124,6 @@ public sealed class G17_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        BaseUIManager.Instance?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, false);
     }
 

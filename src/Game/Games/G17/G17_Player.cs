@@ -8,11 +8,10 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The player of game 17: a hunter with a weapon or an unarmed seeker, drawn at random when the level loads.</summary>
-public sealed class G17_Player : BasePlayer
+public sealed class G17_Player : StickPlayer
 {
     public const string WaterLayer = "Water";
 
-    public FloatingJoystick? floatingJoystick;
     public Text3D? typeText;
     public GameObject? weapon;
     public G17_CharacterType playerType;
@@ -28,7 +27,8 @@ public sealed class G17_Player : BasePlayer
     Tween _reviveDelay;
     Tween _turnTween;
     bool _isDraging;
-    bool _keyDrive;
+
+    protected override bool Dragging { get => _isDraging; set => _isDraging = value; }
 
     protected override void OnDisable()
     {
@@ -90,53 +90,8 @@ public sealed class G17_Player : BasePlayer
         else characterAnimator?.CrossFade("Idle", 0.1f);
     }
 
-    protected override void Update()
-    {
-        if (CantMove)
-        {
-            _isDraging = false;
-            _keyDrive = false;
-            return;
-        }
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !_isDraging)
-        {
-            StartMoving();
-            _isDraging = true;
-            _keyDrive = true;
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            StopMoving();
-            _isDraging = false;
-            _keyDrive = false;
-        }
-        if (!_keyDrive)
-        {
-            if (input.PointerDown && !UtilsZOR.IsPointerOverUIElement())
-            {
-                StartMoving();
-                _isDraging = true;
-            }
-            else if (_isDraging && (input.PointerUp || !input.PointerHeld))
-            {
-                StopMoving();
-                _isDraging = false;
-            }
-        }
-        if (_isDraging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
-        {
-            var stick = floatingJoystick is not null && floatingJoystick.Direction != Vector2.Zero ? floatingJoystick.Direction : keys;
-            MovingJoyStick(stick.X, stick.Y);
-            Transform.Position = KeepInArena(Transform.Position);
-        }
-    }
-
     /// <summary>Inside the walls and outside every pillar.</summary>
-    public Vector3 KeepInArena(Vector3 p)
+    public override Vector3 KeepInArena(Vector3 p)
     {
         p.X = MathX.Clamp(p.X, -arenaHalfSize.X, arenaHalfSize.X);
         p.Z = MathX.Clamp(p.Z, -arenaHalfSize.Y, arenaHalfSize.Y);
@@ -184,8 +139,7 @@ public sealed class G17_Player : BasePlayer
         base.Reviving();
         pointer?.SetActive(true);
         CantMove = false;
-        _isDraging = false;
-        _keyDrive = false;
+        ResetSteering();
         if (playerType != G17_CharacterType.Seeker) return;
         G17_LevelManager.Instance?.IncreaseSeekerQuantity();
         var water = World.Layers.NameToLayer(WaterLayer);

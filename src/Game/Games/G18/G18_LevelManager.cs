@@ -11,7 +11,8 @@ public sealed class G18_LevelManager : BaseLvController
     public const float GrowScale = 1.3f;
     public const float GrowSeconds = 2f;
 
-    public static G18_LevelManager? Instance { get => WorldInstance<G18_LevelManager>.Value; private set => WorldInstance<G18_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G18_LevelManager? Instance => Current as G18_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Arena;
 
@@ -30,22 +31,10 @@ public sealed class G18_LevelManager : BaseLvController
     /// <summary>The player is growing into the seeker (the bots already run, play has not begun).</summary>
     public bool IsGrowing => _growTween.IsActive;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable()
     {
         _growTween.Kill();
         base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

@@ -7,13 +7,12 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The seeker of game 18: walks the yard with a collide-and-slide mover, its view revealing the hiders nearby.</summary>
-public sealed class G18_Player : BasePlayer
+public sealed class G18_Player : StickPlayer
 {
     public static readonly Color OutlineRed = new(1f, 0f, 0f, 1f);
     public const float OutlineWidth = 6f;
 
     public GameObject? visionConeObj;
-    public FloatingJoystick? floatingJoystick;
     public CharacterController? char_Controller;
     public Camera? _camera;
     public bool _isDraging;
@@ -22,8 +21,6 @@ public sealed class G18_Player : BasePlayer
     /// <summary>The object the outline goes round (the figure).</summary>
     public GameObject? model;
 
-    bool _keyDrive;
-    Vector2 _stick;
 
     protected override void Awake()
     {
@@ -74,39 +71,14 @@ public sealed class G18_Player : BasePlayer
         _isDraging = false;
     }
 
-    protected override void Update()
-    {
-        if (CantMove)
-        {
-            _keyDrive = false;
-            return;
-        }
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !_isDraging)
-        {
-            _keyDrive = true;
-            StartMoving();
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            _keyDrive = false;
-            StopMoving();
-        }
-        if (!_keyDrive && !UtilsZOR.IsPointerOverUIElement())
-        {
-            if (input.PointerDown) StartMoving();
-            else if (input.PointerUp && _isDraging) StopMoving();
-        }
-        else if (!_keyDrive && _isDraging && input.PointerUp) StopMoving();
-        _stick = floatingJoystick is not null && floatingJoystick.Direction != Vector2.Zero ? floatingJoystick.Direction : keys;
-    }
+    protected override bool Dragging { get => _isDraging; set => _isDraging = value; }
+
+    // The walk goes through the character mover in the physics step.
+    protected override bool StepsInUpdate => false;
 
     protected override void FixedUpdate()
     {
-        if (_isDraging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f) MovingJoyStick(_stick.X, _stick.Y);
+        if (_isDraging && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f) MovingJoyStick(StickAxis.X, StickAxis.Y);
     }
 
     /// <summary>A physics step of steering at full speed, whatever the push, relative to the camera's heading.</summary>
@@ -138,7 +110,6 @@ public sealed class G18_Player : BasePlayer
     {
         base.Reviving();
         CantMove = false;
-        _isDraging = false;
-        _keyDrive = false;
+        ResetSteering();
     }
 }

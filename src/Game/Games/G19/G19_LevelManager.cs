@@ -21,7 +21,8 @@ public sealed class G19_LevelManager : BaseLvController
     public const int BotsMoveAt = 8;
     public const string ConfettiState = "Confetti";
 
-    public static G19_LevelManager? Instance { get => WorldInstance<G19_LevelManager>.Value; private set => WorldInstance<G19_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G19_LevelManager? Instance => Current as G19_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Pull;
 
@@ -54,7 +55,6 @@ public sealed class G19_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _nearerFirst = (a, b) =>
         {
             var da = Vector3.DistanceSquared(_sortFrom, GetAresPosition(a));
@@ -67,12 +67,6 @@ public sealed class G19_LevelManager : BaseLvController
     {
         _tweenNextRound.Kill();
         base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

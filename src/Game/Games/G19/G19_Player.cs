@@ -10,13 +10,12 @@ namespace LastStanding;
 /// The player of the mingle hall: runs with the floating joystick (or the arrow keys) while the finger is down,
 /// rides the wheel while standing on it, and knows whether it stands in a room.
 /// </summary>
-public sealed class G19_Player : BasePlayer
+public sealed class G19_Player : StickPlayer
 {
     public const string WheelTag = "ConveyorBelts";
     public const string GateTag = "Gate";
     const float Gravity = -9.8f;
 
-    public FloatingJoystick? floatingJoystick;
     public CharacterController? char_Controller;
     public bool _isDragging;
     public bool _isinSide;
@@ -24,7 +23,11 @@ public sealed class G19_Player : BasePlayer
     public Vector3 _startPlayerPosition;
 
     Transform? _homeParent;
-    bool _keyDrive;
+
+    protected override bool Dragging { get => _isDragging; set => _isDragging = value; }
+
+    // The run goes through the character mover in the physics step.
+    protected override bool StepsInUpdate => false;
 
     public override void Init()
     {
@@ -38,59 +41,17 @@ public sealed class G19_Player : BasePlayer
     protected override void OnDisable()
     {
         base.OnDisable();
-        _isDragging = false;
-        _keyDrive = false;
+        ResetSteering();
     }
 
     public bool IsInSideStatus() => _isinSide;
 
     public void AddBuffSpeed() => moveSpeed *= 1.15f;
 
-    protected override void Update()
-    {
-        if (CantMove)
-        {
-            _isDragging = false;
-            _keyDrive = false;
-            return;
-        }
-        var keys = KeyboardAxis(Input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        if (!UtilsZOR.IsPointerOverUIElement())
-        {
-            if (Input.PointerDown)
-            {
-                StartMoving();
-                _isDragging = true;
-                _keyDrive = false;
-            }
-            else if (Input.PointerUp && !_keyDrive)
-            {
-                StopMoving();
-                _isDragging = false;
-            }
-        }
-        // A steering key is a finger held on the stick while no finger drags.
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !_isDragging)
-        {
-            StartMoving();
-            _isDragging = true;
-            _keyDrive = true;
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            StopMoving();
-            _isDragging = false;
-            _keyDrive = false;
-        }
-    }
-
     protected override void FixedUpdate()
     {
         if (!_isDragging || CantMove || !CheckState(CharacterState.Moving) || Time.TimeScale == 0f) return;
-        var stick = floatingJoystick?.Direction ?? KeyboardAxis(Input);
-        MovingJoyStick(stick.X, stick.Y);
+        MovingJoyStick(StickAxis.X, StickAxis.Y);
     }
 
     /// <summary>One physics step of running: the stick turned by the camera's heading, with gravity into the floor.</summary>
@@ -186,8 +147,7 @@ public sealed class G19_Player : BasePlayer
         Transform.Rotation = Quaternion.Identity;
         CantMove = false;
         _isinSide = false;
-        _isDragging = false;
-        _keyDrive = false;
+        ResetSteering();
         CharacterState = CharacterState.Idle;
         characterAnimator?.CrossFade("Idle", 0.1f);
     }

@@ -18,7 +18,8 @@ public sealed class G2_LevelManager : BaseLvController
     public const float JumpPower = 1.5f;
     public const float LandingDelay = 1.2f;
 
-    public static G2_LevelManager? Instance { get => WorldInstance<G2_LevelManager>.Value; private set => WorldInstance<G2_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G2_LevelManager? Instance => Current as G2_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Hall;
 
@@ -45,7 +46,6 @@ public sealed class G2_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _screenCenterX = World.Screen.Width * 0.5f;
     }
 
@@ -57,12 +57,6 @@ public sealed class G2_LevelManager : BaseLvController
         base.OnDisable();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
-
     public override void Init()
     {
         base.Init();
@@ -70,8 +64,6 @@ public sealed class G2_LevelManager : BaseLvController
         _canMove = false;
         this_player?.Init();
         this_bot_manager?.Init();
-        // The in-play buff skips a row, so it is offered only once the crossing has begun (at the first tap).
-        this_ui_manager?.SetInGameReward(false);
         if (camInit is not null) CamController.Instance?.SetInitCam(camInit);
         StartRoutine(SetUp());
         IsTutor = true;
@@ -84,6 +76,10 @@ public sealed class G2_LevelManager : BaseLvController
         G2_GameRound.Instance.Init();
         if (end_map is not null) end_map.Transform.Position = G2_GameRound.Instance.GetPosEndMap();
     }
+
+    // The in-play buff skips a row, so it is offered only once the crossing has begun (at the first tap) and until
+    // the jump to the finish.
+    protected override bool InGameBuffAllowed => _firstStep && !IsGoalReached;
 
     public override void AddBuff(bool playLevel)
     {
@@ -145,7 +141,7 @@ public sealed class G2_LevelManager : BaseLvController
         base.OnPlayerRevived();
         _canMove = true;
         this_player?.Reviving();
-        this_ui_manager?.SetInGameReward(true);
+        IsBuffedInGame = false; // every revive offers the row skip again
         if (this_player is not null) CamController.Instance?.SetTarget(this_player.Transform);
         G2_GameRound.Instance?.NextStep();
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Hall, true);
@@ -199,7 +195,7 @@ public sealed class G2_LevelManager : BaseLvController
         if (!_firstStep)
         {
             _firstStep = true;
-            this_ui_manager?.SetInGameReward(true);
+            RefreshInGameBuff();
         }
         round.GetStepData_Player(index, out var isCorrect, out var pos);
         PlayerJump(index, isCorrect, pos);
@@ -232,7 +228,6 @@ public sealed class G2_LevelManager : BaseLvController
 
     void LandOnWrongPanel()
     {
-        this_ui_manager?.SetInGameReward(false);
         this_player?.Fall();
         G2_GameRound.Instance?.MakeStepBroke(_jumpIndex);
         CamController.Instance?.SetTarget(null);
@@ -245,7 +240,7 @@ public sealed class G2_LevelManager : BaseLvController
         // The last row is behind: the jump to the finish decides now, whatever the clock shows on landing.
         OnGoalReached();
         _canMove = false;
-        this_ui_manager?.SetInGameReward(false);
+        RefreshInGameBuff();
         if (this_player is not null && finish_point is not null)
         {
             // The home buff on a one-row bridge arrives before play has released the player.

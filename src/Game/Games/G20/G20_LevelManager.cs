@@ -11,7 +11,8 @@ public sealed class G20_LevelManager : BaseLvController
     public const int DoubleWheelAt = 25;
     public const int MusicTrack = MusicTracks.Arena;
 
-    public static G20_LevelManager? Instance { get => WorldInstance<G20_LevelManager>.Value; private set => WorldInstance<G20_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G20_LevelManager? Instance => Current as G20_LevelManager;
 
     protected override int LevelMusic => MusicTrack;
 
@@ -23,17 +24,6 @@ public sealed class G20_LevelManager : BaseLvController
     public G20_CameraAnchor? cameraAnchor;
     public List<G20_Bot> list_bots = new();
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void AddBuff(bool playLevel)
     {
@@ -61,23 +51,15 @@ public sealed class G20_LevelManager : BaseLvController
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StartMoving();
     }
 
-    public override void OnReviveLevel()
-    {
-        base.OnReviveLevel();
-        _ui?.TimeReviveDisplay(CurReviveTime);
-    }
-
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _ui?.OnEndLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
     }
 
     public override void OnLoseLevel()
     {
         base.OnLoseLevel();
-        _ui?.OnEndLevel();
         wheelObj?.LoseLevel();
         AudioManager.Instance?.ToggleAudioBackground(MusicTrack, false);
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StopAction();
@@ -86,7 +68,6 @@ public sealed class G20_LevelManager : BaseLvController
     public override void OnWinLevel()
     {
         base.OnWinLevel();
-        _ui?.OnEndLevel();
         if (wheelObj is not null) wheelObj.tweenRotation.Kill();
         for (var i = 0; i < list_bots.Count; i++) list_bots[i].StopAction();
         g20_player?.Win();
@@ -97,11 +78,7 @@ public sealed class G20_LevelManager : BaseLvController
     {
         var left = CurLevelTime;
         base.OnPlayerRevived();
-        if (levelTime != 0)
-        {
-            CurLevelTime = left;
-            _ui?.DisplayTime(CurLevelTime);
-        }
+        if (levelTime != 0) CurLevelTime = left;
         AudioManager.Instance?.ToggleAudioBackground(MusicTrack, true);
         g20_player?.Reviving();
         wheelObj?.PlayerRevive();

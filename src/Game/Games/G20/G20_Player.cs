@@ -12,12 +12,11 @@ namespace LastStanding;
 /// The player on the spinning platform: runs with the floating joystick (or the arrow keys) while the finger is
 /// down; a wall costs a heart and a knock outward, the third one or the edge is the end.
 /// </summary>
-public sealed class G20_Player : BasePlayer
+public sealed class G20_Player : StickPlayer
 {
     public const int MaxHearts = 3;
     const float Gravity = -9.8f;
 
-    public FloatingJoystick? floatingJoystick;
     public bool isJumping;
     public Collider? coll;
     public CharacterController? rb;
@@ -27,7 +26,12 @@ public sealed class G20_Player : BasePlayer
 
     Tween _jump;
     Tween _winTurn;
-    bool _keyDrive;
+    bool _isDrag;
+
+    protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
+
+    // The run goes through the character mover in the physics step.
+    protected override bool StepsInUpdate => false;
 
     protected override void OnDisable()
     {
@@ -48,43 +52,10 @@ public sealed class G20_Player : BasePlayer
 
     public void AddBuffSpeed() => moveSpeed *= 1.15f;
 
-    protected override void Update()
-    {
-        if (CantMove)
-        {
-            _keyDrive = false;
-            return;
-        }
-        var keys = KeyboardAxis(Input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        if (!UtilsZOR.IsPointerOverUIElement())
-        {
-            if (Input.PointerDown)
-            {
-                _keyDrive = false;
-                StartMoving();
-            }
-            else if (Input.PointerUp && !_keyDrive) StopMoving();
-        }
-        // A steering key is a finger held on the stick while no finger is down.
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !Input.PointerHeld && !CheckState(CharacterState.Moving))
-        {
-            _keyDrive = true;
-            StartMoving();
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            _keyDrive = false;
-            StopMoving();
-        }
-    }
-
     protected override void FixedUpdate()
     {
         if (isJumping || !CheckState(CharacterState.Moving) || Time.TimeScale == 0f) return;
-        var stick = floatingJoystick?.Direction ?? KeyboardAxis(Input);
-        MovingJoyStick(stick.X, stick.Y);
+        MovingJoyStick(StickAxis.X, StickAxis.Y);
     }
 
     /// <summary>One physics step of running: the stick turned by the camera's heading, with gravity into the floor.</summary>
@@ -163,8 +134,7 @@ public sealed class G20_Player : BasePlayer
         }
         CantMove = false;
         if (coll is not null) coll.Enabled = true;
-        if (Input.PointerHeld || KeyboardAxis(Input) != Vector2.Zero) StartMoving();
-        else characterAnimator?.CrossFade("Idle", 0.1f);
+        if (!ResumeIfHeld()) characterAnimator?.CrossFade("Idle", 0.1f);
     }
 
     public override void Death()

@@ -8,6 +8,9 @@ public sealed class G20_UIManager : BaseUIManager
 {
     public new static G20_UIManager? Instance { get => WorldInstance<G20_UIManager>.Value; private set => WorldInstance<G20_UIManager>.Value = value; }
 
+    // The play panel goes with the decision, before the wheel stops.
+    protected override bool HidePanelsWhenDecided => true;
+
     public List<Image> icon_Hearts = new();
 
     /// <summary>A cross over each heart, shown once it is lost, so the count reads without the grey.</summary>

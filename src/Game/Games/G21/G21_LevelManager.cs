@@ -14,7 +14,8 @@ public sealed class G21_LevelManager : BaseLvController
     public const int LightCount = 4;
     public const int BotCount = 9;
 
-    public static G21_LevelManager? Instance { get => WorldInstance<G21_LevelManager>.Value; private set => WorldInstance<G21_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G21_LevelManager? Instance => Current as G21_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Pull;
 
@@ -31,12 +32,6 @@ public sealed class G21_LevelManager : BaseLvController
     /// <summary>The opening is over and the lights sweep.</summary>
     public bool IsYardLive { get; private set; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     protected override void OnDisable()
     {
         for (var i = 0; i < list_guard_light.Count; i++)
@@ -47,12 +42,6 @@ public sealed class G21_LevelManager : BaseLvController
             World.Tweens.Kill(light.Transform);
         }
         base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
     }
 
     public override void Init()

@@ -7,7 +7,7 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The prisoner the player steers: one second in a beam and it is shot.</summary>
-public sealed class G21_Player : ArenaStickPlayer, IHealth
+public sealed class G21_Player : StickPlayer, IHealth
 {
     public bool is_dead;
     public ParticleBurst? _particleBlood;

@@ -20,7 +20,8 @@ public sealed class G3_LevelManager : BaseLvController
     public const float TapHold = 0.1f;
     public const float GaugeStep = 0.1f;
 
-    public static G3_LevelManager? Instance { get => WorldInstance<G3_LevelManager>.Value; private set => WorldInstance<G3_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G3_LevelManager? Instance => Current as G3_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Pull;
 
@@ -40,18 +41,6 @@ public sealed class G3_LevelManager : BaseLvController
     public float _point;
     public float _time;
     Routine? _gaugeRoutine;
-
-    protected override void Awake()
-    {
-        Instance = this;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
 
     G3_TeamManager? Opponents => list_team_manager.Length > 0 ? list_team_manager[0] : null;
     G3_TeamManager? PlayerTeam => list_team_manager.Length > 1 ? list_team_manager[1] : null;

@@ -16,7 +16,8 @@ public sealed class G4_LevelManager : BaseLvController
     /// <summary>Seconds the buff adds to the clock.</summary>
     public const int BuffSeconds = 15;
 
-    public static G4_LevelManager? Instance { get => WorldInstance<G4_LevelManager>.Value; private set => WorldInstance<G4_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G4_LevelManager? Instance => Current as G4_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Arena;
 
@@ -37,18 +38,6 @@ public sealed class G4_LevelManager : BaseLvController
     Tween _chooseCall;
     Tween _idlePick;
     bool _flyOverStarted;
-
-    protected override void Awake()
-    {
-        Instance = this;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
 
     protected override void OnDisable()
     {
@@ -75,7 +64,6 @@ public sealed class G4_LevelManager : BaseLvController
     {
         base.AddBuff(playLevel);
         CurLevelTime += BuffSeconds;
-        BaseUIManager.Instance?.DisplayTime(CurLevelTime);
     }
 
     public override void ReloadPlayerSkin()

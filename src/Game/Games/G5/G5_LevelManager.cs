@@ -13,7 +13,8 @@ public sealed class G5_LevelManager : BaseLvController
     public const float LaserOpenDelay = 2f;
     public const float LaserShrinkSeconds = 0.7f;
 
-    public static G5_LevelManager? Instance { get => WorldInstance<G5_LevelManager>.Value; private set => WorldInstance<G5_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G5_LevelManager? Instance => Current as G5_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Pull;
 
@@ -35,15 +36,9 @@ public sealed class G5_LevelManager : BaseLvController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         _keyArrived = () => World.Tweens.DelayedCall(LaserOpenDelay, static s => s.ShrinkLasers(), this, unscaled: true);
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

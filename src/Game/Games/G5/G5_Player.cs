@@ -9,14 +9,13 @@ namespace LastStanding;
 /// The leader of game 5: steered by the joystick (relative to <see cref="cam"/>), gathering followers into rings
 /// around it. A guard that spots it takes the first follower, or the player itself when it is alone.
 /// </summary>
-public sealed class G5_Player : BasePlayer
+public sealed class G5_Player : StickPlayer
 {
     public const string FinishLineTag = "FinishLine";
     const float Gravity = -9.8f;
     const float WinArrival = 0.1f;
 
     public G5_AttackComponent? componentHit;
-    public FloatingJoystick? floatingJoystick;
     public CharacterController? char_Ctrl;
     public TriggerBox? enemyCollider;
     public List<G5_Friend> list_Ally = new();
@@ -26,7 +25,11 @@ public sealed class G5_Player : BasePlayer
     public Transform? cam;
 
     bool _isHolding;
-    bool _keyDrive;
+
+    protected override bool Dragging { get => _isHolding; set => _isHolding = value; }
+
+    // The group walks in the physics step.
+    protected override bool StepsInUpdate => false;
     bool _isRunningWin;
     Vector3 _winPos;
     bool _knockBack;
@@ -78,53 +81,15 @@ public sealed class G5_Player : BasePlayer
 
     protected override void Update()
     {
-        if (_isRunningWin)
-        {
-            RunToWin();
-            return;
-        }
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        if (CantMove)
-        {
-            _isHolding = false;
-            _keyDrive = false;
-            return;
-        }
-
-        // A finger lifted anywhere stops the group, also over the HUD.
-        if (_isHolding && !_keyDrive && !input.PointerHeld)
-        {
-            _isHolding = false;
-            StopMoving();
-        }
-        var keyHeld = keys.LengthSquared() > 0f;
-        if (keyHeld && !_isHolding)
-        {
-            _isHolding = true;
-            _keyDrive = true;
-            StartMoving();
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            _isHolding = false;
-            _keyDrive = false;
-            StopMoving();
-        }
-        if (!_keyDrive && input.PointerDown && !UtilsZOR.IsPointerOverUIElement())
-        {
-            _isHolding = true;
-            StartMoving();
-        }
+        if (_isRunningWin) RunToWin();
+        else Steer();
     }
 
     protected override void FixedUpdate()
     {
         if (_knockBack) KnockBackStep();
         if (!_isHolding || CantMove || _isRunningWin) return;
-        var stick = floatingJoystick is not null ? floatingJoystick.Direction : KeyboardAxis(Input);
-        MovingJoyStick(stick.X, stick.Y);
+        MovingJoyStick(StickAxis.X, StickAxis.Y);
     }
 
     /// <summary>One physics step of steering: the stick turned by the camera's yaw, with the group following.</summary>
@@ -250,8 +215,7 @@ public sealed class G5_Player : BasePlayer
     {
         base.Reviving();
         _knockBack = false;
-        _isHolding = false;
-        _keyDrive = false;
+        ResetSteering();
         if (char_Ctrl is not null) char_Ctrl.Enabled = true;
         if (enemyCollider is not null) enemyCollider.Enabled = true;
         CantMove = false;

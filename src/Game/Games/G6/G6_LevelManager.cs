@@ -10,7 +10,8 @@ namespace LastStanding;
 /// </summary>
 public sealed class G6_LevelManager : BaseLvController
 {
-    public static G6_LevelManager? Instance { get => WorldInstance<G6_LevelManager>.Value; private set => WorldInstance<G6_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G6_LevelManager? Instance => Current as G6_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Arena;
 
@@ -24,17 +25,6 @@ public sealed class G6_LevelManager : BaseLvController
 
     Routine? _battle;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {
@@ -93,6 +83,8 @@ public sealed class G6_LevelManager : BaseLvController
         }
     }
 
+    protected override bool InGameBuffAllowed => !_goToFighting;
+
     /// <summary>The crowd reached the castle: it spreads over the battle ground and the soldiers come out.</summary>
     public void GotoFighitng()
     {
@@ -100,7 +92,7 @@ public sealed class G6_LevelManager : BaseLvController
         _goToFighting = true;
         OnGoalReached(); // reached in time: the battle decides, not the clock
         if (g6_castle is not null) CamController.Instance?.SetTarget(g6_castle.fightingCamPos);
-        BaseUIManager.Instance?.SetInGameReward(false);
+        RefreshInGameBuff();
         if (g6_player is not null && g6_castle is not null) g6_player.GoToFighting(g6_castle);
         StopRoutine(_battle);
         _battle = StartRoutine(Battle());

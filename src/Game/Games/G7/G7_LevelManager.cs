@@ -12,7 +12,8 @@ public sealed class G7_LevelManager : BaseLvController
 {
     public const int BuffedTurns = 4;
 
-    public static G7_LevelManager? Instance { get => WorldInstance<G7_LevelManager>.Value; private set => WorldInstance<G7_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G7_LevelManager? Instance => Current as G7_LevelManager;
 
     protected override int LevelMusic => MusicTracks.Hall;
 
@@ -36,17 +37,6 @@ public sealed class G7_LevelManager : BaseLvController
 
     public bool IsMaxTurn => _isMaxTurn;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {

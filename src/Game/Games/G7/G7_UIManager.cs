@@ -45,19 +45,6 @@ public sealed class G7_UIManager : BaseUIManager
         _lastTween.Kill();
     }
 
-    public override void OnEndLevel()
-    {
-        base.OnEndLevel();
-        btnInGameReward?.GameObject.SetActive(false);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        var game = Game;
-        btnInGameReward?.GameObject.SetActive(game is not null && !game.IsMaxTurn);
-    }
-
     public override void AddBuff(bool playLevel)
     {
         base.AddBuff(playLevel);
@@ -113,8 +100,7 @@ public sealed class G7_UIManager : BaseUIManager
     {
         var game = Game;
         if (game is null) return;
-        game.SetMaxTurn();
-        btnInGameReward?.GameObject.SetActive(false);
+        game.SetMaxTurn(); // the extra ball is the one buff: its button goes with it
         ballAddNPC?.SetActive(true);
         ballAddPlayer?.SetActive(true);
     }

@@ -11,7 +11,8 @@ public sealed class G8_LevelManager : BaseLvController
     public const int Music = MusicTracks.Hall;
     public const float WinPoseDelay = 0.5f;
 
-    public static G8_LevelManager? Instance { get => WorldInstance<G8_LevelManager>.Value; private set => WorldInstance<G8_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G8_LevelManager? Instance => Current as G8_LevelManager;
 
     protected override int LevelMusic => Music;
 
@@ -23,17 +24,6 @@ public sealed class G8_LevelManager : BaseLvController
     public int curScore;
     public bool _isBuffTime;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {
@@ -89,7 +79,6 @@ public sealed class G8_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _ui?.OnEndLevel();
         g8_botManager?.StopAllBot();
     }
 
@@ -109,21 +98,11 @@ public sealed class G8_LevelManager : BaseLvController
     {
         var extra = ReviveSeconds - ReviveBonusSeconds;
         base.OnPlayerRevived();
-        if (extra > 0)
-        {
-            CurLevelTime += extra;
-            _ui?.DisplayTime(CurLevelTime);
-        }
+        if (extra > 0) CurLevelTime += extra;
         if (!_isBuffTime) _ui?.SetTimeReward(true);
         g8_player?.Reviving();
         g8_botManager?.BotStartMoving();
         AudioManager.Instance?.ToggleAudioBackground(Music, true);
-    }
-
-    public override void TimeTracking()
-    {
-        base.TimeTracking();
-        _ui?.DisplayTime(CurLevelTime);
     }
 
     /// <summary>One more tag; scores above the target are not counted.</summary>

@@ -6,13 +6,13 @@ using LastStanding.Engine.UI;
 namespace LastStanding;
 
 /// <summary>The hunter: runs with the stick while the finger is down, stays inside the yard and tags runners by touch.</summary>
-public sealed class G8_Player : BasePlayer
+public sealed class G8_Player : StickPlayer
 {
     public GameObject? targetIcon;
-    public FloatingJoystick? floatingJoystick;
 
     bool _isDrag;
-    bool _keyDrive;
+
+    protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
 
     public override void Init()
     {
@@ -23,8 +23,7 @@ public sealed class G8_Player : BasePlayer
     public override void Reviving()
     {
         base.Reviving();
-        _isDrag = false;
-        _keyDrive = false;
+        ResetSteering();
         CantMove = false;
     }
 
@@ -35,48 +34,8 @@ public sealed class G8_Player : BasePlayer
     protected override void Update()
     {
         FollowIcon();
-        if (CantMove)
-        {
-            _keyDrive = false;
-            return;
-        }
-        var input = Input;
-        var keys = KeyboardAxis(input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        var keyHeld = keys.LengthSquared() > 0f;
-
-        if (keyHeld && !_isDrag)
-        {
-            _isDrag = true;
-            _keyDrive = true;
-            StartMoving();
-        }
-        else if (!keyHeld && _keyDrive)
-        {
-            _isDrag = false;
-            _keyDrive = false;
-            StopMoving();
-        }
-        if (!_keyDrive)
-        {
-            if (input.PointerDown && !UtilsZOR.IsPointerOverUIElement())
-            {
-                _isDrag = true;
-                StartMoving();
-            }
-            else if (_isDrag && !input.PointerHeld)
-            {
-                _isDrag = false;
-                StopMoving();
-            }
-        }
-
-        if (_isDrag && CheckState(CharacterState.Moving) && World.Time.TimeScale != 0f)
-        {
-            var stick = floatingJoystick is not null ? floatingJoystick.Direction : keys;
-            MovingJoyStick(stick.X, stick.Y);
-        }
-        PointAtNearestBot();
+        Steer();
+        if (!CantMove) PointAtNearestBot();
     }
 
     /// <summary>The step is dropped per axis at the yard's edge, so the hunter slides along the fence.</summary>
@@ -146,7 +105,7 @@ public sealed class G8_Player : BasePlayer
         if (level is not null && level.CheckGamePlayState(GamePlayState.Win)) return;
         if (CheckState(CharacterState.Death)) return;
         CantMove = false;
-        var held = _keyDrive ? KeyboardAxis(Input).LengthSquared() > 0f : Input.PointerHeld;
+        var held = KeyDriving ? KeyboardAxis(Input).LengthSquared() > 0f : Input.PointerHeld;
         if (held)
         {
             _isDrag = true;
@@ -154,8 +113,7 @@ public sealed class G8_Player : BasePlayer
         }
         else
         {
-            _isDrag = false;
-            _keyDrive = false;
+            ResetSteering();
             CharacterState = CharacterState.Moving;
             StopMoving();
         }

@@ -62,7 +62,6 @@ public sealed class G8_UIManager : BaseUIManager
         level.BuffTime(isBegin);
         if (!isBegin) return;
         StartLevel();
-        DisplayTime(level.CurLevelTime);
     }
 
     public void UpdateCounting(int score, int maxScore)

@@ -12,7 +12,8 @@ public sealed class G9_LevelManager : BaseLvController
     public const int Music = MusicTracks.Pull;
     public const float TigerDelay = 1.25f;
 
-    public static G9_LevelManager? Instance { get => WorldInstance<G9_LevelManager>.Value; private set => WorldInstance<G9_LevelManager>.Value = value; }
+    /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>
+    public static G9_LevelManager? Instance => Current as G9_LevelManager;
 
     protected override int LevelMusic => Music;
 
@@ -28,17 +29,6 @@ public sealed class G9_LevelManager : BaseLvController
 
     public bool IsBuff { get; private set; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 
     public override void Init()
     {
@@ -75,7 +65,6 @@ public sealed class G9_LevelManager : BaseLvController
         if (!CheckGamePlayState(GamePlayState.Playing)) return;
         base.OnWinLevel();
         AudioManager.Instance?.ToggleAudioBackground(Music, false);
-        _ui?.OnEndLevel();
         goalLabel?.SetActive(false);
         var cam = CamController.Instance;
         if (cam is null) return;
@@ -95,14 +84,12 @@ public sealed class G9_LevelManager : BaseLvController
     public override void OnEndLevel()
     {
         base.OnEndLevel();
-        _ui?.OnEndLevel();
         _ui?.WarnAnim(false);
     }
 
     public override void OnReviveLevel()
     {
         base.OnReviveLevel();
-        _ui?.TimeReviveDisplay(CurReviveTime);
         _ui?.WarnAnim(false);
     }
 

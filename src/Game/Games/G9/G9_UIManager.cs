@@ -31,6 +31,9 @@ public sealed class G9_UIManager : BaseUIManager
 
     static G9_LevelManager? Lv => G9_LevelManager.Instance;
 
+    // The tap buttons go with a win: no steps after the finish.
+    protected override bool HidePanelsWhenDecided => Lv is { GamePlayState: GamePlayState.Win };
+
     protected override void Awake()
     {
         base.Awake();
@@ -100,18 +103,5 @@ public sealed class G9_UIManager : BaseUIManager
         SetActive(warningAnim.GameObject, isDangerous);
         if (isDangerous) warningAnim.CrossFade(WarningState, 0f);
         else if (warningAnim.IsActiveAndEnabled) warningAnim.CrossFade(IdleState, 0f);
-    }
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        // Decided before a home buff is recorded, so that buff leaves the in-play one on offer.
-        SetInGameReward(Lv is not { IsBuff: true });
-    }
-
-    public override void OnEndLevel()
-    {
-        base.OnEndLevel();
-        SetInGameReward(false);
     }
 }

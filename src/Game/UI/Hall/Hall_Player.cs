@@ -10,11 +10,10 @@ namespace LastStanding;
 /// The player in the hall: walks with the floating joystick (or arrow keys / WASD) and starts the current level
 /// the first time it walks into the door.
 /// </summary>
-public sealed class Hall_Player : BasePlayer
+public sealed class Hall_Player : StickPlayer
 {
     public static Hall_Player? Instance { get => WorldInstance<Hall_Player>.Value; private set => WorldInstance<Hall_Player>.Value = value; }
 
-    public FloatingJoystick? floatingJoystick;
     public DataLevel dataLevel = HallLayout.PlayerCamera();
     public CharacterController? controller;
     public bool _isDrag;
@@ -22,7 +21,6 @@ public sealed class Hall_Player : BasePlayer
 
     /// <summary>The "drag to walk" hint, put away at the first step; it names the keys or the stick once they are used.</summary>
     public GameObject? hint;
-    bool _keyDrive;
     InputDevice _hintDevice = InputDevice.Pointer;
 
     public const string HintDrag = "Drag to walk to the door";
@@ -70,33 +68,15 @@ public sealed class Hall_Player : BasePlayer
         }
     }
 
+    protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
+
+    // Nothing threatens in the hall: a drag that ends on a button walks on.
+    protected override bool LiftOverHudStops => false;
+
     protected override void Update()
     {
-        if (CantMove) return;
-        ShowHintFor(Input.LastDevice);
-        var keys = KeyboardAxis(Input);
-        floatingJoystick?.SetKeyboardAxis(keys);
-        if (Input.PointerDown)
-        {
-            if (!UtilsZOR.IsPointerOverUIElement())
-            {
-                StartMoving();
-                _isDrag = true;
-            }
-        }
-        else if (Input.PointerUp)
-        {
-            if (!UtilsZOR.IsPointerOverUIElement())
-            {
-                StopMoving();
-                _isDrag = false;
-            }
-        }
-        else if (_isDrag && CheckState(CharacterState.Moving) && Time.TimeScale != 0f && !UtilsZOR.IsPointerOverUIElement() && floatingJoystick is { } stick)
-        {
-            MovingJoyStick(stick.Horizontal, stick.Vertical);
-        }
-        DriveByKeys(keys);
+        if (!CantMove) ShowHintFor(Input.LastDevice);
+        Steer();
         TurnToCameraWhenIdle();
     }
 
@@ -108,7 +88,7 @@ public sealed class Hall_Player : BasePlayer
     // A player left standing turns to the camera; the next step turns it back to where it walks.
     void TurnToCameraWhenIdle()
     {
-        if (_isDrag || _keyDrive || CheckState(CharacterState.Moving) || CamController.Instance is not { } cam)
+        if (Dragging || KeyDriving || CheckState(CharacterState.Moving) || CamController.Instance is not { } cam)
         {
             _idle = 0f;
             return;
@@ -128,31 +108,6 @@ public sealed class Hall_Player : BasePlayer
         _hintDevice = device;
         if (hint.GetComponent<Text>() is { } text)
             text.Value = device switch { InputDevice.Keyboard => HintKeys, InputDevice.Pad => HintPad, _ => HintDrag };
-    }
-
-    // The keys act as a finger held on the stick while no finger drags.
-    void DriveByKeys(Vector2 keys)
-    {
-        if (_isDrag) return;
-        var held = keys.LengthSquared() > 0f;
-        if (held)
-        {
-            if (!_keyDrive || !CheckState(CharacterState.Moving))
-            {
-                _keyDrive = true;
-                StartMoving();
-            }
-            if (Time.TimeScale != 0f)
-            {
-                var axis = keys.Length() > 1f ? Vector2.Normalize(keys) : keys;
-                MovingJoyStick(axis.X, axis.Y);
-            }
-        }
-        else if (_keyDrive)
-        {
-            _keyDrive = false;
-            StopMoving();
-        }
     }
 
     /// <summary>As the base steering, but the walk goes through the character mover so the hall's walls hold.</summary>
@@ -184,8 +139,7 @@ public sealed class Hall_Player : BasePlayer
     {
         if (_trigger || !other.GameObject.CompareTag(HallDoor.FinishLineTag)) return;
         _trigger = true;
-        _isDrag = false;
-        _keyDrive = false;
+        ResetSteering();
         StopMoving();
         CantMove = true;
         GameManager.Instance?.CallShowLevel();

@@ -74,6 +74,8 @@ public class G11Tests
         Assert.Equal(0f, Npc.Health);
         Assert.True(Npc.CheckState(CharacterState.Death));
         Assert.True(Player.CheckState(CharacterState.Dance));
+        t.StepUntil(() => Level.IsLevelEnded, 5f, "the end report");
+        Assert.Equal(1, Hud.OnEndLevelRuns);
     }
 
     [Fact]
@@ -86,6 +88,24 @@ public class G11Tests
         Assert.True(Player.CheckState(CharacterState.Death));
         Assert.True(Player.Transform.Position.Z < G11_Layout.FinishZ);
         Assert.True(Npc.CheckState(CharacterState.Dance));
+    }
+
+    [Fact]
+    public void A_lost_attempt_declined_at_the_revive_offer_runs_the_HUDs_end_hook_once()
+    {
+        using var t = LevelBoot.Direct("Game_11", round: 1);
+        StartMatch(t);
+        Player.Health = 10f;
+        t.StepUntil(() => Level.CheckGamePlayState(GamePlayState.Lose), 5f, "the knockout");
+        Assert.False(InMatch); // the Hit button goes with the decision
+        Assert.Equal(0, Hud.OnEndLevelRuns);
+        t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
+        t.Click("btnNext"); // the decline button shows a moment after the offer
+        t.StepUntil(() => Level.IsLevelEnded, 2f, "the end report");
+        t.Step(1f);
+        Assert.Equal(1, Hud.OnEndLevelRuns);
+        Assert.False(Hud.uiGameplay!.ActiveSelf);
+        Assert.False(Hud.uiRevive!.ActiveSelf);
     }
 
     [Fact]

@@ -195,6 +195,7 @@ public class G8Tests
         Assert.Equal(new[] { AdsAdapter.where.rw_g8_btnBuffGPLv }, ads.Requests);
         Assert.True(Level._isBuffTime);
         Assert.Equal(left + 10, Level.CurLevelTime);
+        Assert.Equal((left + 10).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.levelTimeText!.Value); // shown at once, not at the next tick
         Assert.False(hud.btnRewardTimeInGame.GameObject.ActiveSelf);
 
         Level.OnTimeOver();

@@ -32,7 +32,7 @@ public class SceneTableTests
     public void The_main_scene_extensions_are_the_marked_ones_in_mark_order()
     {
         var marked = Marked<MainSceneExtensionAttribute>()
-            .OrderBy(x => x.Mark.Order).ThenBy(x => x.Method.DeclaringType!.FullName + "." + x.Method.Name, StringComparer.Ordinal)
+            .OrderBy(x => x.Mark.Order).ThenBy(x => x.Method.DeclaringType!.Name + "." + x.Method.Name, StringComparer.Ordinal)
             .Select(x => x.Method).ToArray();
         Assert.Equal(marked, SceneTable.MainSceneExtensions.Select(e => e.Method).ToArray());
     }

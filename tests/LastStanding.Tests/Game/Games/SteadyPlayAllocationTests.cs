@@ -17,6 +17,8 @@ public class SteadyPlayAllocationTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(15)]
+    [InlineData(16)]
     [InlineData(17)]
     [InlineData(18)]
     [InlineData(19)]

@@ -14,6 +14,7 @@ public class SteadyPlayAllocationTests
     [InlineData(5)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]

@@ -11,6 +11,8 @@ public class SteadyPlayAllocationTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(7)]
     [InlineData(8)]
@@ -23,6 +25,7 @@ public class SteadyPlayAllocationTests
     [InlineData(17)]
     [InlineData(18)]
     [InlineData(19)]
+    [InlineData(20)]
     [InlineData(21)]
     public void Three_seconds_of_play_allocate_nothing_in_the_world_step(int n)
     {

@@ -50,6 +50,19 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape BuildPrimitive(Vector3 absScale)
     {
+        var (r, length) = Dimensions(absScale);
+        return new CapsuleShape(r, length);
+    }
+
+    internal override bool TryReshape(RigidBodyShape primitive, Vector3 absScale)
+    {
+        if (primitive is not CapsuleShape capsule) return false;
+        (capsule.Radius, capsule.Length) = Dimensions(absScale);
+        return true;
+    }
+
+    (float Radius, float Length) Dimensions(Vector3 absScale)
+    {
         var (along, a, b) = _direction switch
         {
             CapsuleDirection.X => (absScale.X, absScale.Y, absScale.Z),
@@ -58,6 +71,6 @@ public sealed class CapsuleCollider : Collider
         };
         var r = MathF.Max(MathF.Abs(_radius) * MathF.Max(a, b), 1e-3f);
         var h = MathF.Abs(_height) * along;
-        return new CapsuleShape(r, MathF.Max(h - 2f * r, 0f));
+        return (r, MathF.Max(h - 2f * r, 0f));
     }
 }

@@ -74,6 +74,15 @@ public sealed class CharacterController : Collider
         return new CapsuleShape(r, MathF.Max(WorldHeight - 2f * r, 0f));
     }
 
+    internal override bool TryReshape(RigidBodyShape primitive, Vector3 absScale)
+    {
+        if (primitive is not CapsuleShape capsule) return false;
+        var r = WorldRadius;
+        capsule.Radius = MathF.Max(r, 1e-3f);
+        capsule.Length = MathF.Max(WorldHeight - 2f * r, 0f);
+        return true;
+    }
+
     /// <summary>Moves by <paramref name="motion"/> (world units), stopping at and sliding along what is in the way.</summary>
     public CollisionFlags Move(Vector3 motion)
     {

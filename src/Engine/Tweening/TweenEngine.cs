@@ -35,6 +35,15 @@ public sealed class TweenEngine : EngineSystem
 
     internal int PooledCount => _pool.Count;
 
+    /// <summary>
+    /// Fills the pool up to <paramref name="count"/> idle tweens, so a burst of that many started in play (one per
+    /// tile touched, say) allocates nothing. Call it while a level loads.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_pool.Count < count) _pool.Push(new TweenCore(this));
+    }
+
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration)
     {
         var c = Rent(TweenKind.Float, duration, getter, setter);

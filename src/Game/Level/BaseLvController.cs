@@ -106,9 +106,13 @@ public abstract class BaseLvController : Behaviour
         StopLevelCountdown();
     }
 
+    /// <summary>Idle tweens made while the level loads: play starts more at once than its menus did.</summary>
+    const int TweenReserve = 48;
+
     protected override void Awake()
     {
         Current = this;
+        World.Tweens.Reserve(TweenReserve);
     }
 
     protected override void OnEnable() => Init();

@@ -21,7 +21,8 @@ public sealed class G10_Board : Behaviour
     public bool isLighting;
 
     Routine? _idle;
-    Routine? _hideRows;
+    Invocation _hideRows;
+    int _hideAt;
     Tween _win;
 
     public G10_TileLine? CurrentLine => line_Step >= 0 && line_Step < array_tileLines.Length ? array_tileLines[line_Step] : null;
@@ -64,21 +65,28 @@ public sealed class G10_Board : Behaviour
         isLighting = false;
         StopRoutine(_idle);
         _idle = null;
-        StopRoutine(_hideRows);
-        _hideRows = StartRoutine(HideRows());
+        _hideRows.Stop();
+        _hideAt = array_tileLines.Length - 1;
+        HideNextRow();
     }
 
-    IEnumerator HideRows()
+    // The rows sink from the last, 0.2 s apart; a second later the first row is shown. Delayed calls, not a routine.
+    void HideNextRow()
     {
-        for (var i = array_tileLines.Length - 1; i >= 0; i--)
+        if (_hideAt >= 0)
         {
-            array_tileLines[i].SetSteps(false);
-            yield return Yielder.Get(0.2f);
+            array_tileLines[_hideAt--].SetSteps(false);
+            _hideRows = Invoke(static s => s.HideNextRow(), this, 0.2f);
+            return;
         }
-        yield return Yielder.Get(1f);
+        if (_hideAt == -1)
+        {
+            _hideAt--;
+            _hideRows = Invoke(static s => s.HideNextRow(), this, 1f);
+            return;
+        }
         ToggleTxtTuto(true);
         CurrentLine?.SetSteps(true);
-        _hideRows = null;
     }
 
     public Vector3 GetPosGlassLine(int indexType) => CurrentLine?.GetGlassPosition(indexType) ?? Transform.Position;

@@ -16,7 +16,12 @@ public sealed class G10_TileLine : Behaviour
     public G10_Step? stepCurrent;
 
     Routine? _hint;
-    Routine? _steps;
+    // The row's show or hide, one tile (or one lit shape) per delayed call: rows are shown all through play,
+    // and a chain of calls allocates nothing where a routine per row would.
+    Invocation _steps;
+    bool _showing;
+    int _stepAt;
+    int _lit;
 
     /// <summary>How many times the row has finished lighting its shapes (the show and every hint).</summary>
     public int LightingsDone { get; private set; }
@@ -52,40 +57,52 @@ public sealed class G10_TileLine : Behaviour
         for (var j = 0; j < array_Step.Length; j++) array_Step[j].OtherColorGlass(((j % 2 == 1) ^ !beginPink));
     }
 
+    /// <summary>
+    /// Shows the row (its tiles rise one by one, then after a pause its three shapes light in order, then the
+    /// answers come) or hides it (tiles sink from the last).
+    /// </summary>
     public void SetSteps(bool isShow)
     {
-        StopRoutine(_steps);
-        _steps = StartRoutine(isShow ? ShowRow() : HideRow());
+        _steps.Stop();
+        _showing = isShow;
+        _stepAt = isShow ? 0 : array_Step.Length - 1;
+        _lit = 0;
+        StepRow();
     }
 
-    IEnumerator HideRow()
+    void StepRow()
     {
-        for (var j = array_Step.Length - 1; j >= 0; j--)
+        if (!_showing)
         {
-            array_Step[j].StepHide();
-            yield return Yielder.Get(0.1f);
+            if (_stepAt < 0) return;
+            array_Step[_stepAt--].StepHide();
+            Next(0.1f);
+            return;
         }
-        _steps = null;
-    }
-
-    IEnumerator ShowRow()
-    {
-        for (var j = 0; j < array_Step.Length; j++)
+        if (_stepAt < array_Step.Length)
         {
-            array_Step[j].StepShow();
-            yield return Yielder.Get(0.1f);
+            array_Step[_stepAt++].StepShow();
+            Next(0.1f);
+            return;
         }
-        yield return Yielder.Get(1f);
-        for (var k = 0; k < 3; k++)
+        if (_stepAt == array_Step.Length)
         {
-            array_Step[idShape[k]].ChangeShapeColor(true);
-            yield return new WaitForSeconds(Random.Range(0.5f, 0.8f));
+            _stepAt++;
+            Next(1f);
+            return;
+        }
+        if (_lit < 3)
+        {
+            array_Step[idShape[_lit++]].ChangeShapeColor(true);
+            Next(Random.Range(0.5f, 0.8f));
+            return;
         }
         LightingsDone++;
-        _steps = null;
         G10_LevelManager.Instance?.InitAnswersButton();
         G10_Board.Instance?.ToggleTxtTuto(false);
     }
+
+    void Next(float seconds) => _steps = Invoke(static s => s.StepRow(), this, seconds);
 
     public void StepHint()
     {

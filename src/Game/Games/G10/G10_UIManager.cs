@@ -1,4 +1,3 @@
-using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
@@ -19,7 +18,13 @@ public sealed class G10_UIManager : BaseUIManager
     public GameObject? answerSet;
     public bool _canAnswer;
 
-    Routine? _answerSet;
+    // The buttons slide in (or out) 0.2 s apart, then the prompt comes once the last is in place: a chain of
+    // delayed calls rather than a routine, as it runs for every row in play.
+    Invocation _answerSet;
+    bool _answerShow;
+    G10_ButtonAnswer? _answerIgnore;
+    int _answerAt;
+    Tween _answerLast;
     Tween _selectFade;
     int[] _order = Array.Empty<int>();
     Func<float>? _getSelectAlpha;
@@ -72,28 +77,47 @@ public sealed class G10_UIManager : BaseUIManager
 
     public void SetAnswer(bool isShow, G10_ButtonAnswer? ignoreButton)
     {
-        StopRoutine(_answerSet);
+        _answerSet.Stop();
         AnswersSettled = false;
-        _answerSet = StartRoutine(AnswerSet(isShow, ignoreButton));
-    }
-
-    IEnumerator AnswerSet(bool isShow, G10_ButtonAnswer? ignoreButton)
-    {
+        _answerShow = isShow;
+        _answerIgnore = ignoreButton;
+        _answerAt = 0;
+        _answerLast = default;
         if (!isShow)
         {
             FadeSelect(0f);
             Lv?.WithdrawHint();
         }
-        Tween last = default;
-        for (var i = 0; i < ans_ButtonArray.Length; i++)
+        AnswerStep();
+    }
+
+    void AnswerStep()
+    {
+        while (_answerAt < ans_ButtonArray.Length)
         {
+            var i = _answerAt++;
             var button = ans_ButtonArray[i];
-            if (button == ignoreButton) continue;
-            last = button.SetButton(isShow);
-            if (i < ans_ButtonArray.Length - 1) yield return Yielder.Get(0.2f);
+            if (button == _answerIgnore) continue;
+            _answerLast = button.SetButton(_answerShow);
+            if (i < ans_ButtonArray.Length - 1)
+            {
+                _answerSet = Invoke(static s => s.AnswerStep(), this, 0.2f);
+                return;
+            }
         }
-        if (last.IsActive) yield return last.WaitForCompletion();
-        if (isShow)
+        AnswerSettle();
+    }
+
+    // Checked once a frame until the last button's slide has ended.
+    void AnswerSettle()
+    {
+        if (_answerLast.IsActive)
+        {
+            _answerSet = Invoke(static s => s.AnswerSettle(), this, 0f);
+            return;
+        }
+        _answerIgnore = null;
+        if (_answerShow)
         {
             // The prompt over the buttons takes over from the first round's hint card.
             SetTutorial(false);
@@ -102,7 +126,6 @@ public sealed class G10_UIManager : BaseUIManager
             FadeSelect(1f);
             AnswersSettled = true;
         }
-        _answerSet = null;
     }
 
     void FadeSelect(float alpha)

@@ -27,6 +27,10 @@ public sealed class G14_Enviroment : Behaviour
     public void Init()
     {
         var player = G14_LevelManager.Instance?.player;
+        // Every tile fades on its own tween once touched: their bodies are made now, not in play.
+        var tiles = posStarts.Length;
+        for (var i = 0; i < floors.Length; i++) tiles += floors[i].Transform.ChildCount;
+        World.Tweens.Reserve(tiles + 16);
         var a = posStarts.Length == 0 ? -1 : World.Random.Range(0, posStarts.Length);
         PlayerPedestal = a;
         var next = 0;

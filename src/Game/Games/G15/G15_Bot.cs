@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
@@ -39,8 +38,13 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
 
     Vector3 _scaleHeathBar = Vector3.One;
     float _strikeWindow;
-    Routine? _moveRoutine;
-    Routine? _strikeRoutine;
+    // The walk under way (none when _going is false) and what the bot does on arrival; the end of a strike's
+    // window. Plain state rather than routines: bots re-target and strike all through play.
+    Transform? _goal;
+    Arrival _onArrive;
+    bool _going;
+    bool _strikeAtPlayer;
+    Invocation _strikeEnd;
     Tween _barTween;
     Tween _turnTween;
 
@@ -60,6 +64,7 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
         base.OnDisable();
         _barTween.Kill();
         _turnTween.Kill();
+        _going = false; // a walk stops with the bot, as a routine would
     }
 
     public override void Init()
@@ -73,6 +78,7 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
         }
         role = G15_BotRole.None;
         is_die = false;
+        listTargetOnBound.EnsureCapacity(8);
         if (navmesh is not null) navmesh.Speed = moveSpeed;
         attackBound?.Init();
         _strikeWindow = attack_capping_time * 0.5f;
@@ -92,12 +98,12 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
                 break;
             case G15_BotRole.Hide:
                 curHidePoint = env.TakeHidePoint();
-                if (curHidePoint is not null) GoToTarget(curHidePoint, Cower);
+                if (curHidePoint is not null) GoToTarget(curHidePoint, Arrival.Cower);
                 else RunToRunPoint();
                 break;
             case G15_BotRole.HasWeapon:
                 target_weapon_on_map = env.GetWeaponSpawner(weaponIndex);
-                if (target_weapon_on_map is not null) GoToTarget(target_weapon_on_map.Transform, TakeStandWeapon);
+                if (target_weapon_on_map is not null) GoToTarget(target_weapon_on_map.Transform, Arrival.TakeWeapon);
                 break;
         }
     }
@@ -107,7 +113,7 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
     void RunToRunPoint()
     {
         curTargetMovePoint = Env?.GetRunPoint();
-        if (curTargetMovePoint is not null) GoToTarget(curTargetMovePoint, RunToRunPoint);
+        if (curTargetMovePoint is not null) GoToTarget(curTargetMovePoint, Arrival.RunOn);
     }
 
     void Cower() => characterAnimator?.CrossFade(G15_Clips.Scared, 0.05f);
@@ -119,23 +125,39 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
         else WhenGetWeaponFail();
     }
 
-    void GoToTarget(Transform target, Action onArrive)
+    enum Arrival { RunOn, Cower, TakeWeapon }
+
+    void GoToTarget(Transform target, Arrival onArrive)
     {
         if (navmesh is null) return;
-        StopRoutine(_moveRoutine);
-        _moveRoutine = StartRoutine(GoTo(target, onArrive));
+        _goal = target;
+        _onArrive = onArrive;
+        _going = true;
+        navmesh.IsStopped = false;
+        navmesh.SetDestination(target.Position);
+        characterAnimator?.CrossFade("Running0", 0.05f);
+        CheckArrival();
     }
 
-    IEnumerator GoTo(Transform target, Action onArrive)
+    protected override void Update()
     {
-        var agent = navmesh!;
-        agent.IsStopped = false;
-        agent.SetDestination(target.Position);
-        characterAnimator?.CrossFade("Running0", 0.05f);
-        while (agent.PathPending || agent.RemainingDistance > ArriveDistance) yield return null;
+        base.Update();
+        if (_going) CheckArrival();
+    }
+
+    void CheckArrival()
+    {
+        var agent = navmesh;
+        if (agent is null || agent.PathPending || agent.RemainingDistance > ArriveDistance) return;
         agent.IsStopped = true;
-        _moveRoutine = null;
-        onArrive();
+        _going = false;
+        _goal = null;
+        switch (_onArrive)
+        {
+            case Arrival.RunOn: RunToRunPoint(); break;
+            case Arrival.Cower: Cower(); break;
+            default: TakeStandWeapon(); break;
+        }
     }
 
     public void WhenGetWeaponSuccess(Data_G15_Weapon data)
@@ -220,12 +242,7 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
     void Strike()
     {
         if (cur_weapon is null) return;
-        StopRoutine(_strikeRoutine);
-        _strikeRoutine = StartRoutine(StrikeRoutine());
-    }
-
-    IEnumerator StrikeRoutine()
-    {
+        _strikeEnd.Stop();
         StrikeCount++;
         PlayAttack(characterAnimator);
         var player = G15_LevelManager.Instance?._player;
@@ -238,11 +255,15 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
             if (d.LengthSquared() > 1e-6f) _turnTween = Transform.DoRotate(Rotations.LookRotation(Vector3.Normalize(d)), 0.25f);
         }
         StopMove(true);
-        cur_weapon!.is_attacking = true;
-        yield return Yielder.Get(_strikeWindow);
-        cur_weapon.is_attacking = false;
-        _strikeRoutine = null;
-        if (!atPlayer)
+        cur_weapon.is_attacking = true;
+        _strikeAtPlayer = atPlayer;
+        _strikeEnd = Invoke(static s => s.EndStrike(), this, _strikeWindow);
+    }
+
+    void EndStrike()
+    {
+        if (cur_weapon is not null) cur_weapon.is_attacking = false;
+        if (!_strikeAtPlayer)
         {
             var env = Env;
             if (env is not null) curAttackPoint = env.GetBotWithoutWeaponTransform(this) ?? env.GetPlayerFrontPoint();
@@ -301,10 +322,9 @@ public sealed class G15_Bot : BotPlayer, IHealth, ICanTakeObject, ICanHit
     public override void Death()
     {
         base.Death();
-        StopRoutine(_moveRoutine);
-        _moveRoutine = null;
-        StopRoutine(_strikeRoutine);
-        _strikeRoutine = null;
+        _going = false;
+        _goal = null;
+        _strikeEnd.Stop();
         if (cur_weapon is not null) cur_weapon.is_attacking = false;
         StopMove(true);
         Env?.OnBotDie(this);

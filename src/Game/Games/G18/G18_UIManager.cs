@@ -38,6 +38,16 @@ public sealed class G18_UIManager : BaseUIManager
 
     public void DisplayCountTxt(int count)
     {
-        if (countTxt is not null) countTxt.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, G18_Layout.CatchesToWin);
+        if (countTxt is not null) countTxt.Value = (uint)count < (uint)CountTexts.Length ? CountTexts[count] : count + "/" + G18_Layout.CatchesToWin;
+    }
+
+    // "0/7" to "7/7", made once: a catch in play rewrites the counter without allocating.
+    static readonly string[] CountTexts = BuildCountTexts();
+
+    static string[] BuildCountTexts()
+    {
+        var texts = new string[G18_Layout.CatchesToWin + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = NumberText.Get(i) + "/" + NumberText.Get(G18_Layout.CatchesToWin);
+        return texts;
     }
 }

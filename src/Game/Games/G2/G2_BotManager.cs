@@ -16,9 +16,14 @@ public sealed class G2_BotManager : Behaviour
 
     Routine? _crossing;
 
+    // The gaps between jumps, in hundredths of a second.
+    const int MinGap = 15, MaxGap = 45;
+
     public void Init()
     {
         for (var i = 0; i < list_bot_player.Count; i++) list_bot_player[i].Init();
+        // Every gap's shared wait is made now, not on its first draw in play.
+        for (var c = MinGap; c <= MaxGap; c++) Yielder.Get(c / 100f);
     }
 
     public void StartLevel()
@@ -57,7 +62,7 @@ public sealed class G2_BotManager : Behaviour
                     list_bot_player.RemoveAt(i);
                 }
                 // Hundredths, so the shared waits stay a small set.
-                yield return Yielder.Get(MathF.Round(Random.Range(0.15f, 0.45f) * 100f) / 100f);
+                yield return Yielder.Get(MathF.Round(Random.Range(MinGap / 100f, MaxGap / 100f) * 100f) / 100f);
             }
             yield return Yielder.Get(1f);
             _step += 1;

@@ -34,9 +34,10 @@ public sealed class FocusRing : Behaviour
 
     readonly record struct Target(UIRect Rect, Vector2 Centre, Button? Button);
 
-    readonly List<Target> _targets = new();
-    readonly List<UIRect> _gameTargets = new();
-    readonly List<Button> _buttons = new();
+    // Sized for the busiest screen, so the first answers or cards of a game in play do not grow them.
+    readonly List<Target> _targets = new(64);
+    readonly List<UIRect> _gameTargets = new(64);
+    readonly List<Button> _buttons = new(64);
     int _focus;
     Button? _focusButton;
     Button? _lastMain;

@@ -10,7 +10,7 @@ namespace LastStanding.Tests.Engine.Physics;
 /// </summary>
 public class MovingColliderTests
 {
-    public enum Motion { SwungChildBox, ScaledChildSphere, PulsingStaticBox }
+    public enum Motion { SwungChildBox, ScaledChildSphere, PulsingStaticBox, PulsingCapsule, GrowingCharacter }
 
     /// <summary>Builds the case; the returned step moves its collider for frame <c>i</c> and says where a ray down from above should now land (its top).</summary>
     static Func<int, Vector3> Build(World w, Motion motion, out Collider moving)
@@ -47,6 +47,31 @@ public class MovingColliderTests
                     return new Vector3(0f, 0.5f * s, 2f);
                 };
             }
+            case Motion.PulsingCapsule:
+            {
+                var post = w.CreateObject("post");
+                post.Transform.Position = new Vector3(3f, 1f, 0f);
+                var capsule = post.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 2f; });
+                moving = capsule;
+                return i =>
+                {
+                    var s = 1f + 0.5f * MathF.Sin(i * 0.25f);
+                    post.Transform.LocalScale = new Vector3(s);
+                    return new Vector3(3f, 1f + s, 0f);
+                };
+            }
+            case Motion.GrowingCharacter:
+            {
+                // A character that grows in at its start: the mover's capsule is resized, not made anew.
+                var character = PhysicsFixture.Character(w, new Vector3(0f, 0f, -3f));
+                moving = character;
+                return i =>
+                {
+                    var s = 0.6f + 0.4f * MathF.Sin(i * 0.05f) * MathF.Sin(i * 0.05f);
+                    character.Transform.LocalScale = new Vector3(s);
+                    return new Vector3(0f, 2f * s, -3f);
+                };
+            }
             default:
             {
                 var tile = PhysicsFixture.Box(w, "tile", new Vector3(-3f, 0f, 0f), Vector3.One);
@@ -65,6 +90,8 @@ public class MovingColliderTests
     [InlineData(Motion.SwungChildBox)]
     [InlineData(Motion.ScaledChildSphere)]
     [InlineData(Motion.PulsingStaticBox)]
+    [InlineData(Motion.PulsingCapsule)]
+    [InlineData(Motion.GrowingCharacter)]
     public void The_shape_follows_every_frame_and_steady_play_allocates_nothing(Motion motion)
     {
         using var w = PhysicsFixture.NewWorld();

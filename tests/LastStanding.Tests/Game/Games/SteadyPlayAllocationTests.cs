@@ -11,15 +11,21 @@ public class SteadyPlayAllocationTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(15)]
+    [InlineData(16)]
     [InlineData(17)]
     [InlineData(18)]
     [InlineData(19)]
+    [InlineData(20)]
     [InlineData(21)]
     public void Three_seconds_of_play_allocate_nothing_in_the_world_step(int n)
     {

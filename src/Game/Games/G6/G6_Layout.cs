@@ -6,7 +6,7 @@ namespace LastStanding;
 /// <summary>The track of game 6 along +Z: two answer gates, obstacles, a jump pad, strays, lone enemies, then the castle.</summary>
 public static class G6_Layout
 {
-    public const int LevelTime = 60;
+    public const int LevelTime = 28;
     public const int MaxAllies = 40;
     public const float HalfWidth = 5f;
     public const float GroundStartZ = -10f;

@@ -67,13 +67,14 @@ public static class BalanceBench
         }
         Console.WriteLine();
         Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': nothing to measure (no clock, no revive taken, or no policy for the level).");
-        // What went wrong, a few examples a level (each run's account differs in its details).
+        // What went wrong, a few examples a level (each run's account differs in its details); BALANCE_NOTES=N shows N.
+        var shownNotes = int.TryParse(Environment.GetEnvironmentVariable("BALANCE_NOTES"), out var wanted) ? wanted : 3;
         foreach (var level in results.Where(r => r.Note is not null && (r.Kind != PlayerKind.Idle || !r.Decided)).GroupBy(r => r.Level).OrderBy(g => g.Key))
         {
             var notes = level.GroupBy(r => r.Note).OrderByDescending(g => g.Count()).ToList();
-            foreach (var note in notes.Take(3))
+            foreach (var note in notes.Take(shownNotes))
                 Console.WriteLine($"- Game_{level.Key}: {note.Count()} run(s) ({string.Join(", ", note.Select(r => r.Kind).Distinct())}): {note.Key}");
-            if (notes.Count > 3) Console.WriteLine($"- Game_{level.Key}: {notes.Skip(3).Sum(g => g.Count())} more run(s) with other notes");
+            if (notes.Count > shownNotes) Console.WriteLine($"- Game_{level.Key}: {notes.Skip(shownNotes).Sum(g => g.Count())} more run(s) with other notes");
         }
         return 0;
     }

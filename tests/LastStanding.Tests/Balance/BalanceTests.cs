@@ -12,8 +12,11 @@ public class BalanceTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(11)]
+    [InlineData(12)]
     [InlineData(13)]
     [InlineData(21)]
     public void A_careful_player_wins(int level)
@@ -25,9 +28,11 @@ public class BalanceTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(14)]
     [InlineData(16)]
+    [InlineData(21)]
     public void An_idle_player_loses(int level)
     {
         var r = new BalanceRun(level, PlayerKind.Idle, seed: 3, PolicyBook.For(level)).Play();

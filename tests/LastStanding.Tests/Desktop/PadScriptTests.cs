@@ -25,6 +25,6 @@ public class PadScriptTests
         Assert.Equal(0, doc.RootElement.GetProperty("timeScale").GetDouble());
         // Two seconds of play went by before the pause, four more after it did not.
         var time = level.GetProperty("time").GetInt32();
-        Assert.InRange(time, 57, 59);
+        Assert.InRange(time, G1_Layout.LevelTime - 3, G1_Layout.LevelTime - 1);
     }
 }

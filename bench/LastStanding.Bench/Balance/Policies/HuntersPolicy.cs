@@ -10,6 +10,9 @@ public sealed class HuntersPolicy : LevelPolicy<HuntersPolicy.View>
 
     public override int Level => 17;
 
+    public override string? Describe(World world) =>
+        G17_LevelManager.Instance is { g17_player: { } p } l ? $"as {p.playerType}, {l.currentSeeker} seekers left, clock {l.CurLevelTime}" : null;
+
     protected override View Look(World world)
     {
         var level = G17_LevelManager.Instance;

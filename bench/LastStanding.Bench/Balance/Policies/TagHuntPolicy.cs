@@ -10,6 +10,9 @@ public sealed class TagHuntPolicy : LevelPolicy<TagHuntPolicy.View>
 
     public override int Level => 8;
 
+    public override string? Describe(World world) =>
+        G8_LevelManager.Instance is { } l ? $"tagged {l.curScore} of {l.maxScore}, clock {l.CurLevelTime}" : null;
+
     protected override View Look(World world)
     {
         var level = G8_LevelManager.Instance;

@@ -13,7 +13,10 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
     public readonly record struct View(bool Playing, Vector3 Me, Vector3 Goal, bool HasGoal, bool Stay);
 
     /// <summary>How far a tile's fade may run before the player leaves it (it turns see-through at 0.8).</summary>
-    const float LeaveAt = 0.55f;
+    const float LeaveAt = 0.7f;
+
+    /// <summary>Let go this far (as seen) before the next tile's centre: about the run during the eye's lag.</summary>
+    const float StopShort = 1.3f;
 
     Transform? _heading;
 
@@ -83,6 +86,9 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
     {
         if (!seen.Playing || seen.Stay) { hand.Up(); return; }
         if (!seen.HasGoal) return;
+        // The figure runs on for as long as the eye lags, so a person lets go a little before the tile.
+        var left = new Vector2(seen.Goal.X - seen.Me.X, seen.Goal.Z - seen.Me.Z).Length();
+        if (left < StopShort) { hand.Up(); return; }
         Steering.Toward(world, hand, seen.Me, seen.Goal);
     }
 }

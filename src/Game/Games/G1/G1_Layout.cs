@@ -6,7 +6,7 @@ namespace LastStanding;
 /// <summary>The field of game 1, sized for a portrait screen: a long, narrow run with the boss at the far end.</summary>
 public static class G1_Layout
 {
-    public const int LevelTime = 60;
+    public const int LevelTime = 55;
     public const int BotCount = 48;
 
     public const float FieldHalfWidth = 18f;
@@ -18,6 +18,12 @@ public static class G1_Layout
 
     public const float BossZ = 140f;
     public const float BossScale = 5f;
+
+    /// <summary>
+    /// Time between the boss turning round and its first look: a quick player lets go in time, one who reacts
+    /// more than about 0.7 s late (the first look comes 0.1 s after it) is caught.
+    /// </summary>
+    public const float ScanGrace = 0.6f;
 
     /// <summary>Bots run a little slower than the player, so only the steadiest reach the line in time.</summary>
     public const float BotSpeedMin = 3.4f;

@@ -144,7 +144,7 @@ public sealed class G1_LevelManager : BaseLvController
             }
 
             AudioManager.Instance?.PlayBossScanning();
-            yield return Yielder.Get(1f);
+            yield return Yielder.Get(G1_Layout.ScanGrace);
             this_bot_manager?.CheckBotIsMove();
 
             // Twenty checks with the default 2 s; the small margin keeps float steps from adding a 21st.

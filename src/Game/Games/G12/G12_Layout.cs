@@ -11,7 +11,9 @@ public static class G12_Layout
 {
     /// <summary>In the first heat the count holds this long at most for the player to mount.</summary>
     public const int FirstHeatHoldSeconds = 20;
-    public const int TimeChecking = 8;
+    public const int TimeChecking = 6;
+    /// <summary>Seconds the music plays while the platform turns: with the count, five heats fit in under a minute and a half.</summary>
+    public const float MusicSeconds = 4f;
     public const int BotCount = 15;
     public const int HorseCount = 12;
     public const int Heats = 5;

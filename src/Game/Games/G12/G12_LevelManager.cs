@@ -129,7 +129,7 @@ public sealed class G12_LevelManager : BaseLvController
 
         AudioManager.Instance?.PlayMingle();
         uiManager?.DisplayTime("");
-        yield return Yielder.Get(10f);
+        yield return Yielder.Get(G12_Layout.MusicSeconds);
 
         ToggleWheelObj(false);
         _timeCheck = timeChecking;

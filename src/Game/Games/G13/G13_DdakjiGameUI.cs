@@ -14,6 +14,9 @@ public sealed class G13_DdakjiGameUI : Behaviour
     public const float AimZone = 100f;
     public const float AimReach = 200f;
     public const float PowerTolerance = 50f;
+    /// <summary>One way of each marker's sweep: quick enough that a throw timed by guess misses now and then.</summary>
+    public const float AimSweepSeconds = 0.7f;
+    public const float PowerSweepSeconds = 1.4f;
     public static readonly Color InZone = new(0f, 1f, 0f, 1f);
     public static readonly Color OutOfZone = new(1f, 1f, 1f, 1f);
 
@@ -89,7 +92,7 @@ public sealed class G13_DdakjiGameUI : Behaviour
     public void Target()
     {
         tweenTarget.Kill();
-        tweenTarget = World.Tweens.To(_getX!, _setX!, AimReach, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        tweenTarget = World.Tweens.To(_getX!, _setX!, AimReach, AimSweepSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }
 
     protected override void Update()
@@ -123,7 +126,7 @@ public sealed class G13_DdakjiGameUI : Behaviour
     public void Fill()
     {
         tweenFill.Kill();
-        tweenFill = World.Tweens.To(_getFill!, _setFill!, 1f, 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        tweenFill = World.Tweens.To(_getFill!, _setFill!, 1f, PowerSweepSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }
 
     public void OnFill()

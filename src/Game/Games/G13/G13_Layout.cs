@@ -9,8 +9,8 @@ namespace LastStanding;
 /// </summary>
 public static class G13_Layout
 {
-    /// <summary>A steady player finishes the three games with about 20 s to spare, a careful one with about 10.</summary>
-    public const int LevelTime = 50;
+    /// <summary>A steady player finishes the three games with about a third of the clock to spare; one who keeps missing the markers does not.</summary>
+    public const int LevelTime = 24;
     public const int SquadBots = 4;
 
     public const float PlatformRadius = 2.6f;

@@ -6,13 +6,13 @@ namespace LastStanding;
 /// <summary>The stage of game 14, sized for a portrait screen: three floors of 7 x 7 tiles over the dead zone.</summary>
 public static class G14_Layout
 {
-    public const int LevelTime = 30;
-    public const int BotCount = 9;
+    public const int LevelTime = 33;
+    public const int BotCount = 7;
     public const int TilesPerSide = 7;
     public const float TileSpacing = 1.8f;
     public const float TileSize = 1.74f;
     public const float TileThickness = 0.4f;
-    public const float TileFadeSeconds = 5f;
+    public const float TileFadeSeconds = 6f;
     public const float FloorGap = 6f;
     public const int FloorCount = 3;
     public const float DeadZoneY = -18f;

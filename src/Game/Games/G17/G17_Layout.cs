@@ -12,6 +12,8 @@ public static class G17_Layout
 
     /// <summary>With a hunter player the hunter bots leave this many seekers alive: the last ones are the player's to catch.</summary>
     public const int SeekersLeftForPlayer = 4;
+    /// <summary>The least clock a revived seeker gets back: a short run to survive, not a free win.</summary>
+    public const int SeekerReviveSeconds = 5;
 
     /// <summary>Height of the role labels over the heads, in world units.</summary>
     public const float LabelSize = 0.75f;

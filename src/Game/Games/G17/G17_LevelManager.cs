@@ -103,7 +103,12 @@ public sealed class G17_LevelManager : BaseLvController
 
     public override void OnPlayerRevived()
     {
+        var before = CurLevelTime;
         base.OnPlayerRevived();
+        // A seeker wins when the clock runs out: the usual extra time would only be more to survive, so it keeps
+        // its clock, with a few seconds at least so the revive is not a win handed over.
+        if (levelTime != 0 && g17_player is { playerType: G17_CharacterType.Seeker })
+            CurLevelTime = Math.Max(before, G17_Layout.SeekerReviveSeconds); // the HUD watches the clock
         AudioManager.Instance?.ToggleAudioBackground(MusicTracks.Arena, true);
         g17_player?.Reviving();
     }

@@ -12,8 +12,8 @@ public static class G19_Layout
     public const int RoomCount = 10;
     public const int BotCount = 30;
 
-    /// <summary>Seconds on the room counter; the bots head for the rooms when it shows 8. With the song a round takes about 20 s.</summary>
-    public const int TimeCheck = 10;
+    /// <summary>Seconds on the room counter; the bots head for the rooms when it shows 10, leaving ten for the player to see where they go and follow. With the song a round takes about 20 s.</summary>
+    public const int TimeCheck = 12;
 
     /// <summary>In the first round the counter holds this long at most for the player to step into a room.</summary>
     public const int FirstRoundHoldSeconds = 10;

@@ -15,10 +15,10 @@ namespace LastStanding;
 public sealed class G19_LevelManager : BaseLvController
 {
     public const int Rounds = 3;
-    public const float SongSeconds = 6f;
+    public const float SongSeconds = 4f;
     public const float NextRoundDelay = 2f;
     /// <summary>The counter value at which the bots head for the rooms.</summary>
-    public const int BotsMoveAt = 8;
+    public const int BotsMoveAt = 10;
     public const string ConfettiState = "Confetti";
 
     /// <summary>The running level, when it is this game (the one holder is <see cref="BaseLvController.Current"/>).</summary>

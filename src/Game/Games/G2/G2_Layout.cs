@@ -3,11 +3,11 @@ using LastStanding.Engine;
 
 namespace LastStanding;
 
-/// <summary>The glass bridge, sized for a portrait screen: ten rows of two panels, panel 1 on the left.</summary>
+/// <summary>The glass bridge, sized for a portrait screen: twelve rows of two panels, panel 1 on the left.</summary>
 public static class G2_Layout
 {
-    public const int LevelTime = 45;
-    public const int RowCount = 10;
+    public const int LevelTime = 28;
+    public const int RowCount = 12;
     public const int BotCount = 12;
 
     public const float FirstRowZ = 6f;

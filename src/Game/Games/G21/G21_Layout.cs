@@ -6,10 +6,12 @@ namespace LastStanding;
 /// <summary>The prison yard of game 21, sized for a portrait screen, with its light and prisoner loops.</summary>
 public static class G21_Layout
 {
-    public const int LevelTime = 30;
+    public const int LevelTime = 50;
     public const float HalfWidth = 8f;
     public const float HalfDepth = 13f;
     public const float BeamRadius = 1.6f;
+    /// <summary>Seconds in a beam before the guards fire: a player who sees the beam coming and steps aside is safe, a late one is not.</summary>
+    public const float BeamSeconds = 0.5f;
 
     /// <summary>How far the player's centre gets from the middle of the yard (x, z): the walls less its body.</summary>
     public static readonly Vector2 PlayerReach = new(HalfWidth - 0.5f, HalfDepth - 0.5f);

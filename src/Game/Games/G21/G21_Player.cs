@@ -12,7 +12,7 @@ public sealed class G21_Player : StickPlayer, IHealth
     public bool is_dead;
     public ParticleBurst? _particleBlood;
     public bool _isDrag;
-    public float time_to_die = 1f;
+    public float time_to_die = G21_Layout.BeamSeconds;
 
 
     Routine? _dangerRoutine;

@@ -33,7 +33,8 @@ public sealed class G3_LevelManager : BaseLvController
     public Transform? path;
     public GameObject? rope, ropeBreak;
     public float increasePoint = 0.2f;
-    public float pathMovingSpeed = 1f;
+    /// <summary>Slow enough that the match is a tug of a quarter minute, not a few taps.</summary>
+    public float pathMovingSpeed = 0.2f;
     public float _reducePoint = 0.1f;
     public float _increaseTempPoint;
     public float _tempReduce;

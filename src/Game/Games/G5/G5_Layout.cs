@@ -6,7 +6,7 @@ namespace LastStanding;
 /// <summary>The course of game 5: a walled run along +Z with two guards, a laser fence, the key, its lock and the laser door.</summary>
 public static class G5_Layout
 {
-    public const int LevelTime = 60;
+    public const int LevelTime = 42;
 
     public const float HalfWidth = 5f;
     public const float StartZ = -6f;

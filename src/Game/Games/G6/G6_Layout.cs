@@ -6,7 +6,7 @@ namespace LastStanding;
 /// <summary>The track of game 6 along +Z: two answer gates, obstacles, a jump pad, strays, lone enemies, then the castle.</summary>
 public static class G6_Layout
 {
-    public const int LevelTime = 60;
+    public const int LevelTime = 28;
     public const int MaxAllies = 40;
     public const float HalfWidth = 5f;
     public const float GroundStartZ = -10f;
@@ -15,6 +15,8 @@ public static class G6_Layout
     public static readonly Vector3[] Path = { new(0f, 0f, 0f), new(0f, 0f, 40f), new(0f, 0f, 84f) };
 
     public const int StartCrowd = 5;
+    /// <summary>Soldiers the castle sends out: a crowd that picked up most strays and took the right doors outnumbers them.</summary>
+    public const int CastleSoldiers = 16;
 
     /// <summary>Allies the buff adds to the crowd.</summary>
     public const int BuffAllies = 3;

@@ -291,6 +291,7 @@ public static class G6_Scene
             c.castleDoor = door;
             c.fightingPoint = fight;
             c.fightingCamPos = camPos;
+            c.maxEnemies = L.CastleSoldiers;
         });
     }
 

@@ -7,7 +7,7 @@ namespace LastStanding;
 public static class G8_Layout
 {
     public const int LevelTime = 40;
-    public const int MaxScore = 6;
+    public const int MaxScore = 5;
     public const int BotCount = 8;
 
     /// <summary>The player stays inside ±9.5 on both axes; the fence stands just outside.</summary>
@@ -16,8 +16,8 @@ public static class G8_Layout
     public const float SquareSize = 20f;
 
     /// <summary>Runners are slower than the player's 5, so a steady chase catches them.</summary>
-    public const float BotSpeedMin = 3f;
-    public const float BotSpeedMax = 4f;
+    public const float BotSpeedMin = 2f;
+    public const float BotSpeedMax = 3f;
 
     public const float BuffSpeed = 1.15f;
     public const int BuffSeconds = 10;

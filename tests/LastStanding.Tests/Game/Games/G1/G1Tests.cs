@@ -57,8 +57,8 @@ public class G1Tests
     }
 
     [Theory]
-    [InlineData(0.9f, GamePlayState.Playing)] // lifted inside the 1 s grace
-    [InlineData(1.25f, GamePlayState.Lose)]   // still running at the first check
+    [InlineData(G1_Layout.ScanGrace - 0.1f, GamePlayState.Playing)] // lifted inside the grace
+    [InlineData(G1_Layout.ScanGrace + 0.25f, GamePlayState.Lose)]   // still running at the first check
     public void Lifting_the_finger_in_the_grace_saves_the_player(float liftAfter, GamePlayState expected)
     {
         using var t = LevelBoot.Direct("Game_1", round: 1);

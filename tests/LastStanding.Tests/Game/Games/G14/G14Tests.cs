@@ -145,9 +145,9 @@ public class G14Tests
         t.Step(3f);
         Assert.Equal(standing, tiles.Count(c => c.GameObject.ActiveSelf));
         Assert.Equal(progress, fading.Select(c => c.FadeProgress).ToList());
+        Assert.Equal(alive, Level._curAmountBot);
         BaseUIManager.Instance!.RevivingPlayer();
         t.Step(1f);
-        Assert.Equal(alive, Level._curAmountBot);
         Assert.True(fading.Any(c => c.FadeProgress > progress[fading.IndexOf(c)]), "the fades go on after the revive");
     }
 

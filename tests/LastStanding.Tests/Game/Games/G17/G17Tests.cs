@@ -199,6 +199,34 @@ public class G17Tests
         Assert.Contains(Level.enemyShootings, s => s.ShotCount > 0);
     }
 
+    [Theory]
+    [InlineData(G17_CharacterType.Seeker, 20, 20)] // the clock is what a seeker has to survive: no extra time
+    [InlineData(G17_CharacterType.Seeker, 2, G17_Layout.SeekerReviveSeconds)] // but a short run, not a free win
+    [InlineData(G17_CharacterType.Hunter, 20, 20 + BaseLvController.ReviveBonusSeconds)]
+    public void A_revive_gives_a_hunter_extra_time_and_a_seeker_its_clock_back(G17_CharacterType role, int clockAtLoss, int clockAfter)
+    {
+        using var t = BootAs(role);
+        Play(t);
+        if (role == G17_CharacterType.Seeker)
+        {
+            var stick = new Stick(t);
+            for (var frame = 0; frame < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
+            {
+                stick.Push(Nearest(G17_CharacterType.Hunter, Player.Transform.Position)!.Transform.Position - Player.Transform.Position);
+                t.Step();
+            }
+            stick.Let();
+        }
+        else Level.OnTimeOver();
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        Level.CurLevelTime = clockAtLoss;
+        t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
+        BaseUIManager.Instance!.RevivingPlayer(); // what a finished revive video calls
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+        Assert.Equal(clockAfter, Level.CurLevelTime);
+        Assert.Equal(clockAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Level._ui!.levelTimeText!.Value);
+    }
+
     [Fact]
     public void A_hunter_takes_the_player_within_its_priority_distance_over_a_nearer_seeker_bot()
     {

@@ -146,9 +146,9 @@ public class G21Tests
     }
 
     [Theory]
-    [InlineData(0.9f, false)] // out in time
-    [InlineData(1.05f, true)]
-    public void One_second_in_a_beam_kills_and_leaving_before_saves(float stay, bool dies)
+    [InlineData(G21_Layout.BeamSeconds - 0.1f, false)] // out in time
+    [InlineData(G21_Layout.BeamSeconds + 0.05f, true)]
+    public void Staying_in_a_beam_past_its_time_kills_and_leaving_before_saves(float stay, bool dies)
     {
         using var t = LevelBoot.Direct("Game_21", round: 1);
         PlayUntilYardLive(t);
@@ -162,10 +162,10 @@ public class G21Tests
         Assert.Equal(dies, Player.is_dead);
         Assert.False(Player.IsInDanger);
         if (dies) return;
-        // A fresh entry starts the timer afresh: 0.9 s again is still safe.
+        // A fresh entry starts the timer afresh: the same stay again is still safe.
         Player.Transform.Position = light.Transform.Position;
         t.StepUntil(() => Player.IsInDanger, 1f, "the second entry");
-        t.Step(0.9f - 1f / 60f);
+        t.Step(stay - 1f / 60f);
         Player.Transform.Position = new Vector3(0f, 0f, -11f);
         t.Step(0.3f);
         Assert.False(Player.is_dead);

@@ -37,7 +37,7 @@ public sealed class G3_TugOfWarTests : IDisposable
             }
             else _t.Release();
             return !level.CheckGamePlayState(GamePlayState.Playing);
-        }, 25f, "the decision");
+        }, G3_LevelManager.DecideDistance / level.pathMovingSpeed + 10f, "the decision");
         Assert.Equal(GamePlayState.Win, level.GamePlayState);
         Assert.True(level.path!.Position.Z <= -G3_LevelManager.DecideDistance + 0.05f);
         Assert.False(level.rope!.ActiveSelf);
@@ -51,7 +51,7 @@ public sealed class G3_TugOfWarTests : IDisposable
     {
         var level = Boot();
         var hud = level.this_ui_manager!;
-        _t.StepUntil(() => !level.CheckGamePlayState(GamePlayState.Playing), 6f, "the decision");
+        _t.StepUntil(() => !level.CheckGamePlayState(GamePlayState.Playing), G3_LevelManager.DecideDistance / level.pathMovingSpeed + 1f, "the decision");
         Assert.Equal(GamePlayState.Lose, level.GamePlayState);
         Assert.Equal(0f, level._point);
         Assert.Equal(-1, hud.indexStatus);

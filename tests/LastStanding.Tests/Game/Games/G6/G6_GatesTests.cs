@@ -59,11 +59,11 @@ public sealed class G6_GatesTests
         Assert.True(Level._goToFighting, $"crowd of {Leader.list_AllyChild.Count} at z {Leader.Transform.Position.Z}, {Level.GamePlayState}");
         Assert.True(Gate(0)._isOpenTrue && Gate(1)._isOpenTrue);
         var crowd = Leader._currentAllyQuantity;
-        Assert.True(crowd > 12, $"crowd of {crowd}");
+        Assert.True(crowd > L.CastleSoldiers, $"crowd of {crowd}");
         t.StepUntil(() => !Level.CheckGamePlayState(GamePlayState.Playing), 30f, "the battle");
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
         Assert.Empty(Level.list_enemyFighting);
-        Assert.Equal(12, Level.g6_castle!.list_Enemies.Count);
+        Assert.Equal(L.CastleSoldiers, Level.g6_castle!.list_Enemies.Count);
         Assert.All(Leader.list_AllyChild, a => Assert.Equal(CharacterState.Dance, a.CharacterState));
     }
 
@@ -86,10 +86,10 @@ public sealed class G6_GatesTests
     }
 
     [Theory]
-    [InlineData(12, 11, GamePlayState.Win, 1)]
-    [InlineData(11, 12, GamePlayState.Lose, 0)]
-    [InlineData(13, 12, GamePlayState.Win, 1)]
-    public void The_castle_sends_twelve_soldiers_or_eleven_against_exactly_twelve(int crowd, int enemies, GamePlayState result, int left)
+    [InlineData(L.CastleSoldiers, L.CastleSoldiers - 1, GamePlayState.Win, 1)]
+    [InlineData(L.CastleSoldiers - 1, L.CastleSoldiers, GamePlayState.Lose, 0)]
+    [InlineData(L.CastleSoldiers + 1, L.CastleSoldiers, GamePlayState.Win, 1)]
+    public void The_castle_sends_its_soldiers_or_one_fewer_against_a_crowd_of_exactly_as_many(int crowd, int enemies, GamePlayState result, int left)
     {
         using var t = Boot();
         // The crowd stands just before the battle ground, as it does at the end of the track.

@@ -209,9 +209,9 @@ public class G8Tests
     }
 
     [Theory]
-    [InlineData(0, 24)] // a weak first try: four seconds for each of the six tags left
-    [InlineData(2, 16)]
-    [InlineData(3, 15)] // from here on the usual bonus is the more
+    [InlineData(0, 20)] // a weak first try: four seconds for each of the five tags left
+    [InlineData(1, 16)]
+    [InlineData(2, 15)] // from here on the usual bonus is the more
     [InlineData(5, 15)]
     public void Without_the_time_buff_the_in_play_button_comes_back_after_a_revive_with_time_for_the_tags_left(int tagged, int bonus)
     {

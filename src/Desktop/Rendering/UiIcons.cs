@@ -45,8 +45,11 @@ internal static class UiIcons
     /// <summary>A bag with a handle over its top.</summary>
     static void Bag(Vector2 o, float s, Color color)
     {
-        Arch(o, s, 0.3f, 0.7f, 0.08f, 0.4f, 0.08f, color);
-        Box(o, s, 0.16f, 0.38f, 0.84f, 0.94f, 0.3f, color);
+        // Wider and squarer than the padlock, with a thin handle, so the two never read alike.
+        Arch(o, s, 0.34f, 0.66f, 0.1f, 0.36f, 0.07f, color);
+        Box(o, s, 0.08f, 0.32f, 0.92f, 0.92f, 0.12f, color);
+        Raylib.DrawTriangle(P(o, s, 0.08f, 0.32f), P(o, s, 0.02f, 0.92f), P(o, s, 0.1f, 0.92f), color);
+        Raylib.DrawTriangle(P(o, s, 0.92f, 0.32f), P(o, s, 0.9f, 0.92f), P(o, s, 0.98f, 0.92f), color);
     }
 
     /// <summary>A camera body with its lens cone to the right.</summary>

@@ -196,7 +196,7 @@ public static class UIControllerBuilder
         bottom.GameObject.AddComponent<PopIn>(p => p.delay = 0.1f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
         next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 215f, 480f, ButtonHeight), Blue, 38f);
-        UiBuilder.ButtonIcon(reward, UiIcon.Video, 56f, groupWidth: 360f);
+        UiBuilder.ButtonIcon(reward, UiIcon.Video, 56f, groupWidth: 300f);
         return screen.GameObject;
     }
 

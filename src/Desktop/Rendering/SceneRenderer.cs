@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<Camera> _cameras = new();
     Transparent[] _transparent = new Transparent[32];
     int _transparentCount;
+    int _frame;
     Material _quadMaterial;
     readonly MissingModels _missingModels;
     readonly SpotLight[] _spots = new SpotLight[LitShader.MaxSpots];
@@ -78,13 +79,15 @@ internal sealed class SceneRenderer : IDisposable
     {
         VerticesLastFrame = 0;
         TrianglesLastFrame = 0;
+        _frame++;
         _world.Rendering.GetCamerasInDrawOrder(_cameras);
         var anyScreen = false;
         for (var i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
             if (cam.RenderTarget is not { } target) { anyScreen = true; continue; }
-            var rt = _textures.Target(target);
+            var rt = _textures.Target(target, out var fresh);
+            if (!fresh && target.FramesPerDraw > 1 && _frame % target.FramesPerDraw != 0) continue;
             Raylib.BeginTextureMode(rt);
             DrawCamera(cam, target.Width, target.Height);
             Raylib.EndTextureMode();
@@ -281,7 +284,11 @@ internal sealed class SceneRenderer : IDisposable
             if (shadowsOn && r.CastShadows) _shadows.Add(r, Vector3.DistanceSquared(world.Translation, camPos));
             var radius = ViewVolume.WorldRadius(world, _meshes.RadiusOf(mesh));
             if (!volume.Sees(world.Translation, radius)) continue;
-            if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(volume.PixelDiameter(world.Translation, radius, viewHeight));
+            var pixels = volume.PixelDiameter(world.Translation, radius, viewHeight);
+            // A part smaller than a pixel (a far figure's eye, a hand on the minimap) lights a pixel or none, and
+            // every one of its vertices still costs the main thread on software GL.
+            if (pixels < MinPixels) continue;
+            if (mesh == (int)PrimitiveShape.Sphere) mesh = _meshes.SphereFor(pixels);
             var depth = Vector3.Dot(world.Translation - camPos, camFwd);
             if (r.Material.Transparent)
             {
@@ -344,6 +351,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     const int SkyBands = 10;
+
+    /// <summary>Meshes whose bounding sphere spans fewer pixels than this are not drawn.</summary>
+    const float MinPixels = 1.25f;
 
     /// <summary>
     /// The sky gradient as a screen-wide strip of bands at the far end of the depth range, drawn after the opaque

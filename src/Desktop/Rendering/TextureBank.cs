@@ -31,9 +31,12 @@ internal sealed class TextureBank : IDisposable
     }
 
     /// <summary>The render texture for a camera's target, made (or remade at a new size) on demand.</summary>
-    public RenderTexture2D Target(LastStanding.Engine.Rendering.RenderTarget target)
+    /// <param name="fresh">True when the texture was just made and holds no picture yet.</param>
+    public RenderTexture2D Target(LastStanding.Engine.Rendering.RenderTarget target, out bool fresh)
     {
+        fresh = false;
         if (_targets.TryGetValue(target.Name, out var rt) && rt.Texture.Width == target.Width && rt.Texture.Height == target.Height) return rt;
+        fresh = true;
         if (_targets.ContainsKey(target.Name)) Raylib.UnloadRenderTexture(rt);
         rt = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         _targets[target.Name] = rt;

@@ -89,6 +89,11 @@ internal sealed unsafe class UiRenderer
             Rlgl.End();
             return;
         }
+        if (img.Icon != UiIcon.None)
+        {
+            UiIcons.Draw(img.Icon, fill, color);
+            return;
+        }
         var radial = img.FillMethod == FillMethod.Radial360;
         float start = 0f, end = 360f;
         if (radial)

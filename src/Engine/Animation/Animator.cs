@@ -166,7 +166,8 @@ public sealed class Animator : Behaviour
                 _scaled[bone] = true;
             }
         }
-        var w = _fade > 0f ? _fadeElapsed / _fade : 1f;
+        // Eased in and out: a figure that sets off or stops gathers and settles its stride instead of snapping into it.
+        var w = _fade > 0f ? Smooth(_fadeElapsed / _fade) : 1f;
         for (var i = 0; i < _bones.Length; i++)
         {
             var b = _bones[i];
@@ -184,6 +185,8 @@ public sealed class Animator : Behaviour
             RaiseEnded(_state);
         }
     }
+
+    static float Smooth(float x) => x * x * (3f - 2f * x);
 
     void RaiseEnded(string state)
     {

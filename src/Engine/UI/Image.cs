@@ -15,6 +15,9 @@ public sealed class Image : Graphic
     /// <summary>A named icon the host draws inside the rectangle, tinted by the colour; null draws the plain shape.</summary>
     public string? SpriteName { get; set; }
 
+    /// <summary>A picture drawn from shapes in the rectangle instead of the plain shape (none by default).</summary>
+    public UiIcon Icon { get; set; }
+
     public FillMethod FillMethod { get; set; } = FillMethod.None;
     public int FillOrigin { get; set; }
     public bool FillClockwise { get; set; } = true;

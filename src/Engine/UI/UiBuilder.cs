@@ -83,6 +83,54 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>
+    /// Puts <paramref name="icon"/> at the left of a button made by <see cref="Button"/>, <paramref name="size"/>
+    /// reference pixels square over a dark copy a little lower (white on a bright face still reads), and moves the
+    /// label over to make room: centred in what is left, or <paramref name="labelBeside"/> it (a short word on a
+    /// narrow button reads as one with its icon). On a wide button, <paramref name="groupWidth"/> keeps the icon and
+    /// the label beside it together in a band of that width in the middle. Neither takes a press: the button's own
+    /// picture does.
+    /// </summary>
+    public static Image ButtonIcon(Button button, UiIcon icon, float size, bool labelBeside = false, float groupWidth = 0f)
+    {
+        var box = button.GameObject.GetComponent<RectTransform>()!.SizeDelta;
+        labelBeside |= groupWidth > 0f;
+        // Beside its label the icon keeps to the edge, leaving the word its room.
+        var left = groupWidth > 0f ? MathF.Max(16f, (box.X - groupWidth) * 0.5f) : labelBeside ? 16f : MathF.Max(12f, (box.Y - size) * 0.5f);
+        var image = IconOn(button, icon, left + size * 0.5f, 0f, size);
+        if (button.Transform.Find("Label") is { } label && label.GameObject.GetComponent<RectTransform>() is { } rt)
+        {
+            UiPlacement.Stretch(left + size + (labelBeside ? 8f : 4f), 4f, 8f, 4f).ApplyTo(rt);
+            if (labelBeside && label.GameObject.GetComponent<Text>() is { } text) text.Alignment = TextAlignment.MiddleLeft;
+        }
+        return image;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="icon"/> at the left of a two-line button's second line (its short "how", such as
+    /// "watch an ad"), leaving the label where it is: the first line keeps the button's full width.
+    /// </summary>
+    public static Image ButtonSecondLineIcon(Button button, UiIcon icon, float size)
+    {
+        var height = button.GameObject.GetComponent<RectTransform>()!.SizeDelta.Y;
+        var x = 16f + size * 0.5f;
+        var y = height * 0.25f - 2f;
+        return IconOn(button, icon, x, y, size);
+    }
+
+    /// <summary>A white icon centred at <paramref name="x"/> from the button's left edge and <paramref name="y"/> below its middle, over its dark copy.</summary>
+    static Image IconOn(Button button, UiIcon icon, float x, float y, float size)
+    {
+        const float drop = 3f;
+        var shade = Image(button, "IconShade", UiPlacement.Centered(0f, 0.5f, x, y + drop, size, size), new Color(0.05f, 0.06f, 0.12f, 0.55f));
+        shade.Icon = icon;
+        shade.RaycastTarget = false;
+        var image = Image(button, "Icon", UiPlacement.Centered(0f, 0.5f, x, y, size, size), Color.White);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>The stick's knob is drawn half see-through, so what lies under the finger stays in sight.</summary>
     public const float KnobAlpha = 0.5f;
 

@@ -37,7 +37,8 @@ public class BasePlayer : Character
     {
         CharacterState = CharacterState.Moving;
         AudioManager.Instance?.PlayFootStep(true);
-        characterAnimator?.CrossFade("Running0", 0.05f);
+        // The body moves at its speed at once (the levels are timed on it); the stride gathers over a few frames.
+        characterAnimator?.CrossFade("Running0", 0.15f);
     }
 
     public override void StopMoving()
@@ -45,7 +46,7 @@ public class BasePlayer : Character
         if (CantMove || CharacterState != CharacterState.Moving) return;
         CharacterState = CharacterState.Posing;
         AudioManager.Instance?.PlayFootStep(false);
-        characterAnimator?.CrossFade(canPosing ? FigureStates.Posing[Random.Range(0, FigureStates.Posing.Length)] : "Idle", 0.1f);
+        characterAnimator?.CrossFade(canPosing ? FigureStates.Posing[Random.Range(0, FigureStates.Posing.Length)] : "Idle", 0.2f);
     }
 
     public override void Win()

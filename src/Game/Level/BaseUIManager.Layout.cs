@@ -30,6 +30,7 @@ public abstract partial class BaseUIManager
         var home = UiBuilder.Rect(canvas, "uiHome", UiPlacement.Fill);
         var btnInHomeReward = UiBuilder.Button<ButtonEffectLogic>(home, "btnInHomeReward", options.HomeBuffText + "\nwatch an ad",
             UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 298f, 520f, 120f), Green, 42f);
+        UiBuilder.ButtonSecondLineIcon(btnInHomeReward, UiIcon.Video, 44f);
         var btnPlay = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay", "PLAY", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 166f, 420f, 130f), Blue, 56f);
         var btnPlay2 = UiBuilder.Button<ButtonEffectLogic>(home, "btnPlay2", "Tap here to start", UiPlacement.Centered(0.5f, 1f, 0f, -BottomClear - 48f, 420f, 96f),
             new Color(0f, 0f, 0f, 0.45f), 32f);
@@ -68,6 +69,7 @@ public abstract partial class BaseUIManager
         var reviveTimeText = UiBuilder.Text(inner, "reviveTimeText", "", UiPlacement.Fill, 110f, Color.White, TextAlignment.MiddleCenter, true);
         CounterPop.On(reviveTimeText, soundBelow: int.MaxValue); // every second of the offer ticks
         var btnRevive = UiBuilder.Button<ButtonEffectLogic>(revive, "btnRevive", "REVIVE\nwatch an ad", UiPlacement.Centered(0.5f, 0.5f, 0f, 200f, 480f, 130f), Green, 48f);
+        UiBuilder.ButtonSecondLineIcon(btnRevive, UiIcon.Video, 48f);
         var btnNext = UiBuilder.Button<ButtonEffectLogic>(revive, "btnNext", "No, thanks", UiPlacement.Centered(0.5f, 0.5f, 0f, 340f, 320f, 96f), Grey, 34f);
 
         // Tutorial: a hint card above the middle, clear of the player and of the finger it asks for; it takes no

@@ -30,11 +30,11 @@ public static class UIControllerBuilder
 
         var home = BuildHome(canvas, out var btnSetting, out var btnSelectLv, out var btnShop);
         var win = ResultScreen(canvas, "uiWin", "✓ YOU WIN!", Green, out var winDetail,
-            "btnRewardWin", "▶ AD  +3000", "btnNextLevelWin", "Collect +1000", out var rewardWin, out var nextWin);
+            "btnRewardWin", "AD  +3000", "btnNextLevelWin", "Collect +1000", out var rewardWin, out var nextWin);
         var lose = ResultScreen(canvas, "uiLose", "✗ ELIMINATED", Pink, out var loseDetail,
-            "btnRewardLose", "▶ AD  Replay level", "btnNextLevelLose", "Continue", out var rewardLose, out var nextLose);
+            "btnRewardLose", "AD  Replay level", "btnNextLevelLose", "Continue", out var rewardLose, out var nextLose);
         var final = ResultScreen(canvas, "uiFinal", "★ ROUND COMPLETE ★", Yellow, out _,
-            "btnRewardFinal", "▶ AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound, titleSize: 56f, titleCentred: true);
+            "btnRewardFinal", "AD  +3000", "btnNextRound", "Next round", out var rewardFinal, out var nextRound, titleSize: 56f, titleCentred: true);
 
         var loading = BuildLoading(canvas);
         var selectLv = BuildSelectLevel(canvas);
@@ -111,6 +111,8 @@ public static class UIControllerBuilder
         btnSetting = Button(overlay, "btnSetting", "Settings", UiPlacement.At(1f, 0f, -20f, 20f, 220f, 96f), Grey, 34f);
         btnSelectLv = Button(overlay, "btnSelectLv", "Levels", UiPlacement.At(0f, 0f, 20f, 132f, 220f, 96f), Blue, 36f);
         btnShop = Button(overlay, "btnShop", "Shop", UiPlacement.At(1f, 0f, -20f, 132f, 220f, 96f), Pink, 36f);
+        UiBuilder.ButtonIcon(btnSetting, UiIcon.Settings, 40f, labelBeside: true);
+        UiBuilder.ButtonIcon(btnShop, UiIcon.Shop, 44f, labelBeside: true);
 
         // The map of the round: three rows of seven nodes. In the hall it sits at the bottom, out of the way of the
         // door and the board and above the banner; UIHome raises it under the top buttons while a level waits
@@ -132,18 +134,17 @@ public static class UIControllerBuilder
             var number = Label(bg, "levelText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlacement.Fill, 24f, bold: true);
             var locked = UiBuilder.Image(bg, "levelLocked", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.55f), ImageShape.Circle);
             // The padlock hangs off the node's lower right into the gap, clear of two-digit numbers.
-            var shackle = UiBuilder.Image(locked, "shackle", UiPlacement.Centered(1f, 1f, 12f, -16f, 16f, 16f), Color.FromHex("#D8DCEB"), ImageShape.Ring);
-            shackle.RingThickness = 4f;
-            UiBuilder.Image(locked, "lockBody", UiPlacement.Centered(1f, 1f, 12f, -8f, 24f, 16f), Color.FromHex("#D8DCEB"), ImageShape.RoundedRect).CornerRadius = 4f;
+            var padlock = UiBuilder.Image(locked, "padlock", UiPlacement.Centered(1f, 1f, 12f, -12f, 28f, 28f), Color.FromHex("#D8DCEB"));
+            padlock.Icon = UiIcon.Lock;
             var failed = UiBuilder.Image(bg, "levelFailed", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Pink, ImageShape.Circle);
             Label(failed, "mark", "✗", UiPlacement.Fill, 28f, bold: true);
             var cleared = UiBuilder.Image(bg, "levelCleared", UiPlacement.Centered(1f, 0f, -8f, 8f, 34f, 34f), Color.White, ImageShape.Circle);
-            Label(cleared, "mark", "✓", UiPlacement.Fill, 28f, Green, bold: true).Outline = false;
+            var tick = UiBuilder.Image(cleared, "mark", UiPlacement.Centered(0.5f, 0.5f, 0f, 1f, 24f, 24f), Green);
+            tick.Icon = UiIcon.Tick;
             // The arrow fits the gap between the previous node's badge and this node's ring at the top of its pulse.
             var marker = Label(bg, "levelMarker", "▶", UiPlacement.Centered(0f, 0.5f, -23f, 0f, 20f, 40f), 26f, Yellow, bold: true);
             marker.Outline = false; // yellow on the dark map reads without one, and the arrow keeps its narrow box
-            foreach (var img in new[] { bg, cur, locked, shackle, failed, cleared }) img.RaycastTarget = false;
-            locked.Transform.Find("lockBody")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            foreach (var img in new[] { bg, cur, locked, padlock, failed, cleared, tick }) img.RaycastTarget = false;
             var node = bg.GameObject.AddComponent<LevelNode>();
             node.levelMarker = marker.GameObject;
             node.levelCur = cur.GameObject;
@@ -195,6 +196,7 @@ public static class UIControllerBuilder
         bottom.GameObject.AddComponent<PopIn>(p => p.delay = 0.1f);
         reward = Button(bottom, rewardName, rewardLabel, UiPlacement.Centered(0.5f, 0f, 0f, 80f, 600f, ButtonHeight), Green, 40f);
         next = Button(bottom, nextName, nextLabel, UiPlacement.Centered(0.5f, 0f, 0f, 215f, 480f, ButtonHeight), Blue, 38f);
+        UiBuilder.ButtonIcon(reward, UiIcon.Video, 56f, groupWidth: 300f);
         return screen.GameObject;
     }
 

@@ -167,7 +167,7 @@ public static class G17_Scene
             c.Orthographic = true;
             c.OrthographicSize = 11f;
             c.ClearColor = Color.FromHex("#1B3A1E");
-            c.RenderTarget = new RenderTarget(L.MinimapTarget, L.MinimapSize, L.MinimapSize);
+            c.RenderTarget = new RenderTarget(L.MinimapTarget, L.MinimapSize, L.MinimapSize) { FramesPerDraw = 2 };
             c.Depth = -10f;
         });
         go.AddComponent<G17_MinimapCamFollow>(f =>

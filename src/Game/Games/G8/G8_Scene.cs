@@ -184,6 +184,7 @@ public static class G8_Scene
         var home = hud.uiHome!.GetComponent<RectTransform>()!;
         var inHome = UiBuilder.Button<ButtonEffectLogic>(home, "btnRewardTimeInHome", "START WITH +10 s\nwatch an ad",
             UiPlacement.Centered(0.5f, 1f, 0f, -540f, 520f, 120f), Color.FromHex("#F59E0B"), 42f);
+        UiBuilder.ButtonSecondLineIcon(inHome, UiIcon.Video, 44f);
 
         hud.slider_Quant = slider;
         hud.text_Quant = text;

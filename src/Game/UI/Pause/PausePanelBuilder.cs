@@ -20,6 +20,7 @@ public static class PausePanelBuilder
         Label(sheet, "txtBody", "The level waits for you.", UiPlacement.At(0.5f, 0f, 0f, 136f, 480f, 80f), Body);
         var resume = Button(sheet, "btnResume", "▶ Resume", UiPlacement.Centered(0.5f, 0f, 0f, 300f, 440f, ButtonHeight), Green, 42f);
         var settings = Button(sheet, "btnPauseSettings", "Settings", UiPlacement.Centered(0.5f, 0f, 0f, 440f, 440f, ButtonHeight), Grey, 38f);
+        UiBuilder.ButtonIcon(settings, UiIcon.Settings, 48f);
         var quit = Button(sheet, "btnPauseQuit", "Quit game", UiPlacement.Centered(0.5f, 0f, 0f, 580f, 440f, ButtonHeight), Pink, 38f);
         quit.OnClick.AddListener(() => QuitConfirm.Ask(world));
         var panel = canvas.GameObject.AddComponent<PausePanel>();

@@ -77,8 +77,12 @@ public static class UIShopBuilder
         Label(buy, "txtBuy", "BUY", UiPlacement.Stretch(96f, 6f, 16f, 56f), 30f, Color.White);
         var buyText = Label(buy, "buyText", "2000", UiPlacement.Stretch(96f, 44f, 16f, 6f), 44f, Color.White);
         var selected = UiBuilder.Panel(root, "skinSelected", Panel, UiPlacement.At(0.5f, 0f, -170f, 1040f, 320f, 112f).WithPivot(0.5f, 0f), 24f);
-        Label(selected, "txtOwned", "✓ OWNED", UiPlacement.Fill, 42f, Green);
-        var reward = UiBuilder.Button<ButtonEffectLogic>(root, "btnReward", "▶ AD  +2000", UiPlacement.At(0.5f, 0f, 170f, 1040f, 320f, 112f).WithPivot(0.5f, 0f), Pink, 38f);
+        var owned = UiBuilder.Image(selected, "tick", UiPlacement.Centered(0.5f, 0.5f, -84f, 0f, 44f, 44f), Green);
+        owned.Icon = UiIcon.Tick;
+        owned.RaycastTarget = false;
+        Label(selected, "txtOwned", "OWNED", UiPlacement.Stretch(60f, 0f, 0f, 0f), 42f, Green);
+        var reward = UiBuilder.Button<ButtonEffectLogic>(root, "btnReward", "AD  +2000", UiPlacement.At(0.5f, 0f, 170f, 1040f, 320f, 112f).WithPivot(0.5f, 0f), Pink, 38f);
+        UiBuilder.ButtonIcon(reward, UiIcon.Video, 52f);
 
         var shop = root.GameObject.AddComponent<UIShop>(s =>
         {

@@ -81,6 +81,19 @@ public class AnimatorTests
         Assert.Equal(0f, rig.ArmAngleTo(new Vector3(0f, 0f, 90f)), 1);
     }
 
+    [Theory]
+    [InlineData(8, 15.8f)]  // 0.267 of the way through the fade: a straight blend would be at 24 degrees
+    [InlineData(23, 77.6f)] // 0.767 of the way: past a straight blend's 69 degrees, settling
+    public void Cross_fade_eases_in_and_out(int frames, float degrees)
+    {
+        using var rig = new Rig();
+        rig.Animator.Play("Idle");
+        rig.Frames(2);
+        rig.Animator.CrossFade("Wave", 0.5f);
+        rig.Frames(frames);
+        Assert.Equal(degrees, rig.ArmAngleTo(Vector3.Zero), 1f);
+    }
+
     [Fact]
     public void Cross_fading_to_the_current_state_does_not_restart_it()
     {

@@ -1,5 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Storage;
+using LastStanding.Ads;
+using LastStanding.Core;
 
 namespace LastStanding.Bench;
 

@@ -3,6 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.Storage;
+using LastStanding.Core;
+using LastStanding.Games.G1;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Bench;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using LastStanding;
 using LastStanding.Engine;
 using LastStanding.Engine.Storage;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
 namespace LastStanding.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Scenes.Kits;
 
 namespace LastStanding.Bench;
 

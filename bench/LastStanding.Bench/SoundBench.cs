@@ -5,6 +5,7 @@ using LastStanding.Desktop.Audio;
 using LastStanding.Desktop.Audio.Synthesis;
 using LastStanding.Engine;
 using LastStanding.Engine.Audio;
+using LastStanding.Core;
 
 namespace LastStanding.Bench;
 

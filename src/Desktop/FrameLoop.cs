@@ -5,6 +5,7 @@ using LastStanding.Desktop.Rendering;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using Raylib_cs;
+using LastStanding.Core;
 
 namespace LastStanding.Desktop;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Scenes.Kits;
 
 namespace LastStanding.Desktop;
 

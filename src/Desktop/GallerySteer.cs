@@ -1,5 +1,6 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Scenes.Kits;
 
 namespace LastStanding.Desktop;
 

@@ -2,6 +2,8 @@ using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Files;
 using LastStanding.Engine.Storage;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Desktop;
 

@@ -4,6 +4,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
 using Raylib_cs;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Desktop;
 

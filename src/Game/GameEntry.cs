@@ -1,5 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
 namespace LastStanding;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Storage;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Games.G3;
+using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance;
 

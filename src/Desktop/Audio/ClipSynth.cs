@@ -1,4 +1,5 @@
 using LastStanding.Desktop.Audio.Synthesis;
+using LastStanding.Core;
 
 namespace LastStanding.Desktop.Audio;
 

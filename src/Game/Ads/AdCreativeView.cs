@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// Paints one ad's creative into a view: background and accent colours, title, body, call to action, and a

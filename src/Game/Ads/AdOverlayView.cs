@@ -2,7 +2,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// Shows what the ad network has on screen: the full-screen interstitial, rewarded (with its countdown) or

@@ -2,8 +2,9 @@ using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using ZORMediation;
+using LastStanding.Services;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// Talks to the ad network directly: starts it, keeps one app-open ad loaded for the resume rule and reports

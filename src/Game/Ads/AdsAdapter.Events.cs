@@ -1,6 +1,8 @@
 using LastStanding.Engine.Services;
+using LastStanding.Core;
+using LastStanding.Services;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 // What the facade does with each ad event, and the analytics each one sends. Callbacks run before the logging.
 public partial class AdsAdapter

@@ -3,8 +3,14 @@ using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using ZORMediation;
+using LastStanding.Core;
+using LastStanding.Services;
+using LastStanding.UI;
+using LastStanding.UI.Pause;
+using LastStanding.UI.Popups;
+using LastStanding.UI.Rate;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// The single entry point through which the game asks for ads: interstitials at named placements with a

@@ -2,8 +2,12 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.Services;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// Adds the ad facade, the consent manager and the ad and consent overlays to the main scene. The overlays are

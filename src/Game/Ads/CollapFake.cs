@@ -2,8 +2,9 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.UI;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// The collapsible banner: the MREC at the bottom of the screen framed by a panel of the game's own with a hide

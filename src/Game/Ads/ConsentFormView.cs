@@ -2,7 +2,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// Shows the consent provider's form while it asks: the consent form at start-up, or the privacy-options form

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 
-namespace LastStanding;
+namespace LastStanding.Ads;
 
 /// <summary>
 /// The hub through which the ad adapters report to the facade. Ad info is the SDK's ad (its text form is what

@@ -1,5 +1,6 @@
 using LastStanding;
 using LastStanding.Engine;
+using LastStanding.Ads;
 
 namespace ZORMediation;
 

@@ -1,5 +1,7 @@
 using LastStanding;
 using LastStanding.Engine.Services;
+using LastStanding.Ads;
+using LastStanding.Core;
 
 namespace ZORMediation;
 

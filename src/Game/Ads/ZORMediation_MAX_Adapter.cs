@@ -1,6 +1,9 @@
 using LastStanding;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Services;
 
 namespace ZORMediation;
 

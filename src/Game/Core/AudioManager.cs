@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Audio;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// The game's one sound player: one-shots go round a pool of sources in turn, loops take an idle source of

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A click target for 3D objects: a press whose camera ray first hits this object's collider runs onClick.</summary>
 public sealed class ButtonCollider : Behaviour

@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// The game's button: a click sound when the finger lands and an elastic pop on release, on unscaled time so

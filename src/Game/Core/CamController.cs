@@ -5,7 +5,7 @@ using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// The camera rig: follows a target at a world-space offset, rigidly or with a smooth catch-up, with a fixed

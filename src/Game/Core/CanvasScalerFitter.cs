@@ -1,6 +1,6 @@
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Matches height on screens at least as wide as the reference aspect, width on taller ones.</summary>
 public sealed class CanvasScalerFitter : Engine.Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Game-wide constants and the global level number.</summary>
 public static class Consts

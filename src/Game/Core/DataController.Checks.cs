@@ -1,6 +1,6 @@
 using LastStanding.Engine.Storage;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 // Stored progress the game cannot stand on (an edited file, a downgrade) is brought back into range at start-up.
 public sealed partial class DataController

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// The in-memory copy of the hot progress values, loaded once when the main scene starts and written through

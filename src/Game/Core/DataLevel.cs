@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>The camera set-up of one level: offset from the followed target, rotation and follow modes.</summary>
 public sealed class DataLevel

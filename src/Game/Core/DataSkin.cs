@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>One outfit of the shop: its icon, rarity and the (hair, clothes) model indexes it is made of.</summary>
 public sealed class DataSkin

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A ground arrow that points at its target horizontally; hidden without one.</summary>
 public sealed class DirectionalArrow : Behaviour

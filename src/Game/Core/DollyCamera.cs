@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Pins its object to a target's position after all movement.</summary>
 public sealed class DollyCamera : Behaviour

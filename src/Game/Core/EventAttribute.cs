@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Marks a method as the handler of an event key; event components register such methods when enabled.</summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A component whose marked handlers are registered while it is enabled.</summary>
 public abstract class EventBehaviour : Engine.Behaviour

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// A plain object whose marked handlers are registered when it is made and removed when it is disposed.

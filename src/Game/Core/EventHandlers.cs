@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// Finds a receiver's marked handlers for the event bus. Kept apart from the bus, whose own type keeps its methods

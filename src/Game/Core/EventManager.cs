@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A small keyed event bus: receivers register handler methods per key; a push calls them in order.</summary>
 public sealed class EventManager : Singleton<EventManager>

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Reads the data files that ship inside the game assembly (Data/*.json).</summary>
 public static class GameData

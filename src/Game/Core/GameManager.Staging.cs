@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 // Lighting, the money pig and the tutorial freeze.
 public sealed partial class GameManager

@@ -1,8 +1,12 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Storage;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Shop;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// The game flow: loads the hall and the levels, moves the level and round counters, records each level's

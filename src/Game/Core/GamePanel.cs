@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>The screen whose coin counter animates when coins are added.</summary>
 public enum GamePanel

@@ -1,8 +1,9 @@
 using System.Collections;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.Storage;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 // The remote configuration: fetched fresh once the service is ready, then cached into the store.
 public sealed partial class InitGame

@@ -2,8 +2,11 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Services;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// Start-up: counts the launch, fetches the remote configuration, loads the main scene behind the loading

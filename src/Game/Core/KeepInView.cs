@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// A world-space box whose whole width the camera rig keeps on screen (with a margin in pixels) while it follows a

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Turns a billboard to face along the camera's view of it, kept upright when asked.</summary>
 public sealed class LookAtCam : Behaviour

@@ -1,4 +1,6 @@
-namespace LastStanding;
+using LastStanding.UI.Hall;
+
+namespace LastStanding.Core;
 
 /// <summary>
 /// The game's background tracks, by their index in <see cref="AudioManager.bgAudio"/>: what

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>The scene's pool of bullet tracers; shooting takes from it and gives back to it.</summary>
 public sealed class ObjectPool : SingletonBehivour<ObjectPool>

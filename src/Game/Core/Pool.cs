@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A pool of clones of one template, handed out hidden and taken back hidden.</summary>
 public sealed class Pool

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Storage;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// Typed accessors straight onto the persistent store, one per key, each with its default. Booleans are stored

@@ -1,8 +1,9 @@
 using System.Collections.Frozen;
 using System.Globalization;
 using LastStanding.Engine;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// What each stored key may hold: its type and, for ints, the range the game can work with; for text, its

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// Watches the store while the game runs. When the disk refuses a save the player is told once, with the toast

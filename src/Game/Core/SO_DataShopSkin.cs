@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>The outfit catalogue: the ordinary and the rare lists.</summary>
 public sealed class SO_DataShopSkin

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>The per-level camera data, one entry per level index of a round.</summary>
 public sealed class SO_Datalevel

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// What makes an event felt: a camera shake, a short full-screen flash and a hit-stop (the game slowed almost to a

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Readies the remote-configuration and analytics service when its object is created.</summary>
 public sealed class ServiceBootstrap : Engine.Behaviour

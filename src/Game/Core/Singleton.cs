@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A plain-object singleton made with its parameterless constructor on first use in the running world.</summary>
 public abstract class Singleton<T> : EventClass where T : EventClass, new()

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// A scene singleton found on first use: the cached component, or (when none is cached or it was destroyed)

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>A singleton that survives scene loads; a later copy destroys its own object. Held by its world.</summary>
 public abstract class SingletonDontDestroy<T> : EventBehaviour where T : EventBehaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Sizes a background picture to cover the screen without changing its aspect ratio.</summary>
 public sealed class SizeBgInit : Engine.Behaviour

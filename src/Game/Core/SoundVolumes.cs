@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// The music and effects loudness of the settings popup, in percent, stored with the progress and mirrored here

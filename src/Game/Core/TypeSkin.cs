@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Rarity of an outfit; an outfit is addressed by rarity and index.</summary>
 public enum TypeSkin

@@ -4,7 +4,7 @@ using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 public static partial class UtilsZOR
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>Small helpers many screens and levels share.</summary>
 public static partial class UtilsZOR

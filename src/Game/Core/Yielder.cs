@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 
-namespace LastStanding;
+namespace LastStanding.Core;
 
 /// <summary>
 /// Shared wait objects, one per duration, so routines ticking every second allocate nothing per tick. The

@@ -3,8 +3,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Storage;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Services;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// The life cycle every level shares: wait for the start, play against an optional countdown, win or lose,

@@ -3,8 +3,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>The human player: steering, jumps, the win dance and the revive.</summary>
 public class BasePlayer : Character

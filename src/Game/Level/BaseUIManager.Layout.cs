@@ -1,7 +1,10 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 // The standard panels, laid out for a phone in portrait (720 x 1280 reference pixels).
 public abstract partial class BaseUIManager

@@ -3,8 +3,12 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Services;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// The HUD every level shows around its game: the pre-level panel with the play buttons and the

@@ -2,8 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>A computer contestant: runs straight ahead, stops, dies, or dances at the finish.</summary>
 public class BotPlayer : Character

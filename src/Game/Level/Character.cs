@@ -1,8 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// What every humanoid shares, the player and the bots alike: a state, walking and turning speeds, an

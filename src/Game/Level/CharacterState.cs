@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Level;
 
 public enum CharacterState
 {

@@ -3,8 +3,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>A guard with a gun: turns to the target, plays "GunPlay" and draws a tracer from the shared pool.</summary>
 public class EnemyShooting : Behaviour

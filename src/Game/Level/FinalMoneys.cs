@@ -1,6 +1,7 @@
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>Piles of money that grow with the wins among the first eleven levels; the first pile always shows.</summary>
 public class FinalMoneys : Behaviour

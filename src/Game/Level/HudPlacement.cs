@@ -1,6 +1,6 @@
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>Moves the standard HUD's pieces for levels whose view needs the top middle clear.</summary>
 public static class HudPlacement

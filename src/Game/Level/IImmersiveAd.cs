@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// A billboard ad standing in a level. The level switches its billboards on and off; the player's zone asks

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>The lose set piece: two guards carrying the loser off.</summary>
 public class Lose : Behaviour

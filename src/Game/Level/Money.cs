@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>A bank note of a set piece: back where it started every time the piece is shown, so it can fall again.</summary>
 public class Money : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>Cached decimal strings for the small counters the HUD rewrites every second.</summary>
 public static class NumberText

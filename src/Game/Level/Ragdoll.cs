@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>Goes limp when enabled (the bones' bodies turn dynamic) and stands back up, posed as first seen, when disabled.</summary>
 public class Ragdoll : Behaviour

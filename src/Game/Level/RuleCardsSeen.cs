@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>The levels whose rule card was shown in this session, so every level shows its card at its first start.</summary>
 public sealed class RuleCardsSeen

@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// Dresses a figure: a hair model and a clothes model over the plain look. Hair from index 12 on is rare and

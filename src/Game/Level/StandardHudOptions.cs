@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>What a level's standard HUD contains beyond the panels every level has.</summary>
 public sealed class StandardHudOptions

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// How the floating stick feels wherever the player steers with it (the hall and the joystick levels): full speed

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>
 /// A player steered with the floating stick: a press off the HUD sets it going and lifting the finger anywhere

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>Forwards its trigger's contacts to code; the trigger is on exactly while this component is.</summary>
 public class TriggerBox : Behaviour

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Level;
 
 /// <summary>Keys that let a level's tutorial card go as a touch does, so keyboard play is not left behind it.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>
 /// Marks a static <c>Build(World, Scene)</c> method as the builder of a named scene ("Hall", "Game_1" ...).

@@ -3,8 +3,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Audio;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>
 /// Build index 1: the long-lived managers (game flow, saved progress, audio, camera rig, global canvas, ad

@@ -1,7 +1,10 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>A bare floor for a scene whose content is not built yet, so the flow can still load it.</summary>
 public static class PlaceholderSceneBuilder

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>Short ways for scene builders to place primitive props.</summary>
 public static class Prim

@@ -1,6 +1,7 @@
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>The game's scenes: start-up (0), main (1), the hall and the 21 levels.</summary>
 public static class SceneRegistry

@@ -1,6 +1,39 @@
 using LastStanding.Engine;
+using LastStanding.Ads;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Games.G1;
+using LastStanding.Games.G10;
+using LastStanding.Games.G11;
+using LastStanding.Games.G12;
+using LastStanding.Games.G13;
+using LastStanding.Games.G14;
+using LastStanding.Games.G15;
+using LastStanding.Games.G16;
+using LastStanding.Games.G17;
+using LastStanding.Games.G18;
+using LastStanding.Games.G19;
+using LastStanding.Games.G2;
+using LastStanding.Games.G20;
+using LastStanding.Games.G21;
+using LastStanding.Games.G3;
+using LastStanding.Games.G4;
+using LastStanding.Games.G5;
+using LastStanding.Games.G6;
+using LastStanding.Games.G7;
+using LastStanding.Games.G8;
+using LastStanding.Games.G9;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes.Kits;
+using LastStanding.Services.Device;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Pad;
+using LastStanding.UI.Pause;
+using LastStanding.UI.Popups;
+using LastStanding.UI.Shop;
 
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>
 /// Every scene builder and main-scene extension, written out by hand so the game finds them without reflection

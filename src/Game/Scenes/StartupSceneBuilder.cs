@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Scenes;
 
 /// <summary>Build index 0: the start-up component with its loading screen, toast ring and ad-break panel.</summary>
 public static class StartupSceneBuilder

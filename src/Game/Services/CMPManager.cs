@@ -1,7 +1,7 @@
 using System.Collections;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Services;
 
 /// <summary>
 /// Settles advertising consent once per launch: asks the provider, shows its form when needed and freezes the

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 
-namespace LastStanding;
+namespace LastStanding.Services;
 
 /// <summary>
 /// Every event for analytics, attribution and the social service passes here. Until the player's consent is

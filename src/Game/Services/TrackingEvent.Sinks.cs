@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Services;
 
 // Every sink write goes through the consent gate: held until the player's answer, then sent or dropped.
 public static partial class TrackingEvent

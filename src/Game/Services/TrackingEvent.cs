@@ -1,6 +1,8 @@
 using System.Globalization;
+using LastStanding.Ads;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Services;
 
 /// <summary>A typed analytics parameter: text, 64-bit integer or double.</summary>
 public readonly record struct Parameter(string Name, object Value)

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 
-namespace LastStanding;
+namespace LastStanding.Services;
 
 /// <summary>The game's wrapper around the consent provider: the consent form at start-up and the privacy-options form.</summary>
 public static class UMP

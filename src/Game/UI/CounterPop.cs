@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// Makes a counter answer when it changes: the text swells and settles back over a moment. It watches its text's

@@ -1,8 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Popups;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// Esc (the pad's B) goes back: it closes a full-screen ad once its close button shows, else the top popup (as

@@ -1,6 +1,7 @@
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// The web addresses the game opens. The built-in ones are placeholders: a studio serves its own pages under the

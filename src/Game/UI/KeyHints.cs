@@ -1,8 +1,13 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Pad;
+using LastStanding.UI.Pause;
+using LastStanding.UI.Popups;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// Small hints on the buttons a key or the pad presses right now: "Space" or "A" on the button the focus ring is

@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// One level on the home map. Status 0 current, 1 locked, 2 failed, 3 cleared; each status has its own mark

@@ -1,6 +1,7 @@
 using System.Globalization;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>The names of the round's 21 games, as the loading panel tells the player where they are going.</summary>
 public static class LevelTitles

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>The level map's backgrounds are flat colours named like pictures, so the saved-progress names keep working.</summary>
 public static class MapSprites

@@ -1,8 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// Covers a scene change: the bar fills over 3.5 s, then Continue appears; pressing it runs the stored

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// Stands in for a mini-game that is not built yet: the standard level HUD, and once play starts a Win and a

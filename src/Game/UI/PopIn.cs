@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// A panel that pops in each time it is shown: from smaller, overshooting a touch and settling, after its own

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// A result title lands like a rubber stamp each time its screen opens: it drops from large and faint onto the

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// Moves between places with a wipe instead of a cut: the loading panel slides in from the right over what was on

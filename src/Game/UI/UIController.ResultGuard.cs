@@ -1,6 +1,8 @@
 using ZORMediation;
+using LastStanding.Ads;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 // A result screen pays once and moves the game on once, whatever is pressed and however fast: the first payout
 // settles the screen until the next one opens. A continue pressed while a video or interstitial is up (a key

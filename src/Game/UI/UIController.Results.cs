@@ -1,7 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Storage;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Services;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 // The result screens' buttons, their coins and ads, and the way back to the hall.
 public sealed partial class UIController

@@ -3,8 +3,14 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Popups;
+using LastStanding.UI.Rate;
+using LastStanding.UI.Shop;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>
 /// The global canvas of the main scene: home buttons, the win, lose and end-of-round screens with their coins
@@ -85,7 +91,7 @@ public sealed partial class UIController : Behaviour
     {
         if (!_showImmersive) return;
         GameManager.Instance?.GetCurLevelManager()?.ActiveImmersive(value);
-        Hall.Instance?.ActiveImmersive(value);
+        Hall.Hall.Instance?.ActiveImmersive(value);
     }
 
     ICollapFake? CollapPanel => (collapFake.IsAlive() ? collapFake : AdsAdapter.Instance?.collapFake) as ICollapFake;

@@ -2,9 +2,15 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 using LastStanding.ZOR.Rate;
-using static LastStanding.UiStyle;
+using static LastStanding.UI.UiStyle;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Popups;
+using LastStanding.UI.Rate;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>Builds the global canvas of the main scene: home overlay, result screens, loading panel, popups, rating.</summary>
 public static class UIControllerBuilder

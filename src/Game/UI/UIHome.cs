@@ -3,8 +3,12 @@ using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.UI;
 
 /// <summary>The home overlay: money bar, round strip, level text and the map of the round's 21 levels.</summary>
 public sealed class UIHome : Behaviour

@@ -1,5 +1,6 @@
 using LastStanding.Bench.Balance;
 using LastStanding.Bench.Balance.Policies;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Balance;
 

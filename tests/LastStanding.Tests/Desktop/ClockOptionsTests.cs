@@ -1,4 +1,5 @@
 using LastStanding.Desktop;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Desktop;
 

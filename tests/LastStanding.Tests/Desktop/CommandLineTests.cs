@@ -1,5 +1,6 @@
 using System.Text.Json;
 using LastStanding.Desktop;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Desktop;
 

@@ -4,6 +4,7 @@ using LastStanding.Desktop;
 using LastStanding.Engine;
 using LastStanding.Engine.Files;
 using LastStanding.Engine.Storage;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Desktop;
 using LastStanding.Engine;
+using LastStanding.Scenes.Kits;
 
 namespace LastStanding.Tests.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using LastStanding.Games.G1;
 
 namespace LastStanding.Tests.Desktop;
 

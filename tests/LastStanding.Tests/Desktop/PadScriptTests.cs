@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LastStanding.Games.G1;
 
 namespace LastStanding.Tests.Desktop;
 

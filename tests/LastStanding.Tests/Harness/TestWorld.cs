@@ -2,6 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Storage;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Harness;
 

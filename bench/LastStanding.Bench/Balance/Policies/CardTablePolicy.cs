@@ -1,6 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Games.G13;
+using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance.Policies;
 

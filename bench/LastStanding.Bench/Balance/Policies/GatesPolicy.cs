@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine;
-using L = LastStanding.G6_Layout;
+using L = LastStanding.Games.G6.G6_Layout;
+using LastStanding.Games.G6;
+using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance.Policies;
 

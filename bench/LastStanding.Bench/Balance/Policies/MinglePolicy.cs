@@ -1,5 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Games.G19;
+using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance.Policies;
 

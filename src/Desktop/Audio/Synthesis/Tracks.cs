@@ -1,3 +1,5 @@
+using LastStanding.UI.Hall;
+
 namespace LastStanding.Desktop.Audio.Synthesis;
 
 /// <summary>The game's own music: four background tracks (by index) and the slow loop under the lose screen.</summary>

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// The picture of a billboard ad, generated from the creative's seed: a mirrored 5 x 5 pattern of cells, so

@@ -1,7 +1,11 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// Puts a poster on each billboard anchor of the hall when it loads. The anchors flank the door on the back

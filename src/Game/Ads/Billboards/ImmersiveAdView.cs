@@ -3,8 +3,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// The drawn form of one loaded billboard ad: its backdrop, generated emblem, title and call to action, as

@@ -4,8 +4,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// One billboard ad: a native ad of the ad network drawn on a surface of the 3D scene or on a UI panel. A 3D

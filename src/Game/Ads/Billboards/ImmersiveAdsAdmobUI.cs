@@ -4,7 +4,7 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// A billboard on a UI panel with its own close button: it pops in each time it appears, and the close button

@@ -3,8 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>Places billboards in scenes: a framed poster with its placeholder and zone, or a UI panel billboard.</summary>
 public static class ImmersiveBillboardBuilder

@@ -1,7 +1,10 @@
 using System.Collections;
 using LastStanding.Engine;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// One per scene with 3D billboards: once the ad network is ready, and if billboards are switched on, readies

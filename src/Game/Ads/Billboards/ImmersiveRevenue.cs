@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
+using LastStanding.Ads;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>Hands a paid billboard impression to the ad network manager, which reports it to analytics and attribution.</summary>
 public static class ImmersiveRevenue

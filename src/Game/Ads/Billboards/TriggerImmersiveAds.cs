@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Ads.Billboards;
 
 /// <summary>
 /// The zone around billboards: when the player walks in, the billboards become the player's to request and

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>The clips of the red-light signal: the stop sign shakes while the boss scans.</summary>
 public static class G1_Alert

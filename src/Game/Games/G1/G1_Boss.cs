@@ -2,9 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
-using L = LastStanding.G1_Layout;
+using L = LastStanding.Games.G1.G1_Layout;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>The giant watcher of game 1: a doll whose upper body turns away to sing and back to scan the field.</summary>
 public static class G1_Boss

@@ -1,8 +1,10 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>The crowd of game 1: plain bots that run on green, mostly stop on red, and are shot if they do not.</summary>
 public sealed class G1_BotManager : Behaviour

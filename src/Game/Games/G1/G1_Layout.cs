@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>The field of game 1, sized for a portrait screen: a long, narrow run with the boss at the far end.</summary>
 public static class G1_Layout

@@ -2,8 +2,10 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>
 /// Red light, green light: the boss sings with its back turned, then turns and scans the field; whoever still

@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>The runner of game 1: runs while the finger is down (or a steering key is held) and freezes the moment it lifts.</summary>
 public sealed class G1_Player : StickPlayer

@@ -4,9 +4,13 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G1_Layout;
+using L = LastStanding.Games.G1.G1_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>Builds the scene of game 1: the field, the finish line, the boss and its guards, the crowd and the HUD.</summary>
 public static class G1_Scene

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G1;
 
 /// <summary>The HUD of game 1: the light signal (GO / STOP) and the first-round freeze warning.</summary>
 public sealed class G1_UIManager : BaseUIManager

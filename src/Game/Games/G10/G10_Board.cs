@@ -3,8 +3,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>The bridge of glass rows: the idle checkerboard before play, then one row at a time.</summary>
 public sealed class G10_Board : Behaviour

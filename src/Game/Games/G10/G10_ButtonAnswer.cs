@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>An answer button: the picture of one shape; it turns green with a tick or red with a cross when tapped.</summary>
 public sealed class G10_ButtonAnswer : ButtonEffectLogic

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>The glass tile bridge of game 10, sized for a portrait screen: five short rows of four tiles, 1.2 units apart.</summary>
 public static class G10_Layout

@@ -3,8 +3,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>
 /// Glass tile memory: each row lights three shapes in turn; tapping the shapes in that order jumps the player

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>The jumper of the tile bridge: it never walks, it only jumps from tile to tile, or falls through.</summary>
 public sealed class G10_Player : BasePlayer

@@ -3,9 +3,13 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G10_Layout;
+using L = LastStanding.Games.G10.G10_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>Builds the scene of game 10: the two platforms, the rows of glass tiles, the jumper and the HUD with its answer buttons.</summary>
 public static class G10_Scene

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>A shape a tile can carry: the solid drawn on the glass and its picture on the answer button.</summary>
 public sealed record G10_Shape(string Name, PrimitiveShape Mesh, Vector3 MeshScale, Quaternion MeshRotation, ImageShape Picture, Vector2 PictureSize,

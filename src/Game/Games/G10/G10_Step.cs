@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>One glass tile: grows into view, may carry a shape that flashes green, and can break.</summary>
 public sealed class G10_Step : Behaviour

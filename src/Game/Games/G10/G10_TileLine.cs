@@ -3,8 +3,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>A row of tiles: three of them carry the three shapes, lit one after another in the order to be tapped.</summary>
 public sealed class G10_TileLine : Behaviour

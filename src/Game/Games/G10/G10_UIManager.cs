@@ -2,8 +2,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G10;
 
 /// <summary>The HUD of the tile memory game: the three answer buttons, the answer prompt and the row timer.</summary>
 public sealed class G10_UIManager : BaseUIManager

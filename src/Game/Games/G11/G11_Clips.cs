@@ -2,8 +2,9 @@ using LastStanding.Engine.Rendering;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>The boxing motions of game 11, added to the shared humanoid model.</summary>
 public static class G11_Clips

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>A fighter's health, 0 to 100, drawn as a bar that turns red (and says LOW) at 25 or below.</summary>
 public sealed class G11_HealthBar : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>
 /// The heart run of game 11: a straight course from the world origin along +Z, three lanes wide, with the

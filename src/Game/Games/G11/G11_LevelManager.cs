@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>
 /// Heart run and boxing match: the runner's health drains on the course and carries into the ring, where it

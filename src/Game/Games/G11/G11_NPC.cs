@@ -3,8 +3,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>The boxer waiting in the ring: walks to its mark when the runner arrives, then punches at random pauses.</summary>
 public sealed class G11_NPC : Character

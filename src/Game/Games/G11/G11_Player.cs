@@ -2,8 +2,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>
 /// The runner and boxer of game 11: runs forward by itself, steered by dragging sideways (or the arrow keys),

@@ -4,9 +4,14 @@ using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
-using L = LastStanding.G11_Layout;
+using L = LastStanding.Games.G11.G11_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>Builds game 11: the course with hearts and blocks, the finish line, the boxing ring and the HUD.</summary>
 public static class G11_Scene

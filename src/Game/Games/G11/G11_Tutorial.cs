@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>A hint standing on the course; it goes away once the runner reaches it.</summary>
 public sealed class G11_Tutorial : Behaviour

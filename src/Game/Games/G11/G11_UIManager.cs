@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G11;
 
 /// <summary>The HUD of game 11: the health bars and, in the ring, the Hit button (Space on a keyboard).</summary>
 public sealed class G11_UIManager : BaseUIManager

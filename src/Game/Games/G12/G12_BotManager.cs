@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>The carousel crowd; shot bots leave the list.</summary>
 public sealed class G12_BotManager : Behaviour

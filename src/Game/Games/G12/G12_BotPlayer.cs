@@ -2,8 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>A carousel contestant: wanders while the music plays, runs for a free horse when the count reaches 5.</summary>
 public sealed class G12_BotPlayer : Character

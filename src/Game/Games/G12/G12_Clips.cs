@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>The motions of game 12: riding a horse, and the platform's turn.</summary>
 public static class G12_Clips

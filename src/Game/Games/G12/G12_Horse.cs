@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>A wooden horse of the carousel: takes one rider while the count runs, then stands in the bots' way.</summary>
 public sealed class G12_Horse : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>
 /// The carousel of game 12: a round platform with a ring of horses, everyone starting near its middle, inside

@@ -4,8 +4,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>
 /// Carousel horses: while the platform turns and the song plays everyone wanders; when it stops a count runs

@@ -4,8 +4,11 @@ using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>The carousel player: walks with the floating joystick (or the arrow keys) and mounts a horse by running into it.</summary>
 public sealed class G12_Player : StickPlayer

@@ -6,9 +6,13 @@ using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
-using L = LastStanding.G12_Layout;
+using L = LastStanding.Games.G12.G12_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>Builds game 12: the carousel with its horses, the crowd, the guards, the walkable square and the HUD.</summary>
 public static class G12_Scene

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G12;
 
 /// <summary>The HUD of game 12: the heat, what to do now, and the count before the check.</summary>
 public sealed class G12_UIManager : BaseUIManager

@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>A memory card lying face down on the table; a tap on it opens it while the game allows flipping.</summary>
 public sealed class G13_Card : Behaviour

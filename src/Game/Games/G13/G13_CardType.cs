@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The face of a memory card; two cards of a type make a pair.</summary>
 public enum G13_CardType

@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>
 /// The ddakji panel: an aim marker sweeping a track with a good zone in its middle, then a power bar whose

@@ -2,8 +2,9 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The card station: find the pairs among the face-down cards; every miss turns both back over.</summary>
 public sealed class G13_FlipCardGame : G13_Game

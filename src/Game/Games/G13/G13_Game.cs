@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>A play station of game 13: the camera comes to it, its panel shows, and winning it turns the squad on.</summary>
 public class G13_Game : Behaviour

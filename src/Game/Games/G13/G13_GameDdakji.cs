@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The ddakji station: aim, then power, then the tile drops; only two good presses make it flip.</summary>
 public sealed class G13_GameDdakji : G13_Game

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>
 /// The yard of game 13: the squad's turning platform in the middle, the start gate to the north (+Z) and the

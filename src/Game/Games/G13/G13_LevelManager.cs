@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>
 /// Ddakji, card flipping and stone games: a relay against the clock. The squad turns from station to station;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The ddakji tile: its first landing on the mat is judged once; a good throw makes it leap and spin.</summary>
 public sealed class G13_Paper : Behaviour

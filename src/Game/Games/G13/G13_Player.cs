@@ -6,8 +6,11 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>
 /// The squad of game 13: the player and numbered bots on a turning platform. It turns a quarter at a time

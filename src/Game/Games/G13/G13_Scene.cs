@@ -2,9 +2,13 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
-using L = LastStanding.G13_Layout;
+using L = LastStanding.Games.G13.G13_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>Builds game 13: the yard, the squad on its turning platform, the guards, the three stations and the HUD.</summary>
 public static class G13_Scene

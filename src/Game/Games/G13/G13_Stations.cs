@@ -4,9 +4,13 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G13_Layout;
+using L = LastStanding.Games.G13.G13_Layout;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The three stations of game 13 with their cameras and panels.</summary>
 public static class G13_Stations

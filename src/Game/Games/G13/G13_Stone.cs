@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The stone of the throwing station.</summary>
 public sealed class G13_Stone : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The stone station: throw along the swinging arrow and hit the target; a miss sets up another throw.</summary>
 public sealed class G13_StoneGame : G13_Game

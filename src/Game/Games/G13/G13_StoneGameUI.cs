@@ -1,6 +1,7 @@
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The stone panel: the swinging arrow, its first-round hint and the throw button.</summary>
 public sealed class G13_StoneGameUI : Behaviour

@@ -2,8 +2,9 @@ using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G13;
 
 /// <summary>The HUD of game 13: the standard panels, which game of three is on, and the miss notice; each station brings its own panel.</summary>
 public sealed class G13_UIManager : BaseUIManager

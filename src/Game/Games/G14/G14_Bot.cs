@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>A contestant bot: runs for tiles that are not fading yet, wanders when it has none, and jumps now and then.</summary>
 public sealed class G14_Bot : Character

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>
 /// What the camera follows in the vanishing floors: the player, held inside a smaller square than the floors,

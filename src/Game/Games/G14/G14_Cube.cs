@@ -1,8 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>A floor tile: the first contestant to touch it starts its fade, and it vanishes whoever still stands on it.</summary>
 public sealed class G14_Cube : G14_Pedestal

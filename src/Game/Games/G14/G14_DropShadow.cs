@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>
 /// A dark spot straight under the player on whatever it would land on: on the tile underfoot it is a crisp

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>The stage of game 14: the start pedestals, the bots and the stacked floors of tiles (top first).</summary>
 public sealed class G14_Enviroment : Behaviour

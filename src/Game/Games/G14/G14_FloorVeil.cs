@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>
 /// Keeps the floor the player is on in sight from the overview camera: every floor above the player is drawn

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>The stage of game 14, sized for a portrait screen: three floors of 7 x 7 tiles over the dead zone.</summary>
 public static class G14_Layout

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>
 /// Vanishing floors: every tile a contestant touches fades away, so holes open under the crowd. Whoever reaches

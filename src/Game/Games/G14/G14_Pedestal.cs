@@ -2,7 +2,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>A start pedestal: at the start it fades out and vanishes, dropping its contestant onto the floor below.</summary>
 public class G14_Pedestal : Behaviour

@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>The player of the vanishing floors: runs with the stick while the finger is down, and is out in the dead zone.</summary>
 public sealed class G14_Player : StickPlayer

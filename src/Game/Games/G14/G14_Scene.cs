@@ -3,9 +3,13 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G14_Layout;
+using L = LastStanding.Games.G14.G14_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>Builds the scene of game 14: the pedestals, three floors of tiles, the dead zone, the contestants and the HUD.</summary>
 public static class G14_Scene

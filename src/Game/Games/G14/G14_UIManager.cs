@@ -1,6 +1,7 @@
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G14;
 
 /// <summary>The HUD of the vanishing floors: the standard panels, the joystick and the count of contestants still in.</summary>
 public sealed class G14_UIManager : BaseUIManager

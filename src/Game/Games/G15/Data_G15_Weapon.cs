@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>One weapon: its type, the health it takes per touch during a strike, and its look.</summary>
 public sealed class Data_G15_Weapon

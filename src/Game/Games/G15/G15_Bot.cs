@@ -3,8 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>
 /// A fighter bot: runs about, hides, or runs to a weapon stand and then hunts its target, striking whatever

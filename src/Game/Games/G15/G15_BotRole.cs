@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 public enum G15_BotRole
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>The fight's own motions on the shared humanoid: the overhead strike and the cowering hide.</summary>
 public static class G15_Clips

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>The arena: its hide and run points, the weapon stands, the player and the bots, and who is armed or out.</summary>
 public sealed class G15_Environment : Behaviour

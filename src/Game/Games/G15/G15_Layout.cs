@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>The arena of game 15, sized for a portrait screen: a walled yard a little deeper than wide.</summary>
 public static class G15_Layout

@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>
 /// Weapons fight: a free-for-all in a dim arena. The player picks up weapons from the stands, strikes by

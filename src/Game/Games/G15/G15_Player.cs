@@ -4,8 +4,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>
 /// The fighter the player steers: walks over stands to pick up (or swap) weapons and strikes by itself

@@ -3,9 +3,15 @@ using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
-using L = LastStanding.G15_Layout;
+using L = LastStanding.Games.G15.G15_Layout;
+using LastStanding.Core;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>Builds the scene of game 15: the walled arena, its weapon stands, the fighters and the HUD.</summary>
 public static class G15_Scene

@@ -1,4 +1,6 @@
-namespace LastStanding;
+using LastStanding.Level;
+
+namespace LastStanding.Games.G15;
 
 /// <summary>The HUD of the weapons fight: the standard panels, the joystick, and the tutorial at every start.</summary>
 public sealed class G15_UIManager : BaseUIManager

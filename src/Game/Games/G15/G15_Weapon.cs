@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Games.Shared;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>
 /// A weapon object: held in a fighter's hand, or shown on a stand. While its strike window is open it hurts

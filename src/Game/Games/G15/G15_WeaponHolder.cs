@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Games.Shared;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>A weapon stand on the arena floor: whoever can take objects and walks onto it is offered its weapon.</summary>
 public sealed class G15_WeaponHolder : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>A fighter's own weapons, one per type, carried hidden until one is taken in hand.</summary>
 public sealed class G15_WeaponManager : Behaviour

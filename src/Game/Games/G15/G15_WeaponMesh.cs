@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>How a weapon looks: a shaft and a head, in the weapon's own frame (the shaft runs along local +Z from the grip).</summary>
 public sealed class G15_WeaponMesh

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.G15;
 
 /// <summary>The weapons of the arena, one entry per weapon stand, in stand order.</summary>
 public sealed class SO_G15_Weapons

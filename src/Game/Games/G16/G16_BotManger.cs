@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>The climbing crowd of game 16.</summary>
 public sealed class G16_BotManger : Behaviour

@@ -4,8 +4,10 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>
 /// A contestant racing up the tower on the navigation surface: climbs ladders on its own, and the higher it

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>A checkpoint on the way up: the player passing through it is cheered with confetti.</summary>
 public sealed class G16_CheckingPoint : Behaviour

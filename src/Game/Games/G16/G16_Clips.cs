@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>The motions game 16 adds: climbing and falling for the figures, the confetti's burst and the HUD warning's shake.</summary>
 public static class G16_Clips

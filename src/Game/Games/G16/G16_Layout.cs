@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>
 /// The lava tower of game 16: four floors climbing away from the camera along +Z, joined by ladders, with a

@@ -3,8 +3,12 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes.Kits;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>
 /// Lava tower climb: crossing the gate starts the lava, which rises in stages for about 39 seconds. Touching it

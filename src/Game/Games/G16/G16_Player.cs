@@ -3,8 +3,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>
 /// The climber of game 16: walks with the joystick (or the arrow keys), climbs ladders by pushing up or down,

@@ -6,9 +6,13 @@ using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
-using L = LastStanding.G16_Layout;
+using L = LastStanding.Games.G16.G16_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>Builds the scene of game 16: the stepped tower over the lava, its ladders, bridges, bars and checkpoints, the crowd and the HUD.</summary>
 public static class G16_Scene

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G16;
 
 /// <summary>The HUD of game 16: the lava warning over the standard panels.</summary>
 public sealed class G16_UIManager : BaseUIManager

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>The crowd of game 17: deals out the roles at the start and stops or resumes everyone together.</summary>
 public sealed class G17_BotManager : Behaviour

@@ -3,8 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>
 /// A contestant of game 17: a hunter chases the nearest seeker it can sense and kills it on contact; a seeker

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>The arena of game 17: a walled yard, taller than wide for a portrait screen, with a few pillars to dodge round.</summary>
 public static class G17_Layout

@@ -1,8 +1,10 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>
 /// Hunters and seekers: a hunter player wins by seeing every seeker killed before the countdown ends; a seeker

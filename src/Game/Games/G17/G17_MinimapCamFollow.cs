@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>Keeps the minimap camera above the player, catching up smoothly.</summary>
 public sealed class G17_MinimapCamFollow : Behaviour

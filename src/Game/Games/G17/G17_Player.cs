@@ -4,8 +4,11 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>The player of game 17: a hunter with a weapon or an unarmed seeker, drawn at random when the level loads.</summary>
 public sealed class G17_Player : StickPlayer

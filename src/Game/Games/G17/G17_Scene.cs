@@ -4,9 +4,13 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G17_Layout;
+using L = LastStanding.Games.G17.G17_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>Builds the scene of game 17: the walled arena with its pillars, the crowd, the player, two guards, the minimap and the HUD.</summary>
 public static class G17_Scene

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G17;
 
 /// <summary>The HUD of game 17: how many hunters and seekers there are, the player's role and the minimap.</summary>
 public sealed class G17_UIManager : BaseUIManager

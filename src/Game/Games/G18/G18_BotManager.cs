@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>The hiders of game 18.</summary>
 public sealed class G18_BotManager : Behaviour

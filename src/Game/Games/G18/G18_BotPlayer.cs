@@ -4,8 +4,11 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>
 /// A hider of game 18: patrols its hiding spots, is seen only while its trigger touches the seeker's view, and

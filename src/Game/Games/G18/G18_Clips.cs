@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>The cowering pose game 18 adds to the figures.</summary>
 public static class G18_Clips

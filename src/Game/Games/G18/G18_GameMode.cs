@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>The two modes of game 18; the level is played as the seeker.</summary>
 public enum G18_GameMode

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>
 /// The yard of game 18: a walled area, taller than wide for a portrait screen, cut into rooms by inner walls,

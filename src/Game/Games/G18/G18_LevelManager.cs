@@ -2,8 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>Hide and seek: the player seeks; seven hiders caught before the countdown ends wins, else the player is shot.</summary>
 public sealed class G18_LevelManager : BaseLvController

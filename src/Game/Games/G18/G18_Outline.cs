@@ -1,8 +1,10 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>
 /// An outline highlight round a model: every mesh part gets a slightly larger solid shell in the outline colour,

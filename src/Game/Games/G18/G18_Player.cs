@@ -3,8 +3,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>The seeker of game 18: walks the yard with a collide-and-slide mover, its view revealing the hiders nearby.</summary>
 public sealed class G18_Player : StickPlayer

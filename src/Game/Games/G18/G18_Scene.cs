@@ -4,9 +4,14 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G18_Layout;
+using L = LastStanding.Games.G18.G18_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>Builds the scene of game 18: the walled yard with its rooms, the hiders and their cages, the seeker with its view and reach, a guard and the HUD.</summary>
 public static class G18_Scene

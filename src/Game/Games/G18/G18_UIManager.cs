@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G18;
 
 /// <summary>The HUD of game 18: the catch counter and the (seek-only) mode chooser.</summary>
 public sealed class G18_UIManager : BaseUIManager

@@ -2,8 +2,9 @@ using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>A room of the mingle hall: counts who stands in its zone and, at the check, celebrates or condemns them.</summary>
 public sealed class G19_AreaMingle : Behaviour

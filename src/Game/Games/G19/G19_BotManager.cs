@@ -1,6 +1,7 @@
 using LastStanding.Engine;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>The crowd of the mingle hall and the way it is split between the rooms each round.</summary>
 public sealed class G19_BotManager : Behaviour

@@ -2,8 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>A contestant of the mingle hall: wanders over the wheel, heads for the room it is sent to, and dies in a wrong group.</summary>
 public sealed class G19_BotPlayer : Character

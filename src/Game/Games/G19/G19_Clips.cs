@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>The clips of the mingle hall's props: the turning wheel and the confetti puff.</summary>
 public static class G19_Clips

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>
 /// The mingle hall, sized for a portrait screen: a wheel in the middle that holds the whole wander square of the

@@ -5,8 +5,11 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>
 /// Mingle rooms: while the wheel turns a song plays; then a group size is called and everyone runs for the rooms.

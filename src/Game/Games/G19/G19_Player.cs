@@ -3,8 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>
 /// The player of the mingle hall: runs with the floating joystick (or the arrow keys) while the finger is down,

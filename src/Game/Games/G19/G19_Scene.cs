@@ -5,9 +5,14 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G19_Layout;
+using L = LastStanding.Games.G19.G19_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>Builds the scene of game 19: the hall, the wheel with its rail, the ten rooms, the crowd, the guards and the HUD.</summary>
 public static class G19_Scene

@@ -1,8 +1,10 @@
 using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G19;
 
 /// <summary>The HUD of the mingle hall: the group-size announcement and the room counter.</summary>
 public sealed class G19_UIManager : BaseUIManager

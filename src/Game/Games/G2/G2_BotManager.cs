@@ -1,8 +1,10 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>
 /// The bots of the glass bridge cross on their own, a row every few seconds. On rows the player has not passed

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>The bridge: its rows in order from the start, and the row the player stands before.</summary>
 public sealed class G2_GameRound : Behaviour

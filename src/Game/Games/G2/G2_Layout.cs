@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>The glass bridge, sized for a portrait screen: twelve rows of two panels, panel 1 on the left.</summary>
 public static class G2_Layout

@@ -5,8 +5,11 @@ using LastStanding.Engine.Input;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>
 /// The glass bridge: the safe panel of every row flashes once before play, then the player crosses row by row

@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>The player of the glass bridge: jumps row by row, falls through a wrong panel.</summary>
 public sealed class G2_Player : BasePlayer

@@ -4,9 +4,14 @@ using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
-using L = LastStanding.G2_Layout;
+using L = LastStanding.Games.G2.G2_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>Builds the scene of game 2: the start platform, the glass rows, the far platform, the crowd and the HUD.</summary>
 public static class G2_Scene

@@ -1,8 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>One glass panel of a bridge row. Colours go through the renderer's own override, so every panel keeps the shared glass material.</summary>
 public sealed class G2_Step : Behaviour

@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>One row of the bridge: two panels side by side, one of which holds.</summary>
 public sealed class G2_StepGlass : Behaviour

@@ -1,8 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G2;
 
 /// <summary>The HUD of the glass bridge: the memorise hint and the first-choice tutorial.</summary>
 public sealed class G2_UIManager : BaseUIManager

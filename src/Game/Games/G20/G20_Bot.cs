@@ -3,9 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
-using L = LastStanding.G20_Layout;
+using L = LastStanding.Games.G20.G20_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>A contestant on the spinning platform: wanders anywhere, is knocked outward by the walls, and dies off the edge.</summary>
 public sealed class G20_Bot : Character

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>
 /// What the camera follows in game 20: a point between the platform's centre and the player, so the view

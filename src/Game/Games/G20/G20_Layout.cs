@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>
 /// The spinning wheel, sized for a portrait screen: a round platform with a hub in the middle and six arms,

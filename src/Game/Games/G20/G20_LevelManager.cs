@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>
 /// The spinning wheel: stay on the platform until the countdown ends while the wheel's gates sweep round and

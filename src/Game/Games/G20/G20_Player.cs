@@ -4,9 +4,12 @@ using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
-using L = LastStanding.G20_Layout;
+using L = LastStanding.Games.G20.G20_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>
 /// The player on the spinning platform: runs with the floating joystick (or the arrow keys) while the finger is

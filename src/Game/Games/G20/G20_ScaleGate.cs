@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>
 /// A gate on an arm of the wheel: two walls whose heights always add up to twice a wall. Every rim post it

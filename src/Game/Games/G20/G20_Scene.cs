@@ -4,9 +4,13 @@ using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G20_Layout;
+using L = LastStanding.Games.G20.G20_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>Builds the scene of game 20: the round platform over the void, the wheel with its gates, the rim posts, the crowd and the HUD.</summary>
 public static class G20_Scene

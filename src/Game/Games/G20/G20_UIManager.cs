@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>The HUD of the spinning wheel: the standard panels and the player's three hearts.</summary>
 public sealed class G20_UIManager : BaseUIManager

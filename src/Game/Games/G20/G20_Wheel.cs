@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G20;
 
 /// <summary>The wheel in the middle of the platform: turns for good, in the physics step, carrying the gates.</summary>
 public sealed class G20_Wheel : Behaviour

@@ -3,8 +3,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>A prisoner running its own loop round the yard; 0.6 seconds in a beam and it is shot.</summary>
 public sealed class G21_Bot : BotPlayer, IHealth

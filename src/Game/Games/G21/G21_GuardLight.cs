@@ -2,8 +2,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Games.Shared;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>
 /// A guard's searchlight sweeping the yard. Whoever enters the beam is told so (their own timer decides the

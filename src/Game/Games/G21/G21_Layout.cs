@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>The prison yard of game 21, sized for a portrait screen, with its light and prisoner loops.</summary>
 public static class G21_Layout

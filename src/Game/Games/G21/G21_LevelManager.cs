@@ -2,8 +2,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>
 /// Guard lights: four searchlights sweep a prison yard while nine prisoners run their loops. Whoever stays

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>The searchlight's two states: a slow sway of the beam, and the bouncing alarm mark over a catch.</summary>
 public static class G21_LightClips

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>
 /// Runs its object round a path of straight segments at an even pace, one lap in a set time, facing where it

@@ -3,8 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>The prisoner the player steers: one second in a beam and it is shot.</summary>
 public sealed class G21_Player : StickPlayer, IHealth

@@ -4,9 +4,13 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G21_Layout;
+using L = LastStanding.Games.G21.G21_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>Builds the scene of game 21: the walled yard, the guard towers, four searchlights, nine prisoners, the opening and the HUD.</summary>
 public static class G21_Scene

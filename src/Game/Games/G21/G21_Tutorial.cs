@@ -2,8 +2,9 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>The opening of every attempt: a light slides onto a prisoner, who is shot, before the yard comes alive.</summary>
 public sealed class G21_Tutorial : Behaviour

@@ -3,8 +3,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G21;
 
 /// <summary>The HUD of guard lights: the standard panels and the big 3, 2, 1, RUN of the opening.</summary>
 public sealed class G21_UIManager : BaseUIManager

@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>A contestant on the rope; both teams wear generated outfits.</summary>
 public sealed class G3_Character : Character

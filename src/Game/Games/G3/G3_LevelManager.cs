@@ -2,8 +2,10 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>
 /// Tug of war: taps keep the traction gauge inside its band, which pulls the rope rig (both teams on it)

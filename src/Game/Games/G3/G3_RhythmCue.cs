@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>
 /// A beat lamp on the gauge that blinks "TAP" at the pace that works right now: quick while the gauge is below

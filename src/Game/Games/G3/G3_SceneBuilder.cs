@@ -3,8 +3,14 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>
 /// Game 3: two platforms over a pit, a rope rig along world Z with the opponents on the far side (+Z) and the

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>One team on the rope: its members act together at the start and at the decision.</summary>
 public sealed class G3_TeamManager : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>
 /// The traction gauge: a bar that fills left to right with a marker riding on the value. The target band is

@@ -2,8 +2,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G3;
 
 /// <summary>The tug-of-war HUD: the traction gauge with its band and a hint that says what to do now.</summary>
 public sealed class G3_UIManager : BaseUIManager

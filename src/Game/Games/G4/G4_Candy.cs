@@ -6,8 +6,10 @@ using LastStanding.Engine.Input;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>
 /// One candy in play: holding the finger moves the needle along the shape's outline, chips off the outside

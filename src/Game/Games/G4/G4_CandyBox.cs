@@ -2,8 +2,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>A closed candy box on the table; tapping it picks it and opens it.</summary>
 public sealed class G4_CandyBox : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>
 /// Lays a candy out from its shape: the needle's waypoints along the outline, the chips just outside it that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>
 /// A shape stamped in a candy: a closed outline in candy units (x right, y up on the slab), wound

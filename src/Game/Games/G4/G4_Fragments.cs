@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>One piece of a candy: outside the shape it is meant to break off; inside, touching it cracks the candy.</summary>
 public sealed class G4_Fragments : Behaviour

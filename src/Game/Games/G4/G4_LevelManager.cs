@@ -1,8 +1,10 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>
 /// Candy cutting: a fly-over, then the player picks a box, a random candy is placed in it and the player

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>The needle's route over a candy: waypoints in the candy's local space, first to last.</summary>
 public sealed class G4_NeedlePath : Behaviour

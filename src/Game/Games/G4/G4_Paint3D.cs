@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>Scores the candy where the needle has been: a line that grows behind the needle's tip.</summary>
 public sealed class G4_Paint3D : Behaviour

@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>The player at the table: it only dances, dies and gets up again.</summary>
 public sealed class G4_Player : Character

@@ -4,8 +4,12 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>
 /// Game 4: a long table with four closed candy boxes (two rows of two), the player in front of it, bystanders

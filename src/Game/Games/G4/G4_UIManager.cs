@@ -1,8 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G4;
 
 /// <summary>The candy-cutting HUD: the standard panels plus the overheat warning and its one-time explanation.</summary>
 public sealed class G4_UIManager : BaseUIManager

@@ -3,8 +3,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>A fighter's charge: run straight at the target, strike once within reach, and the target falls.</summary>
 public sealed class G5_AttackComponent : Behaviour

@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>
 /// The course's camera set-up: the rig follows the player from the level's offset while the run is on. The

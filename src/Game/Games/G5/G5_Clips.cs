@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>The motions game 5 adds: the guard's bat stance, the strike, and the lock's unlocking press.</summary>
 public static class G5_Clips

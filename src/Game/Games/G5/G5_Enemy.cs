@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>A guard with a bat: watches the course through its vision cone and charges whoever it spots.</summary>
 public sealed class G5_Enemy : Character

@@ -2,8 +2,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>
 /// A contestant waiting on the course. Touched by the player or the group it joins and runs in the ring around

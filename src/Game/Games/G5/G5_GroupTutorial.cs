@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>A hint on the course floor; the group walking over it clears it away.</summary>
 public sealed class G5_GroupTutorial : Behaviour

@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>The key of the laser door: picked up by the group, it floats after the player until it reaches the lock.</summary>
 public sealed class G5_Key : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>The course of game 5: a walled run along +Z with two guards, a laser fence, the key, its lock and the laser door.</summary>
 public static class G5_Layout

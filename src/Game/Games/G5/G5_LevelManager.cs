@@ -1,8 +1,10 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>
 /// Followers and guards: lead a growing group through a walled course past guards and laser doors to the

@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>The lock of the laser door: its trigger wakes once the key is carried, and opens the door when reached.</summary>
 public sealed class G5_LockPresser : Behaviour

@@ -2,8 +2,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>
 /// The leader of game 5: steered by the joystick (relative to <see cref="cam"/>), gathering followers into rings

@@ -3,9 +3,13 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
-using L = LastStanding.G5_Layout;
+using L = LastStanding.Games.G5.G5_Layout;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G5;
 
 /// <summary>Builds game 5: the walled course, the followers, two guards with vision cones, the lasers, key and lock, the finish and the HUD.</summary>
 public static class G5_Scene

@@ -4,8 +4,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>A member of the running crowd, or a stray contestant waiting on the track to be picked up.</summary>
 public sealed class G6_Ally : Character

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>The castle at the end of the track: its door opens and up to <see cref="maxEnemies"/> soldiers run out at the crowd.</summary>
 public sealed class G6_Castle : Behaviour

@@ -4,8 +4,10 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>A castle soldier, or a lone enemy on the track: runs at an ally, fights, and falls with it.</summary>
 public sealed class G6_Enemy : Character

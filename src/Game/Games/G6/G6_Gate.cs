@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>An answer gate: two doors, one with the right shape. The right one slides open; the wrong one hides a gunman.</summary>
 public sealed class G6_Gate : Behaviour

@@ -3,8 +3,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>Sets up the answer gates (their shapes and reminders) and owns the gunman behind a wrong door.</summary>
 public sealed class G6_GateSpit : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>The track of game 6 along +Z: two answer gates, obstacles, a jump pad, strays, lone enemies, then the castle.</summary>
 public static class G6_Layout

@@ -1,8 +1,10 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>
 /// Gates and castle battle: run the crowd along the track through the right answer doors, collect allies, and

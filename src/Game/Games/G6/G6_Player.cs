@@ -3,8 +3,10 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>
 /// The crowd leader of game 6: the crowd runs along the track while a finger is down and slides sideways with

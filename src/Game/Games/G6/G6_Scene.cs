@@ -3,9 +3,14 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
-using L = LastStanding.G6_Layout;
+using L = LastStanding.Games.G6.G6_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>Builds game 6: the track with its gates and hazards, the crowd and its strays, the castle and its soldiers, and the HUD.</summary>
 public static class G6_Scene

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.G6;
 
 /// <summary>The shapes on the answer gates.</summary>
 public enum G6_TypeAnswer

@@ -3,8 +3,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>A marble: held in a hand, thrown with one push, rolling to rest; the zones it rests in score for its owner.</summary>
 public sealed class G7_Ball : Behaviour

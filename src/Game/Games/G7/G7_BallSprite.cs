@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>How a ball icon looks: a filled ball still to throw, an empty ring once thrown (shape, not only colour).</summary>
 public readonly record struct G7_BallSprite(Color Color, ImageShape Shape)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>The marbles yard: the player at the near end, the NPC at the far end, the scoring zones between them.</summary>
 public static class G7_Layout

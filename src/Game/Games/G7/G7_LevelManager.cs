@@ -1,8 +1,11 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>
 /// Marbles: the player and the NPC take turns throwing into the scoring zones; after the last NPC throw the

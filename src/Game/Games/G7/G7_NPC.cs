@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>The opponent of game 7: winds up, then throws towards −Z, the more precisely the further behind it is.</summary>
 public sealed class G7_NPC : Character

@@ -4,8 +4,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>
 /// The player of game 7: throws with an upward swipe. Points are read in a 250 x 250 space with y growing up

@@ -4,9 +4,14 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G7_Layout;
+using L = LastStanding.Games.G7.G7_Layout;
+using LastStanding.Ads.Billboards;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>Builds game 7: the yard with its two scoring zones, the player and the NPC with four marbles each, two guards, a billboard and the HUD.</summary>
 public static class G7_Scene

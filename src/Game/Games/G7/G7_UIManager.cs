@@ -1,8 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G7;
 
 /// <summary>The HUD of game 7: both sides' balls and scores, the swipe-strength bar and the bar that keeps the last throw.</summary>
 public sealed class G7_UIManager : BaseUIManager

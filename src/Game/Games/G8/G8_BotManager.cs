@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>The runners of the tag hunt, started, stopped and revived together.</summary>
 public sealed class G8_BotManager : Behaviour

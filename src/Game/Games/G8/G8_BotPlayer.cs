@@ -1,8 +1,11 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>A runner of the tag hunt: dashes between random points on the edges of its square until it is tagged.</summary>
 public sealed class G8_BotPlayer : Character

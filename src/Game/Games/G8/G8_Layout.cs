@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>The tag arena of game 8, sized for a portrait screen: a square yard the runners circle, the player in the middle.</summary>
 public static class G8_Layout

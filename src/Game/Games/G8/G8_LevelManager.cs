@@ -1,6 +1,9 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>
 /// Tag hunt: the player chases the runners around the yard and tags <see cref="maxScore"/> of them before the

@@ -2,8 +2,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>The hunter: runs with the stick while the finger is down, stays inside the yard and tags runners by touch.</summary>
 public sealed class G8_Player : StickPlayer

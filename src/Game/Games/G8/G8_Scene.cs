@@ -4,9 +4,14 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G8_Layout;
+using L = LastStanding.Games.G8.G8_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>Builds the scene of game 8: the fenced yard, the runners, the hunter with its arrow, the guards and the HUD.</summary>
 public static class G8_Scene

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>A progress bar: <see cref="value"/> out of <see cref="maxValue"/> shown as the fill of a horizontal image.</summary>
 public sealed class G8_Slider : Behaviour

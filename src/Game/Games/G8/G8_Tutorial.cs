@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>The first-round marker that rides on the nearest runner; it goes once the player touches it.</summary>
 public sealed class G8_Tutorial : Behaviour

@@ -1,7 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Services;
 
-namespace LastStanding;
+namespace LastStanding.Games.G8;
 
 /// <summary>The HUD of the tag hunt: the catch counter and the two rewarded "+10 s" buttons, on the home panel and in play.</summary>
 public sealed class G8_UIManager : BaseUIManager

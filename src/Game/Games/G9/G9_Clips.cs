@@ -2,8 +2,9 @@ using LastStanding.Engine.Rendering;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>The walker's balancing motions (added to the humanoid model) and the tiger's own model.</summary>
 public static class G9_Clips

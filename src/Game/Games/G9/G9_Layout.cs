@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>The balance walk of game 9, sized for a portrait screen: a long low beam over the grass, the tiger lying beside it.</summary>
 public static class G9_Layout

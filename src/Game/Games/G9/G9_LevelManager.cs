@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>
 /// Balance walk: the player crosses a beam by itself and keeps its balance with the two tap buttons; a fall

@@ -3,8 +3,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>The walker on the beam: walks on by itself while its balance model tips it; too far and it falls.</summary>
 public sealed class G9_Player : Character

@@ -3,9 +3,15 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
-using L = LastStanding.G9_Layout;
+using L = LastStanding.Games.G9.G9_Layout;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>Builds the scene of game 9: the meadow and the beam, the walker with its balance, the tiger and the HUD.</summary>
 public static class G9_Scene

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>
 /// The balance of the walker, an inverted pendulum on the spine: the lean runs away from zero ever faster on its

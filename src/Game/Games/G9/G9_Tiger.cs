@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>The tiger beside the beam: its head follows the walker, and when the walker falls it pounces.</summary>
 public sealed class G9_Tiger : Behaviour

@@ -4,8 +4,10 @@ using LastStanding.Engine.Animation;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Games.G9;
 
 /// <summary>The HUD of the balance walk: the tilt gauge, the warning sign and the two tap buttons (Left / Right keys too).</summary>
 public sealed class G9_UIManager : BaseUIManager

@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 
-namespace LastStanding;
+namespace LastStanding.Games.Shared;
 
 /// <summary>
 /// A fighter's reach: a trigger child that tells its parent's <see cref="ICanHit"/> which hurtable colliders

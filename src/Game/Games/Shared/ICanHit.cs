@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.Shared;
 
 /// <summary>A fighter with a reach zone (<see cref="AttackBound"/>): told what hurtable things come into reach and leave it.</summary>
 public interface ICanHit

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Games.Shared;
 
 /// <summary>Something that picks objects up by touching them (a fighter walking over a weapon stand).</summary>
 public interface ICanTakeObject

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Games.Shared;
 
 /// <summary>Something that can be hurt: struck by a weapon, or standing in a dangerous area.</summary>
 public interface IHealth

@@ -4,8 +4,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>
 /// Makes ready humanoids for scene builders: the figure, its animator on the shared clips, the outfit with

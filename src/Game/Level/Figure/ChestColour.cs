@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>
 /// A jacket or costume's chest on the rounded body: instead of a second ball over the body's, the body's own ball

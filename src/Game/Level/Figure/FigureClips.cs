@@ -3,7 +3,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>
 /// The humanoid's shared motions, made from sine swings and held poses on the figure's joints. Mini-games add

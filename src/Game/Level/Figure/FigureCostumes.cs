@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>One costume piece and the joint of the figure it sits on.</summary>
 public readonly record struct CostumePiece(string Joint, WardrobePiece Piece);

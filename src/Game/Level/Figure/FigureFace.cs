@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>What a figure's face shows.</summary>
 public enum FaceMood

@@ -1,6 +1,6 @@
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>How a figure is made: its tracksuit colours, the number on its back and what it carries.</summary>
 public sealed class FigureOptions

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>The state names every humanoid can play, cached so picks allocate nothing.</summary>
 public static class FigureStates

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>One primitive of a hair or clothes model, placed on a joint of the figure.</summary>
 public readonly record struct WardrobePiece(PrimitiveShape Shape, Vector3 Position, Vector3 Scale, Vector3 Euler, Color Color)

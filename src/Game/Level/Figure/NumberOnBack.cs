@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>The contestant number: 3D text always faces the camera, so it shows only while the figure's back does.</summary>
 public sealed class NumberOnBack : Behaviour

@@ -1,8 +1,10 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Level;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>
 /// The marker over the player: a small spinning yellow diamond just above the head. It keeps about the same

@@ -1,6 +1,7 @@
 using LastStanding.Engine.Animation;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>The player's figure on a result set piece: dressed as the player each time it shows, in a pose and a mood.</summary>
 public sealed class ResultFigure : Engine.Behaviour

@@ -2,8 +2,12 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.Level.Figure;
 
 /// <summary>
 /// Fills the result set pieces that ride in front of the camera: the money pig under its spot light, the win

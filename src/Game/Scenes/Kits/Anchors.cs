@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>Empty marks a level places things by: camera poses, end points, spots.</summary>
 public static class Anchors

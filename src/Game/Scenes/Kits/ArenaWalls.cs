@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>The four walls round a rectangular arena, standing just outside its edges; the side walls run past the corners.</summary>
 public static class ArenaWalls

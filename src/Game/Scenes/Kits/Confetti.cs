@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Rendering;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>The confetti a level throws for a win, a round or a checkpoint.</summary>
 public static class Confetti

@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>The contestants a level fills itself with.</summary>
 public static class Crowd

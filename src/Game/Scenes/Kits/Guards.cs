@@ -1,7 +1,10 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>The guards who stand round a level and shoot at whoever is out, and the tracers they share.</summary>
 public static class Guards

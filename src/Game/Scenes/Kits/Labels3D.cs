@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>Words in the level: camera-facing labels over things, and words painted flat on the ground.</summary>
 public static class Labels3D

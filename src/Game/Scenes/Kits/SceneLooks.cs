@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
-namespace LastStanding;
+namespace LastStanding.Scenes.Kits;
 
 /// <summary>
 /// Each scene's sky, ambient, rim, fog and sun, put on the renderer (and the sun turned) when the scene loads.

@@ -1,6 +1,7 @@
 using LastStanding.Engine;
+using LastStanding.Scenes;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>Puts the device services (reminders, update check, social profile, shake hook) into the main scene.</summary>
 public static class DeviceServicesBuilder

@@ -2,8 +2,9 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
+using LastStanding.Services;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>
 /// The social profile and share link: initialises the social service, shows the logged-in player's first name

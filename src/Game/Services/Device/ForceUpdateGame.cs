@@ -2,7 +2,7 @@ using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>
 /// Asks the store once per launch whether a newer version exists and, if one does, starts the blocking

@@ -1,8 +1,9 @@
 using System.Collections;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
+using LastStanding.Services;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>
 /// Local reminders: registers the channel once per run, asks for the permission once consent is settled, and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using LastStanding.Ads;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>
 /// A developer hook: a shake of the device (a jump in the accelerometer reading) opens the ad inspector, at

@@ -1,6 +1,9 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Popups;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>
 /// The blocking screen of a required update: it covers the whole game, holds it still and has one button, which

@@ -1,8 +1,10 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
-using static LastStanding.UiStyle;
+using static LastStanding.UI.UiStyle;
+using LastStanding.Scenes;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.Services.Device;
 
 /// <summary>The required-update screen, on a canvas of its own above every menu (the ads and the consent form stay above it).</summary>
 public static class UpdatePopupBuilder

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>
 /// The hall between levels: renumbers the contestant board at the start of a round, thins it after every level,

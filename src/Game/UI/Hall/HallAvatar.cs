@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>A contestant's portrait on the board: tracksuit, skin and hair colours.</summary>
 public readonly record struct HallAvatar(Color Suit, Color Skin, Color Hair)

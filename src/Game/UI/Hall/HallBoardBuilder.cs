@@ -1,8 +1,12 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>
 /// Builds the contestant board on the hall's back wall, in the main scene (under the game flow's board object)

@@ -1,4 +1,4 @@
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>The hall's door to the next game: a trigger tagged as a finish line.</summary>
 public static class HallDoor

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>Where things stand in the hall: the player's start, the door, the board wall, the side area.</summary>
 public static class HallLayout

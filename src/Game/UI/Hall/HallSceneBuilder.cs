@@ -3,8 +3,14 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>The hall scene: floor and walls, the door to the next game, the contestants' side area, the player and its joystick.</summary>
 public static class HallSceneBuilder

@@ -3,8 +3,11 @@ using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>
 /// The player in the hall: walks with the floating joystick (or arrow keys / WASD) and starts the current level

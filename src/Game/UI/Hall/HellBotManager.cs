@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>Sends each hall contestant round one of the side area's paths, resting or dancing between walks.</summary>
 public sealed class HellBotManager : Behaviour

@@ -2,8 +2,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Animation;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Tweening;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>A contestant wandering the hall's side area.</summary>
 public sealed class Hell_Bot : Behaviour

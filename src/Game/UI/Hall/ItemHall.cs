@@ -3,7 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Tweening;
 
-namespace LastStanding;
+namespace LastStanding.UI.Hall;
 
 /// <summary>
 /// One contestant card of the hall's board: a number, a portrait and, once eliminated, a red cross with the

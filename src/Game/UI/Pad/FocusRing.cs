@@ -2,8 +2,14 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Pause;
 
-namespace LastStanding;
+namespace LastStanding.UI.Pad;
 
 /// <summary>
 /// The focus of a player without a mouse: a frame round one thing that can be pressed. On menus, popups, result

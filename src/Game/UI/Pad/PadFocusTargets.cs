@@ -2,8 +2,13 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
+using LastStanding.Games.G10;
+using LastStanding.Games.G13;
+using LastStanding.Games.G2;
+using LastStanding.Level;
 
-namespace LastStanding;
+namespace LastStanding.UI.Pad;
 
 /// <summary>
 /// What a pad's focus ring can land on right now: the places a finger would tap in the games that read taps at

@@ -1,7 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Popups;
 
-namespace LastStanding;
+namespace LastStanding.UI.Pause;
 
 /// <summary>
 /// The desktop pause: Esc (or the pad's B or Start) during play, or the window losing the focus during play,

@@ -1,8 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
-using static LastStanding.UiStyle;
+using static LastStanding.UI.UiStyle;
+using LastStanding.Scenes;
+using LastStanding.UI;
+using LastStanding.UI.Popups;
 
-namespace LastStanding;
+namespace LastStanding.UI.Pause;
 
 /// <summary>Builds the pause panel on a canvas of its own, over the level HUDs and menus and under the ads.</summary>
 public static class PausePanelBuilder

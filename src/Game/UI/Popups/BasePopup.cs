@@ -2,8 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>
 /// A popup of the global canvas: fades in, optionally holds its close button back and grows it in, fades out.

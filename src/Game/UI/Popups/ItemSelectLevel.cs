@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>One level of the level-select popup: its number, its name, its state as the level map shows it, its picture and a highlight.</summary>
 public sealed class ItemSelectLevel : Behaviour

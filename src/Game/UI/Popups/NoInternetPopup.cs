@@ -1,6 +1,8 @@
 using LastStanding.Engine.Tweening;
+using LastStanding.Core;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>
 /// Freezes the whole game while the device has no network; its one button opens the system's network

@@ -1,6 +1,8 @@
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>Jump to any level of the round: the round stays, the level counter is set and the level loads at once.</summary>
 public sealed class PopupSelectLv : BasePopup

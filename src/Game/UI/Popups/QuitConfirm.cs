@@ -1,8 +1,12 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
-using static LastStanding.UiStyle;
+using static LastStanding.UI.UiStyle;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>
 /// "Quit game" of the pause panel and the settings: outside a level the game ends at once (everything is saved

@@ -1,6 +1,11 @@
 using LastStanding.Engine;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Services;
+using LastStanding.Services.Device;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>Sound and vibration switches, the privacy policy, the consent options and the developer canvas.</summary>
 public sealed class SettingPopup : BasePopup

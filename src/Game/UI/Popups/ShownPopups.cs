@@ -1,7 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>
 /// The popups on screen as the keys see them: whether any is up, and the close button of the top one.

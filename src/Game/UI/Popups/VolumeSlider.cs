@@ -1,7 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>
 /// A loudness slider of the settings popup: press or drag along the track to set 0..100 %, in steps of 5.

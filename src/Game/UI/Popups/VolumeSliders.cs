@@ -1,8 +1,10 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
-using static LastStanding.UiStyle;
+using static LastStanding.UI.UiStyle;
+using LastStanding.Core;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Popups;
 
 /// <summary>Builds the settings popup's music and effects sliders, side by side in one row.</summary>
 public static class VolumeSliders

@@ -1,4 +1,8 @@
-namespace LastStanding;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Popups;
+
+namespace LastStanding.UI.Rate;
 
 /// <summary>A plain yes/no rating question: yes opens the store page.</summary>
 public sealed class PopupRateNormal : BasePopup

@@ -1,7 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.ZOR.Rate;
+using LastStanding.Ads;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI.Rate;
 
 /// <summary>Decides when to ask for a store rating: once per install, from the configured level on, never where switched off.</summary>
 public sealed class RateControl : Behaviour

@@ -5,6 +5,10 @@ using LastStanding.Engine.Sequences;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.Tweening;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Rate;
 
 namespace LastStanding.ZOR.Rate;
 

@@ -1,6 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
-using static LastStanding.UiStyle;
+using static LastStanding.UI.UiStyle;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI;
 
 namespace LastStanding.ZOR.Rate;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
+using LastStanding.Core;
 
-namespace LastStanding;
+namespace LastStanding.UI.Shop;
 
 /// <summary>One outfit in the shop list: its icon, its selection frame and whether the player owns it.</summary>
 public sealed class ItemShop : Behaviour

@@ -1,6 +1,6 @@
 using LastStanding.Engine;
 
-namespace LastStanding;
+namespace LastStanding.UI.Shop;
 
 /// <summary>
 /// Sways the shop's preview model from side to side around its front, so the outfit is seen from three sides and

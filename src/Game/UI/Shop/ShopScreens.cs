@@ -1,4 +1,6 @@
-namespace LastStanding;
+using LastStanding.UI;
+
+namespace LastStanding.UI.Shop;
 
 /// <summary>What the shop asks of the other screens when it opens and closes.</summary>
 internal static class ShopScreens

@@ -2,8 +2,15 @@ using System.Globalization;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Ads;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Services;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Popups;
 
-namespace LastStanding;
+namespace LastStanding.UI.Shop;
 
 /// <summary>
 /// The outfit shop: Good and Epic tabs, a live 3D preview of the selected outfit, buying for coins, wearing

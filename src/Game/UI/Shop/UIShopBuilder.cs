@@ -2,8 +2,14 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Engine.UI;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.UI;
 
-namespace LastStanding;
+namespace LastStanding.UI.Shop;
 
 /// <summary>
 /// Builds the shop popup on its own canvas over the global one, and its 3D preview stage far below the

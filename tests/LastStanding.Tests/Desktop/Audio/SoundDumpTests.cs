@@ -2,6 +2,7 @@ using System.Reflection;
 using LastStanding.Desktop.Audio;
 using LastStanding.Desktop.Audio.Synthesis;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Desktop.Audio;
 

@@ -1,4 +1,5 @@
 using LastStanding.Engine;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Engine.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Engine.Physics;
 

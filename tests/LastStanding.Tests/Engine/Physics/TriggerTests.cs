@@ -2,6 +2,7 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using static LastStanding.Tests.Engine.Physics.PhysicsFixture;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Engine.Physics;
 

@@ -1,6 +1,10 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
 using ZORMediation;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Ads;
 

@@ -1,5 +1,7 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.Ads;
 

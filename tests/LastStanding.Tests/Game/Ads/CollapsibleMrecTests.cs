@@ -1,4 +1,9 @@
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Shop;
 
 namespace LastStanding.Tests.Game.Ads;
 

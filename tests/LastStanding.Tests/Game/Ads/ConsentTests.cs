@@ -1,5 +1,9 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Services;
+using LastStanding.Services.Device;
 
 namespace LastStanding.Tests.Game.Ads;
 

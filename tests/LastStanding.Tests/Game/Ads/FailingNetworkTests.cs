@@ -1,6 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
 using ZORMediation;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Ads;
 

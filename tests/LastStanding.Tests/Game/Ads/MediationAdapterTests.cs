@@ -1,6 +1,7 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
 using ZORMediation;
+using LastStanding.Ads;
 
 namespace LastStanding.Tests.Game.Ads;
 

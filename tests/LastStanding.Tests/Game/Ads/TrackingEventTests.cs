@@ -1,5 +1,8 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Services;
 
 namespace LastStanding.Tests.Game.Ads;
 

@@ -4,6 +4,10 @@ using LastStanding.Engine.Rendering;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Services;
 
 namespace LastStanding.Tests.Game.Billboards;
 

@@ -3,6 +3,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Billboards;
 

@@ -2,6 +2,12 @@ using System.Numerics;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Game.Ads;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Ads.Billboards;
+using LastStanding.Core;
+using LastStanding.Games.G7;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Billboards;
 

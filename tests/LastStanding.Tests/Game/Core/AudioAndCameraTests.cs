@@ -2,6 +2,8 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Audio;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Core;
 

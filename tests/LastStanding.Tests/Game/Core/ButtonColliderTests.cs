@@ -3,6 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.Core;
 

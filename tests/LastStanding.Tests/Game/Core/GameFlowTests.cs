@@ -1,6 +1,9 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -4,6 +4,11 @@ using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
 using ZORMediation;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -1,5 +1,6 @@
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.Core;
 

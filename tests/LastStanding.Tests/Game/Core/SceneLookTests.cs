@@ -2,6 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Scenes;
+using LastStanding.Scenes.Kits;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 using LastStanding.Engine;
+using LastStanding.Core;
+using LastStanding.Scenes;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Tests.Game.Level;
+using LastStanding.Core;
+using LastStanding.UI;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -1,5 +1,7 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.Core;
 

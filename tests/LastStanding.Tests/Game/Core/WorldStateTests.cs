@@ -3,6 +3,13 @@ using System.Runtime.CompilerServices;
 using LastStanding.Engine;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G1;
+using LastStanding.Games.G14;
+using LastStanding.Games.G2;
+using LastStanding.Games.G3;
+using LastStanding.Games.G5;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Core;
 

@@ -4,6 +4,11 @@ using LastStanding.Engine.Input;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.Services;
+using LastStanding.Services.Device;
+using LastStanding.UI;
 
 namespace LastStanding.Tests.Game.Device;
 

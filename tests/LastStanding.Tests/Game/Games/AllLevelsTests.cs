@@ -1,6 +1,13 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G2;
+using LastStanding.Games.G20;
+using LastStanding.Games.G4;
+using LastStanding.Games.G8;
+using LastStanding.Level;
+using LastStanding.Scenes;
 
 namespace LastStanding.Tests.Game.Games;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G2;
+using LastStanding.Games.G4;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games;
 

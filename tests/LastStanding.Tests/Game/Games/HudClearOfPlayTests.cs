@@ -2,6 +2,11 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Games.G1;
+using LastStanding.Games.G2;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games;
 

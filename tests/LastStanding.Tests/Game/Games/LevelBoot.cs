@@ -1,5 +1,9 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Games;
 

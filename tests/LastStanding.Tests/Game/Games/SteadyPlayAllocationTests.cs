@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G16;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games;
 

@@ -3,6 +3,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Physics;
 using LastStanding.Engine.Rendering;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
 namespace LastStanding.Tests.Game.Level;
 

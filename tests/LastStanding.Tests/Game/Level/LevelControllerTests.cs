@@ -2,6 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Level;
 

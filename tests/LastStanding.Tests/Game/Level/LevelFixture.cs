@@ -2,6 +2,12 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
+using LastStanding.Scenes;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Level;
 

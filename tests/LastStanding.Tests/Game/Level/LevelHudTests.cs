@@ -1,5 +1,7 @@
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Level;
 

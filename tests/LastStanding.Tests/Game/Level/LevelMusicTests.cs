@@ -1,5 +1,8 @@
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.Level;
 

@@ -4,6 +4,9 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.Level.Figure;
 
 namespace LastStanding.Tests.Game.Level;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Game.Games;
+using LastStanding.Games.G8;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Level;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Level;
 

@@ -1,5 +1,7 @@
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.UI.Shop;
 
 namespace LastStanding.Tests.Game.Shop;
 

@@ -2,6 +2,7 @@ using LastStanding.Engine.Input;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -3,6 +3,11 @@ using LastStanding.Engine.Input;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.Games.G1;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

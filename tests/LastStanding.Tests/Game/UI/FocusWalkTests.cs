@@ -3,6 +3,13 @@ using LastStanding.Engine.Input;
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Pad;
+using LastStanding.UI.Popups;
+using LastStanding.UI.Shop;
 
 namespace LastStanding.Tests.Game.UI;
 

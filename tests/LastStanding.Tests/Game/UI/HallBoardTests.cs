@@ -1,6 +1,9 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

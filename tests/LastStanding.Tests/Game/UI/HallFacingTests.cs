@@ -1,5 +1,7 @@
 using System.Numerics;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

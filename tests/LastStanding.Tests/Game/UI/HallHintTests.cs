@@ -2,6 +2,9 @@ using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Level.Figure;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

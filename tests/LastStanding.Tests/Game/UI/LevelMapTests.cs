@@ -1,4 +1,5 @@
 using LastStanding.Engine.UI;
+using LastStanding.UI;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -1,6 +1,11 @@
 using LastStanding.Engine;
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Scenes;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

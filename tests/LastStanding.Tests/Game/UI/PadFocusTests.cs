@@ -3,6 +3,12 @@ using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G10;
+using LastStanding.Games.G13;
+using LastStanding.Games.G2;
+using LastStanding.Level;
+using LastStanding.UI.Pad;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -1,6 +1,10 @@
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Game.Games;
 using LastStanding.Tests.Harness;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Pause;
+using LastStanding.UI.Popups;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -2,6 +2,9 @@ using LastStanding.Engine.Services;
 using LastStanding.Tests.Harness;
 using LastStanding.ZOR.Rate;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.UI;
+using LastStanding.UI.Rate;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -1,6 +1,7 @@
 using LastStanding.Engine.Storage;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -1,5 +1,7 @@
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

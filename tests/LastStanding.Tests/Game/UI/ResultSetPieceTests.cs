@@ -3,6 +3,8 @@ using LastStanding.Engine;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Ads;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -3,6 +3,12 @@ using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Ads;
+using LastStanding.Core;
+using LastStanding.Games.G11;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
 
 namespace LastStanding.Tests.Game.UI;
 

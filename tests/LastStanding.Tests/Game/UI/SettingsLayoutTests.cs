@@ -1,5 +1,6 @@
 using LastStanding.Engine.Services;
 using LastStanding.Tests.Game.Ads;
+using LastStanding.Core;
 
 namespace LastStanding.Tests.Game.UI;
 

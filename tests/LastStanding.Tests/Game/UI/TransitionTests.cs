@@ -2,6 +2,8 @@ using System.Numerics;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.UI;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -1,6 +1,12 @@
 using LastStanding.Engine.Services;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Game.Ads;
+using LastStanding.Core;
+using LastStanding.Level;
+using LastStanding.UI;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Popups;
+using LastStanding.UI.Shop;
 
 namespace LastStanding.Tests.Game.UI;
 

@@ -1,5 +1,8 @@
 using LastStanding.Tests.Harness;
 using static LastStanding.Tests.Game.UI.MenuFixture;
+using LastStanding.Core;
+using LastStanding.UI.Hall;
+using LastStanding.UI.Popups;
 
 namespace LastStanding.Tests.Game.UI;
 

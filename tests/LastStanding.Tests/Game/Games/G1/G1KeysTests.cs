@@ -1,5 +1,7 @@
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G1;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G1;
 

@@ -1,4 +1,6 @@
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G1;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G1;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using LastStanding.Engine.Input;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G11;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G11;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G12;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G12;
 

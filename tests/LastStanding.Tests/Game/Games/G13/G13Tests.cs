@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G13;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G13;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G14;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G14;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G18;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G18;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G19;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G19;
 

@@ -1,5 +1,8 @@
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G2;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G2;
 

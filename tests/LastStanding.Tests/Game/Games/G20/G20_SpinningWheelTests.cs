@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G20;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G20;
 

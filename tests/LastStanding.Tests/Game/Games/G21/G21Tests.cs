@@ -1,5 +1,8 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G21;
+using LastStanding.Games.Shared;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G21;
 

@@ -1,4 +1,7 @@
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G3;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G3;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStanding.Games.G4;
 
 namespace LastStanding.Tests.Game.Games.G4;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using L = LastStanding.G5_Layout;
+using L = LastStanding.Games.G5.G5_Layout;
 using LastStanding.Tests.Harness;
+using LastStanding.Games.G5;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G5;
 

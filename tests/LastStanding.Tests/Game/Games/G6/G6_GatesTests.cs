@@ -1,6 +1,9 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
-using L = LastStanding.G6_Layout;
+using L = LastStanding.Games.G6.G6_Layout;
+using LastStanding.Core;
+using LastStanding.Games.G6;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G6;
 

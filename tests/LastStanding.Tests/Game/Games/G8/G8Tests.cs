@@ -2,6 +2,9 @@ using System.Numerics;
 using LastStanding.Engine.Input;
 using LastStanding.Tests.Game.Level;
 using LastStanding.Tests.Harness;
+using LastStanding.Ads;
+using LastStanding.Games.G8;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G8;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using LastStanding.Engine.UI;
 using LastStanding.Tests.Harness;
+using LastStanding.Core;
+using LastStanding.Games.G9;
+using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G9;
 

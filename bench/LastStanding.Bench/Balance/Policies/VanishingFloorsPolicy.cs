@@ -38,30 +38,8 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
         if (_heading is not null && (!_heading.GameObject.ActiveSelf || MathF.Abs(_heading.Position.Y - p.Y) > 1f
             || Vector2.Distance(new Vector2(_heading.Position.X, _heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f))
             _heading = null;
-        Transform? floor = null;
-        foreach (var f in env.floors)
-        {
-            var top = f.Transform.GetChild(0).Position.Y;
-            if (p.Y > top && p.Y < top + 2f) floor = f.Transform;
-        }
-        if (floor is not null && _heading is null)
-        {
-            var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
-            var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
-            var bestScore = -1;
-            for (var dr = -1; dr <= 1; dr++)
-            for (var dc = -1; dc <= 1; dc++)
-            {
-                if ((dr == 0 && dc == 0) || !Fresh(floor, r + dr, c + dc)) continue;
-                var score = 0;
-                for (var er = -1; er <= 1; er++)
-                for (var ec = -1; ec <= 1; ec++)
-                    if (Fresh(floor, r + dr + er, c + dc + ec)) score++;
-                if (score <= bestScore) continue;
-                bestScore = score;
-                _heading = floor.GetChild((r + dr) * n + c + dc);
-            }
-        }
+        var floor = FloorUnder(env, p);
+        if (floor is not null && _heading is null) _heading = FreshNeighbour(floor, p);
         // The tile underfoot: stay while it is solid and fresh enough.
         var stay = false;
         if (floor is not null)
@@ -74,6 +52,41 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
                 stay = true;
         }
         return new View(level.CheckGamePlayState(GamePlayState.Playing), p, _heading?.Position ?? default, _heading is not null, stay);
+    }
+
+    /// <summary>The floor the player stands on (its tiles' tops just below), or null while falling between floors.</summary>
+    public static Transform? FloorUnder(G14_Enviroment env, Vector3 p)
+    {
+        Transform? floor = null;
+        foreach (var f in env.floors)
+        {
+            var top = f.Transform.GetChild(0).Position.Y;
+            if (p.Y > top && p.Y < top + 2f) floor = f.Transform;
+        }
+        return floor;
+    }
+
+    /// <summary>The untouched neighbour of the tile at <paramref name="p"/> with the most untouched neighbours of its own, or null.</summary>
+    public static Transform? FreshNeighbour(Transform floor, Vector3 p)
+    {
+        const int n = G14_Layout.TilesPerSide;
+        var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+        var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+        Transform? best = null;
+        var bestScore = -1;
+        for (var dr = -1; dr <= 1; dr++)
+        for (var dc = -1; dc <= 1; dc++)
+        {
+            if ((dr == 0 && dc == 0) || !Fresh(floor, r + dr, c + dc)) continue;
+            var score = 0;
+            for (var er = -1; er <= 1; er++)
+            for (var ec = -1; ec <= 1; ec++)
+                if (Fresh(floor, r + dr + er, c + dc + ec)) score++;
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = floor.GetChild((r + dr) * n + c + dc);
+        }
+        return best;
     }
 
     static bool Fresh(Transform floor, int r, int c)

@@ -28,7 +28,6 @@ public class G14Tests
     /// </summary>
     static void RunOnFreshTiles(TestWorld t, Func<bool> done, float timeout)
     {
-        const int n = G14_Layout.TilesPerSide;
         t.Press(X, Y);
         t.Step();
         var held = true;
@@ -48,31 +47,12 @@ public class G14Tests
             if (heading is not null && (!heading.GameObject.ActiveSelf || MathF.Abs(heading.Position.Y - p.Y) > 2f
                 || Vector2.Distance(new Vector2(heading.Position.X, heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f))
                 heading = null;
-            Transform? floor = null;
-            foreach (var f in Env.floors)
-            {
-                var top = f.Transform.GetChild(0).Position.Y;
-                if (p.Y > top && p.Y < top + 2f) floor = f.Transform;
-            }
+            var floor = LastStanding.Bench.Balance.Policies.VanishingFloorsPolicy.FloorUnder(Env, p);
             Vector3? goal = heading?.Position;
             if (floor is not null && heading is null)
             {
-                var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
-                var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
-                var bestScore = -1;
-                for (var dr = -1; dr <= 1; dr++)
-                for (var dc = -1; dc <= 1; dc++)
-                {
-                    if ((dr == 0 && dc == 0) || !Fresh(floor, r + dr, c + dc)) continue;
-                    var score = 0;
-                    for (var er = -1; er <= 1; er++)
-                    for (var ec = -1; ec <= 1; ec++)
-                        if (Fresh(floor, r + dr + er, c + dc + ec)) score++;
-                    if (score <= bestScore) continue;
-                    bestScore = score;
-                    heading = floor.GetChild((r + dr) * n + c + dc);
-                    goal = heading.Position;
-                }
+                heading = LastStanding.Bench.Balance.Policies.VanishingFloorsPolicy.FreshNeighbour(floor, p);
+                goal = heading?.Position;
             }
             if (goal is { } g && Vector2.Distance(new Vector2(g.X, g.Z), new Vector2(p.X, p.Z)) > 0.05f)
             {

@@ -110,7 +110,7 @@ internal sealed class ScreensTour : IFrameProbe
         Shot("02-consent");
         yield return 1;
         foreach (var wait in Click("btnConsentAccept")) yield return wait;
-        foreach (var wait in Until(() => InitGame.LoadComplete && Hall.Instance is not null && w.UI.FindButton("btnShop") is not null, 30, "the hall")) yield return wait;
+        foreach (var wait in Until(() => GameEntry.IsReady(w) && GameEntry.HasArrived(w, GameManager.HallScene) && w.UI.FindButton("btnShop") is not null, 30, "the hall")) yield return wait;
         yield return Second * 2;
         Shot("03-hall");
         yield return 1;
@@ -191,11 +191,9 @@ internal sealed class ScreensTour : IFrameProbe
     {
         var w = _world!;
         w.Input.ReleaseAll();
-        DataController.UserLevel = n - 1;
-        GameManager.Instance?.CallShowLevel();
         var scene = "Game_" + n.ToString(CultureInfo.InvariantCulture);
-        foreach (var wait in Until(() => w.Scenes.ActiveScene.Name == scene && BaseLvController.Current is { GamePlayState: GamePlayState.Waiting }
-                     && w.UI.FindButton("btnPlay") is not null, 30, scene)) yield return wait;
+        GameEntry.GoTo(w, scene);
+        foreach (var wait in Until(() => GameEntry.HasArrived(w, scene), 30, scene)) yield return wait;
         yield return Second;
     }
 
@@ -204,15 +202,13 @@ internal sealed class ScreensTour : IFrameProbe
     {
         var w = _world!;
         foreach (var wait in Click("btnPlay")) yield return wait;
-        for (var i = 0; i < Second && !Started(); i++) yield return 1;
-        if (!Started()) foreach (var wait in Key(Engine.Input.Key.Enter)) yield return wait;
+        for (var i = 0; i < Second && !GameEntry.HasLevelStarted(w); i++) yield return 1;
+        if (!GameEntry.HasLevelStarted(w)) foreach (var wait in Key(Engine.Input.Key.Enter)) yield return wait;
         yield return Second / 2;
         w.Input.PressPointer(new Vector2(w.Screen.Width * 0.5f, w.Screen.Height * 0.78f));
         w.Input.MovePointer(new Vector2(w.Screen.Width * 0.5f, w.Screen.Height * 0.66f));
     }
 
-    static bool Started() => BaseLvController.Current is { } level
-        && (level.GamePlayState != GamePlayState.Waiting || BaseUIManager.Instance?.uiHome is not { ActiveInHierarchy: true });
 
     IEnumerable<int> Click(string name)
     {

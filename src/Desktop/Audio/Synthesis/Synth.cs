@@ -38,13 +38,19 @@ public sealed class Synth
         else if (length > _buf.Length) Array.Resize(ref _buf, length);
     }
 
+    /// <summary>Where a voice starts and how long it sounds, the buffer grown to hold it; false on a dry run (lengths only).</summary>
+    bool Place(float at, in Adsr env, float gate, bool grow, out int start, out int n)
+    {
+        start = Samples(at);
+        n = Samples(env.Length(gate));
+        if (grow) Ensure(start + n);
+        return !_dry;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tone(float at, in ToneVoice v, bool grow = true)
     {
-        var start = Samples(at);
-        var n = Samples(v.Env.Length(v.Gate));
-        if (grow) Ensure(start + n);
-        if (_dry) return;
+        if (!Place(at, v.Env, v.Gate, grow, out var start, out var n)) return;
         var buf = _buf;
         var len = buf.Length;
         var from = v.FromHz > 0f ? v.FromHz : v.Hz;
@@ -101,10 +107,7 @@ public sealed class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Noise(float at, in NoiseVoice v, bool grow = true)
     {
-        var start = Samples(at);
-        var n = Samples(v.Env.Length(v.Gate));
-        if (grow) Ensure(start + n);
-        if (_dry) return;
+        if (!Place(at, v.Env, v.Gate, grow, out var start, out var n)) return;
         var buf = _buf;
         var len = buf.Length;
         var rng = new NoiseSource(v.Seed == 0 ? start + 17 : v.Seed);

@@ -76,7 +76,7 @@ internal sealed class FigureShadows
         for (var i = 0; i < _count; i++)
         {
             var r = _casters[i];
-            var figure = r.Transform.Parent is { } hips && hips.GameObject.Name == "Hips" ? hips : null;
+            var figure = HipsOf(r.Transform);
             // The nearest figures in view: one behind the camera does not take a place.
             if (shaped < Nearest && figure is not null && volume.Sees(figure.Position, 2.5f))
             {
@@ -88,6 +88,15 @@ internal sealed class FigureShadows
             }
             else AddDisc(r, float.IsNaN(r.ShadowGround) ? fallback : r.ShadowGround, volume);
         }
+    }
+
+    /// <summary>The figure's "Hips" joint when the caster is its torso (on the spine, on the hips), else null.</summary>
+    static Transform? HipsOf(Transform caster)
+    {
+        var t = caster.Parent;
+        for (var up = 0; up < 2 && t is not null; up++, t = t.Parent)
+            if (t.GameObject.Name == "Hips") return t;
+        return null;
     }
 
     void AddDisc(MeshRenderer r, float ground, in ViewVolume volume)

@@ -5,8 +5,8 @@ namespace LastStanding.Engine.Input;
 
 /// <summary>
 /// Writes the input a session's frames saw as an input script, line by line as it happens: the pointer (down,
-/// move, up, in reference canvas pixels), the keyboard's keys (keydown, keyup) and the pad's buttons and stick
-/// (paddown, padup, stick), each at the unscaled time of the frame
+/// move, up, in reference canvas pixels), the keyboard's keys (keydown, keyup), the text typed (type), and the pad's
+/// buttons and stick (paddown, padup, stick), each at the unscaled time of the frame
 /// that read it. Whatever fed the input (the window, a script, a test) the file replays the same frames with
 /// `--script` and the same seed and starting data. Every line is flushed, so a crash keeps all before it.
 /// Writing failures stop the recording with one warning; they never reach the game.
@@ -53,7 +53,7 @@ public sealed class InputRecorder : IDisposable
     /// <param name="keyboardKeys">Which keys the keyboard holds: keys the pad holds for it are written as the pad.</param>
     internal void Observe(World world, bool held, bool pressed, bool released, Vector2 position,
         bool[] keyboardKeys, bool[] pressedKeys, bool[] releasedKeys,
-        bool[] rawPad, bool[] pressedPad, bool[] releasedPad, Vector2 stick)
+        bool[] rawPad, bool[] pressedPad, bool[] releasedPad, Vector2 stick, System.Text.StringBuilder typed)
     {
         if (_broken) return;
         var t = world.Time.UnscaledTimeAsDouble;
@@ -104,7 +104,55 @@ public sealed class InputRecorder : IDisposable
             _stick = stick;
             any = true;
         }
+        // After the keys: a key line and the text it typed come in the frame they came in, either way round.
+        if (typed.Length > 0)
+        {
+            WriteTyped(t, typed);
+            any = true;
+        }
         if (any) Flush();
+    }
+
+    /// <summary>
+    /// The frame's typed text as `type "..."` lines: quotes and backslashes escaped, anything outside printable
+    /// ASCII as \uXXXX, split over several lines of the same time when it is long (a paste).
+    /// </summary>
+    void WriteTyped(double t, System.Text.StringBuilder typed)
+    {
+        var open = false;
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (open && _length > _line.Length - 10)
+            {
+                Append('"');
+                End();
+                open = false;
+            }
+            if (!open)
+            {
+                Begin(t, "type");
+                Append(' ');
+                Append('"');
+                open = true;
+            }
+            var c = typed[i];
+            if (c is '"' or '\\')
+            {
+                Append('\\');
+                Append(c);
+            }
+            else if (c is >= ' ' and <= '~') Append(c);
+            else
+            {
+                Append('\\');
+                Append('u');
+                ((int)c).TryFormat(_line.AsSpan(_length), out var n, "X4", CultureInfo.InvariantCulture);
+                _length += n;
+            }
+        }
+        if (!open) return;
+        Append('"');
+        End();
     }
 
     /// <summary>Writes a key's or pad button's presses and releases since the last frame, in the order they came.</summary>

@@ -167,7 +167,7 @@ public sealed partial class InputState
         {
             for (var i = 0; i < _keyHolders.Length; i++) _keyboardKeys[i] = (_keyHolders[i] & KeyboardHold) != 0;
             Recorder.Observe(_world, _rawPointer, _pointerPressedSinceFrame, _pointerReleasedSinceFrame, _rawPosition,
-                _keyboardKeys, _pressedSinceFrame, _releasedSinceFrame, _rawPad, _padPressedSinceFrame, _padReleasedSinceFrame, _rawStick);
+                _keyboardKeys, _pressedSinceFrame, _releasedSinceFrame, _rawPad, _padPressedSinceFrame, _padReleasedSinceFrame, _rawStick, _typed);
         }
         _typedThisFrame.Clear();
         _typedThisFrame.Append(_typed);

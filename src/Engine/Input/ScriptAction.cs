@@ -17,4 +17,7 @@ public enum ScriptAction
 
     /// <summary>The window gained (`focus on`) or lost (`focus off`) the focus: the app came back or went to the background.</summary>
     Focus,
+
+    /// <summary>Text typed on the keyboard (`type "words"`): characters for a text field, not key presses.</summary>
+    Type,
 }

@@ -21,18 +21,32 @@ public static class ScriptParser
         {
             number++;
             var line = raw;
-            var hash = line.IndexOf('#');
+            var hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             var tokens = line.Trim().TrimStart('\uFEFF').Split(Blanks, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (tokens.Length == 0) continue;
-            var parsed = ParseLine(number, tokens, previous);
+            var parsed = ParseLine(number, tokens, line, previous);
             previous = parsed.Time;
             lines.Add(parsed);
         }
         return new InputScript(lines);
     }
 
-    static ScriptLine ParseLine(int number, string[] tokens, double previous)
+    /// <summary>Where a comment begins: the first '#' outside a quoted text, or -1.</summary>
+    static int CommentStart(string line)
+    {
+        var quoted = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var c = line[i];
+            if (quoted && c == '\\') i++;
+            else if (c == '"') quoted = !quoted;
+            else if (c == '#' && !quoted) return i;
+        }
+        return -1;
+    }
+
+    static ScriptLine ParseLine(int number, string[] tokens, string line, double previous)
     {
         var time = ParseTime(number, tokens[0], previous);
         if (tokens.Length < 2) throw new ScriptException(number, "missing action after the time");
@@ -51,6 +65,7 @@ public static class ScriptParser
             "padup" => ScriptAction.PadUp,
             "stick" => ScriptAction.Stick,
             "focus" => ScriptAction.Focus,
+            "type" => ScriptAction.Type,
             _ => throw new ScriptException(number, $"unknown action '{actionName}'"),
         };
         switch (action)
@@ -77,6 +92,8 @@ public static class ScriptParser
                 float sx = ParseCoordinate(number, tokens[2]), sy = ParseCoordinate(number, tokens[3]);
                 if (MathF.Abs(sx) > 1f || MathF.Abs(sy) > 1f) throw new ScriptException(number, $"stick lean '{tokens[2]} {tokens[3]}' is outside -1..1");
                 return new ScriptLine(number, time, action, X: sx, Y: sy);
+            case ScriptAction.Type:
+                return new ScriptLine(number, time, action, Name: ParseTyped(number, line));
             case ScriptAction.Focus:
                 Expect(number, tokens, 1, "'focus' needs on or off");
                 var state = tokens[2].ToLowerInvariant();
@@ -87,6 +104,50 @@ public static class ScriptParser
                 if (!KeyNames.TryParse(tokens[2], out var key)) throw new ScriptException(number, $"unknown key '{tokens[2]}'");
                 return new ScriptLine(number, time, action, Key: key);
         }
+    }
+
+    /// <summary>The longest text one `type` line may carry; a longer one is written as several lines.</summary>
+    public const int MaxTypedLength = 1000;
+
+    /// <summary>
+    /// The text of a `type` line: one double-quoted string after the action, with \" for a quote, \\ for a
+    /// backslash and \uXXXX for any other character (so a file stays plain ASCII whatever was typed).
+    /// </summary>
+    static string ParseTyped(int number, string line)
+    {
+        var open = line.IndexOf('"');
+        if (open < 0) throw new ScriptException(number, "'type' needs its text in double quotes");
+        var text = new System.Text.StringBuilder();
+        var i = open + 1;
+        for (; i < line.Length && line[i] != '"'; i++)
+        {
+            var c = line[i];
+            if (c != '\\')
+            {
+                text.Append(c);
+                continue;
+            }
+            if (++i >= line.Length) break;
+            switch (line[i])
+            {
+                case '"':
+                case '\\':
+                    text.Append(line[i]);
+                    break;
+                case 'u' when i + 4 < line.Length && ushort.TryParse(line.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code):
+                    text.Append((char)code);
+                    i += 4;
+                    break;
+                default:
+                    throw new ScriptException(number, $"unknown escape '\\{line[i]}' in the typed text (\\\", \\\\ and \\uXXXX are known)");
+            }
+            if (text.Length > MaxTypedLength) break;
+        }
+        if (text.Length > MaxTypedLength) throw new ScriptException(number, $"typed text longer than {MaxTypedLength} characters");
+        if (i >= line.Length) throw new ScriptException(number, "the typed text has no closing quote");
+        var rest = line[(i + 1)..].Trim();
+        if (rest.Length > 0) throw new ScriptException(number, $"extra argument '{Show(rest)}' after the typed text");
+        return text.ToString();
     }
 
     static void Expect(int number, string[] tokens, int arguments, string missing)

@@ -91,6 +91,9 @@ public sealed class ScriptedInput : IInputSource
             case ScriptAction.Focus:
                 world.Screen.SetFocus(line.Name == "on");
                 return true;
+            case ScriptAction.Type:
+                foreach (var c in line.Name) input.TypeChar(c);
+                return true;
             case ScriptAction.Key:
                 // Released next frame so the game sees the press and the release in frames of their own.
                 input.PressKey(line.Key);

@@ -25,6 +25,7 @@ public sealed class KeyHints : Behaviour
     readonly Dictionary<Button, Text> _badges = new();
     readonly List<Button> _dead = new();
     readonly List<BasePopup> _popups = new();
+    readonly KeyHintPlacement _placement = new();
     Button? _main, _close;
     FocusRing? _ring;
     InputDevice _device = InputDevice.Pointer;
@@ -97,8 +98,11 @@ public sealed class KeyHints : Behaviour
         }
         text.Value = key;
         var badge = text.Transform.Parent!;
+        var rect = badge.GameObject.GetComponent<RectTransform>()!;
         // Wide enough for the word; one letter gets a round-ish tag.
-        badge.GameObject.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(key.Length > 1 ? 92f : 44f, 40f);
+        var size = new System.Numerics.Vector2(key.Length > 1 ? 92f : 44f, 40f);
+        rect.SizeDelta = size;
+        if (_placement.Place(World, button, rect, size) is { } at) rect.AnchoredPosition = at;
         badge.GameObject.SetActive(true);
     }
 
@@ -118,7 +122,7 @@ public sealed class KeyHints : Behaviour
 
     static Text MakeBadge(Button button)
     {
-        // In the button's top right corner, inside it, so it pops with the button and never leaves the screen.
+        // A child of the button, so it pops with it; KeyHintPlacement moves it clear of the words and other buttons.
         var badge = UiBuilder.Panel(button, "keyHint", Badge, UiPlacement.At(1f, 0f, -6f, 6f, 92f, 40f), 12f);
         badge.RaycastTarget = false;
         var text = UiBuilder.Text(badge, "txtKey", "", UiPlacement.Fill, 24f, UiStyle.Yellow, TextAlignment.MiddleCenter, bold: true);

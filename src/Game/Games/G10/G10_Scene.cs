@@ -215,9 +215,10 @@ public static class G10_Scene
         // Hidden until the first row's answers come up (the buttons take their places when it first shows).
         answerSet.GameObject.SetActive(false);
 
-        var card = UiBuilder.Panel(gameplay, "tutorialHint", new Color(0f, 0f, 0f, 0.65f), UiPlacement.Centered(0.5f, 0f, -100f, 240f, 480f, 110f), 24f);
+        // Below the player, where the answers' prompt comes later: the whole board stays in view while it lights up.
+        var card = UiBuilder.Panel(gameplay, "tutorialHint", new Color(0f, 0f, 0f, 0.65f), UiPlacement.Centered(0.5f, 1f, 0f, -390f, 560f, 136f), 24f);
         card.RaycastTarget = false;
-        UiBuilder.Text(card, "tutorialHintText", "Green one after another: 1st, 2nd, 3rd.\nTap them in that order!", UiPlacement.Stretch(12f, 8f, 12f, 8f), 30f,
+        UiBuilder.Text(card, "tutorialHintText", "Green one after another:\n1st, 2nd, 3rd.\nTap them in that order!", UiPlacement.Stretch(12f, 8f, 12f, 8f), 30f,
             Color.White, TextAlignment.MiddleCenter, true);
         card.GameObject.SetActive(false);
         tutorialCard = card.GameObject;

@@ -118,7 +118,8 @@ public sealed class G11_NPC : Character
 
     public override void Death()
     {
-        CharacterState = CharacterState.Death;
+        base.Death();
+        ScreenJuice.Instance?.Hit();
         AudioManager.Instance?.PlayHit();
         StopPunching();
         characterAnimator?.CrossFade(G11_Clips.FightDeath, 0.1f);

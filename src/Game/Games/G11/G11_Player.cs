@@ -269,6 +269,7 @@ public sealed class G11_Player : BasePlayer
     void HitDeath()
     {
         CharacterState = CharacterState.Death;
+        ScreenJuice.Instance?.Knockout();
         AudioManager.Instance?.PlayHit();
         pointer?.SetActive(false);
         if (characterAnimator is not null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStanding.Core;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Tweening;
@@ -141,7 +142,8 @@ public sealed class G12_BotPlayer : Character
     {
         _isMovingHorse = false;
         StopMoving();
-        CharacterState = CharacterState.Death;
+        base.Death();
+        ScreenJuice.Instance?.Hit();
         _coll?.SetActive(false);
         _isDie = true;
         if (nav_agent is not null) nav_agent.Enabled = false;

@@ -104,7 +104,9 @@ public sealed class G13_Player : BasePlayer
         pointer?.SetActive(false);
         ShowEffect(particleBlood);
         CantMove = true;
+        // Not the base: its single figure's death pose and blood would be drawn over the squad's own.
         CharacterState = CharacterState.Death;
+        ScreenJuice.Instance?.Knockout();
         for (var i = 0; i < animPlayers.Count; i++) animPlayers[i].CrossFade("Idle", 0.1f);
         StopRoutine(_deathRoutine);
         _deathRoutine = StartRoutine(ShootSquad());

@@ -6,7 +6,7 @@ using LastStanding.Engine.Rendering;
 namespace LastStanding.Games.G14;
 
 /// <summary>
-/// A dark spot straight under the player on whatever it would land on: on the tile underfoot it is a crisp
+/// A dark spot straight under the player on whatever it would land on: on the tile or pedestal underfoot it is a crisp
 /// shadow, over a hole it shows small and faint far below, so the pit reads as deep and the tiles under the
 /// player are plain to see.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class G14_DropShadow : Behaviour
         {
             var hit = _hits[i];
             var go = hit.Collider.GameObject;
-            if (hit.Distance >= best || !(go.CompareTag(G14_Cube.GroundTag) || go.CompareTag(G14_Bot.DeadZoneTag)) || !go.ActiveInHierarchy) continue;
+            if (hit.Distance >= best || !go.ActiveInHierarchy || !IsFloor(go)) continue;
             best = hit.Distance;
             at = hit.Point;
         }
@@ -47,4 +47,8 @@ public sealed class G14_DropShadow : Behaviour
         spot.Transform.LocalScale = new Vector3(size, 0.01f, size);
         spot.SetColorOverride("_Color", new Color(0f, 0f, 0f, NearAlpha + (FarAlpha - NearAlpha) * k));
     }
+
+    /// <summary>What a figure can stand on: a tile, a start pedestal (untagged: it is no tile to run for), the dead zone.</summary>
+    static bool IsFloor(GameObject go) =>
+        go.CompareTag(G14_Cube.GroundTag) || go.CompareTag(G14_Bot.DeadZoneTag) || go.GetComponent<G14_Pedestal>() is not null;
 }

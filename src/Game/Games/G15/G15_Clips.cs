@@ -18,7 +18,7 @@ public static class G15_Clips
     {
         FigureClips.Register(world);
         var lib = world.Animation.Library;
-        if (lib.HasState(FigureStates.Model, Attack)) return;
+        // Set on every build, not only when missing: other levels add an "Attack" of their own to the same figure.
         lib.Add(FigureStates.Model, AnimationClip.Once(Attack, AttackLength)
             .Rotate("ArmR", 0f, new Vector3(-170f, 0f, 0f)).Rotate("ArmR", 0.12f, new Vector3(-170f, 0f, 0f))
             .Rotate("ArmR", 0.26f, new Vector3(-20f, 0f, 0f)).Rotate("ArmR", AttackLength, new Vector3(-20f, 0f, 0f))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStanding.Core;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
@@ -204,8 +205,9 @@ public sealed class G16_BotPlayer : Character
         if (rid is not null) rid.IsKinematic = true;
         _isClimbing = false;
         characterAnimator?.CrossFade("Death", 0.1f);
-        CharacterState = CharacterState.Death;
+        base.Death();
         ShowEffect(particleBlood);
+        ScreenJuice.Instance?.Hit();
     }
 
     public override void Win()

@@ -234,7 +234,8 @@ public sealed class G17_BotPlayer : Character
     public override void Death()
     {
         if (isDeath) return;
-        CharacterState = CharacterState.Death;
+        base.Death();
+        ScreenJuice.Instance?.Hit();
         AudioManager.Instance?.PlayBotDead();
         isDeath = true;
         _isMoving = false;

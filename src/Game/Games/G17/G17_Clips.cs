@@ -14,8 +14,7 @@ public static class G17_Clips
     {
         FigureClips.Register(world);
         var lib = world.Animation.Library;
-        if (lib.HasState(FigureStates.Model, Attack)) return;
-        // An overhead swing of the right arm.
+        // An overhead swing of the right arm, set on every build: other levels have an "Attack" of their own.
         lib.Add(FigureStates.Model, AnimationClip.Once(Attack, 0.35f)
             .Rotate("ArmR", 0f, new Vector3(-170f, 0f, 0f)).Rotate("ArmR", 0.15f, new Vector3(-30f, 0f, 0f)).Rotate("ArmR", 0.35f, new Vector3(-60f, 0f, 0f))
             .Rotate("Spine", 0f, new Vector3(-8f, 0f, 0f)).Rotate("Spine", 0.15f, new Vector3(18f, 0f, 0f)).Rotate("Spine", 0.35f, new Vector3(5f, 0f, 0f))

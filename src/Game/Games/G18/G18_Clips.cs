@@ -14,8 +14,7 @@ public static class G18_Clips
     {
         FigureClips.Register(world);
         var lib = world.Animation.Library;
-        if (lib.HasState(FigureStates.Model, Scared)) return;
-        // Crouched, hands over the head, trembling.
+        // Crouched, hands over the head, trembling. Set on every build: the weapons fight has a "Scared" of its own.
         lib.Add(FigureStates.Model, AnimationClip.Looping(Scared, 0.3f)
             .Hold("ArmL", new Vector3(0f, 0f, -150f)).Hold("ArmR", new Vector3(0f, 0f, 150f))
             .Hold("ForeArmL", new Vector3(0f, 0f, -110f)).Hold("ForeArmR", new Vector3(0f, 0f, 110f))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStanding.Core;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Tweening;
@@ -63,7 +64,8 @@ public sealed class G19_BotPlayer : Character
     public override void Death()
     {
         StopMoving();
-        CharacterState = CharacterState.Death;
+        base.Death();
+        ScreenJuice.Instance?.Hit();
         _isDie = true;
         _movingArea = false;
         if (navAgent is not null) navAgent.Enabled = false;

@@ -8,6 +8,8 @@ public static class G2_Layout
 {
     public const int LevelTime = 28;
     public const int RowCount = 12;
+    /// <summary>The memorise hint is up this long after Play before the first row flashes: read first, then watch.</summary>
+    public const float HintReadSeconds = 2f;
     public const int BotCount = 12;
 
     public const float FirstRowZ = 6f;

@@ -161,6 +161,8 @@ public sealed class G2_LevelManager : BaseLvController
     IEnumerator HintSequence()
     {
         while (G2_GameRound.Instance is null) yield return null;
+        // The hint comes with the play panel: the rows wait until it has been read.
+        yield return Yielder.Get(G2_Layout.HintReadSeconds);
         yield return G2_GameRound.Instance.HintSequence();
         _canMove = true;
         OnStartLevel();

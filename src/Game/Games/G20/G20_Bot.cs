@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStanding.Core;
 using LastStanding.Engine;
 using LastStanding.Engine.Navigation;
 using LastStanding.Engine.Physics;
@@ -122,7 +123,8 @@ public sealed class G20_Bot : Character
 
     public override void Death()
     {
-        CharacterState = CharacterState.Death;
+        base.Death();
+        ScreenJuice.Instance?.Hit();
         if (nav_agent is not null) nav_agent.Enabled = false;
         if (coll is not null) coll.Enabled = false;
     }

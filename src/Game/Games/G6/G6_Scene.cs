@@ -320,9 +320,9 @@ public static class G6_Scene
                 .Swing("ArmR", new Vector3(-90f, 0f, 0f), new Vector3(40f, 0f, 0f), 1f)
                 .Swing("ArmL", new Vector3(-60f, 0f, 0f), new Vector3(30f, 0f, 0f), 1f, 0.5f)
                 .Swing("Spine", new Vector3(8f, 0f, 0f), new Vector3(0f, 15f, 0f)));
-        if (!lib.HasState(FigureStates.Model, "Attack"))
-            lib.Add(FigureStates.Model, AnimationClip.Looping("Attack", 0.4f)
-                .Swing("ArmR", new Vector3(-100f, 0f, 0f), new Vector3(60f, 0f, 0f))
-                .Swing("Spine", new Vector3(10f, 0f, 0f), new Vector3(6f, 0f, 0f)));
+        // Set on every build: other levels have an "Attack" of their own.
+        lib.Add(FigureStates.Model, AnimationClip.Looping("Attack", 0.4f)
+            .Swing("ArmR", new Vector3(-100f, 0f, 0f), new Vector3(60f, 0f, 0f))
+            .Swing("Spine", new Vector3(10f, 0f, 0f), new Vector3(6f, 0f, 0f)));
     }
 }

@@ -83,8 +83,7 @@ public static class G8_Scene
     {
         FigureClips.Register(world);
         var lib = world.Animation.Library;
-        if (lib.HasState(FigureStates.Model, "Attack")) return;
-        // A quick two-handed lunge: the tag.
+        // A quick two-handed lunge: the tag. Set on every build: other levels have an "Attack" of their own.
         lib.Add(FigureStates.Model, AnimationClip.Once("Attack", 0.3f)
             .Rotate("ArmL", 0f, new Vector3(-20f, 0f, 0f)).Rotate("ArmL", 0.12f, new Vector3(-95f, 0f, -10f)).Rotate("ArmL", 0.3f, new Vector3(-60f, 0f, 0f))
             .Rotate("ArmR", 0f, new Vector3(-20f, 0f, 0f)).Rotate("ArmR", 0.12f, new Vector3(-95f, 0f, 10f)).Rotate("ArmR", 0.3f, new Vector3(-60f, 0f, 0f))

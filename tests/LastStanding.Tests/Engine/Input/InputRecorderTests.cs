@@ -109,6 +109,58 @@ public class InputRecorderTests
         }
     }
 
+    /// <summary>Typing as the window feeds it, keyed by frame: quotes, a comment sign, escapes, letters past ASCII, a pasted paragraph.</summary>
+    static readonly Dictionary<int, string> Typing = new()
+    {
+        [2] = "Too hard!",
+        [3] = "say \"hi\" # not a comment \\ ok",
+        [5] = "caf\u00e9 \ud83d\ude00 \u00a0end",
+        [6] = string.Concat(Enumerable.Repeat("a long paste, \"quoted\" \\ ", 12)),
+    };
+
+    [Fact]
+    public void Typed_text_is_recorded_and_replayed_in_the_frames_it_came_in()
+    {
+        static List<string> Run(World world, bool feed)
+        {
+            var seen = new List<string>();
+            for (var f = 1; f <= 8; f++)
+            {
+                if (feed && Typing.TryGetValue(f, out var text))
+                {
+                    foreach (var c in text) world.Input.TypeChar(c);
+                    if (f == 3) world.Input.PressKey(Key.Space); // a key and text in one frame
+                }
+                world.Step(Frame);
+                var typed = new System.Text.StringBuilder();
+                for (var i = 0; i < world.Input.TypedCount; i++) typed.Append(world.Input.TypedAt(i));
+                seen.Add(typed + (world.Input.GetKeyDown(Key.Space) ? " +Space" : ""));
+            }
+            return seen;
+        }
+
+        var file = new StringWriter();
+        List<string> original;
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            using var recorder = new InputRecorder(file);
+            world.Input.Recorder = recorder;
+            original = Run(world, feed: true);
+        }
+        var text = file.ToString();
+        Assert.All(text, c => Assert.True(c is '\n' or (>= ' ' and <= '~'), $"'{c}' in the file:\n{text}"));
+        Assert.All(text.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.True(l.Length <= 96, l));
+        Assert.Equal(Typing[6], original[5]);
+
+        List<string> replayed;
+        using (var world = new World(new WorldOptions { RethrowExceptions = true }))
+        {
+            world.Input.Source = new ScriptedInput(ScriptParser.Parse(text), (_, _) => default);
+            replayed = Run(world, feed: false);
+        }
+        Assert.Equal(original, replayed);
+    }
+
     [Fact]
     public void Lines_carry_the_frame_time_and_canvas_pixels_and_quiet_frames_write_nothing()
     {

@@ -26,12 +26,40 @@ public class ScriptParserTests
     [InlineData("0 up\n1" + "0000000000" + " up", 2, "beyond a day")]
     [InlineData("86400 up\n+0.001 up", 2, "past a day")]                     // relative lines add up to more than a day
     [InlineData("0 up\n+50000 up\n+50000 up", 3, "past a day")]
+    [InlineData("0 type hello", 1, "needs its text in double quotes")]
+    [InlineData("0 up\n1 type \"open", 2, "no closing quote")]
+    [InlineData("0 type \"ends in a backslash\\", 1, "no closing quote")]
+    [InlineData("0 type \"a\" b", 1, "extra argument 'b'")]
+    [InlineData("0 type \"\\q\"", 1, "unknown escape '\\q'")]
+    [InlineData("0 type \"\\u12\"", 1, "unknown escape '\\u'")]
     public void Bad_lines_are_reported_with_their_line_number(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text));
         Assert.Equal(line, e.LineNumber);
         Assert.StartsWith($"line {line}: ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("0 type \"Too hard!\"", "Too hard!")]
+    [InlineData("0 type \"a # b\" # the comment starts after the text", "a # b")]
+    [InlineData("0 TYPE \"say \\\"hi\\\" \\\\ now\"", "say \"hi\" \\ now")]
+    [InlineData("0 type \"caf\\u00E9 \\u00e9\"", "caf\u00e9 \u00e9")]
+    [InlineData("0 type \"  spaced\tout  \"", "  spaced\tout  ")]
+    [InlineData("0 type \"\"", "")]
+    public void Typed_text_is_read_with_its_spaces_quotes_and_escapes(string text, string typed)
+    {
+        var line = Assert.Single(ScriptParser.Parse(text).Lines);
+        Assert.Equal(ScriptAction.Type, line.Action);
+        Assert.Equal(typed, line.Name);
+    }
+
+    [Fact]
+    public void Typed_text_past_its_limit_is_refused()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"0 type \"{new string('x', ScriptParser.MaxTypedLength + 1)}\""));
+        Assert.Contains($"longer than {ScriptParser.MaxTypedLength}", e.Message);
+        Assert.Single(ScriptParser.Parse($"0 type \"{new string('x', ScriptParser.MaxTypedLength)}\"").Lines);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ internal static class HudLayoutCheck
     }
 
     /// <summary>Where a graphic puts paint: a label's lines as the font sets them inside its box, an image's box.</summary>
-    static UIRect Ink(UIDrawItem item)
+    internal static UIRect Ink(UIDrawItem item)
     {
         var r = item.Rect;
         if (item.Graphic is not Text text) return r;

@@ -240,6 +240,20 @@ public class RatingTests
         Assert.Equal(RatePackage.FeedbackMaxLength, t.Store.GetString(RatePackage.FeedbackKey).Length);
     }
 
+    [Fact]
+    public void A_script_types_into_the_feedback_box_as_a_keyboard_would()
+    {
+        using var t = InHall();
+        EndLevel(win: true);
+        t.Step(0.5f);
+        var at = t.World.Time.UnscaledTimeAsDouble + 0.1;
+        var script = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{at:0.000} click btnStar2\n+1 type \"Too \\\"hard\\\" # really\"\n+0.2 key Backspace\n+0.2 type \"y\\u00e9\"\n+0.2 click btnSubmit\n");
+        t.World.Input.Source = new LastStanding.Engine.Input.ScriptedInput(LastStanding.Engine.Input.ScriptParser.Parse(script), static (w, name) => w.UI.FindClickTarget(name));
+        t.StepUntil(() => t.Store.GetString(RatePackage.FeedbackKey).Length > 0, 5f, "the feedback to be sent");
+        Assert.Equal("Too \"hard\" # reallyé", t.Store.GetString(RatePackage.FeedbackKey));
+    }
+
     [Theory]
     [InlineData(false, 1, 0)]
     [InlineData(true, 0, 1)]

@@ -57,6 +57,31 @@ public class G10Tests
     }
 
     [Fact]
+    public void The_first_rounds_hint_card_leaves_every_tile_of_the_board_in_view()
+    {
+        using var t = LevelBoot.Direct("Game_10", round: 0);
+        Play(t);
+        var card = Level.tutorial!;
+        t.StepUntil(() => card.ActiveInHierarchy, 5f, "the hint card");
+        var cam = t.World.Rendering.MainCamera!;
+        var covered = new List<string>();
+        // While the card is up: as it comes, and while the first row lights.
+        for (var look = 0; look < 2; look++)
+        {
+            Assert.True(card.ActiveInHierarchy, "the hint card went before the first row lit");
+            var rect = card.GetComponent<LastStanding.Engine.UI.RectTransform>()!.GetScreenRect();
+            foreach (var line in Board.array_tileLines)
+                foreach (var tile in line.array_Step)
+                {
+                    var p = cam.WorldToScreenPoint(tile.Transform.Position);
+                    if (p.Z > 0f && rect.Contains(new Vector2(p.X, p.Y))) covered.Add($"{line.GameObject.Name}/{tile.GameObject.Name} at ({p.X:0},{p.Y:0})");
+                }
+            if (look == 0) t.StepUntil(() => Board.CurrentLine!.array_Step.Any(s => s.ShapeColor == G10_Layout.Flash), 15f, "the first row to light");
+        }
+        Assert.True(covered.Count == 0, "the hint card covers " + string.Join(", ", covered.Distinct()));
+    }
+
+    [Fact]
     public void Tapping_every_row_in_its_lighting_order_crosses_the_bridge_and_wins()
     {
         using var t = LevelBoot.Direct("Game_10", round: 1);

@@ -41,6 +41,29 @@ public class G2Tests
     }
 
     [Fact]
+    public void The_memorise_hint_is_up_before_the_first_row_flashes_and_stays_while_the_rows_flash()
+    {
+        using var t = LevelBoot.Direct("Game_2", round: 1);
+        var hint = ((G2_UIManager)BaseUIManager.Instance!).hint!;
+        var rows = Round.list_step_glass;
+        bool Flashing() => rows.Any(r => r.steps.Any(p => p.CurrentColor == G2_Step.HintColor));
+        t.Click("btnPlay");
+        var shownAt = -1f;
+        var firstFlashAt = -1f;
+        for (var elapsed = 0f; elapsed < 6f && firstFlashAt < 0f; elapsed += 1 / 60f)
+        {
+            t.Step();
+            if (shownAt < 0f && hint.ActiveInHierarchy) shownAt = elapsed;
+            if (Flashing()) firstFlashAt = elapsed;
+        }
+        Assert.True(shownAt >= 0f, "the hint never showed");
+        Assert.True(firstFlashAt >= 0f, "no row flashed");
+        Assert.True(firstFlashAt - shownAt >= G2_Layout.HintReadSeconds - 0.05f,
+            $"the first row flashed {firstFlashAt - shownAt:0.00} s after the hint came up: no time to read it");
+        Assert.True(hint.ActiveInHierarchy, "the hint went while the rows flash");
+    }
+
+    [Fact]
     public void Choosing_the_remembered_panels_crosses_the_bridge_and_wins()
     {
         using var t = LevelBoot.Direct("Game_2", round: 1);

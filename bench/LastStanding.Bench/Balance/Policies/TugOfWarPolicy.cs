@@ -6,9 +6,9 @@ using LastStanding.Level;
 namespace LastStanding.Bench.Balance.Policies;
 
 /// <summary>
-/// Tug of war, as its card says: tap each time the beat lamp lights, hold off while it says WAIT. The lamp is
-/// followed as the eye catches it, a reaction late, so a change of pace (quicker below the band, WAIT from its
-/// middle up) is answered late and the marker swings past where the lamp changed.
+/// Tug of war, as its card says: tap with the beat lamp, hold off while it says WAIT. The beat is followed by
+/// rhythm, so each tap lands the player's timing slip after the lamp lights: on the beat when the slip is short,
+/// between beats (a slip on the rope) when it is not.
 /// </summary>
 public sealed class TugOfWarPolicy : LevelPolicy<TugOfWarPolicy.View>
 {
@@ -18,6 +18,8 @@ public sealed class TugOfWarPolicy : LevelPolicy<TugOfWarPolicy.View>
     bool _wasLit;
 
     public override int Level => 3;
+
+    protected override bool Anticipates => true;
 
     public override void Begin(World world, HumanHand hand) => _wasLit = false;
 

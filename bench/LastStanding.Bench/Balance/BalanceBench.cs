@@ -65,6 +65,12 @@ public static class BalanceBench
             var mine = results.Where(r => r.Level == level).ToList();
             Console.WriteLine(BalanceTable.Row(level, mine, PolicyBook.For(level) is not null));
         }
+        if (Environment.GetEnvironmentVariable("BALANCE_RUNS") == "1")
+        {
+            // Every run on its own line (level, player, seed): what the medians hide.
+            foreach (var r in results.OrderBy(r => r.Level).ThenBy(r => r.Kind).ThenBy(r => r.Seed))
+                Console.WriteLine(FormattableString.Invariant($"  Game_{r.Level} {r.Kind,-8} seed {r.Seed,2}: {(r.Won ? "won " : r.Decided ? "lost" : "open")} at {r.RoundSeconds,5:0.0} s, left {(r.TimeLeftFraction is { } f ? (f * 100).ToString("0", CultureInfo.InvariantCulture) + " %" : "-")}{(r.Note is null ? "" : "; " + r.Note)}"));
+        }
         Console.WriteLine();
         Console.WriteLine($"{jobs.Count} runs ({seeds} seeds a player) in {clock.Elapsed.TotalSeconds:0} s; '–': nothing to measure (no clock, no revive taken, or no policy for the level).");
         // What went wrong, a few examples a level (each run's account differs in its details); BALANCE_NOTES=N shows N.

@@ -14,11 +14,15 @@ public class BalanceTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(9)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(15)]
+    [InlineData(18)]
     [InlineData(21)]
     public void A_careful_player_wins(int level)
     {
@@ -29,10 +33,14 @@ public class BalanceTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(8)]
     [InlineData(9)]
+    [InlineData(13)]
     [InlineData(14)]
+    [InlineData(15)]
     [InlineData(16)]
+    [InlineData(18)]
     [InlineData(21)]
     public void An_idle_player_loses(int level)
     {

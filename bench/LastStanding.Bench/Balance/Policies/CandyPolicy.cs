@@ -5,13 +5,16 @@ using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance.Policies;
 
-/// <summary>Candy cutting: pick a box, then hold the needle in short strokes, lifting at once when the heat warning shows.</summary>
+/// <summary>
+/// Candy cutting: pick a box, then hold the needle until the heat warning shows, lift (a reaction after it showed),
+/// and press again after a short breath. The warning is the game's own cue, explained the first time it shows.
+/// </summary>
 public sealed class CandyPolicy : LevelPolicy<CandyPolicy.View>
 {
     public readonly record struct View(bool BoxesOffered, bool Playing, bool Warning, Vector2 Box);
 
     static readonly Vector2 Finger = new(360f, 900f);
-    const float Stroke = 1.5f, Rest = 0.5f;
+    const float Rest = 0.4f;
     float _since;
     int _box = -1;
 
@@ -44,7 +47,6 @@ public sealed class CandyPolicy : LevelPolicy<CandyPolicy.View>
             _since = 0f;
             return;
         }
-        if (hand.Down && _since >= Stroke) { hand.Up(); _since = 0f; }
-        else if (!hand.Down && _since >= Rest) { hand.Press(Finger); _since = 0f; }
+        if (!hand.Down && _since >= Rest) { hand.Press(Finger); _since = 0f; }
     }
 }

@@ -5,25 +5,35 @@ using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance.Policies;
 
-/// <summary>Tug of war: tap while the gauge's marker sits low, hold off once it passes the band's middle.</summary>
+/// <summary>
+/// Tug of war, as its card says: tap with the beat lamp, hold off while it says WAIT. The beat is followed by
+/// rhythm, so each tap lands the player's timing slip after the lamp lights: on the beat when the slip is short,
+/// between beats (a slip on the rope) when it is not.
+/// </summary>
 public sealed class TugOfWarPolicy : LevelPolicy<TugOfWarPolicy.View>
 {
-    public readonly record struct View(bool Playing, float Gauge);
+    public readonly record struct View(bool Playing, bool Lit);
 
     static readonly Vector2 Field = new(360f, 760f);
+    bool _wasLit;
 
     public override int Level => 3;
+
+    protected override bool Anticipates => true;
+
+    public override void Begin(World world, HumanHand hand) => _wasLit = false;
 
     protected override View Look(World world)
     {
         var level = G3_LevelManager.Instance;
-        return new View(level?.CheckGamePlayState(GamePlayState.Playing) ?? false, level?._point ?? 0f);
+        var lamp = level?.this_ui_manager?.rhythmCue;
+        return new View(level?.CheckGamePlayState(GamePlayState.Playing) ?? false, lamp?.IsLit ?? false);
     }
 
     protected override void Act(World world, in View seen, HumanHand hand)
     {
-        if (!seen.Playing) return;
-        // The marker shown on the gauge: tap below the band's middle, wait above it.
-        if (seen.Gauge < G3_RhythmCue.WaitFrom) hand.Tap(Field);
+        var flash = seen.Lit && !_wasLit;
+        _wasLit = seen.Lit;
+        if (seen.Playing && flash) hand.Tap(Field);
     }
 }

@@ -5,12 +5,25 @@ using LastStanding.Level;
 
 namespace LastStanding.Bench.Balance.Policies;
 
-/// <summary>Weapons fight: walk to the nearest weapon on its stand, pick it up, then stand ground (the armed player strikes back by itself).</summary>
+/// <summary>
+/// Weapons fight: walk to the nearest weapon on its stand and pick it up; then keep clear of the armed bots that
+/// come close (run away from them, round towards the open middle of the arena rather than into a corner) and
+/// otherwise stand ground, striking by itself whatever comes within reach.
+/// </summary>
 public sealed class WeaponsPolicy : LevelPolicy<WeaponsPolicy.View>
 {
-    public readonly record struct View(bool Playing, bool Armed, Vector3 Me, Vector3 Stand, bool AnyStand);
+    public readonly record struct View(bool Playing, bool Armed, Vector3 Me, Vector3 Stand, bool AnyStand, Vector3 Away);
+
+    /// <summary>An armed bot nearer than this is run from.</summary>
+    const float Threat = 4.5f;
 
     public override int Level => 15;
+
+    public override string? Describe(World world)
+    {
+        var me = G15_LevelManager.Instance?._player;
+        return me is null ? null : $"{(me.curWeapon is null ? "unarmed" : "armed")} at ({me.Transform.Position.X:0.0}, {me.Transform.Position.Z:0.0}), clock {G15_LevelManager.Instance!.CurLevelTime}";
+    }
 
     protected override View Look(World world)
     {
@@ -27,12 +40,34 @@ public sealed class WeaponsPolicy : LevelPolicy<WeaponsPolicy.View>
             var d = Vector3.DistanceSquared(h.Transform.Position, at);
             if (d < bestD) { bestD = d; best = h.Transform.Position; }
         }
-        return new View(level.CheckGamePlayState(GamePlayState.Playing), me.curWeapon is not null, at, best, bestD < float.MaxValue);
+        var away = Vector3.Zero;
+        foreach (var bot in env.list_bot)
+        {
+            if (bot.is_die || bot.cur_weapon is null || !bot.GameObject.ActiveInHierarchy) continue; // a weapon shows in its hand
+            var off = at - bot.Transform.Position;
+            off.Y = 0f;
+            var d = off.Length();
+            if (d < Threat && d > 1e-3f) away += off / (d * d);
+        }
+        if (away != Vector3.Zero)
+        {
+            // Keep off the walls: the way out bends towards the middle near them.
+            var edge = MathF.Max(MathF.Abs(at.X) / G15_Layout.HalfWidth, MathF.Abs(at.Z) / G15_Layout.HalfDepth);
+            if (edge > 0.6f) away += Vector3.Normalize(new Vector3(-at.X, 0f, -at.Z)) * away.Length() * (edge - 0.6f) * 4f;
+        }
+        return new View(level.CheckGamePlayState(GamePlayState.Playing), me.curWeapon is not null, at, best, bestD < float.MaxValue, away);
     }
 
     protected override void Act(World world, in View seen, HumanHand hand)
     {
-        if (!seen.Playing || seen.Armed || !seen.AnyStand) { hand.Up(); return; }
-        Steering.Toward(world, hand, seen.Me, seen.Stand);
+        if (!seen.Playing) { hand.Up(); return; }
+        if (!seen.Armed)
+        {
+            if (seen.AnyStand) Steering.Toward(world, hand, seen.Me, seen.Stand);
+            else hand.Up();
+            return;
+        }
+        if (seen.Away == Vector3.Zero) { hand.Up(); return; }
+        Steering.Along(world, hand, seen.Me, Vector3.Normalize(seen.Away));
     }
 }

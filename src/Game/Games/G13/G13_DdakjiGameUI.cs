@@ -12,9 +12,10 @@ namespace LastStanding.Games.G13;
 /// </summary>
 public sealed class G13_DdakjiGameUI : Behaviour
 {
-    public const float AimZone = 100f;
+    /// <summary>Half-widths of the good zones: a fifth of a second of each sweep, so a throw timed a beat late misses.</summary>
+    public const float AimZone = 60f;
     public const float AimReach = 200f;
-    public const float PowerTolerance = 50f;
+    public const float PowerTolerance = 30f;
     /// <summary>One way of each marker's sweep: quick enough that a throw timed by guess misses now and then.</summary>
     public const float AimSweepSeconds = 0.7f;
     public const float PowerSweepSeconds = 1.4f;

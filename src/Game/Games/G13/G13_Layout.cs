@@ -9,8 +9,8 @@ namespace LastStanding.Games.G13;
 /// </summary>
 public static class G13_Layout
 {
-    /// <summary>A steady player finishes the three games with about a third of the clock to spare; one who keeps missing the markers does not.</summary>
-    public const int LevelTime = 24;
+    /// <summary>Three stations for a first-timer who throws well, with a few seconds to spare; a missed throw or two runs it out.</summary>
+    public const int LevelTime = 22;
     public const int SquadBots = 4;
 
     public const float PlatformRadius = 2.6f;

@@ -22,7 +22,8 @@ public sealed class G15_Player : StickPlayer, IHealth, ICanTakeObject, ICanHit
     public Transform? hand_point;
     public AttackBound? attackBound;
     public Transform? enemy_point;
-    public int max_health = 100;
+    /// <summary>Four or five hunters' blows: enough to survive a brush with one, not to stand among them.</summary>
+    public int max_health = 80;
     public int armor = 2;
     public int curHealth;
     public G15_Weapon? curWeapon;

@@ -9,15 +9,18 @@ namespace LastStanding.Games.G18;
 /// </summary>
 public static class G18_Layout
 {
-    public const int LevelTime = 60;
+    /// <summary>Seven catches by looking take a first-timer about a quarter minute; a seeker half a second slow runs out of it about half the time.</summary>
+    public const int LevelTime = 26;
     public const int CatchesToWin = 7;
     public const int BotCount = 9;
 
     public const float HalfWidth = 12f;
     public const float HalfDepth = 17f;
-    public const float ViewRadius = 5f;
-    public const float CatchRadius = 1f;
-    public const float BotSpeed = 2.4f;
+    /// <summary>Hiders show this close to the seeker: the yard has to be searched, not scanned.</summary>
+    public const float ViewRadius = 3.5f;
+    public const float CatchRadius = 0.8f;
+    /// <summary>Quick enough that a seeker who chases where a hider was, not where it is, trails behind it.</summary>
+    public const float BotSpeed = 3.6f;
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -13f);
     public static readonly Vector3 CamInitPosition = new(0f, 20f, -27f);

@@ -35,8 +35,8 @@ public sealed class G3_LevelManager : BaseLvController
     public Transform? path;
     public GameObject? rope, ropeBreak;
     public float increasePoint = 0.2f;
-    /// <summary>Slow enough that the match is a tug of a quarter minute, not a few taps.</summary>
-    public float pathMovingSpeed = 0.2f;
+    /// <summary>Slow enough that the match is a tug of twenty-odd seconds, not a few taps.</summary>
+    public float pathMovingSpeed = 0.25f;
     public float _reducePoint = 0.1f;
     public float _increaseTempPoint;
     public float _tempReduce;
@@ -165,7 +165,7 @@ public sealed class G3_LevelManager : BaseLvController
         {
             _isMouseDown = true;
             _time = 0f;
-            _point += _increaseTempPoint * 0.3f;
+            if (this_ui_manager?.rhythmCue is not { } cue || cue.TakeTap()) _point += _increaseTempPoint * 0.3f;
         }
         else if (input.PointerUp || input.GetKeyUp(Key.Space))
         {

@@ -17,9 +17,12 @@ namespace LastStanding.Games.G4;
 /// </summary>
 public static class G4_SceneBuilder
 {
-    public const int LevelTime = 60;
-    /// <summary>Editor values of the needle's heat: a hold overheats after 3 s and warns after 2 s.</summary>
-    public const float StartSpeed = 0f, SpeedIncrement = 0.1f, MaxSpeed = 0.3f;
+    public const int LevelTime = 55;
+    /// <summary>
+    /// Editor values of the needle's heat: a hold warns after about 1.5 s and overheats 0.75 s later, so a player
+    /// who lifts when the warning shows is safe and one who lifts half a second late cracks the candy now and then.
+    /// </summary>
+    public const float StartSpeed = 0f, SpeedIncrement = 0.135f, MaxSpeed = 0.3f;
     public const string BoxModel = "G4_Box";
     public const string PathCamModel = "G4_PathCam";
 

@@ -12,9 +12,9 @@ public static class G9_Layout
     /// <summary>About seventeen seconds of walking at the player's pace.</summary>
     public const float EndZ = 60f;
     public const float WalkSpeed = 3.5f;
-    /// <summary>Degrees a second the lean starts to run at: about four taps a second on the lit button keep a first-timer up.</summary>
+    /// <summary>Degrees a second the lean starts to run at: a couple of taps a second on the lit button keep a first-timer up.</summary>
     public const float LeanSpeed = 4f;
-    /// <summary>By the end of the beam the lean runs this many times faster than at the start: four to five taps a second by then.</summary>
+    /// <summary>By the end of the beam the lean runs this many times faster than at the start.</summary>
     public const float LeanSpeedUpAtEnd = 1.4f;
     /// <summary>Shares of the beam where a gust shoves the walker further along its lean.</summary>
     public static readonly float[] GustsAt = { 0.4f, 0.6f, 0.78f, 0.9f };

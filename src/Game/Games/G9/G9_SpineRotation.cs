@@ -13,7 +13,11 @@ public sealed class G9_SpineRotation : Behaviour
     public const float FallAngle = 30f;
     public const float FreezeSeconds = 0.25f;
     public const float BurstFactor = 5f;
-    public const float TapBase = 1.25f;
+    /// <summary>
+    /// What a tap pushes back at least: strong, so a few timely taps hold the walker, and a late player who taps on
+    /// after the lean changed side pushes it over the other way.
+    /// </summary>
+    public const float TapBase = 5f;
 
     /// <summary>The pivot under the spine whose roll shows the lean on top of what the animation does.</summary>
     public Transform? boneSpine;

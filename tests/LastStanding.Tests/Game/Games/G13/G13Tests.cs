@@ -123,11 +123,12 @@ public class G13Tests
     }
 
     [Theory]
-    [InlineData(100f, false)]
-    [InlineData(-100f, false)]
-    [InlineData(99f, true)]
-    public void An_aim_press_at_the_zone_edge_misses_but_still_moves_the_drop_point(float x, bool good)
+    [InlineData(1f, false)]
+    [InlineData(-1f, false)]
+    [InlineData(0.99f, true)]
+    public void An_aim_press_at_the_zone_edge_misses_but_still_moves_the_drop_point(float ofZone, bool good)
     {
+        var x = ofZone * G13_DdakjiGameUI.AimZone;
         using var t = LevelBoot.Direct("Game_13", round: 1);
         Play(t);
         ArriveAt(t, Ddakji);

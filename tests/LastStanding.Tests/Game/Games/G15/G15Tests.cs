@@ -71,17 +71,22 @@ public class G15Tests
         Assert.False(Player.CantMove);
     }
 
+    /// <summary>Stands for the player's full health in the table below.</summary>
+    const int Full = -1;
+
     [Theory]
     [InlineData(50, 1, 51)]   // below the armour of 2: it heals
     [InlineData(50, 2, 50)]
     [InlineData(50, 12, 40)]
-    [InlineData(100, 1, 100)] // never past full
+    [InlineData(Full, 1, Full)] // never past full
     [InlineData(5, 30, 0)]
     public void Armour_soaks_each_hit(int health, int damage, int expected)
     {
         using var t = LevelBoot.Direct("Game_15", round: 1);
         Play(t);
         Assert.Equal(2, Player.armor);
+        if (health == Full) health = Player.max_health;
+        if (expected == Full) expected = Player.max_health;
         Player.curHealth = health;
         Player.WhenReceiveDamage(damage);
         Assert.Equal(expected, Player.curHealth);

@@ -149,4 +149,26 @@ public sealed class G3_TugOfWarTests : IDisposable
         }, 40f, "the decision");
         Assert.Equal(GamePlayState.Win, level.GamePlayState);
     }
+
+    [Fact]
+    public void A_tap_between_beats_slips_and_says_so_while_a_tap_on_the_beat_pulls()
+    {
+        var level = Boot(round: 1);
+        var cue = level.this_ui_manager!.rhythmCue!;
+        level._point = 0.45f; // the band's lower half: the lamp beats at an easy pace
+        var beats = cue.Beats;
+        _t.StepUntil(() => cue.Beats > beats, 2f, "a beat");
+        beats = cue.Beats;
+        _t.Step(G3_RhythmCue.OnBeatWindow + 0.05f);
+        Assert.Equal(beats, cue.Beats); // still between beats
+        var before = level._point;
+        _t.Tap(360f, 600f);
+        Assert.True(level._point <= before, $"a tap between beats pulled the gauge from {before} to {level._point}");
+        Assert.Equal(G3_RhythmCue.SlipText, cue.label!.Value);
+
+        _t.StepUntil(() => cue.Beats > beats, 2f, "the next beat");
+        before = level._point;
+        _t.Tap(360f, 600f);
+        Assert.True(level._point > before, "a tap on the beat pulls");
+    }
 }

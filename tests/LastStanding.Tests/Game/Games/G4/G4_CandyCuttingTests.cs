@@ -48,6 +48,9 @@ public sealed class G4_CandyCuttingTests : IDisposable
         return sum / n;
     }
 
+    /// <summary>A hold that lifts well before the heat warning would show.</summary>
+    static float ShortStroke => 0.8f * (G4_SceneBuilder.MaxSpeed - 0.1f - G4_SceneBuilder.StartSpeed) / G4_SceneBuilder.SpeedIncrement;
+
     /// <summary>Holds for a while, lifts, and again, until the level is decided or the time is up.</summary>
     void Cut(G4_LevelManager level, float holdSeconds, float timeout)
     {
@@ -75,12 +78,12 @@ public sealed class G4_CandyCuttingTests : IDisposable
         Assert.False(candy.is_tutorial && candy.needle!.Transform.LocalPosition == candy.this_needle_path!.wps[0]);
         // The groove cut so far is drawn light over the dark stamp, so the progress round the outline reads.
         var trace = candy.cut_mark!.GetComponent<LastStanding.Engine.Rendering.LineRenderer>()!;
-        Cut(level, holdSeconds: 1.5f, timeout: 12f);
+        Cut(level, holdSeconds: ShortStroke, timeout: 12f);
         Assert.True(candy.cut_mark.ActiveInHierarchy);
         var early = trace.PositionCount;
         Assert.True(early > 20);
         Assert.Equal(G4_CandyBuilder.Cut, trace.Color);
-        Cut(level, holdSeconds: 1.5f, timeout: 70f);
+        Cut(level, holdSeconds: ShortStroke, timeout: 70f);
         Assert.True(trace.PositionCount > early);
         // The freed shape lifts and turns about its own middle, not about the candy's.
         var win = candy.anim_candy_win!;

@@ -228,12 +228,12 @@ public class G9Tests
     }
 
     [Theory]
-    [InlineData(4.5f, true)]
-    [InlineData(5f, true)]
+    [InlineData(2.5f, true)]
+    [InlineData(4f, true)]
     [InlineData(6f, true)]
-    [InlineData(4f, false)] // enough for the first stretch, not once the lean speeds up and the gusts come
-    [InlineData(2f, false)] // too slow: the lean still wins
-    public void Tapping_the_lit_button_at_a_steady_pace_lasts_the_harder_second_half_from_about_four_and_a_half_taps_a_second(float tapsPerSecond, bool staysUp)
+    [InlineData(1.5f, false)] // enough for the first stretch, not once the lean speeds up and the gusts come
+    [InlineData(1f, false)] // too slow: the lean still wins
+    public void Tapping_the_lit_button_at_a_steady_pace_lasts_the_harder_second_half_from_about_two_taps_a_second(float tapsPerSecond, bool staysUp)
     {
         using var t = LevelBoot.Direct("Game_9", round: 1);
         Play(t);
@@ -251,6 +251,32 @@ public class G9Tests
                 f += 2;
             }
             else { t.Step(); f++; }
+        }
+        Assert.Equal(staysUp ? GamePlayState.Win : GamePlayState.Lose, Level.GamePlayState);
+    }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.7f, false)] // the lit side changes when the lean crosses the middle: late taps push it over the other way
+    public void Tapping_fast_on_the_button_that_was_lit_a_moment_ago_stays_up_only_when_the_moment_is_short(float lateSeconds, bool staysUp)
+    {
+        using var t = LevelBoot.Direct("Game_9", round: 1);
+        Play(t);
+        var left = Centre(Hud.btnLeftTap!);
+        var right = Centre(Hud.btnRightTap!);
+        var late = (int)(lateSeconds * 60f);
+        var litRight = new List<bool>();
+        for (var f = 0; f < 60 * 30 && Level.CheckGamePlayState(GamePlayState.Playing); f++)
+        {
+            litRight.Add(Hud.rightTapMark!.ActiveSelf);
+            if (f >= late && f % 10 == 0) // six taps a second
+            {
+                var p = litRight[f - late] ? right : left;
+                t.Tap(p.X, p.Y); // two frames
+                litRight.Add(Hud.rightTapMark!.ActiveSelf);
+                f++;
+            }
+            else t.Step();
         }
         Assert.Equal(staysUp ? GamePlayState.Win : GamePlayState.Lose, Level.GamePlayState);
     }

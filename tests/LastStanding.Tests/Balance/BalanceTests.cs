@@ -16,6 +16,7 @@ public class BalanceTests
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]

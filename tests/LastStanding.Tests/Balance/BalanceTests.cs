@@ -20,6 +20,7 @@ public class BalanceTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(14)]
     [InlineData(21)]
     public void A_careful_player_wins(int level)
     {

@@ -21,6 +21,7 @@ public class BalanceTests
     [InlineData(12)]
     [InlineData(13)]
     [InlineData(14)]
+    [InlineData(16)]
     [InlineData(19)]
     [InlineData(21)]
     public void A_careful_player_wins(int level)

@@ -17,12 +17,16 @@ public class BalanceTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(9)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(14)]
     [InlineData(15)]
+    [InlineData(16)]
     [InlineData(18)]
+    [InlineData(19)]
     [InlineData(21)]
     public void A_careful_player_wins(int level)
     {
@@ -41,6 +45,7 @@ public class BalanceTests
     [InlineData(15)]
     [InlineData(16)]
     [InlineData(18)]
+    [InlineData(19)]
     [InlineData(21)]
     public void An_idle_player_loses(int level)
     {

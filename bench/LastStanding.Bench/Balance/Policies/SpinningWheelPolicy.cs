@@ -14,6 +14,11 @@ public sealed class SpinningWheelPolicy : LevelPolicy<SpinningWheelPolicy.View>
 
     public override int Level => 20;
 
+    public override string? Describe(World world) =>
+        G20_LevelManager.Instance is { g20_player: { } p } l
+            ? $"at radius {new Vector2(p.Transform.Position.X, p.Transform.Position.Z).Length():0.0}, {p.playerHeart} heart(s), clock {l.CurLevelTime}"
+            : null;
+
     static float Yaw(Vector3 p) => MathF.Atan2(p.X, p.Z) * MathX.Rad2Deg;
 
     protected override View Look(World world)

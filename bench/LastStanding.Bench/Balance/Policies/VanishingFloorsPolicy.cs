@@ -8,7 +8,8 @@ namespace LastStanding.Bench.Balance.Policies;
 /// <summary>
 /// Vanishing floors: stand on a tile while it is still solid (its flashing speeds up as it goes), then step to a
 /// neighbouring tile nobody has touched yet, preferring the one with the most untouched neighbours, so the player
-/// neither burns the floor by running nor waits for a hole.
+/// neither burns the floor by running nor waits for a hole; with none beside it, run over standing tiles to the
+/// nearest untouched one.
 /// </summary>
 public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.View>
 {
@@ -35,11 +36,10 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
         if (level is null || env is null || me is null) return default;
         const int n = G14_Layout.TilesPerSide;
         var p = me.Transform.Position;
-        if (_heading is not null && (!_heading.GameObject.ActiveSelf || MathF.Abs(_heading.Position.Y - p.Y) > 1f
-            || Vector2.Distance(new Vector2(_heading.Position.X, _heading.Position.Z), new Vector2(p.X, p.Z)) < 0.3f))
+        if (_heading is not null && (!_heading.GameObject.ActiveSelf || MathF.Abs(_heading.Position.Y - p.Y) > 1f || Standing(_heading, p)))
             _heading = null;
         var floor = FloorUnder(env, p);
-        if (floor is not null && _heading is null) _heading = FreshNeighbour(floor, p);
+        if (floor is not null && _heading is null) _heading = FreshNeighbour(floor, p) ?? TowardsFresh(floor, p);
         // The tile underfoot: stay while it is solid and fresh enough.
         var stay = false;
         if (floor is not null)
@@ -47,12 +47,21 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
             var c = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
             var r = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
             if (r >= 0 && c >= 0 && r < n && c < n && floor.GetChild(r * n + c).GameObject is { ActiveSelf: true } under
-                && under.GetComponent<G14_Cube>() is { } cube && (!cube.isFading || cube.FadeProgress < LeaveAt)
-                && Vector2.Distance(new Vector2(under.Transform.Position.X, under.Transform.Position.Z), new Vector2(p.X, p.Z)) < 0.4f)
+                && under.GetComponent<G14_Cube>() is { } cube && (!cube.isFading || cube.FadeProgress < LeaveAt) && Standing(under.Transform, p))
                 stay = true;
         }
         return new View(level.CheckGamePlayState(GamePlayState.Playing), p, _heading?.Position ?? default, _heading is not null, stay);
     }
+
+    /// <summary>
+    /// The figure stands well on this tile (not on its rim): a person who coasts a little past a tile's middle is
+    /// still on it, and stays there rather than creeping back to the exact centre.
+    /// </summary>
+    static bool Standing(Transform tile, Vector3 p) =>
+        MathF.Abs(tile.Position.X - p.X) < StandWithin && MathF.Abs(tile.Position.Z - p.Z) < StandWithin;
+
+    /// <summary>Half the tile (0.87) less a margin for the figure's own width.</summary>
+    const float StandWithin = 0.65f;
 
     /// <summary>The floor the player stands on (its tiles' tops just below), or null while falling between floors.</summary>
     public static Transform? FloorUnder(G14_Enviroment env, Vector3 p)
@@ -87,6 +96,47 @@ public sealed class VanishingFloorsPolicy : LevelPolicy<VanishingFloorsPolicy.Vi
             best = floor.GetChild((r + dr) * n + c + dc);
         }
         return best;
+    }
+
+    /// <summary>
+    /// With no untouched tile beside the player, the first step (a standing tile next to it) on the shortest walk
+    /// over standing tiles to the nearest untouched one: a person looks across the floor for what is left and
+    /// runs there over tiles that still hold, rather than waiting on a dying one. Null when nothing is left.
+    /// </summary>
+    public static Transform? TowardsFresh(Transform floor, Vector3 p)
+    {
+        const int n = G14_Layout.TilesPerSide;
+        var c0 = (int)MathF.Round(p.X / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+        var r0 = (int)MathF.Round(p.Z / G14_Layout.TileSpacing + (n - 1) * 0.5f);
+        if (r0 < 0 || c0 < 0 || r0 >= n || c0 >= n) return null;
+        Span<int> first = stackalloc int[n * n];
+        Span<int> queue = stackalloc int[n * n];
+        first.Fill(-1);
+        int head = 0, tail = 0;
+        first[r0 * n + c0] = r0 * n + c0;
+        queue[tail++] = r0 * n + c0;
+        while (head < tail)
+        {
+            var at = queue[head++];
+            int r = at / n, c = at % n;
+            for (var k = 0; k < 4; k++)
+            {
+                var rr = r + (k == 0 ? 1 : k == 1 ? -1 : 0);
+                var cc = c + (k == 2 ? 1 : k == 3 ? -1 : 0);
+                if (rr < 0 || cc < 0 || rr >= n || cc >= n || first[rr * n + cc] >= 0 || !Holds(floor, rr, cc)) continue;
+                first[rr * n + cc] = at == r0 * n + c0 ? rr * n + cc : first[at];
+                if (Fresh(floor, rr, cc)) return floor.GetChild(first[rr * n + cc]);
+                queue[tail++] = rr * n + cc;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A tile that will still bear the player for the run across it (shown solid, not flashing fast).</summary>
+    static bool Holds(Transform floor, int r, int c)
+    {
+        var tile = floor.GetChild(r * G14_Layout.TilesPerSide + c).GameObject;
+        return tile.ActiveSelf && tile.GetComponent<G14_Cube>() is { } cube && (!cube.isFading || cube.FadeProgress < LeaveAt);
     }
 
     static bool Fresh(Transform floor, int r, int c)

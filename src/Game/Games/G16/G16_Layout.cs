@@ -14,7 +14,8 @@ public static class G16_Layout
     public const int BotCount = 9;
 
     public const float HalfWidth = 4.5f;
-    public const float PlayerSpeedClimb = 4f;
+    /// <summary>As quick on a ladder as the bots: a player a little slow off the mark still beats the first floor's flooding.</summary>
+    public const float PlayerSpeedClimb = 5f;
     public const float BotSpeedClimb = 5f;
     public const float BotSpeed = 4.2f;
 
@@ -33,7 +34,8 @@ public static class G16_Layout
     /// <summary>Bridges over the lava gaps: floor, start and end Z.</summary>
     public static readonly (int Floor, float StartZ, float EndZ)[] Bridges = { (1, 14f, 20f), (2, 30f, 35f) };
 
-    public const float BridgeWidth = 1.8f;
+    /// <summary>A third of the floor's width: room for a run that wanders a little, narrow enough to read as a bridge.</summary>
+    public const float BridgeWidth = 3.2f;
 
     /// <summary>The foot of each ladder: the face of the next floor up (ladder i leads from floor i+1 to floor i+2).</summary>
     public static readonly float[] LadderZ = { 8f, 26f, 44f };

@@ -77,6 +77,10 @@ public sealed class G7_Ball : Behaviour
 
     protected override void FixedUpdate()
     {
+        // A ball in the air is never at rest. A body that the physics put to sleep in the step it was thrown (seen
+        // after a revive, when the balls of the lost match were cleared from a sleeping pile) would hang in the
+        // air, never land, and the match would never end.
+        if (_thrown && !grounded && _rigid is { IsSleeping: true, IsKinematic: false }) _rigid.WakeUp();
         if (!grounded || _rigid is null || _rigid.IsKinematic) return;
         if (_rigid.Velocity.Length() > RollingSpeed) _rigid.Drag += DragStep;
     }

@@ -17,6 +17,17 @@ public static class G7_Layout
     public const float OuterZone = 3.4f;
     public const float InnerZone = 1.3f;
 
+    /// <summary>
+    /// The NPC's throw, before its spread (35 a step of accuracy) widens the bands: lift and push drawn from these
+    /// ranges, aimed this far to the side. Its push is set so an untouched ball of its runs on through the rings'
+    /// middle to their near edge: a ball the player lays in the middle then stops it there, as a ball of the
+    /// NPC's stops the player's, instead of every ball the player places well handing the NPC its points.
+    /// </summary>
+    public const float NpcLiftLow = 170f, NpcLiftHigh = 210f;
+    public const float NpcPushLow = 270f, NpcPushHigh = 300f;
+    public const float NpcSpreadStep = 35f;
+    public const float NpcAimAcross = 10f, NpcAcrossSpread = 25f;
+
     public const float BallRadius = 0.16f;
     public const float BallMass = 1f;
     public const float BallAngularDrag = 3f;

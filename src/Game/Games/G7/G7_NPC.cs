@@ -50,11 +50,11 @@ public sealed class G7_NPC : Character
     /// <summary>The throw for accuracy level <paramref name="k"/> (0 precise … 2 wild), drawn now.</summary>
     public Vector3 Aim(int k)
     {
-        var a = 35f * k;
-        var y = Random.Range(170f - a, 210f + a);
-        var r = Random.Range(-25f, 25f);
-        var z = Random.Range(230f - a, 260f + a);
-        return new Vector3(10f + r * k, y, -z);
+        var a = G7_Layout.NpcSpreadStep * k;
+        var y = Random.Range(G7_Layout.NpcLiftLow - a, G7_Layout.NpcLiftHigh + a);
+        var r = Random.Range(-G7_Layout.NpcAcrossSpread, G7_Layout.NpcAcrossSpread);
+        var z = Random.Range(G7_Layout.NpcPushLow - a, G7_Layout.NpcPushHigh + a);
+        return new Vector3(G7_Layout.NpcAimAcross + r * k, y, -z);
     }
 
     public void RestartTurn() => characterAnimator?.Play("IdleBall");

@@ -32,6 +32,9 @@ public sealed class G7_MarblesTests
         t.Step();
     }
 
+    /// <summary>A straight swipe whose ball comes to rest in the rings' middle (a longer one runs on to their far edge).</summary>
+    const float MiddleSwipe = 400f;
+
     /// <summary>Plays the match: each turn the player swipes <paramref name="up"/> pixels; returns when the match is decided.</summary>
     static void PlayMatch(TestWorld t, float up)
     {
@@ -48,7 +51,7 @@ public sealed class G7_MarblesTests
     public void Swiping_into_the_zones_every_turn_outscores_the_npc_and_wins()
     {
         using var t = Boot();
-        PlayMatch(t, 520f);
+        PlayMatch(t, MiddleSwipe);
         Assert.Equal(GamePlayState.Win, Level.GamePlayState);
         Assert.True(Level.scorePlayer > Level.scoreNPC, $"{Level.scorePlayer}:{Level.scoreNPC}");
         Assert.Equal(3, Level.curr_Turn);
@@ -110,13 +113,14 @@ public sealed class G7_MarblesTests
         for (var i = 0; i < 200; i++)
         {
             var precise = npc.Aim(0);
-            Assert.InRange(precise.Y, 170f, 210f);
-            Assert.InRange(-precise.Z, 230f, 260f);
-            Assert.Equal(10f, precise.X);
+            Assert.InRange(precise.Y, G7_Layout.NpcLiftLow, G7_Layout.NpcLiftHigh);
+            Assert.InRange(-precise.Z, G7_Layout.NpcPushLow, G7_Layout.NpcPushHigh);
+            Assert.Equal(G7_Layout.NpcAimAcross, precise.X);
         }
         var wide = Enumerable.Range(0, 200).Select(_ => npc.Aim(2)).ToList();
-        Assert.Contains(wide, a => a.Y < 170f || a.Y > 210f);
-        Assert.All(wide, a => Assert.InRange(a.Y, 100f, 280f));
+        Assert.Contains(wide, a => a.Y < G7_Layout.NpcLiftLow || a.Y > G7_Layout.NpcLiftHigh);
+        Assert.All(wide, a => Assert.InRange(a.Y, G7_Layout.NpcLiftLow - 2 * G7_Layout.NpcSpreadStep, G7_Layout.NpcLiftHigh + 2 * G7_Layout.NpcSpreadStep));
+        Assert.All(wide, a => Assert.InRange(-a.Z, G7_Layout.NpcPushLow - 2 * G7_Layout.NpcSpreadStep, G7_Layout.NpcPushHigh + 2 * G7_Layout.NpcSpreadStep));
     }
 
     [Fact]

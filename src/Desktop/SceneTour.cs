@@ -37,6 +37,7 @@ internal sealed class SceneTour : IFrameProbe
     readonly FloorBench _floor;
     readonly FrameMarks _marks = new();
     double _cpuStart;
+    double _procStart;
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -203,6 +204,7 @@ internal sealed class SceneTour : IFrameProbe
 
     void StartMeasure()
     {
+        _procStart = FrameTimes.ProcessCpuMs();
         _phase = Phase.Measure;
         _count = 0;
         _cpu = 0;
@@ -271,7 +273,8 @@ internal sealed class SceneTour : IFrameProbe
         Array.Sort(kept);
         var median = kept[kept.Length / 2];
         var p95 = kept[Math.Min(kept.Length - 1, (int)(kept.Length * 0.95))];
-        var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {GameEntry.CurrentLevel(world)?.State ?? "-"} at the end" : "";
+        var proc = (FrameTimes.ProcessCpuMs() - _procStart) / _count;
+        var note = $"all threads {proc:0.0} ms; " + (IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {GameEntry.CurrentLevel(world)?.State ?? "-"} at the end" : "");
         if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
         _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
             $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),

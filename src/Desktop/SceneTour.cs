@@ -22,6 +22,7 @@ internal sealed class SceneTour : IFrameProbe
     public const int WarmFrames = 90;
     public const int MeasuredFrames = 300;
     const int PressWaitFrames = 60;
+    const int CoverWaitFrames = 60 * 5;
 
     enum Phase { Boot, Loading, Warm, Measure, PressPlay, WaitPlaying, Done }
 
@@ -53,6 +54,7 @@ internal sealed class SceneTour : IFrameProbe
     long _triangles;
     string _started = "";
     bool _adTapping;
+    string? _covered;
     bool _restick;
     int _adsClosed;
 
@@ -217,6 +219,7 @@ internal sealed class SceneTour : IFrameProbe
         _index++;
         _inPlay = false;
         _started = "";
+        _covered = null;
         _adsClosed = 0;
         _frames = 0;
         world.Input.ReleaseAll();
@@ -241,7 +244,16 @@ internal sealed class SceneTour : IFrameProbe
         var centre = rect.GetScreenRect().Center;
         var top = world.UI.TopHit(centre);
         var lands = top is not null && (top == button.GameObject || top.Transform.IsChildOf(button.Transform));
+        // Something over Play (the ad break before a timed ad, which then shows and is closed): a player waits
+        // for it to go, then presses.
+        if (!lands && _frames < CoverWaitFrames)
+        {
+            _covered ??= top?.Name ?? "nothing";
+            return;
+        }
         _started = lands ? "Play pressed" : $"Play pressed, covered by {top?.Name ?? "nothing"}";
+        if (lands && _covered is not null) _started = $"Play pressed after {_covered} went";
+        _covered = null;
         world.Input.PressPointer(centre);
         _phase = Phase.WaitPlaying;
         _frames = 0;

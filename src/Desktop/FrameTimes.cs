@@ -96,4 +96,12 @@ internal sealed partial class FrameTimes(int frames, Func<World, string> label) 
         if (!OperatingSystem.IsLinux()) return -1;
         return ClockGetTime(threadCpuTime, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : -1;
     }
+
+    /// <summary>CPU time of the whole process in ms (Linux: every thread, the rasteriser's included), or -1.</summary>
+    internal static double ProcessCpuMs()
+    {
+        const int processCpuTime = 2; // CLOCK_PROCESS_CPUTIME_ID
+        if (!OperatingSystem.IsLinux()) return -1;
+        return ClockGetTime(processCpuTime, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : -1;
+    }
 }

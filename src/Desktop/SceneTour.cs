@@ -22,6 +22,7 @@ internal sealed class SceneTour : IFrameProbe
     public const int WarmFrames = 90;
     public const int MeasuredFrames = 300;
     const int PressWaitFrames = 60;
+    const int CoverWaitFrames = 60 * 5;
 
     enum Phase { Boot, Loading, Warm, Measure, PressPlay, WaitPlaying, Done }
 
@@ -37,6 +38,7 @@ internal sealed class SceneTour : IFrameProbe
     readonly FloorBench _floor;
     readonly FrameMarks _marks = new();
     double _cpuStart;
+    double _procStart;
     readonly double[] _ms = new double[MeasuredFrames];
     readonly double[] _step = new double[MeasuredFrames];
     readonly double[] _scene = new double[MeasuredFrames];
@@ -52,6 +54,7 @@ internal sealed class SceneTour : IFrameProbe
     long _triangles;
     string _started = "";
     bool _adTapping;
+    string? _covered;
     bool _restick;
     int _adsClosed;
 
@@ -203,6 +206,7 @@ internal sealed class SceneTour : IFrameProbe
 
     void StartMeasure()
     {
+        _procStart = FrameTimes.ProcessCpuMs();
         _phase = Phase.Measure;
         _count = 0;
         _cpu = 0;
@@ -215,6 +219,7 @@ internal sealed class SceneTour : IFrameProbe
         _index++;
         _inPlay = false;
         _started = "";
+        _covered = null;
         _adsClosed = 0;
         _frames = 0;
         world.Input.ReleaseAll();
@@ -239,7 +244,16 @@ internal sealed class SceneTour : IFrameProbe
         var centre = rect.GetScreenRect().Center;
         var top = world.UI.TopHit(centre);
         var lands = top is not null && (top == button.GameObject || top.Transform.IsChildOf(button.Transform));
+        // Something over Play (the ad break before a timed ad, which then shows and is closed): a player waits
+        // for it to go, then presses.
+        if (!lands && _frames < CoverWaitFrames)
+        {
+            _covered ??= top?.Name ?? "nothing";
+            return;
+        }
         _started = lands ? "Play pressed" : $"Play pressed, covered by {top?.Name ?? "nothing"}";
+        if (lands && _covered is not null) _started = $"Play pressed after {_covered} went";
+        _covered = null;
         world.Input.PressPointer(centre);
         _phase = Phase.WaitPlaying;
         _frames = 0;
@@ -271,7 +285,8 @@ internal sealed class SceneTour : IFrameProbe
         Array.Sort(kept);
         var median = kept[kept.Length / 2];
         var p95 = kept[Math.Min(kept.Length - 1, (int)(kept.Length * 0.95))];
-        var note = IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {GameEntry.CurrentLevel(world)?.State ?? "-"} at the end" : "";
+        var proc = (FrameTimes.ProcessCpuMs() - _procStart) / _count;
+        var note = $"all threads {proc:0.0} ms; " + (IsHall ? "stick held" : _inPlay ? $"{_started}; stick held; {GameEntry.CurrentLevel(world)?.State ?? "-"} at the end" : "");
         if (_adsClosed > 0) note += $"{(note.Length > 0 ? "; " : "")}{_adsClosed} full-screen ad(s) closed first";
         _rows.Add(new TourRow(string.Create(CultureInfo.InvariantCulture,
             $"| {Scene} | {screen} | {median:0.00} | {p95:0.00} | {_cpu / _count:0.00} | {(double)_bytes / _count:0.#} ({(double)_worldBytes / _count:0.#}) | {Median(_step):0.00} / {Median(_scene):0.00} / {Median(_ui):0.00} |"),

@@ -61,6 +61,26 @@ internal sealed class FigureShadows
         _casters[_count++] = caster;
     }
 
+    /// <summary>
+    /// Looks up the body of every figure among <paramref name="casters"/> and sizes the batches for them, so a
+    /// figure that first comes near in play costs nothing new.
+    /// </summary>
+    public void Prepare(List<MeshRenderer> casters)
+    {
+        var parts = 0;
+        for (var i = 0; i < casters.Count; i++)
+            if (HipsOf(casters[i].Transform) is { } hips) parts = Math.Max(parts, Body(hips).Length);
+        if (_casters.Length < casters.Count)
+        {
+            var size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)casters.Count);
+            Array.Resize(ref _casters, size);
+            Array.Resize(ref _distances, size);
+        }
+        Discs.Reserve(casters.Count);
+        Quads.Reserve(Nearest * parts * 3);
+        Heads.Reserve(Nearest * parts);
+    }
+
     /// <summary>Fills the batches for this frame and asks the world to probe the ground under the nearest figures.</summary>
     public void Build(RenderWorld rendering, Vector3 sunDirection, in ViewVolume volume)
     {

@@ -48,6 +48,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public static int CoarseSphereCount => SphereLevels.Length;
 
+    /// <summary>Index of the finest coarse sphere; the others follow it.</summary>
+    public int FirstCoarseSphere => _firstCoarseSphere;
+
     public static MeshData CoarseSphere(int level) => PrimitiveMeshes.Sphere(SphereLevels[level].Rings, SphereLevels[level].Segments);
 
     /// <summary>The coarse sphere for a sphere <paramref name="pixelDiameter"/> pixels across, or -1 for the full one.</summary>

@@ -12,6 +12,15 @@ internal sealed class InstanceBatch
     public uint BufferId;
     public int BufferCapacity;
 
+    /// <summary>Room for <paramref name="instances"/> without growing while they are added.</summary>
+    public void Reserve(int instances)
+    {
+        if (instances <= Matrices.Length) return;
+        var size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)instances);
+        Array.Resize(ref Matrices, size);
+        Array.Resize(ref Depths, size);
+    }
+
     /// <param name="depth">Distance along the view: <see cref="SortNearestFirst"/> orders by it.</param>
     public void Add(in Matrix4x4 world, Color color, float depth = 0f)
     {

@@ -45,18 +45,22 @@ internal sealed unsafe class LitShader : IDisposable
         #define MAX_SPOTS 4
         in vec3 fragNormal;
         flat in vec4 fragColor;
-        uniform vec3 cameraPosition;
-        // x: distance where the fog starts, y: 1 / its depth, z: its most; w: height below which surfaces sink
+        // x: distance where the fog starts, y: 1 / its depth, z: its most; w: the eye's height over the height
+        // below which surfaces sink
         uniform vec4 fogShape;
         uniform float deepInvRange;
-        // The fog's world position comes back from the pixel's depth, so it costs the vertices nothing (software GL
-        // transforms and sets up every vertex on the calling thread; pixels are shaded on the others).
-        uniform mat4 invViewProjection;
-        uniform vec4 viewport; // x, y, 2 / width, 2 / height
-        uniform vec3 lightDir;
+        // The fog's place comes back from the pixel's depth, so it costs the vertices nothing (software GL transforms
+        // and sets up every vertex on the calling thread; pixels are shaded on the others): the eye's ray through
+        // the pixel is linear in its window position, and 1 / (depth * x + y) of it reaches the surface.
+        uniform vec3 rayX;
+        uniform vec3 rayY;
+        uniform vec3 rayOrigin;
+        uniform vec2 rayDepth;
+        uniform vec3 toLight;
         uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
+        // The hemisphere ambient as a line in the normal's height: the middle and half the sky's lead over the ground.
+        uniform vec3 ambientMiddle;
+        uniform vec3 ambientSlope;
         uniform vec3 rimColor;
         uniform vec3 toCamera;
         uniform vec3 fogColor;
@@ -76,7 +80,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec3 n = normalize(fragNormal);
             // Hemisphere ambient: sky from above, ground from below; a rim where the surface turns away from the eye.
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * max(dot(n, -lightDir), 0.0);
+            vec3 light = ambientMiddle + ambientSlope * n.y + lightColor * max(dot(n, toLight), 0.0);
             float rim = 1.0 - max(dot(n, toCamera), 0.0);
             light += rimColor * (rim * rim * rim);
         #ifdef SPOTS
@@ -97,12 +101,10 @@ internal sealed unsafe class LitShader : IDisposable
             c = mix(fragColor.rgb, c, lit);
             if (fogShape.z > 0.0 || deepInvRange > 0.0)
             {
-                vec4 ndc = vec4((gl_FragCoord.x - viewport.x) * viewport.z - 1.0, (gl_FragCoord.y - viewport.y) * viewport.w - 1.0,
-                                gl_FragCoord.z * 2.0 - 1.0, 1.0);
-                vec4 wp = invViewProjection * ndc;
-                vec3 world = wp.xyz / wp.w;
-                float fog = clamp((length(world - cameraPosition) - fogShape.x) * fogShape.y, 0.0, 1.0) * fogShape.z;
-                float deep = clamp((fogShape.w - world.y) * deepInvRange, 0.0, 1.0);
+                vec3 ray = gl_FragCoord.x * rayX + gl_FragCoord.y * rayY + rayOrigin;
+                float reach = 1.0 / (gl_FragCoord.z * rayDepth.x + rayDepth.y);
+                float fog = clamp((length(ray) * reach - fogShape.x) * fogShape.y, 0.0, 1.0) * fogShape.z;
+                float deep = clamp((fogShape.w - ray.y * reach) * deepInvRange, 0.0, 1.0);
                 c = mix(c, deepColor, deep);
                 c = mix(c, fogColor, fog);
             }
@@ -110,10 +112,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _rim, _toCamera, _fogColor, _deepColor, _cameraPosition, _fogShape, _deepInvRange, _invViewProjection, _viewport, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
+    readonly int _toLight, _lightColor, _ambientMiddle, _ambientSlope, _rim, _toCamera, _fogColor, _deepColor, _fogShapeLoc, _deepInvRange, _rayX, _rayY, _rayOrigin, _rayDepth, _lit, _spotCount, _spotPosition, _spotDirection, _spotColor, _spotShape;
     readonly Vector3[] _spotPositions = new Vector3[MaxSpots], _spotDirections = new Vector3[MaxSpots];
     readonly Vector3[] _spotColors = new Vector3[MaxSpots], _spotShapes = new Vector3[MaxSpots];
     float _currentLit = -1f;
+    Vector4 _fogShape;
 
     /// <param name="spots">The variant that takes spot lights; the other is drawn with while none shines.</param>
     public LitShader(bool spots)
@@ -124,19 +127,20 @@ internal sealed unsafe class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         // This raylib reads the instance matrix attribute from the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _toLight = Raylib.GetShaderLocation(Shader, "toLight");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        _ambientMiddle = Raylib.GetShaderLocation(Shader, "ambientMiddle");
+        _ambientSlope = Raylib.GetShaderLocation(Shader, "ambientSlope");
         _rim = Raylib.GetShaderLocation(Shader, "rimColor");
         _toCamera = Raylib.GetShaderLocation(Shader, "toCamera");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _deepColor = Raylib.GetShaderLocation(Shader, "deepColor");
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
-        _fogShape = Raylib.GetShaderLocation(Shader, "fogShape");
+        _fogShapeLoc = Raylib.GetShaderLocation(Shader, "fogShape");
         _deepInvRange = Raylib.GetShaderLocation(Shader, "deepInvRange");
-        _invViewProjection = Raylib.GetShaderLocation(Shader, "invViewProjection");
-        _viewport = Raylib.GetShaderLocation(Shader, "viewport");
+        _rayX = Raylib.GetShaderLocation(Shader, "rayX");
+        _rayY = Raylib.GetShaderLocation(Shader, "rayY");
+        _rayOrigin = Raylib.GetShaderLocation(Shader, "rayOrigin");
+        _rayDepth = Raylib.GetShaderLocation(Shader, "rayDepth");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _spotCount = Raylib.GetShaderLocation(Shader, "spotCount");
         _spotPosition = Raylib.GetShaderLocation(Shader, "spotPosition");
@@ -148,16 +152,17 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
     public bool HasSpots { get; }
 
+    /// <remarks>Call <see cref="SetCamera"/> after it: the height where surfaces sink is kept relative to the eye.</remarks>
     public void SetLight(Vector3 direction, Vector3 color, in SceneLight look)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _toLight, -direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientSky, look.AmbientSky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientGround, look.AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientMiddle, (look.AmbientSky + look.AmbientGround) * 0.5f, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientSlope, (look.AmbientSky - look.AmbientGround) * 0.5f, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _rim, look.Rim, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, look.Fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _deepColor, look.Deep, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogShape, look.FogShape, ShaderUniformDataType.Vec4);
+        _fogShape = look.FogShape;
         Raylib.SetShaderValue(Shader, _deepInvRange, look.DeepInvRange, ShaderUniformDataType.Float);
     }
 
@@ -168,10 +173,13 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetCamera(Vector3 position, Vector3 toCamera, Vector4 viewport)
     {
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Raylib.SetShaderValueMatrix(Shader, _invViewProjection, Raymath.MatrixInvert(mvp));
-        var v = new Vector4(viewport.X, viewport.Y, 2f / MathF.Max(viewport.Z, 1f), 2f / MathF.Max(viewport.W, 1f));
-        Raylib.SetShaderValue(Shader, _viewport, v, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _cameraPosition, position, ShaderUniformDataType.Vec3);
+        var ray = DepthRay.From(Raymath.MatrixInvert(mvp), viewport, position);
+        Raylib.SetShaderValue(Shader, _rayX, ray.X, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _rayY, ray.Y, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _rayOrigin, ray.Origin, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _rayDepth, new Vector2(ray.DepthScale, ray.DepthOffset), ShaderUniformDataType.Vec2);
+        var fog = _fogShape with { W = _fogShape.W - position.Y };
+        Raylib.SetShaderValue(Shader, _fogShapeLoc, fog, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _toCamera, toCamera, ShaderUniformDataType.Vec3);
     }
 

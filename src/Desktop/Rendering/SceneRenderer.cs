@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly TextureBank _textures;
     readonly FontBank _fonts;
     readonly InstanceBatch[,] _batches;
+    readonly int[,] _wanted;
     readonly FigureShadows _shadows = new();
     readonly InstanceBatch _single = new();
     readonly List<Camera> _cameras = new();
@@ -59,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         _spotShader = new LitShader(spots: true);
         _shader = _plainShader;
         _batches = new InstanceBatch[_meshes.Count, 3];
+        _wanted = new int[_meshes.Count, 3];
         for (var i = 0; i < _meshes.Count; i++)
         for (var j = 0; j < 3; j++) _batches[i, j] = new InstanceBatch();
         _quadMaterial = Raylib.LoadMaterialDefault();
@@ -268,6 +270,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetCamera(cam.Transform.Position, -cam.Transform.Forward, _viewport);
         _shader.SetSpots(spots);
 
+        Prepare(rendering, sun);
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
         _transparentCount = 0;
@@ -348,6 +351,51 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         Rlgl.EnableDepthMask();
+    }
+
+    int _preparedMeshes = -1, _preparedTexts = -1;
+    readonly List<MeshRenderer> _casterList = new();
+
+    /// <summary>
+    /// When the scene's renderers change (a level loads, a crowd is placed), sizes every batch for all of them and
+    /// finds the shadows' figure bodies: a level whose camera moves brings figures into view in play, and growing
+    /// for them then allocated in every frame that a new one came near.
+    /// </summary>
+    void Prepare(RenderWorld rendering, Light? sun)
+    {
+        var list = rendering.MeshRenderers;
+        if (list.Count == _preparedMeshes) return;
+        _preparedMeshes = list.Count;
+        Array.Clear(_wanted);
+        var transparent = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.CastShadows) _casterList.Add(r);
+            if (r.Material.Transparent) { transparent++; continue; }
+            var mesh = MeshIndex(r);
+            var mode = !r.Material.Lit ? Unlit : sun is not null && sun.Lights(r.GameObject.Layer) ? Lit : AmbientOnly;
+            _wanted[mesh, mode]++;
+        }
+        // A sphere is drawn with the mesh for its size on screen: any of them may take all.
+        var spheres = (int)PrimitiveShape.Sphere;
+        for (var mode = 0; mode < 3; mode++)
+        for (var level = 0; level < GpuMeshes.CoarseSphereCount; level++)
+            _wanted[_meshes.FirstCoarseSphere + level, mode] = _wanted[spheres, mode];
+        for (var mesh = 0; mesh < _meshes.Count; mesh++)
+        for (var mode = 0; mode < 3; mode++) _batches[mesh, mode].Reserve(_wanted[mesh, mode]);
+        if (_transparent.Length < transparent) Array.Resize(ref _transparent, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)transparent));
+        _shadows.Prepare(_casterList);
+        _casterList.Clear();
+    }
+
+    /// <summary>A label for every text of the scene, laid out, when the texts change (see <see cref="Prepare"/>).</summary>
+    void PrepareLabels(IReadOnlyList<Text3D> texts)
+    {
+        if (texts.Count == _preparedTexts) return;
+        _preparedTexts = texts.Count;
+        for (var i = 0; i < texts.Count; i++)
+            if (!string.IsNullOrEmpty(texts[i].Text)) _labels.GetValue(texts[i], NewLabel).Update(texts[i].Text, _fonts.Font, _measure);
     }
 
     const int SkyBands = 10;
@@ -503,6 +551,7 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void DrawTexts(Camera cam, float viewHeight)
     {
         var texts = _world.Rendering.Texts;
+        PrepareLabels(texts);
         if (texts.Count == 0) return;
         var font = _fonts.Font;
         var camPos = cam.Transform.Position;

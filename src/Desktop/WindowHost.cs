@@ -52,6 +52,7 @@ public static class WindowHost
         loop.Dispose();
         audio?.Dispose();
         scene.Dispose();
+        ui.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -36,6 +36,7 @@ internal sealed class UiCachePlan
     Memory[] _items = new Memory[256];
     ulong[] _looks = new ulong[256];
     UIRect[] _bounds = new UIRect[256];
+    UIRect[] _opaque = new UIRect[256];
     bool[] _cacheable = new bool[256];
     bool[] _live = new bool[256];
     int _count;
@@ -46,8 +47,10 @@ internal sealed class UiCachePlan
     ulong[] _cachedLooks = new ulong[256];
     int _cachedCount;
     int _cachedWidth = -1, _cachedHeight = -1;
-    bool[] _tileMask = Array.Empty<bool>();
+    // Per tile: 0 nothing cached there, 1 something, 2 something opaque under every pixel of it.
+    byte[] _tileMask = Array.Empty<byte>();
     readonly List<UIRect> _tiles = new(64);
+    readonly List<UIRect> _opaqueTiles = new(64);
 
     /// <summary>Items added this frame.</summary>
     public int Count => _count;
@@ -61,8 +64,14 @@ internal sealed class UiCachePlan
     /// <summary>True when the cached picture holds anything this frame (lay <see cref="Tiles"/> over the frame).</summary>
     public bool UsesCache { get; private set; }
 
-    /// <summary>The squares of the screen the cached picture covers, merged along rows.</summary>
+    /// <summary>The squares of the screen the cached picture covers with see-through pixels, merged along rows.</summary>
     public IReadOnlyList<UIRect> Tiles => _tiles;
+
+    /// <summary>
+    /// The squares the cached picture covers fully opaque (a cached item's opaque part holds the whole square, and
+    /// what is drawn over an opaque pixel leaves it opaque): copied over the frame, not blended.
+    /// </summary>
+    public IReadOnlyList<UIRect> OpaqueTiles => _opaqueTiles;
 
     /// <summary>The size of picture the cache needs (the screen's).</summary>
     public int Width => _width;
@@ -81,7 +90,8 @@ internal sealed class UiCachePlan
 
     /// <param name="bounds">Every pixel the item may touch, in screen pixels (already cut to its clip).</param>
     /// <param name="cacheable">False for what changes without its look saying so (a picture a camera draws into).</param>
-    public void Add(Graphic graphic, ulong look, UIRect bounds, bool cacheable)
+    /// <param name="opaque">A part of it every pixel of which it covers fully opaque (empty when none is known).</param>
+    public void Add(Graphic graphic, ulong look, UIRect bounds, bool cacheable, UIRect opaque = default)
     {
         if (_count == _items.Length) Grow();
         var m = _memory.GetValue(graphic, NewMemory);
@@ -97,6 +107,7 @@ internal sealed class UiCachePlan
         _items[_count] = m;
         _looks[_count] = look;
         _bounds[_count] = bounds;
+        _opaque[_count] = opaque;
         _cacheable[_count] = cacheable;
         _count++;
     }
@@ -141,7 +152,7 @@ internal sealed class UiCachePlan
 
         var cols = (_width + TileSize - 1) / TileSize;
         var rows = (_height + TileSize - 1) / TileSize;
-        if (_tileMask.Length != cols * rows) _tileMask = new bool[cols * rows];
+        if (_tileMask.Length != cols * rows) _tileMask = new byte[cols * rows];
         else Array.Clear(_tileMask);
         for (var i = 0; i < _count; i++)
         {
@@ -151,20 +162,30 @@ internal sealed class UiCachePlan
             int r0 = Math.Max(0, (int)MathF.Floor(b.Y / TileSize)), r1 = Math.Min(rows - 1, (int)MathF.Floor(b.YMax / TileSize));
             for (var r = r0; r <= r1; r++)
             for (var c = c0; c <= c1; c++)
-                _tileMask[r * cols + c] = true;
+                if (_tileMask[r * cols + c] == 0) _tileMask[r * cols + c] = 1;
+            var o = _opaque[i];
+            if (Empty(o)) continue;
+            // Only the squares wholly inside the opaque part.
+            int oc0 = Math.Max(0, (int)MathF.Ceiling(o.X / TileSize)), oc1 = Math.Min(cols, (int)MathF.Floor(o.XMax / TileSize)) - 1;
+            int or0 = Math.Max(0, (int)MathF.Ceiling(o.Y / TileSize)), or1 = Math.Min(rows, (int)MathF.Floor(o.YMax / TileSize)) - 1;
+            for (var r = or0; r <= or1; r++)
+            for (var c = oc0; c <= oc1; c++)
+                if ((c + 1) * TileSize <= _width && (r + 1) * TileSize <= _height) _tileMask[r * cols + c] = 2;
         }
         _tiles.Clear();
+        _opaqueTiles.Clear();
         for (var r = 0; r < rows; r++)
         {
             var c = 0;
             while (c < cols)
             {
-                if (!_tileMask[r * cols + c]) { c++; continue; }
+                var kind = _tileMask[r * cols + c];
+                if (kind == 0) { c++; continue; }
                 var start = c;
-                while (c < cols && _tileMask[r * cols + c]) c++;
+                while (c < cols && _tileMask[r * cols + c] == kind) c++;
                 float x0 = start * TileSize, y0 = r * TileSize;
                 float x1 = Math.Min(c * TileSize, _width), y1 = Math.Min((r + 1) * TileSize, _height);
-                _tiles.Add(new UIRect(x0, y0, x1 - x0, y1 - y0));
+                (kind == 2 ? _opaqueTiles : _tiles).Add(new UIRect(x0, y0, x1 - x0, y1 - y0));
             }
         }
     }
@@ -180,6 +201,7 @@ internal sealed class UiCachePlan
         Array.Resize(ref _items, n);
         Array.Resize(ref _looks, n);
         Array.Resize(ref _bounds, n);
+        Array.Resize(ref _opaque, n);
         Array.Resize(ref _cacheable, n);
         Array.Resize(ref _live, n);
     }

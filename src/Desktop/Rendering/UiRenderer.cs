@@ -52,7 +52,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             var item = _items[i];
             var cacheable = item.Graphic is not Image { SpriteName: { } sprite } || !_textures.IsTarget(sprite);
-            _plan.Add(item.Graphic, UiLook.Of(item, hovered), Bounds(item), cacheable);
+            _plan.Add(item.Graphic, UiLook.Of(item, hovered), Bounds(item), cacheable, OpaquePart(item));
         }
         _plan.Finish();
         if (_plan.Redraw) DrawCache();
@@ -127,12 +127,28 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    /// <summary>The cached picture over the frame, one quad a run of tiles, colour already multiplied by alpha.</summary>
+    /// <summary>
+    /// The cached picture over the frame, one quad a run of tiles, colour already multiplied by alpha; where it is
+    /// opaque, copied without blending (software GL then skips reading the frame back).
+    /// </summary>
     void Composite()
     {
-        var tiles = _plan.Tiles;
-        if (tiles.Count == 0) return;
+        if (_plan.OpaqueTiles.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Quads(_plan.OpaqueTiles);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        if (_plan.Tiles.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Quads(_plan.Tiles);
+        Raylib.EndBlendMode();
+    }
+
+    void Quads(IReadOnlyList<UIRect> tiles)
+    {
         float invW = 1f / _cache.Texture.Width, invH = 1f / _cache.Texture.Height;
         Rlgl.CheckRenderBatchLimit(4 * tiles.Count);
         Rlgl.SetTexture(_cache.Texture.Id);
@@ -151,7 +167,41 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// A part of a plain or rounded panel that it covers fully opaque in any state (a button's face held down or
+    /// not, over its lip), a pixel in from its edges; empty for anything see-through, turned, a picture or a text.
+    /// </summary>
+    internal static UIRect OpaquePart(in UIDrawItem item)
+    {
+        if (item.Graphic is not Image img || img.SpriteName is not null || img.Icon != UiIcon.None || item.Rotation != 0f
+            || img.FillMethod == FillMethod.Radial360 || SceneRenderer.ToRaylib(item.Color).A < 255) return default;
+        var fill = img.GetFillRect(item.Rect);
+        UIRect o;
+        switch (img.Shape)
+        {
+            case ImageShape.Rect:
+                o = fill;
+                break;
+            case ImageShape.RoundedRect:
+                var scale = MathF.Min(item.Scale.X, item.Scale.Y);
+                var r = MathF.Max(0f, MathF.Min(img.CornerRadius * scale, MathF.Min(fill.Width, fill.Height) * 0.5f));
+                // A lipped button's face sinks by 0.6 of the lip when held; the lip below is as opaque as the face.
+                if (LippedButton(img, item.Color) is not null)
+                {
+                    var lip = ButtonLip * scale;
+                    fill = new UIRect(fill.X, fill.Y + lip * 0.6f, fill.Width, fill.Height + lip * 0.4f);
+                }
+                var across = new UIRect(fill.X, fill.Y + r, fill.Width, fill.Height - 2f * r);
+                var down = new UIRect(fill.X + r, fill.Y, fill.Width - 2f * r, fill.Height);
+                o = across.Width * across.Height >= down.Width * down.Height ? across : down;
+                break;
+            default:
+                return default;
+        }
+        if (item.HasClip) o = o.Intersect(item.Clip);
+        return o.Width <= 2f || o.Height <= 2f ? default : new UIRect(o.X + 1f, o.Y + 1f, o.Width - 2f, o.Height - 2f);
     }
 
     /// <summary>Every pixel an item may touch: its rectangle (turned, with a button's lip, or its glyphs), cut to its clip.</summary>

@@ -33,7 +33,7 @@ public class UiCacheTests
                 var items = World.UI.GetDrawList();
                 Plan.Begin(World.Screen.Width, World.Screen.Height);
                 for (var i = 0; i < items.Count; i++)
-                    Plan.Add(items[i].Graphic, UiLook.Of(items[i], World.UI.HoveredButton), items[i].Rect, cacheable: true);
+                    Plan.Add(items[i].Graphic, UiLook.Of(items[i], World.UI.HoveredButton), items[i].Rect, cacheable: true, UiRenderer.OpaquePart(items[i]));
                 Plan.Finish();
                 Check(items);
             }
@@ -70,13 +70,14 @@ public class UiCacheTests
 
         void AssertCovered(UIRect r, string name)
         {
-            var tiles = Plan.Tiles;
             foreach (var p in new[] { r.Min, r.Max - new Vector2(0.01f), new Vector2(r.X, r.YMax - 0.01f), new Vector2(r.XMax - 0.01f, r.Y), r.Center })
             {
                 if (p.X < 0f || p.Y < 0f || p.X >= Plan.Width || p.Y >= Plan.Height) continue;
-                Assert.True(tiles.Any(t => t.Contains(p)), $"{name}: the tiles laid over the frame miss {p}");
+                Assert.True(InTile(Plan.Tiles, p) || InTile(Plan.OpaqueTiles, p), $"{name}: the tiles laid over the frame miss {p}");
             }
         }
+
+        public static bool InTile(IReadOnlyList<UIRect> tiles, Vector2 p) => tiles.Any(t => t.Contains(p));
 
         public bool IsLive(Component c) => _live.TryGetValue(c.GameObject.GetComponent<Graphic>()!, out var live) && live;
 
@@ -197,5 +198,43 @@ public class UiCacheTests
             }
         }
         Assert.Equal(0, redraws);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_what_is_opaque_under_every_pixel_is_copied_without_blending(bool held)
+    {
+        using var f = new Frames();
+        var canvas = UiBuilder.Canvas(f.World, "canvas");
+        UiBuilder.Image(canvas, "dim", UiPlacement.Fill, new Color(0f, 0f, 0f, 0.5f));
+        // The panel's and the face's top left corners one pixel short of a tile's (63, 63 and 159, 863): a square
+        // corner, or a face that did not sink when held, would fill that tile.
+        var card = UiBuilder.Panel(canvas, "card", Color.White, UiPlacement.Centered(0f, 0f, 163f, 113f, 200f, 100f));
+        var button = UiBuilder.Button(canvas, "btnPlay", null, UiPlacement.Centered(0.5f, 0.5f, 0f, 293f, 402f, 140f));
+        if (held)
+        {
+            f.Step(30); // a button takes no press in its first moments
+            f.World.Input.PressPointer(new Vector2(360f, 933f));
+        }
+        Settle(f);
+        Assert.Equal(held, button.IsHeld);
+        var face = button.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal(new Vector2(159f, 863f), face.Min);
+        var panel = card.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal(new Vector2(63f, 63f), panel.Min);
+        var bottom = face.YMax + UiRenderer.ButtonLip;
+        var opaque = f.Plan.OpaqueTiles;
+        Assert.True(Frames.InTile(opaque, face.Center), "the middle of the opaque button is blended");
+        Assert.True(Frames.InTile(opaque, panel.Center), "the middle of the opaque panel is blended");
+        // Rounded corners, the strip a held face leaves at the top, and the see-through dim around: all blended.
+        foreach (var p in new[]
+        {
+            new Vector2(face.X + 2f, face.Y + 2f), new Vector2(face.XMax - 2f, face.Y + 2f),
+            new Vector2(face.X + 2f, bottom - 2f), new Vector2(face.XMax - 2f, bottom - 2f),
+            new Vector2(face.Center.X, face.Y + 2f), new Vector2(face.Center.X, face.Y - 3f),
+            new Vector2(panel.X + 2f, panel.Y + 2f), new Vector2(600f, 100f),
+        })
+            Assert.False(Frames.InTile(opaque, p), $"{p} is copied as opaque but is not covered in every state");
     }
 }

@@ -47,6 +47,7 @@ public static class WindowHost
         if (probe is null && options.BenchFloor is null) placement.Save();
         world.Log.Info($"window closed: {loop.Drawn} frames drawn for {world.Time.FrameCount} world steps, {loop.DroppedSteps} steps dropped to slow down");
         probe?.Report(world);
+        if (options.BenchFrames is not null) Console.WriteLine(ui.CacheSummary);
         if (probe?.Failure is { } failure) session.OutputFailure = failure;
         probe?.Dispose();
         loop.Dispose();

@@ -22,6 +22,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     readonly FontMeasure _measure;
     readonly UiCachePlan _plan = new();
     RenderTexture2D _cache;
+    int _cacheDraws;
     IReadOnlyList<UIDrawItem> _items = Array.Empty<UIDrawItem>();
     bool _prepared;
     // Per text, forgotten with it: the lines are laid out once and redrawn from cached UTF-8.
@@ -116,6 +117,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             if (_cache.Id != 0) Raylib.UnloadRenderTexture(_cache);
             _cache = Raylib.LoadRenderTexture(_plan.Width, _plan.Height);
         }
+        _cacheDraws++;
         Raylib.BeginTextureMode(_cache);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -420,6 +422,19 @@ internal sealed unsafe class UiRenderer : IDisposable
     };
 
     static Rectangle R(UIRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>How much of the UI came from the cached picture, for the bench's report.</summary>
+    public string CacheSummary
+    {
+        get
+        {
+            var fromCache = 0;
+            for (var i = 0; i < _plan.Count; i++) if (!_plan.IsLive(i)) fromCache++;
+            return UseCache
+                ? $"ui: the cached picture was drawn {_cacheDraws} times; the last frame took {fromCache} of {_plan.Count} items from it"
+                : "ui: no cached picture (LASTSTANDING_UI_CACHE=off)";
+        }
+    }
 
     public void Dispose()
     {

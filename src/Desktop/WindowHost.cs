@@ -38,6 +38,7 @@ public static class WindowHost
         var textures = new TextureBank(world, assets);
         var scene = new SceneRenderer(world, textures, fonts);
         var ui = new UiRenderer(world, fonts, textures);
+        scene.CoverUnderUi = ui.CoverOpaque;
         var audio = AudioDevice.TryOpen(world, session.Clips);
         var probe = Probe(options, fonts);
         var loop = new FrameLoop(session, scene, ui, audio, placement, probe);

@@ -149,6 +149,47 @@ internal sealed unsafe class UiRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>
+    /// Writes the nearest depth where this frame's cached picture will be copied opaque (colour untouched), so the
+    /// scene drawn next fails the depth test there and software GL skips shading those pixels. Called after a
+    /// screen camera's clear; the celebration particles drawn over the UI ignore depth.
+    /// </summary>
+    public void CoverOpaque(int targetWidth, int targetHeight)
+    {
+        if (!_prepared || !UseCache || !_plan.UsesCache || _plan.OpaqueTiles.Count == 0) return;
+        if (targetWidth != _plan.Width || targetHeight != _plan.Height) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, targetWidth, targetHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity(); // the camera loads its own view next
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        var tiles = _plan.OpaqueTiles;
+        Rlgl.CheckRenderBatchLimit(4 * tiles.Count);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var t = tiles[i];
+            Rlgl.Vertex3f(t.X, t.Y, 0f);
+            Rlgl.Vertex3f(t.X, t.YMax, 0f);
+            Rlgl.Vertex3f(t.XMax, t.YMax, 0f);
+            Rlgl.Vertex3f(t.XMax, t.Y, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
     void Quads(IReadOnlyList<UIRect> tiles)
     {
         float invW = 1f / _cache.Texture.Width, invH = 1f / _cache.Texture.Height;

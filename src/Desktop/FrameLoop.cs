@@ -147,6 +147,8 @@ internal sealed class FrameLoop(GameSession session, SceneRenderer scene, UiRend
         // software GL pays for in fill. Any other window size draws the canvas and scales it in.
         var direct = box.Scale == 1f && box.X == 0f && box.Y == 0f
             && Raylib.GetScreenWidth() == _canvas.Texture.Width && Raylib.GetScreenHeight() == _canvas.Texture.Height;
+        // The cached UI picture is drawn again (when it changed) before any target of the frame is bound.
+        ui.Prepare();
         if (direct) Raylib.BeginDrawing();
         probe?.Mark(FramePoint.SceneStart);
         scene.Draw(_canvas.Texture.Width, _canvas.Texture.Height, direct ? null : _canvas);

@@ -13,6 +13,7 @@ namespace LastStanding.Desktop;
 internal sealed partial class FrameTimes(int frames, Func<World, string> label) : IFrameProbe
 {
     double _cpuStart = -1;
+    double _processCpuStart = -1;
     readonly FrameMarks _marks = new();
     readonly DateTime _started = Process.GetCurrentProcess().StartTime;
 
@@ -49,7 +50,11 @@ internal sealed partial class FrameTimes(int frames, Func<World, string> label) 
         _vertices = vertices;
         _triangles = triangles;
         if (_count <= _ms.Length / 10) return;
-        if (_cpuStart < 0) _cpuStart = ThreadCpuMs();
+        if (_cpuStart < 0)
+        {
+            _cpuStart = ThreadCpuMs();
+            _processCpuStart = ProcessCpuMs();
+        }
         _hostBytes += hostBytes;
         _worldBytes += worldBytes;
         if (hostBytes > 0) _hostFramesAllocating++;
@@ -69,6 +74,9 @@ internal sealed partial class FrameTimes(int frames, Func<World, string> label) 
         Console.WriteLine($"{label}: frames {kept.Length}, median {median:0.00} ms, p95 {p95:0.00} ms, mean {mean:0.00} ms ({1000 / mean:0} fps), vertices/frame {_vertices}, triangles/frame {_triangles}, peak memory {peak:0} MB");
         var cpu = ThreadCpuMs();
         if (cpu > 0 && _cpuStart > 0) Console.WriteLine($"main thread CPU {(cpu - _cpuStart) / (kept.Length - 1):0.00} ms/frame");
+        // Software GL fills pixels on threads of its own: their work shows in the process's time, whatever the load.
+        var all = ProcessCpuMs();
+        if (all > 0 && _processCpuStart > 0) Console.WriteLine($"process CPU, every thread {(all - _processCpuStart) / (kept.Length - 1):0.00} ms/frame");
         Console.WriteLine($"allocated over {kept.Length} frames: host {_hostBytes} B ({_hostFramesAllocating} frames allocating), world step {_worldBytes} B");
         Console.WriteLine($"slowest frames of the whole run (warm-up and start-up included): {slow}");
     }
@@ -90,18 +98,14 @@ internal sealed partial class FrameTimes(int frames, Func<World, string> label) 
     private static partial int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>CPU time of the calling thread in ms (Linux), or -1.</summary>
-    internal static double ThreadCpuMs()
-    {
-        const int threadCpuTime = 3; // CLOCK_THREAD_CPUTIME_ID
-        if (!OperatingSystem.IsLinux()) return -1;
-        return ClockGetTime(threadCpuTime, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : -1;
-    }
+    internal static double ThreadCpuMs() => CpuMs(3); // CLOCK_THREAD_CPUTIME_ID
 
-    /// <summary>CPU time of the whole process in ms (Linux: every thread, the rasteriser's included), or -1.</summary>
-    internal static double ProcessCpuMs()
+    /// <summary>CPU time of every thread of the process in ms (Linux), or -1.</summary>
+    internal static double ProcessCpuMs() => CpuMs(2); // CLOCK_PROCESS_CPUTIME_ID
+
+    static double CpuMs(int clock)
     {
-        const int processCpuTime = 2; // CLOCK_PROCESS_CPUTIME_ID
         if (!OperatingSystem.IsLinux()) return -1;
-        return ClockGetTime(processCpuTime, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : -1;
+        return ClockGetTime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : -1;
     }
 }

@@ -38,6 +38,7 @@ public static class WindowHost
         var textures = new TextureBank(world, assets);
         var scene = new SceneRenderer(world, textures, fonts);
         var ui = new UiRenderer(world, fonts, textures);
+        scene.CoverUnderUi = ui.CoverOpaque;
         var audio = AudioDevice.TryOpen(world, session.Clips);
         var probe = Probe(options, fonts);
         var loop = new FrameLoop(session, scene, ui, audio, placement, probe);
@@ -47,11 +48,13 @@ public static class WindowHost
         if (probe is null && options.BenchFloor is null) placement.Save();
         world.Log.Info($"window closed: {loop.Drawn} frames drawn for {world.Time.FrameCount} world steps, {loop.DroppedSteps} steps dropped to slow down");
         probe?.Report(world);
+        if (options.BenchFrames is not null) Console.WriteLine(ui.CacheSummary);
         if (probe?.Failure is { } failure) session.OutputFailure = failure;
         probe?.Dispose();
         loop.Dispose();
         audio?.Dispose();
         scene.Dispose();
+        ui.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

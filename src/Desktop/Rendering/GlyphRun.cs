@@ -17,10 +17,14 @@ internal sealed unsafe class GlyphRun
 
     public int Count => _count;
 
+    /// <summary>The box every glyph quad lies in (min x, min y, max x, max y) at the font's base size, pen at 0.</summary>
+    public Vector4 Extent { get; private set; }
+
     public void Build(ReadOnlySpan<byte> utf8, Font font, IReadOnlyDictionary<int, int> glyphIndex)
     {
         _count = 0;
         var pen = 0f;
+        var extent = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         var pad = (float)font.GlyphPadding;
         glyphIndex.TryGetValue('?', out var fallback);
         while (!utf8.IsEmpty)
@@ -38,11 +42,15 @@ internal sealed unsafe class GlyphRun
                     Array.Resize(ref _place, _count * 2);
                 }
                 _source[_count] = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-                _place[_count] = new Vector4(pen + glyph.OffsetX - pad, glyph.OffsetY - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                var place = new Vector4(pen + glyph.OffsetX - pad, glyph.OffsetY - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                _place[_count] = place;
                 _count++;
+                extent = new Vector4(MathF.Min(extent.X, place.X), MathF.Min(extent.Y, place.Y),
+                    MathF.Max(extent.Z, place.X + place.Z), MathF.Max(extent.W, place.Y + place.W));
             }
             pen += glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
         }
+        Extent = _count == 0 ? Vector4.Zero : extent;
     }
 
     /// <param name="outline">The vertex normal that carries the outline (<see cref="TextShader.OutlineNormal"/>).</param>

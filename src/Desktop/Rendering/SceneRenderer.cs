@@ -71,6 +71,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices submitted last frame (the figure that decides the frame time on software GL).</summary>
     public long VerticesLastFrame { get; private set; }
 
+    /// <summary>
+    /// Called after each screen camera's clear with the target's size: marks in the depth buffer the pixels the UI
+    /// will cover opaquely this frame, so the scene does not shade what no one will see.
+    /// </summary>
+    public Action<int, int>? CoverUnderUi { get; set; }
+
     /// <summary>Triangles submitted last frame: on software GL each costs about the same, seen or not.</summary>
     public long TrianglesLastFrame { get; private set; }
 
@@ -119,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
         if (depthOnly) Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
+        if (cam.RenderTarget is null) CoverUnderUi?.Invoke(targetW, targetH);
 
         Rlgl.Viewport(x, glY, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);

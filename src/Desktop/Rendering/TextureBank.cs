@@ -43,6 +43,9 @@ internal sealed class TextureBank : IDisposable
         return rt;
     }
 
+    /// <summary>True for a camera's render target: its picture changes without its name changing.</summary>
+    public bool IsTarget(string name) => _targets.ContainsKey(name);
+
     /// <summary>A texture by name; render targets come out upside down (<paramref name="flipY"/>).</summary>
     public Texture2D Get(string name, out bool flipY)
     {

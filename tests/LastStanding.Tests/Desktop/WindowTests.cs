@@ -16,16 +16,19 @@ public class WindowTests
     /// </summary>
     internal static HostProcess.Result RunWindowed(string[] args) => RunWindowed(args, out _);
 
-    internal static HostProcess.Result RunWindowed(string[] args, out bool ownScreen)
+    internal static HostProcess.Result RunWindowed(string[] args, out bool ownScreen) => RunWindowed(args, null, out ownScreen);
+
+    internal static HostProcess.Result RunWindowed(string[] args, IReadOnlyDictionary<string, string?>? env, out bool ownScreen)
     {
         var xvfb = FindOnPath("xvfb-run");
         ownScreen = xvfb is not null;
         if (xvfb is null)
         {
             Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY and no xvfb-run: install xvfb (and xauth) to run the window tests");
-            return HostProcess.Run(args);
+            return HostProcess.Run(args, env);
         }
         var noDesktop = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null };
+        if (env is not null) foreach (var (k, v) in env) noDesktop[k] = v;
         return HostProcess.Run(args, noDesktop, wrapper: xvfb, wrapperArgs: new[] { "-a", "-s", $"-screen 0 {XvfbWidth}x{XvfbHeight}x24" });
     }
 

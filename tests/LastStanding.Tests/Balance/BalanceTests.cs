@@ -27,6 +27,7 @@ public class BalanceTests
     [InlineData(16)]
     [InlineData(18)]
     [InlineData(19)]
+    [InlineData(20)]
     [InlineData(21)]
     public void A_careful_player_wins(int level)
     {
@@ -46,6 +47,7 @@ public class BalanceTests
     [InlineData(16)]
     [InlineData(18)]
     [InlineData(19)]
+    [InlineData(20)]
     [InlineData(21)]
     public void An_idle_player_loses(int level)
     {

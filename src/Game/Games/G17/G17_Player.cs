@@ -137,6 +137,28 @@ public sealed class G17_Player : StickPlayer
         _turnTween = Transform.DoRotate(Rotations.Euler(0f, 180f, 0f), 0.5f).OnComplete(static s => s.characterAnimator?.CrossFade(FigureStates.Dancing[s.Random.Range(0, FigureStates.Dancing.Length)], 0.1f), this);
     }
 
+    /// <summary>Of the arena's corners and edge middles, the one farthest from its nearest living hunter.</summary>
+    static Vector3 SafestSpot(Vector3 from)
+    {
+        var bots = G17_LevelManager.Instance?._botManager?.list_bots;
+        if (bots is null) return from;
+        var best = from;
+        var bestD = -1f;
+        var hx = G17_Layout.HalfWidth - 2f;
+        var hz = G17_Layout.HalfDepth - 2f;
+        for (var i = 0; i < 9; i++)
+        {
+            if (i == 4) continue; // not the middle
+            var spot = new Vector3((i % 3 - 1) * hx, from.Y, (i / 3 - 1) * hz);
+            var nearest = float.MaxValue;
+            foreach (var b in bots)
+                if (!b.isDeath && b.typeOfBot == G17_CharacterType.Hunter)
+                    nearest = MathF.Min(nearest, Vector3.DistanceSquared(b.Transform.Position, spot));
+            if (nearest > bestD) { bestD = nearest; best = spot; }
+        }
+        return best;
+    }
+
     public override void Reviving()
     {
         base.Reviving();
@@ -144,6 +166,8 @@ public sealed class G17_Player : StickPlayer
         CantMove = false;
         ResetSteering();
         if (playerType != G17_CharacterType.Seeker) return;
+        // Stood up where it was caught, the hunters that caught it would catch it again at once.
+        Transform.Position = SafestSpot(Transform.Position);
         G17_LevelManager.Instance?.IncreaseSeekerQuantity();
         var water = World.Layers.NameToLayer(WaterLayer);
         if (water >= 0) GameObject.Layer = water;

@@ -11,7 +11,7 @@ public static class G18_Layout
 {
     /// <summary>Seven catches by looking take a first-timer about a quarter minute; a seeker half a second slow runs out of it about half the time.</summary>
     public const int LevelTime = 26;
-    public const int CatchesToWin = 7;
+    public const int CatchesToWin = 8;
     public const int BotCount = 9;
 
     public const float HalfWidth = 12f;

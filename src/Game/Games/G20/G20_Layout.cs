@@ -12,7 +12,10 @@ public static class G20_Layout
     public const int LevelTime = 45;
     public const int BotCount = 12;
     public const int GateCount = 6;
-    public const int RotatationDuration = 14;
+    public const int RotatationDuration = 20;
+
+    /// <summary>How long the gates joining at the 25-second mark take to grow out of the floor, letting runners through.</summary>
+    public const float LateGateRiseSeconds = 2f;
 
     public const float PlatformRadius = 14f;
     public const float HubRadius = 2.3f;
@@ -24,9 +27,13 @@ public static class G20_Layout
     /// <summary>The bots wander in [-WanderHalf, WanderHalf] on x and z, which reaches past the rim.</summary>
     public const float WanderHalf = 15f;
     public const float KnockDistance = 4f;
+    /// <summary>The player's knock lands no farther out than this: a knock costs a heart, never the round with hearts left.</summary>
+    public const float KnockLandingRadius = 12.5f;
     public const float KnockPower = 4f;
     public const float KnockSeconds = 0.75f;
     public const float KnockDelay = 0.2f;
+    /// <summary>After a knock lands, walls pass through the player this long: time to find the gap again.</summary>
+    public const float KnockGraceSeconds = 1.5f;
     /// <summary>Where and how fast someone who leaves the platform drops.</summary>
     public const float FallDepth = -30f;
     public const float FallSeconds = 1.4f;

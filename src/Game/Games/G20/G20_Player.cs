@@ -27,6 +27,7 @@ public sealed class G20_Player : StickPlayer
     public int playerHeart = MaxHearts;
     public Camera? _camera;
 
+    float _graceUntil = float.NegativeInfinity;
     Tween _jump;
     Tween _winTurn;
     bool _isDrag;
@@ -44,6 +45,9 @@ public sealed class G20_Player : StickPlayer
     }
 
     bool IsDead => CharacterState == CharacterState.Death;
+
+    /// <summary>Just back on its feet after a knock: walls pass through.</summary>
+    public bool InGrace => Time.Time < _graceUntil;
 
     public override void Init()
     {
@@ -84,7 +88,7 @@ public sealed class G20_Player : StickPlayer
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(G20_Bot.ObstacleTag) && !IsDead && !isJumping) Hit();
+        if (other.GameObject.CompareTag(G20_Bot.ObstacleTag) && !IsDead && !isJumping && !InGrace) Hit();
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -117,12 +121,19 @@ public sealed class G20_Player : StickPlayer
         if (playerHeart > 0)
         {
             _jump.Kill();
-            _jump = Transform.DoJump(Transform.Position + dir * L.KnockDistance, L.KnockPower, 1, L.KnockSeconds)
+            _jump = Transform.DoJump(Transform.Position + dir * KnockReach(Transform.Position), L.KnockPower, 1, L.KnockSeconds)
                 .SetDelay(L.KnockDelay).SetEase(Ease.Linear).OnComplete(static s => s.Landed(), this);
             return;
         }
         Death();
         G20_LevelManager.Instance?.OnLoseLevel();
+    }
+
+    /// <summary>The full knock, cut short so it lands inside the landing ring (and never pulls inward).</summary>
+    static float KnockReach(Vector3 at)
+    {
+        var r = new Vector2(at.X, at.Z).Length();
+        return MathX.Clamp(L.KnockLandingRadius - r, 0f, L.KnockDistance);
     }
 
     void Landed()
@@ -137,6 +148,7 @@ public sealed class G20_Player : StickPlayer
         }
         CantMove = false;
         if (coll is not null) coll.Enabled = true;
+        _graceUntil = Time.Time + L.KnockGraceSeconds;
         if (!ResumeIfHeld()) characterAnimator?.CrossFade("Idle", 0.1f);
     }
 
@@ -168,6 +180,7 @@ public sealed class G20_Player : StickPlayer
         pointer?.SetActive(true);
         Transform.Position = positionInit;
         isJumping = false;
+        _graceUntil = float.NegativeInfinity;
         if (coll is not null) coll.Enabled = true;
         playerHeart = MaxHearts;
         G20_UIManager.Instance?.UpdatePlayerHeart(playerHeart);

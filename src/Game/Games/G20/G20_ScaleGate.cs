@@ -23,16 +23,27 @@ public sealed class G20_ScaleGate : Behaviour
     public int index;
 
     Tween _flip;
+    Tween _rise;
     Action? _followLeft;
+    Action? _riseRight;
 
     public bool IsPulsing => tweenScale.IsActive;
 
-    protected override void Awake() => _followLeft = FollowLeft;
+    /// <summary>Still coming up out of the floor: seen, but nobody is knocked by it yet.</summary>
+    public bool IsRising => _rise.IsActive;
+
+    protected override void Awake()
+    {
+        _followLeft = FollowLeft;
+        _riseRight = RiseRight;
+    }
 
     protected override void OnDisable()
     {
         tweenScale.Kill();
         _flip.Kill();
+        _rise.Kill();
+        SetSolid(true);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -43,7 +54,41 @@ public sealed class G20_ScaleGate : Behaviour
         _point++;
         Rotation();
         if (pointToStartTween != 0 && pointToStartTween == _point) TweenScale();
-        if (!IsPulsing) ScaleAction();
+        if (!IsPulsing && !IsRising) ScaleAction();
+    }
+
+    /// <summary>
+    /// A gate joining late grows out of the floor for <paramref name="seconds"/>, letting runners through, and
+    /// pulses once it stands: a gate that appears on top of someone gives them time to step out of its way.
+    /// </summary>
+    public void RiseThenPulse(float seconds)
+    {
+        if (wallLeft is null || wallRight is null) return;
+        tweenScale.Kill();
+        _rise.Kill();
+        SetSolid(false);
+        wallLeft.LocalScale = new Vector3(1f, 0.02f, 1f);
+        wallRight.LocalScale = new Vector3(1f, 0.02f, 1f);
+        _rise = wallLeft.DoScaleY(0.25f, seconds).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed)
+            .OnUpdate(_riseRight!).OnComplete(static g => g.Stand(), this);
+    }
+
+    void RiseRight()
+    {
+        if (wallLeft is null || wallRight is null) return;
+        wallRight.LocalScale = new Vector3(1f, wallLeft.LocalScale.Y * 7f, 1f); // 0.25 and 1.75 when it stands
+    }
+
+    void Stand()
+    {
+        SetSolid(true);
+        TweenScale();
+    }
+
+    void SetSolid(bool solid)
+    {
+        if (wallLeft?.GetComponentInChildren<Collider>() is { } left) left.Enabled = solid;
+        if (wallRight?.GetComponentInChildren<Collider>() is { } right) right.Enabled = solid;
     }
 
     /// <summary>A full flip of the walls about the arm, in a second.</summary>

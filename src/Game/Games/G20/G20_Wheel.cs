@@ -31,13 +31,13 @@ public sealed class G20_Wheel : Behaviour
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(UpdateType.Fixed);
     }
 
-    /// <summary>The 25-second mark: every other gate comes out, pulsing.</summary>
+    /// <summary>The 25-second mark: every other gate comes out of the floor, then pulses.</summary>
     public void DoubleWheel()
     {
         for (var i = FirstLateGate; i < list_scaleGate.Count; i++)
         {
             list_scaleGate[i].GameObject.SetActive(true);
-            list_scaleGate[i].TweenScale();
+            list_scaleGate[i].RiseThenPulse(G20_Layout.LateGateRiseSeconds);
         }
     }
 

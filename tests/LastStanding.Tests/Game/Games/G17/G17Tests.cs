@@ -230,6 +230,35 @@ public class G17Tests
     }
 
     [Fact]
+    public void A_revived_seeker_stands_up_well_away_from_the_hunters_that_caught_it()
+    {
+        using var t = BootAs(G17_CharacterType.Seeker);
+        Play(t);
+        var stick = new Stick(t);
+        for (var frame = 0; frame < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
+        {
+            stick.Push(Nearest(G17_CharacterType.Hunter, Player.Transform.Position)!.Transform.Position - Player.Transform.Position);
+            t.Step();
+        }
+        stick.Let();
+        Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
+        var caughtAt = Player.Transform.Position;
+        t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");
+        // The hunters gather round the body; one of them is put where the player fell, for certain.
+        var hunters = Bots.Where(b => b.typeOfBot == G17_CharacterType.Hunter && !b.isDeath).ToList();
+        hunters[0].agent!.Warp(caughtAt);
+        BaseUIManager.Instance!.RevivingPlayer(); // what a finished revive video calls
+        var at = Player.Transform.Position;
+        var nearest = hunters.Min(h => Vector3.Distance(h.Transform.Position, at));
+        Assert.True(Vector3.Distance(at, caughtAt) > 5f, $"revived at {at}, caught at {caughtAt}");
+        Assert.True(nearest > 5f, $"a hunter {nearest:0.0} away at the revive");
+        Assert.InRange(MathF.Abs(at.X), 0f, G17_Layout.HalfWidth);
+        Assert.InRange(MathF.Abs(at.Z), 0f, G17_Layout.HalfDepth);
+        t.Step(1f);
+        Assert.True(Level.CheckGamePlayState(GamePlayState.Playing));
+    }
+
+    [Fact]
     public void A_hunter_takes_the_player_within_its_priority_distance_over_a_nearer_seeker_bot()
     {
         using var t = BootAs(G17_CharacterType.Seeker);

@@ -58,15 +58,16 @@ public class G18Tests
     }
 
     [Fact]
-    public void Catching_seven_hiders_wins()
+    public void Catching_the_set_number_of_hiders_wins()
     {
         using var t = LevelBoot.ThroughGameEntry("Game_18", round: 1);
         Play(t);
         ChaseUntil(t, () => !Level.CheckGamePlayState(GamePlayState.Playing), G18_Layout.LevelTime);
         Assert.True(Level.GamePlayState == GamePlayState.Win, $"caught {Level._hideCount} at {Player.Transform.Position} scale {Player.Transform.LocalScale} state {Player.CharacterState} t {t.World.Time.Time}");
-        Assert.Equal(7, Level._hideCount);
-        Assert.Equal("7/7", Level._ui!.countTxt!.Value);
-        Assert.Equal(7, Bots.Count(b => b._isCaught && b._cage!.GameObject.ActiveSelf));
+        const int n = G18_Layout.CatchesToWin;
+        Assert.Equal(n, Level._hideCount);
+        Assert.Equal($"{n}/{n}", Level._ui!.countTxt!.Value);
+        Assert.Equal(n, Bots.Count(b => b._isCaught && b._cage!.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -150,7 +151,7 @@ public class G18Tests
         bot.Bot_Caught();
         t.Step(0.1f);
         Assert.Equal(1, Level._hideCount);
-        Assert.Equal("1/7", Level._ui!.countTxt!.Value);
+        Assert.Equal($"1/{G18_Layout.CatchesToWin}", Level._ui!.countTxt!.Value);
         Assert.False(Level.tutorial.ActiveSelf);
         Assert.False(Level.arrow.GameObject.ActiveSelf);
         Assert.False(bot.triggerColl!.Enabled);

@@ -97,11 +97,14 @@ public sealed class G20_SpinningWheelTests
     }
 
     [Theory]
-    [InlineData(-7f, 0f)]
-    [InlineData(3f, 4f)]
-    [InlineData(0f, -10f)]
-    [InlineData(6f, -6f)]
-    public void A_knock_always_throws_the_player_four_units_away_from_the_middle(float x, float z)
+    [InlineData(-7f, 0f, 4f)]
+    [InlineData(3f, 4f, 4f)]
+    [InlineData(6f, -6f, 4f)]
+    // Near the rim the knock is cut short at the landing ring: it costs a heart, never the round.
+    [InlineData(0f, -10f, 2.5f)]
+    [InlineData(8f, 8f, 1.19f)]
+    [InlineData(0f, 13.2f, 0f)]
+    public void A_knock_throws_the_player_away_from_the_middle_and_lands_it_on_the_platform(float x, float z, float reach)
     {
         using var t = Boot();
         var start = new Vector3(x, 0f, z);
@@ -110,9 +113,37 @@ public sealed class G20_SpinningWheelTests
         Assert.True(Player.isJumping);
         Assert.Equal(G20_Player.MaxHearts - 1, Player.playerHeart);
         t.StepUntil(() => !Player.isJumping, 2f, "the landing");
-        var expected = start + Vector3.Normalize(start) * G20_Layout.KnockDistance;
-        Assert.Equal(expected.X, Player.Transform.Position.X, 2);
-        Assert.Equal(expected.Z, Player.Transform.Position.Z, 2);
+        var expected = start + Vector3.Normalize(start) * reach;
+        Assert.Equal(expected.X, Player.Transform.Position.X, 1);
+        Assert.Equal(expected.Z, Player.Transform.Position.Z, 1);
+        Assert.Equal(GamePlayState.Playing, Level.GamePlayState);
+        Assert.NotEqual(CharacterState.Death, Player.CharacterState);
+    }
+
+    /// <summary>Where on a gate's arm, <paramref name="out"/> units from the middle, a wall stands.</summary>
+    static Vector3 OnArm(G20_ScaleGate gate, float @out)
+    {
+        var p = gate.Transform.Position + gate.Transform.Forward * @out;
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    [Fact]
+    public void Just_after_a_knock_lands_walls_pass_through_the_player_and_afterwards_they_knock_again()
+    {
+        using var t = Boot();
+        Player.Transform.Position = new Vector3(-5f, 0f, 0f);
+        Player.Hit();
+        t.StepUntil(() => !Player.isJumping, 2f, "the landing");
+        Assert.True(Player.InGrace);
+        var gate = Wheel.list_scaleGate[0];
+        Player.Transform.Position = OnArm(gate, 6f);
+        t.Step(0.05f);
+        Assert.Equal(G20_Player.MaxHearts - 1, Player.playerHeart);
+        var f = gate.Transform.Forward;
+        Player.Transform.Position = new Vector3(f.Z, 0f, -f.X) * 6f; // a quarter turn from both arms
+        t.StepUntil(() => !Player.InGrace, G20_Layout.KnockGraceSeconds + 0.1f, "the end of the grace");
+        Player.Transform.Position = OnArm(gate, 6f);
+        t.StepUntil(() => Player.playerHeart == G20_Player.MaxHearts - 2, 0.3f, "a knock by the wall");
     }
 
     [Fact]
@@ -174,9 +205,10 @@ public sealed class G20_SpinningWheelTests
         Assert.Equal(0, still.pointToStartTween);
         Assert.Equal(3, marked.pointToStartTween);
         var heights = new List<float>();
+        var postToPost = (float)G20_Layout.RotatationDuration / G20_Layout.GatePostYaws.Length;
         for (var pass = 1; pass <= 4; pass++)
         {
-            t.StepUntil(() => still._point == pass, 5f, $"pass {pass}");
+            t.StepUntil(() => still._point == pass, postToPost + 1.5f, $"pass {pass}");
             var left = still.wallLeft!.LocalScale.Y;
             heights.Add(left);
             Assert.InRange(left, 0.25f, 1.75f);
@@ -191,17 +223,24 @@ public sealed class G20_SpinningWheelTests
     }
 
     [Fact]
-    public void At_twenty_five_seconds_left_the_other_gates_come_out_pulsing()
+    public void At_twenty_five_seconds_left_the_other_gates_grow_out_of_the_floor_harmless_then_pulse()
     {
         using var t = Boot();
         Assert.All(Wheel.list_scaleGate.Skip(G20_Wheel.FirstLateGate), g => Assert.False(g.GameObject.ActiveSelf));
         Level.CurLevelTime = G20_LevelManager.DoubleWheelAt + 1;
         t.StepUntil(() => Level.CurLevelTime == G20_LevelManager.DoubleWheelAt, 2f, "the 25-second mark");
+        var late = Wheel.list_scaleGate[G20_Wheel.FirstLateGate];
         Assert.All(Wheel.list_scaleGate.Skip(G20_Wheel.FirstLateGate), g =>
         {
             Assert.True(g.GameObject.ActiveSelf);
-            Assert.True(g.IsPulsing);
+            Assert.True(g.IsRising);
         });
+        // A gate that comes up where the player stands does not knock it while it grows.
+        Player.Transform.Position = OnArm(late, 6f);
+        t.Step(0.1f);
+        Assert.Equal(G20_Player.MaxHearts, Player.playerHeart);
+        t.StepUntil(() => !late.IsRising, G20_Layout.LateGateRiseSeconds + 0.2f, "the late gates standing");
+        Assert.All(Wheel.list_scaleGate.Skip(G20_Wheel.FirstLateGate), g => Assert.True(g.IsPulsing));
     }
 
     [Fact]

@@ -181,12 +181,9 @@ public class G17Tests
         Assert.False(Player.CheckState(CharacterState.Death));
     }
 
-    [Fact]
-    public void A_seeker_who_runs_into_a_hunter_is_caught_and_loses()
+    /// <summary>Steers the seeker at the nearest hunter, as a careless player would, for at most 20 s.</summary>
+    static void RunIntoTheNearestHunter(TestWorld t)
     {
-        using var t = BootAs(G17_CharacterType.Seeker);
-        Play(t);
-        var seekersBefore = Level.currentSeeker;
         var stick = new Stick(t);
         for (var frame = 0; frame < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
         {
@@ -194,6 +191,15 @@ public class G17Tests
             t.Step();
         }
         stick.Let();
+    }
+
+    [Fact]
+    public void A_seeker_who_runs_into_a_hunter_is_caught_and_loses()
+    {
+        using var t = BootAs(G17_CharacterType.Seeker);
+        Play(t);
+        var seekersBefore = Level.currentSeeker;
+        RunIntoTheNearestHunter(t);
         Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
         Assert.True(Player.CheckState(CharacterState.Death));
         Assert.True(Level.currentSeeker < seekersBefore);
@@ -209,16 +215,7 @@ public class G17Tests
     {
         using var t = BootAs(role);
         Play(t);
-        if (role == G17_CharacterType.Seeker)
-        {
-            var stick = new Stick(t);
-            for (var frame = 0; frame < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
-            {
-                stick.Push(Nearest(G17_CharacterType.Hunter, Player.Transform.Position)!.Transform.Position - Player.Transform.Position);
-                t.Step();
-            }
-            stick.Let();
-        }
+        if (role == G17_CharacterType.Seeker) RunIntoTheNearestHunter(t);
         else Level.OnTimeOver();
         Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
         Level.CurLevelTime = clockAtLoss;
@@ -234,13 +231,7 @@ public class G17Tests
     {
         using var t = BootAs(G17_CharacterType.Seeker);
         Play(t);
-        var stick = new Stick(t);
-        for (var frame = 0; frame < 60 * 20 && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
-        {
-            stick.Push(Nearest(G17_CharacterType.Hunter, Player.Transform.Position)!.Transform.Position - Player.Transform.Position);
-            t.Step();
-        }
-        stick.Let();
+        RunIntoTheNearestHunter(t);
         Assert.Equal(GamePlayState.Lose, Level.GamePlayState);
         var caughtAt = Player.Transform.Position;
         t.StepUntil(() => Level.IsReviveOfferOpen, 5f, "the revive offer");

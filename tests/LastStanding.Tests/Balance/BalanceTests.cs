@@ -41,6 +41,7 @@ public class BalanceTests
     [InlineData(4)]
     [InlineData(8)]
     [InlineData(9)]
+    [InlineData(11)]
     [InlineData(13)]
     [InlineData(14)]
     [InlineData(15)]

@@ -18,6 +18,7 @@ public class BalanceTests
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(11)]
     [InlineData(12)]

@@ -11,7 +11,7 @@ namespace LastStanding.Games.G11;
 /// </summary>
 public static class G11_Layout
 {
-    public const int LevelTime = 60;
+    public const int LevelTime = 45;
 
     public const float HalfWidth = 8f;
     public const float CourseStartZ = -10f;

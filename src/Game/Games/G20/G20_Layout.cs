@@ -34,6 +34,8 @@ public static class G20_Layout
     public const float KnockDelay = 0.2f;
     /// <summary>After a knock lands, walls pass through the player this long: time to find the gap again.</summary>
     public const float KnockGraceSeconds = 1.5f;
+    /// <summary>The figure blinks through the grace: hidden, then shown, this long each, ending shown as it ends.</summary>
+    public const float GraceBlinkSeconds = 0.15f;
     /// <summary>Where and how fast someone who leaves the platform drops.</summary>
     public const float FallDepth = -30f;
     public const float FallSeconds = 1.4f;

@@ -31,6 +31,9 @@ public sealed class G20_Player : StickPlayer
     Tween _jump;
     Tween _winTurn;
     bool _isDrag;
+    readonly List<Renderer> _figure = new();
+    NumberOnBack? _number;
+    bool _figureHidden;
 
     protected override bool Dragging { get => _isDrag; set => _isDrag = value; }
 
@@ -55,6 +58,33 @@ public sealed class G20_Player : StickPlayer
         LoadCharacterSkin();
         _camera = CamController.Instance?.cam;
         positionInit = Transform.Position;
+        // The body only: the pointer, blood and confetti under the root keep their own visibility.
+        _figure.Clear();
+        var hips = Transform.FindDeep("Hips")?.GameObject;
+        hips?.GetComponentsInChildren(_figure, includeInactive: true);
+        // The number on the back sets its own visibility every frame: it sits out the hidden blinks.
+        _number = hips?.GetComponentInChildren<NumberOnBack>();
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        ShowGraceBlink();
+    }
+
+    /// <summary>While walls pass through, the figure blinks, so the player sees the grace and when it ends.</summary>
+    void ShowGraceBlink()
+    {
+        var hide = false;
+        if (InGrace && !IsDead && !CheckState(CharacterState.Dance))
+        {
+            var since = Time.Time - (_graceUntil - L.KnockGraceSeconds);
+            hide = (int)(since / L.GraceBlinkSeconds) % 2 == 0;
+        }
+        if (hide == _figureHidden) return;
+        _figureHidden = hide;
+        if (_number is not null) _number.Enabled = !hide;
+        for (var i = 0; i < _figure.Count; i++) _figure[i].Visible = !hide;
     }
 
     public void AddBuffSpeed() => moveSpeed *= 1.15f;

@@ -8,7 +8,7 @@ public static class G8_Layout
 {
     public const int LevelTime = 40;
     public const int MaxScore = 5;
-    public const int BotCount = 8;
+    public const int BotCount = 12;
 
     /// <summary>The player stays inside ±9.5 on both axes; the fence stands just outside.</summary>
     public const float Bound = 9.5f;
@@ -18,6 +18,9 @@ public static class G8_Layout
     /// <summary>Runners are slower than the player's 5, so a steady chase catches them.</summary>
     public const float BotSpeedMin = 2f;
     public const float BotSpeedMax = 3f;
+
+    /// <summary>The stick's lean that already runs at full pace: a short drag is enough to chase.</summary>
+    public const float FullPaceLean = 0.45f;
 
     public const float BuffSpeed = 1.15f;
     public const int BuffSeconds = 10;

@@ -46,6 +46,14 @@ public sealed class G8_Player : StickPlayer
     {
         if (CantMove) return;
         var dt = Time.DeltaTime;
+        // Full pace from a short lean: runners go 2-3 a second, and a half-length drag at half pace never caught them.
+        var lean = MathF.Sqrt(h * h + v * v);
+        if (lean > 1e-4f)
+        {
+            var k = MathF.Min(1f, lean / G8_Layout.FullPaceLean) / lean;
+            h *= k;
+            v *= k;
+        }
         var dx = moveSpeed * h * dt;
         var dz = moveSpeed * v * dt;
         var pos = Transform.Position;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStanding.Engine;
+using LastStanding.Engine.Rendering;
 using LastStanding.Tests.Harness;
 using LastStanding.Games.G20;
 using LastStanding.Level;
@@ -144,6 +145,49 @@ public sealed class G20_SpinningWheelTests
         t.StepUntil(() => !Player.InGrace, G20_Layout.KnockGraceSeconds + 0.1f, "the end of the grace");
         Player.Transform.Position = OnArm(gate, 6f);
         t.StepUntil(() => Player.playerHeart == G20_Player.MaxHearts - 2, 0.3f, "a knock by the wall");
+    }
+
+    /// <summary>Every part of the player's body is drawn (true), none is (false), or the body is half drawn (null).</summary>
+    static bool? FigureDrawn(List<MeshRenderer> body)
+    {
+        var shown = body.Count(r => r.Visible);
+        return shown == body.Count ? true : shown == 0 ? false : null;
+    }
+
+    [Fact]
+    public void The_figure_blinks_for_the_grace_after_a_wall_knocks_it_and_is_steady_again_when_walls_bite()
+    {
+        using var t = Boot();
+        var body = Player.Transform.FindDeep("Hips")!.GameObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(body);
+        var gate = Wheel.list_scaleGate[0];
+        Player.Transform.Position = OnArm(gate, 6f);
+        t.StepUntil(() => Player.playerHeart == G20_Player.MaxHearts - 1, 0.3f, "a knock by the wall");
+        t.StepUntil(() =>
+        {
+            Assert.True(FigureDrawn(body), "the figure blinked before the knock landed");
+            return !Player.isJumping;
+        }, 2f, "the landing");
+        var f = gate.Transform.Forward;
+        Player.Transform.Position = new Vector3(f.Z, 0f, -f.X) * 6f; // a quarter turn from both arms
+        int hidden = 0, shown = 0;
+        t.StepUntil(() =>
+        {
+            if (!Player.InGrace) return true;
+            switch (FigureDrawn(body))
+            {
+                case true: shown++; break;
+                case false: hidden++; break;
+                default: Assert.Fail("half the figure was hidden"); break;
+            }
+            return false;
+        }, G20_Layout.KnockGraceSeconds + 0.1f, "the end of the grace");
+        Assert.True(hidden > 0 && shown > 0, $"no blink through the grace: {hidden} frames hidden, {shown} shown");
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.True(FigureDrawn(body), $"the figure was still blinking {i} frames after the grace");
+            t.Step();
+        }
     }
 
     [Fact]

@@ -67,6 +67,28 @@ public class G8Tests
         Assert.Equal(180f, Player.Transform.EulerAngles.Y, 1);
     }
 
+    [Theory]
+    // A short drag already chases at full pace; only a nudge walks.
+    [InlineData(60f, 1f, 1f)]
+    [InlineData(30f, 0.5f, 1f)]
+    [InlineData(12f, 0.2f, 0.44f)]
+    public void A_drag_runs_at_a_pace_that_reaches_full_well_before_the_stick_does(float pixels, float lean, float pace)
+    {
+        using var t = LevelBoot.Direct("Game_8", round: 1);
+        Play(t);
+        t.Press(X, Y);
+        t.Step();
+        t.Move(X + pixels, Y);
+        t.Step();
+        var leaned = Player.floatingJoystick!.Horizontal;
+        var from = Player.Transform.Position.X;
+        t.Step(0.5f);
+        var speed = (Player.Transform.Position.X - from) / 0.5f;
+        t.Release();
+        Assert.Equal(lean, leaned, 0.05f); // the drag leans the stick that far
+        Assert.Equal(pace * Player.moveSpeed, speed, 0.3f);
+    }
+
     [Fact]
     public void Standing_still_until_the_countdown_ends_gets_the_player_shot()
     {

@@ -36,27 +36,38 @@ public sealed class GuardLightsPolicy : LevelPolicy<GuardLightsPolicy.View>
             for (var i = 0; i < lights.Count; i++) _last[i] = lights[i].Transform.Position;
         }
         var p = me.Transform.Position;
+        var best = SafestWay(p, me.moveSpeed, lights, _last, 3.5f * 6f); // the beam's drift per frame, over 0.35 s
+        for (var i = 0; i < lights.Count; i++) _last[i] = lights[i].Transform.Position;
+        return new View(level.CheckGamePlayState(GamePlayState.Playing) && level.IsYardLive, p, best);
+    }
+
+    /// <summary>
+    /// Of standing still and sixteen headings, the one whose spot 0.35 s on (kept in the yard) is furthest from the
+    /// beams and from where they are heading: each beam's drift since <paramref name="last"/>, times
+    /// <paramref name="lead"/>.
+    /// </summary>
+    public static Vector2 SafestWay(Vector3 p, float moveSpeed, List<G21_GuardLight> lights, Vector3[] last, float lead)
+    {
         var yardX = G21_Layout.PlayerReach.X;
         var yardZ = G21_Layout.PlayerReach.Y;
         var best = Vector2.Zero;
         var bestScore = float.NegativeInfinity;
         foreach (var dir in Dirs)
         {
-            var q = p + new Vector3(dir.X, 0f, dir.Y) * me.moveSpeed * 0.35f;
+            var q = p + new Vector3(dir.X, 0f, dir.Y) * moveSpeed * 0.35f;
             var clamped = new Vector3(Math.Clamp(q.X, -yardX, yardX), 0f, Math.Clamp(q.Z, -yardZ, yardZ));
             var score = -Vector3.Distance(q, clamped) * 4f - dir.Length() * 0.05f;
             var nearest = float.PositiveInfinity;
             for (var i = 0; i < lights.Count; i++)
             {
                 var lp = lights[i].Transform.Position;
-                var ahead = lp + (lp - _last[i]) * 3.5f * 6f; // the beam's drift per frame, over 0.35 s
+                var ahead = lp + (lp - last[i]) * lead;
                 nearest = MathF.Min(nearest, MathF.Min(Flat(clamped, lp), Flat(clamped, ahead)));
             }
             score += MathF.Min(nearest, 6f);
             if (score > bestScore) { bestScore = score; best = dir; }
         }
-        for (var i = 0; i < lights.Count; i++) _last[i] = lights[i].Transform.Position;
-        return new View(level.CheckGamePlayState(GamePlayState.Playing) && level.IsYardLive, p, best);
+        return best;
     }
 
     protected override void Act(World world, in View seen, HumanHand hand)

@@ -24,6 +24,21 @@ public sealed class HuntersPolicy : LevelPolicy<HuntersPolicy.View>
     public override string? Describe(World world) =>
         G17_LevelManager.Instance is { g17_player: { } p } l ? $"as {p.playerType}, {l.currentSeeker} seekers left, clock {l.CurLevelTime}" : null;
 
+    /// <summary>A seeker's way out: away from every hunter within 12 m, the nearest most, and off the walls.</summary>
+    public static Vector3 AwayFromHunters(List<G17_BotPlayer> bots, Vector3 at)
+    {
+        var away = -at * 0.03f; // keep off the walls
+        foreach (var b in bots)
+        {
+            if (b.isDeath || b.typeOfBot != G17_CharacterType.Hunter) continue;
+            var d = at - b.Transform.Position;
+            d.Y = 0f;
+            var len = d.Length();
+            if (len < 12f) away += d / MathF.Max(len * len, 0.1f) * 4f;
+        }
+        return away;
+    }
+
     protected override View Look(World world)
     {
         var level = G17_LevelManager.Instance;
@@ -50,15 +65,7 @@ public sealed class HuntersPolicy : LevelPolicy<HuntersPolicy.View>
         }
         else
         {
-            heading = -at * 0.03f; // keep off the walls
-            foreach (var b in bots)
-            {
-                if (b.isDeath || b.typeOfBot != G17_CharacterType.Hunter) continue;
-                var d = at - b.Transform.Position;
-                d.Y = 0f;
-                var len = d.Length();
-                if (len < 12f) heading += d / MathF.Max(len * len, 0.1f) * 4f;
-            }
+            heading = AwayFromHunters(bots, at);
         }
         heading.Y = 0f;
         velocity.Y = 0f;

@@ -28,6 +28,16 @@ public sealed class SpinningWheelPolicy : LevelPolicy<SpinningWheelPolicy.View>
         var wheel = level?.wheelObj;
         if (level is null || me is null || wheel is null) return default;
         var at = me.Transform.Position;
+        var (behind, ahead) = ArmGaps(wheel, at);
+        return new View(level.CheckGamePlayState(GamePlayState.Playing), at, behind, ahead);
+    }
+
+    /// <summary>
+    /// How far ahead of the nearest arm behind it a point on the wheel stands, in degrees of the wheel's turn, and
+    /// how far the next arm in front is: what a player reads off the arms drawn round the wheel.
+    /// </summary>
+    public static (float Behind, float Ahead) ArmGaps(G20_Wheel wheel, Vector3 at)
+    {
         var mine = Yaw(at);
         float behind = 360f, ahead = 360f;
         foreach (var gate in wheel.list_scaleGate)
@@ -38,7 +48,7 @@ public sealed class SpinningWheelPolicy : LevelPolicy<SpinningWheelPolicy.View>
             behind = MathF.Min(behind, d);
             ahead = MathF.Min(ahead, 360f - d);
         }
-        return new View(level.CheckGamePlayState(GamePlayState.Playing), at, behind, ahead);
+        return (behind, ahead);
     }
 
     protected override void Act(World world, in View seen, HumanHand hand)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStanding.Engine;
 using LastStanding.Tests.Harness;
+using LastStanding.Bench.Balance.Policies;
 using LastStanding.Games.G17;
 using LastStanding.Level;
 
@@ -162,17 +163,7 @@ public class G17Tests
         var stick = new Stick(t);
         for (var frame = 0; frame < 60 * (G17_Layout.LevelTime + 3) && Level.CheckGamePlayState(GamePlayState.Playing); frame++)
         {
-            var me = Player.Transform.Position;
-            var away = -me * 0.03f; // keep off the walls
-            foreach (var b in Bots)
-            {
-                if (b.isDeath || b.typeOfBot != G17_CharacterType.Hunter) continue;
-                var d = me - b.Transform.Position;
-                d.Y = 0f;
-                var len = d.Length();
-                if (len < 12f) away += d / MathF.Max(len * len, 0.1f) * 4f;
-            }
-            stick.Push(away);
+            stick.Push(HuntersPolicy.AwayFromHunters(Bots, Player.Transform.Position));
             t.Step();
         }
         stick.Let();

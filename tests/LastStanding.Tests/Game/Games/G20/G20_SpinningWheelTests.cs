@@ -3,6 +3,7 @@ using LastStanding.Engine;
 using LastStanding.Engine.Rendering;
 using LastStanding.Tests.Harness;
 using LastStanding.Games.G20;
+using LastStanding.Bench.Balance.Policies;
 using LastStanding.Level;
 
 namespace LastStanding.Tests.Game.Games.G20;
@@ -23,26 +24,8 @@ public sealed class G20_SpinningWheelTests
         return t;
     }
 
-    static float Yaw(Vector3 p) => MathF.Atan2(p.X, p.Z) * MathX.Rad2Deg;
-
-    /// <summary>
-    /// How far ahead of the nearest arm behind it the player stands, in degrees of the wheel's turn, and how far
-    /// the next arm in front is.
-    /// </summary>
-    static (float Behind, float Ahead) Gaps()
-    {
-        var me = Yaw(Player.Transform.Position);
-        float behind = 360f, ahead = 360f;
-        foreach (var gate in Wheel.list_scaleGate)
-        {
-            if (!gate.GameObject.ActiveInHierarchy) continue;
-            var arm = Yaw(gate.Transform.Position + gate.Transform.Forward * 5f);
-            var d = MathX.Repeat(me - arm, 360f); // the wheel turns towards increasing yaw
-            behind = MathF.Min(behind, d);
-            ahead = MathF.Min(ahead, 360f - d);
-        }
-        return (behind, ahead);
-    }
+    /// <summary>Where the player stands between the arms, as the wheel's model player reads it.</summary>
+    static (float Behind, float Ahead) Gaps() => SpinningWheelPolicy.ArmGaps(Wheel, Player.Transform.Position);
 
     [Fact]
     public void Running_round_with_the_wheel_between_its_arms_survives_the_countdown_and_wins()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStanding.Tests.Harness;
+using LastStanding.Bench.Balance.Policies;
 using LastStanding.Games.G21;
 using LastStanding.Games.Shared;
 using LastStanding.Level;
@@ -39,28 +40,9 @@ public class G21Tests
         for (var i = 0; i < lights.Count; i++) last[i] = lights[i].Transform.Position;
         t.Press(X, Y);
         t.Step();
-        var dirs = new List<Vector2> { Vector2.Zero };
-        for (var k = 0; k < 16; k++) dirs.Add(new Vector2(MathF.Cos(k * MathF.Tau / 16f), MathF.Sin(k * MathF.Tau / 16f)));
         for (var elapsed = 0f; elapsed < timeout && !done(); elapsed += 0.1f)
         {
-            var p = Player.Transform.Position;
-            var best = Vector2.Zero;
-            var bestScore = float.NegativeInfinity;
-            foreach (var dir in dirs)
-            {
-                var q = p + new Vector3(dir.X, 0f, dir.Y) * Player.moveSpeed * 0.35f;
-                var clamped = new Vector3(Math.Clamp(q.X, -YardX, YardX), 0f, Math.Clamp(q.Z, -YardZ, YardZ));
-                var score = -Vector3.Distance(q, clamped) * 4f - Vector2.Distance(dir, Vector2.Zero) * 0.05f;
-                var nearest = float.PositiveInfinity;
-                for (var i = 0; i < lights.Count; i++)
-                {
-                    var lp = lights[i].Transform.Position;
-                    var ahead = lp + (lp - last[i]) * 3.5f;
-                    nearest = MathF.Min(nearest, MathF.Min(Flat(clamped, lp), Flat(clamped, ahead)));
-                }
-                score += MathF.Min(nearest, 6f);
-                if (score > bestScore) { bestScore = score; best = dir; }
-            }
+            var best = GuardLightsPolicy.SafestWay(Player.Transform.Position, Player.moveSpeed, lights, last, 3.5f);
             for (var i = 0; i < lights.Count; i++) last[i] = lights[i].Transform.Position;
             t.Move(X + best.X * 90f, Y - best.Y * 90f);
             t.Step(0.1f);
@@ -68,8 +50,6 @@ public class G21Tests
         t.Release();
         t.Step();
     }
-
-    static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Fact]
     public void Dodging_the_beams_until_the_countdown_ends_wins()
